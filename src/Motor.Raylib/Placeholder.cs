@@ -1,0 +1,2 @@
+namespace Motor.Raylib;
+public static class Placeholder {}
