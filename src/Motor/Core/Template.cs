@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Motor;
+
+/// <summary>
+/// A named builder of an object tree (what a stored object is to the game). Each instantiation runs the
+/// builder on a fresh root, names the root template name + "(Clone)", and only then gives the whole tree its
+/// creation steps, so every field the builder sets is valid in Awake.
+/// </summary>
+public class Template
+{
+    private readonly Action<GameObject> _build;
+
+    public Template(string name, Action<GameObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Where the template's root stands when it is instantiated without a position.</summary>
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>How many copies have been made (handy for tests and pools).</summary>
+    public int CopiesMade { get; private set; }
+
+    internal GameObject Build(Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        GameObject root;
+        using (Engine.BeginBuild())
+        {
+            root = new GameObject(Name);
+            root.SourceTemplate = this;
+            root.Transform.LocalPosition = Position;
+            root.Transform.LocalRotation = Rotation;
+            _build(root);
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (position is not null)
+            {
+                root.Transform.Position = position.Value;
+            }
+
+            if (rotation is not null)
+            {
+                root.Transform.Rotation = rotation.Value;
+            }
+
+            root.Name = Name + "(Clone)";
+        }
+
+        CopiesMade++;
+        return root;
+    }
+
+    public override string ToString() => $"Template {Name}";
+}
+
+/// <summary>
+/// A template whose builder reads settings that game code may change at run time; later copies see the change
+/// (as changing a stored object does).
+/// </summary>
+public sealed class Template<TSettings> : Template where TSettings : class, new()
+{
+    public Template(string name, Action<GameObject, TSettings> build)
+        : this(name, new TSettings(), build)
+    {
+    }
+
+    public Template(string name, TSettings settings, Action<GameObject, TSettings> build)
+        : base(name, root => build(root, settings))
+    {
+        Settings = settings;
+    }
+
+    public TSettings Settings { get; }
+}

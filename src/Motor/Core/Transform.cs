@@ -1,0 +1,408 @@
+using System.Numerics;
+
+namespace Motor;
+
+/// <summary>Whether a movement is measured in world axes or the object's own axes.</summary>
+public enum Space
+{
+    World,
+    Self,
+}
+
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent, with ordered children.
+/// World values are derived and cached; changing a transform marks it and its children dirty.
+/// Angles are degrees about z, counter-clockwise as the camera sees them; world +y is up.
+/// </summary>
+public sealed class Transform
+{
+    internal readonly List<Transform> ChildList = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private bool _dirty = true;
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public string Name
+    {
+        get => GameObject.Name;
+        set => GameObject.Name = value;
+    }
+
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Rises whenever this transform's world placement may have changed (parent changes included).</summary>
+    public int Version { get; private set; }
+
+    public Transform? Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    /// <summary>The top-most ancestor (this transform when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null)
+            {
+                t = t._parent;
+            }
+
+            return t;
+        }
+    }
+
+    /// <summary>Direct children (children being destroyed this frame still count until the frame ends).</summary>
+    public int ChildCount => ChildList.Count;
+
+    public IReadOnlyList<Transform> Children => ChildList;
+
+    public Transform GetChild(int index)
+    {
+        if ((uint)index >= (uint)ChildList.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"{GameObject.Name} has {ChildList.Count} children; child {index} does not exist.");
+        }
+
+        return ChildList[index];
+    }
+
+    /// <summary>The direct child with this name (or a path "a/b"), active or not.</summary>
+    public Transform? Find(string name)
+    {
+        if (name.Contains('/', StringComparison.Ordinal))
+        {
+            Transform? t = this;
+            foreach (var part in name.Split('/'))
+            {
+                t = t?.Find(part);
+            }
+
+            return t;
+        }
+
+        foreach (var c in ChildList)
+        {
+            if (c.GameObject.Name == name && c.GameObject.IsAlive)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public int GetSiblingIndex() => _parent?.ChildList.IndexOf(this) ?? GameObject.Scene.RootList.IndexOf(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = _parent?.ChildList;
+        if (list is null)
+        {
+            return;
+        }
+
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: to the scene root). By default the world
+    /// position, rotation and scale stay as they were.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new IllegalEngineStepException($"{GameObject.Name} cannot become a child of its own descendant {parent.GameObject.Name}.");
+        }
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        if (_parent is not null)
+        {
+            _parent.ChildList.Remove(this);
+        }
+        else
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+
+        _parent = parent;
+        if (parent is not null)
+        {
+            parent.ChildList.Add(this);
+            SetSceneRecursive(parent.GameObject.Scene);
+        }
+        else
+        {
+            GameObject.Scene.AddRoot(GameObject);
+        }
+
+        MarkDirty();
+        if (worldPositionStays)
+        {
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Position = worldPos;
+        }
+
+        Engine.RefreshActive(GameObject);
+    }
+
+    private static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    internal void SetSceneRecursive(Scene scene)
+    {
+        GameObject.Scene = scene;
+        foreach (var c in ChildList)
+        {
+            c.SetSceneRecursive(scene);
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Euler angles in degrees of the local rotation, each in [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerMath.ToEuler(_localRotation);
+        set => LocalRotation = EulerMath.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return _world.Translation;
+        }
+
+        set
+        {
+            if (_parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            LocalPosition = _parent.InverseTransformPoint(value);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+
+        set
+        {
+            LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        }
+    }
+
+    /// <summary>Euler angles in degrees of the world rotation, each in [0, 360).</summary>
+    public Vector3 EulerAngles
+    {
+        get => EulerMath.ToEuler(Rotation);
+        set => Rotation = EulerMath.FromEuler(value);
+    }
+
+    /// <summary>The world scale, approximated as the product of the local scales up the chain.</summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+
+    /// <summary>The object's own up (+y) direction in world space.</summary>
+    public Vector3 Up
+    {
+        get => Vector3.Transform(Vector3.UnitY, Rotation);
+        set => Rotation = EulerMath.FromToRotation(Vector3.UnitY, value);
+    }
+
+    public Vector3 Right
+    {
+        get => Vector3.Transform(Vector3.UnitX, Rotation);
+        set => Rotation = EulerMath.FromToRotation(Vector3.UnitX, value);
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The local-to-world matrix (row vectors: world = local * matrix).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Moves by <paramref name="delta"/>, in the object's own axes by default.</summary>
+    public void Translate(Vector3 delta, Space relativeTo = Space.Self)
+    {
+        Position += relativeTo == Space.Self ? TransformDirection(delta) : delta;
+    }
+
+    public void Translate(float x, float y, float z = 0f, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
+
+    /// <summary>Rotates by Euler angles in degrees, about the object's own axes by default.</summary>
+    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
+    {
+        var q = EulerMath.FromEuler(eulerDegrees);
+        if (relativeTo == Space.Self)
+        {
+            LocalRotation = _localRotation * q;
+        }
+        else
+        {
+            Rotation = q * Rotation;
+        }
+    }
+
+    public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) => Rotate(new Vector3(x, y, z), relativeTo);
+
+    /// <summary>Rotates about a world point and axis by an angle in degrees.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    /// <summary>Whether any world value has changed since the last call (and clears the flag).</summary>
+    public bool HasChangedSince(ref int version)
+    {
+        Refresh();
+        if (version == Version)
+        {
+            return false;
+        }
+
+        version = Version;
+        return true;
+    }
+
+    private void MarkDirty()
+    {
+        Version++;
+        if (_dirty)
+        {
+            // Children are already dirty; still bump their versions so watchers notice.
+            foreach (var c in ChildList)
+            {
+                c.MarkDirty();
+            }
+
+            return;
+        }
+
+        _dirty = true;
+        foreach (var c in ChildList)
+        {
+            c.MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+        }
+
+        _dirty = false;
+    }
+}

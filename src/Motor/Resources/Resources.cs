@@ -1,0 +1,179 @@
+namespace Motor;
+
+/// <summary>A text file shipped with the game, as the game code reads it.</summary>
+public sealed class TextAsset
+{
+    public TextAsset(string name, string text)
+    {
+        Name = name;
+        Text = text;
+    }
+
+    public string Name { get; }
+
+    public string Text { get; }
+
+    public override string ToString() => Text;
+}
+
+/// <summary>
+/// Resources by the paths the game uses ("niveles/nivel_" + n, "Patrones/Patron " + n, "Languages/" + language…).
+/// Loaders are registered once and run at the moment of use; nothing is preloaded. A path with no loader falls back to
+/// a text file under the assets folder. A missing resource is logged and reads as null, never a crash.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<object?>> Exact = new(StringComparer.Ordinal);
+    private static readonly List<(string Prefix, Func<string, object?> Loader)> Prefixes = new();
+    private static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ""];
+    private static string? _assetsRoot;
+
+    /// <summary>The folder holding the shipped data files. Found beside the program, else up from the working folder.</summary>
+    public static string AssetsRoot
+    {
+        get => _assetsRoot ??= FindAssetsRoot();
+        set => _assetsRoot = value;
+    }
+
+    /// <summary>Registers (or replaces) the loader of one path.</summary>
+    public static void Register(string path, Func<object?> loader) => Exact[path] = loader;
+
+    /// <summary>Registers a loader for every path that starts with <paramref name="prefix"/>; it receives the rest of the path.</summary>
+    public static void RegisterPrefix(string prefix, Func<string, object?> loader)
+    {
+        Prefixes.RemoveAll(p => p.Prefix == prefix);
+        Prefixes.Add((prefix, loader));
+        // Longest prefix first, so "Patrones/Patron " wins over "Patrones/".
+        Prefixes.Sort((a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+    }
+
+    public static bool IsRegistered(string path) => Exact.ContainsKey(path);
+
+    /// <summary>Loads the resource at <paramref name="path"/> as a <typeparamref name="T"/>; null (logged) when it is
+    /// missing, fails to load or is of another kind.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        object? value;
+        try
+        {
+            value = LoadRaw(path, typeof(T));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Resource '{path}' failed to load: {e.Message}");
+            return null;
+        }
+
+        switch (value)
+        {
+            case null:
+                Log.Error($"Resource '{path}' was not found.");
+                return null;
+            case T t:
+                return t;
+            default:
+                Log.Error($"Resource '{path}' is a {value.GetType().Name}, not a {typeof(T).Name}.");
+                return null;
+        }
+    }
+
+    /// <summary>Whether a resource exists at the path, without logging.</summary>
+    public static bool Exists(string path)
+    {
+        if (Exact.ContainsKey(path))
+        {
+            return true;
+        }
+
+        foreach (var (prefix, _) in Prefixes)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return FindTextFile(path) is not null;
+    }
+
+    private static object? LoadRaw(string path, Type wanted)
+    {
+        if (Exact.TryGetValue(path, out var loader))
+        {
+            return loader();
+        }
+
+        foreach (var (prefix, prefixLoader) in Prefixes)
+        {
+            if (path.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                var v = prefixLoader(path[prefix.Length..]);
+                if (v is not null)
+                {
+                    return v;
+                }
+            }
+        }
+
+        if (wanted.IsAssignableFrom(typeof(TextAsset)))
+        {
+            var file = FindTextFile(path);
+            if (file is not null)
+            {
+                return new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The file under the assets folder for a resource path, or null. Paths that try to leave the
+    /// assets folder are refused.</summary>
+    public static string? FindTextFile(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\\', StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var root = AssetsRoot;
+        foreach (var ext in TextExtensions)
+        {
+            var candidate = Path.Combine(root, path + ext);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Forgets every registered loader (tests).</summary>
+    public static void Reset()
+    {
+        Exact.Clear();
+        Prefixes.Clear();
+    }
+
+    private static string FindAssetsRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        Log.Warning("No assets folder was found beside the program or above the working folder.");
+        return beside;
+    }
+}

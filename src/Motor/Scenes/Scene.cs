@@ -1,0 +1,35 @@
+namespace Motor;
+
+/// <summary>A loaded scene: its name, build index and root objects.</summary>
+public sealed class Scene
+{
+    internal readonly List<GameObject> RootList = new();
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The index the scene was registered with (-1 for the kept-across-scenes holder).</summary>
+    public int BuildIndex { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    /// <summary>Root objects, in creation order (objects being destroyed this frame included).</summary>
+    public IReadOnlyList<GameObject> Roots => RootList;
+
+    public int RootCount => RootList.Count;
+
+    internal void AddRoot(GameObject o)
+    {
+        o.Scene = this;
+        RootList.Add(o);
+    }
+
+    internal void RemoveRoot(GameObject o) => RootList.Remove(o);
+
+    public override string ToString() => $"Scene {Name} ({BuildIndex})";
+}

@@ -1,0 +1,103 @@
+namespace Motor.Testing;
+
+/// <summary>
+/// Runs the engine without a window at a fixed frame time, as fast as the machine allows. The real clock advances
+/// by exactly one frame per step and the tick count is a counter, so every run is the same.
+/// Creating a host resets the engine (and forgets registered scenes, unless asked not to).
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private double _realSeconds;
+
+    public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 12345, bool forgetScenes = true, bool quietLog = true)
+    {
+        FrameSeconds = frameSeconds;
+        Engine.Reset(forgetScenes);
+        Time.RealClock = () => _realSeconds;
+        Time.TickSource = () => Ticks;
+        Ticks = seed;
+        SeedRandom?.Invoke(seed);
+        if (quietLog)
+        {
+            Log.ToConsole = false;
+        }
+
+        Log.ClearRecent();
+    }
+
+    /// <summary>Hook the random generator's reseed in (set by the engine's random module, if present).</summary>
+    public static Action<int>? SeedRandom { get; set; }
+
+    /// <summary>The real seconds each frame lasts.</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>The tick count the game reads through <see cref="Time.TickCount"/>.</summary>
+    public int Ticks { get; set; }
+
+    /// <summary>Runs before each frame (tests feed input here).</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <summary>Frames stepped by this host.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Real seconds stepped by this host.</summary>
+    public double RealSeconds => _realSeconds;
+
+    /// <summary>Registers a scene builder and loads it at once (every creation step has run when this returns).</summary>
+    public Scene Load(string name, Action<Scene> build, int buildIndex = 0)
+    {
+        SceneManager.Register(name, buildIndex, build);
+        return Load(name);
+    }
+
+    /// <summary>Loads a registered scene at once.</summary>
+    public Scene Load(string name)
+    {
+        SceneManager.LoadScene(name);
+        return SceneManager.ActiveScene;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            BeforeFrame?.Invoke();
+            _realSeconds += FrameSeconds;
+            Ticks += (int)Math.Round(FrameSeconds * 1000f);
+            Engine.Step(FrameSeconds);
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps frames until <paramref name="realSeconds"/> of real time have passed.</summary>
+    public void RunFor(double realSeconds)
+    {
+        var frames = (int)Math.Round(realSeconds / FrameSeconds);
+        Step(Math.Max(0, frames));
+    }
+
+    /// <summary>Steps until the condition holds (tested after each frame) or <paramref name="maxRealSeconds"/> pass.
+    /// Returns whether the condition held.</summary>
+    public bool RunUntil(Func<bool> condition, double maxRealSeconds = 60)
+    {
+        var limit = _realSeconds + maxRealSeconds;
+        while (!condition())
+        {
+            if (_realSeconds >= limit - 1e-9)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Engine.Reset(forgetScenes: true);
+        Log.ToConsole = true;
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Motor;
+using Motor.Testing;
+using Xunit;
+
+namespace Motor.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Scene_awakes_everything_before_any_start_and_a_midframe_copy_gets_fields_before_start()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var template = new Template("Bala", root => root.AddComponent(new Probe { Label = "copy", Journal = journal }));
+        Probe? copy = null;
+
+        host.Load("s", _ =>
+        {
+            new GameObject("a").AddComponent(new Probe { Label = "a", Journal = journal });
+            var b = new GameObject("b").AddComponent(new Probe { Label = "b", Journal = journal });
+            b.OnUpdate = p =>
+            {
+                if (p.Updates == 1)
+                {
+                    copy = GameObject.Instantiate(template).GetComponent<Probe>();
+                    journal.Add("after-instantiate");
+                    copy!.Label = "copy*";
+                }
+            };
+        });
+
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable" }, journal);
+        host.Step();
+        host.Step();
+        Assert.Equal("Bala(Clone)", copy!.Name);
+        var firstFrame = new[]
+        {
+            "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable",
+            "a.Start", "b.Start",
+            "a.Update", "b.Update", "copy.Awake", "copy.OnEnable", "after-instantiate",
+        };
+        Assert.Equal(firstFrame, journal.Take(11).ToArray());
+        // A copy made during Update takes no part in this frame's later steps; it starts next frame.
+        Assert.Equal(new[] { "a.LateUpdate", "b.LateUpdate" }, journal.Skip(11).Take(2).ToArray());
+        Assert.Equal(new[] { "copy*.Start", "a.Update", "b.Update", "copy*.Update" }, journal.Skip(13).Take(4).ToArray());
+    }
+
+    [Fact]
+    public void Inactive_objects_get_their_creation_step_when_first_activated()
+    {
+        using var host = new HeadlessHost();
+        GameObject? sleeper = null;
+        Probe? probe = null;
+        host.Load("s", _ =>
+        {
+            sleeper = new GameObject("sleeper");
+            probe = sleeper.AddComponent<Probe>();
+            sleeper.SetActive(false);
+        });
+
+        host.Step(3);
+        Assert.Empty(probe!.Journal);
+        Assert.Equal(LifecycleState.Created, probe.State);
+        sleeper!.SetActive(true);
+        Assert.Equal(new[] { "?.Awake", "?.OnEnable" }, probe.Journal);
+        host.Step();
+        Assert.Equal(new[] { "?.Awake", "?.OnEnable", "?.Start", "?.Update", "?.LateUpdate" }, probe.Journal);
+    }
+
+    [Fact]
+    public void Disabling_a_behaviour_stops_its_steps_but_keeps_the_object()
+    {
+        using var host = new HeadlessHost();
+        Probe? p = null;
+        host.Load("s", _ => p = new GameObject("x").AddComponent<Probe>());
+        host.Step(2);
+        p!.Enabled = false;
+        host.Step(2);
+        Assert.Equal(2, p.Updates);
+        Assert.Contains("?.OnDisable", p.Journal);
+        Assert.True(p.GameObject.ActiveInHierarchy);
+        p.Enabled = true;
+        host.Step();
+        Assert.Equal(3, p.Updates);
+    }
+
+    [Fact]
+    public void A_failing_step_is_logged_with_the_object_name_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        Probe? good = null;
+        host.Load("s", _ =>
+        {
+            new GameObject("Roto").AddComponent<Probe>().OnUpdate = _ => throw new InvalidOperationException("boom");
+            good = new GameObject("Sano").AddComponent<Probe>();
+        });
+        host.Step(2);
+        Assert.Equal(2, good!.Updates);
+        Assert.True(Log.Contains(LogLevel.Error, "Roto: Probe.Update failed"));
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_children_go_with_their_parent()
+    {
+        using var host = new HeadlessHost();
+        GameObject? parent = null, child = null;
+        var counts = new List<int>();
+        host.Load("s", _ =>
+        {
+            parent = new GameObject("padre");
+            child = new GameObject("hijo");
+            child.Transform.SetParent(parent.Transform);
+            new GameObject("grand").Transform.SetParent(child.Transform);
+            var watcher = new GameObject("watcher").AddComponent<Probe>();
+            watcher.OnUpdate = p =>
+            {
+                if (p.Updates == 1)
+                {
+                    GameObject.Destroy(child);
+                }
+
+                counts.Add(parent.Transform.ChildCount);
+            };
+            watcher.GameObject.AddComponent<LateCounter>().Target = parent;
+        });
+
+        host.Step();
+        Assert.Equal(1, counts[0]);
+        Assert.Equal(1, LateCounter.LastSeen);
+        Assert.False(child!.IsAlive);
+        Assert.False(child.Exists());
+        Assert.Null(child.OrNull());
+        host.Step();
+        Assert.Equal(0, counts[1]);
+        Assert.Null(GameObject.Find("grand"));
+    }
+
+    private sealed class LateCounter : Behaviour
+    {
+        public static int LastSeen;
+        public GameObject? Target;
+
+        protected internal override void LateUpdate() => LastSeen = Target!.Transform.ChildCount;
+    }
+
+    [Fact]
+    public void Destroy_with_a_delay_counts_scaled_seconds()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        GameObject? o = null;
+        host.Load("s", _ => o = new GameObject("tmp"));
+        GameObject.Destroy(o, 0.5f);
+        Time.TimeScale = 0f;
+        host.Step(20);
+        Assert.True(o!.IsAlive);
+        Time.TimeScale = 1f;
+        host.Step(4);
+        Assert.True(o.IsAlive);
+        host.Step(1);
+        Assert.False(o.IsAlive);
+    }
+
+    [Fact]
+    public void Lookups_find_active_objects_by_name_and_tag_and_components_in_order()
+    {
+        using var host = new HeadlessHost();
+        host.Load("s", _ =>
+        {
+            var root = new GameObject("Player") { Tag = "Player" };
+            var a = new GameObject("A");
+            a.Transform.SetParent(root.Transform);
+            a.AddComponent(new Probe { Label = "a" });
+            var b = new GameObject("B");
+            b.Transform.SetParent(a.Transform);
+            b.AddComponent(new Probe { Label = "b" });
+            var hidden = new GameObject("Hidden") { Tag = "Enemy" };
+            hidden.SetActive(false);
+        });
+
+        var player = GameObject.Find("Player")!;
+        Assert.Same(player, GameObject.FindWithTag("Player"));
+        Assert.Null(GameObject.Find("Hidden"));
+        Assert.Null(GameObject.FindWithTag("Enemy"));
+        Assert.Equal("a", player.GetComponentInChildren<Probe>()!.Label);
+        Assert.Equal(new[] { "a", "b" }, player.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        var bObj = GameObject.Find("Player/A/B")!;
+        Assert.Equal("b", bObj.GetComponentInParent<Probe>()!.Label);
+        Assert.Equal("a", bObj.Transform.Parent!.GetComponentInParent<Probe>()!.Label);
+        Assert.Same(bObj.Transform, player.Transform.GetChild(0).GetChild(0));
+        Assert.Equal(2, GameObject.FindObjectsOfType<Probe>().Length);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_position_by_default()
+    {
+        using var host = new HeadlessHost();
+        host.Load("s", _ => { });
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(10, 5, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 0, 90);
+        var child = new GameObject("c");
+        child.Transform.Position = new Vector3(11, 5, 0);
+        child.Transform.SetParent(parent.Transform);
+        AssertNear(new Vector3(11, 5, 0), child.Transform.Position);
+        AssertNear(new Vector3(0, -1, 0), child.Transform.LocalPosition);
+        var other = new GameObject("o");
+        other.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        other.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(10, 6, 0), other.Transform.Position);
+        // The parent's 90 degree turn carries the child: its own right axis now points up.
+        AssertNear(Vector3.UnitY, other.Transform.Right);
+        AssertNear(90f * Vector3.UnitZ, other.Transform.EulerAngles);
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+    }
+}
