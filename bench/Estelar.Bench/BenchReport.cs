@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Motor;
+
+namespace Estelar.Bench;
+
+/// <summary>Steps a headless engine for a while and prints frames per second and bytes allocated per frame.</summary>
+internal static class BenchReport
+{
+    public static void Measure(string label, int warmupFrames, int frames, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < warmupFrames; i++)
+        {
+            Engine.Step(frameSeconds);
+        }
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(frameSeconds);
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var fps = frames / watch.Elapsed.TotalSeconds;
+        Console.WriteLine(FormattableString.Invariant(
+            $"{label}: {fps:F0} frames/s ({watch.Elapsed.TotalMilliseconds / frames:F3} ms/frame), {allocated / (double)frames:F1} bytes allocated/frame"));
+    }
+}
