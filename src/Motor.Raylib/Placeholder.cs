@@ -1,2 +1,0 @@
-namespace Motor.Raylib;
-public static class Placeholder {}
