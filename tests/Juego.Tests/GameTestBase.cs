@@ -1,0 +1,41 @@
+using Motor;
+using Motor.Testing;
+
+namespace Juego.Tests;
+
+/// <summary>A headless host plus a fresh preference store in a temporary folder, removed afterwards.</summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected GameTestBase()
+    {
+        DataDir = Directory.CreateTempSubdirectory("estelar-test").FullName;
+        Host = new HeadlessHost();
+        Prefs.Open(DataDir);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected string DataDir { get; }
+
+    /// <summary>Closes and reopens the store from disk, as a restart would.</summary>
+    protected void Restart()
+    {
+        Prefs.Close();
+        Prefs.Open(DataDir);
+    }
+
+    public void Dispose()
+    {
+        Prefs.Close();
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}
