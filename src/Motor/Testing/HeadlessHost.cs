@@ -2,7 +2,7 @@ namespace Motor.Testing;
 
 /// <summary>
 /// Runs the engine without a window at a fixed frame time, as fast as the machine allows. The real clock advances
-/// by exactly one frame per step and the tick count is a counter, so every run is the same.
+/// by exactly one frame per step, the tick count is a counter and the random generator is seeded, so every run is the same.
 /// Creating a host resets the engine (and forgets registered scenes, unless asked not to).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
         Time.RealClock = () => _realSeconds;
         Time.TickSource = () => Ticks;
         Ticks = seed;
-        SeedRandom?.Invoke(seed);
+        Rng.InitState(seed);
         if (quietLog)
         {
             Log.ToConsole = false;
@@ -24,9 +24,6 @@ public sealed class HeadlessHost : IDisposable
 
         Log.ClearRecent();
     }
-
-    /// <summary>Hook the random generator's reseed in (set by the engine's random module, if present).</summary>
-    public static Action<int>? SeedRandom { get; set; }
 
     /// <summary>The real seconds each frame lasts.</summary>
     public float FrameSeconds { get; set; }
