@@ -245,34 +245,9 @@ public static class JsonRecord
             return false;
         }
 
-        if (type == typeof(float))
+        if (type == typeof(float) || type == typeof(double))
         {
-            // Parsed as a float directly: going through double could round twice.
-            if (json.ValueKind == JsonValueKind.Number)
-            {
-                // A number too large for a float does not fit.
-                var fits = json.TryGetSingle(out var f) && float.IsFinite(f);
-                value = f;
-                return fits;
-            }
-
-            var named = TryReadNamedReal(json, out var d);
-            value = (float)d;
-            return named;
-        }
-
-        if (type == typeof(double))
-        {
-            if (json.ValueKind == JsonValueKind.Number)
-            {
-                var fits = json.TryGetDouble(out var d) && double.IsFinite(d);
-                value = d;
-                return fits;
-            }
-
-            var named = TryReadNamedReal(json, out var n);
-            value = n;
-            return named;
+            return TryReadReal(json, type == typeof(float), out value);
         }
 
         if (IsInteger(type))
@@ -335,29 +310,55 @@ public static class JsonRecord
         return true;
     }
 
-    /// <summary>The strings "NaN", "Infinity" and "-Infinity" that stand for the floats JSON has no number for.</summary>
-    private static bool TryReadNamedReal(JsonElement json, out double value)
+    /// <summary>
+    /// A JSON number, or one of the strings "NaN", "Infinity" and "-Infinity" that stand for the
+    /// values JSON has no number for. A number too large for the type does not fit.
+    /// </summary>
+    private static bool TryReadReal(JsonElement json, bool single, out object? value)
     {
-        value = 0;
-        if (json.ValueKind != JsonValueKind.String)
+        value = null;
+        if (json.ValueKind == JsonValueKind.Number)
         {
-            return false;
+            // A float is parsed as a float directly: going through double could round twice.
+            if (single)
+            {
+                var fits = json.TryGetSingle(out var f) && float.IsFinite(f);
+                value = f;
+                return fits;
+            }
+
+            var fitsDouble = json.TryGetDouble(out var d) && double.IsFinite(d);
+            value = d;
+            return fitsDouble;
         }
 
-        switch (json.GetString())
+        double named;
+        switch (json.ValueKind == JsonValueKind.String ? json.GetString() : null)
         {
             case "NaN":
-                value = double.NaN;
-                return true;
+                named = double.NaN;
+                break;
             case "Infinity":
-                value = double.PositiveInfinity;
-                return true;
+                named = double.PositiveInfinity;
+                break;
             case "-Infinity":
-                value = double.NegativeInfinity;
-                return true;
+                named = double.NegativeInfinity;
+                break;
             default:
                 return false;
         }
+
+        // Not a conditional expression: that would box the float as a double.
+        if (single)
+        {
+            value = (float)named;
+        }
+        else
+        {
+            value = named;
+        }
+
+        return true;
     }
 
     private static bool TryReadInteger(JsonElement json, Type type, out object? value)

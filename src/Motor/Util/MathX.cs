@@ -152,7 +152,7 @@ public static class MathX
     /// Rounds to the nearest int, halves to the even neighbour. Values beyond the int range give
     /// int.MinValue/MaxValue and NaN gives 0.
     /// </summary>
-    public static int RoundToInt(float f) => SaturatingInt(Math.Round((double)f, MidpointRounding.ToEven));
+    public static int RoundToInt(float f) => RoundToInt((double)f);
 
     /// <inheritdoc cref="RoundToInt(float)"/>
     public static int RoundToInt(double d) => SaturatingInt(Math.Round(d, MidpointRounding.ToEven));
@@ -161,7 +161,7 @@ public static class MathX
 
     public static int CeilToInt(float f) => SaturatingInt(Math.Ceiling((double)f));
 
-    internal static int SaturatingInt(double d) =>
+    private static int SaturatingInt(double d) =>
         double.IsNaN(d) ? 0 : d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)d;
 
     /// <summary>atan2 in degrees, in (-180, 180].</summary>
@@ -172,14 +172,8 @@ public static class MathX
     /// <summary>Steps a point toward <paramref name="target"/> by at most <paramref name="maxDistanceDelta"/>, landing exactly on it.</summary>
     public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta)
     {
-        var delta = target - current;
-        var distance = delta.Length();
-        if (distance <= maxDistanceDelta || distance == 0f)
-        {
-            return target;
-        }
-
-        return current + (delta / distance * maxDistanceDelta);
+        var moved = MoveTowards(new Vector3(current, 0f), new Vector3(target, 0f), maxDistanceDelta);
+        return new Vector2(moved.X, moved.Y);
     }
 
     /// <inheritdoc cref="MoveTowards(Vector2, Vector2, float)"/>
