@@ -13,6 +13,11 @@ internal static class MusicGenerator
     private const int SlotsPerBar = 8;
     private const int BarsPerPhrase = 4;
 
+    /// <summary>Octaves above the bass tonic: the arpeggio fills the middle, the lead sings above it.</summary>
+    private const int ArpeggioOctave = 1;
+
+    private const int LeadOctave = 2;
+
     /// <summary>Eighth-note rhythms of a melody bar: 'x' a new note, '-' the note holds, '.' a rest.</summary>
     private static readonly string[] Rhythms =
     [
@@ -110,7 +115,7 @@ internal static class MusicGenerator
             for (int step = 0, n = 0; step < StepsPerBar; step += stride, n++)
             {
                 double start = StepTime(style, stepSeconds, bar, step);
-                double midi = DegreeToMidi(style, tones[n % tones.Length], 2);
+                double midi = DegreeToMidi(style, tones[n % tones.Length], ArpeggioOctave);
                 ring.Tone(start, stride * stepSeconds * 0.6, style.Arpeggio, MidiToHz(midi), style.ArpeggioGain);
             }
         }
@@ -140,7 +145,7 @@ internal static class MusicGenerator
             {
                 double start = StepTime(style, stepSeconds, phrase * BarsPerPhrase, slot * 2);
                 double hold = length * 2 * stepSeconds * 0.9;
-                double frequency = MidiToHz(DegreeToMidi(style, noteDegree, 1));
+                double frequency = MidiToHz(DegreeToMidi(style, noteDegree, LeadOctave));
                 ring.Tone(start, hold, style.Lead, frequency, style.LeadGain);
                 if (style.LeadEcho)
                 {
