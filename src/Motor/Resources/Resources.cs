@@ -26,6 +26,11 @@ public static class Resources
     private static readonly Dictionary<string, Func<object?>> Exact = new(StringComparer.Ordinal);
     private static readonly List<(string Prefix, Func<string, object?> Loader)> Prefixes = new();
     private static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ""];
+    private static readonly Dictionary<Type, Func<string, string, object?>> FileParsers = new()
+    {
+        // Stored flight paths ("Patrones/Patron 7") are JSON files under assets.
+        [typeof(BezierPath)] = static (text, path) => BezierPath.Parse(text, path),
+    };
     private static string? _assetsRoot;
 
     /// <summary>The folder holding the shipped data files. Found beside the program, else up from the working folder.</summary>
@@ -48,6 +53,11 @@ public static class Resources
     }
 
     public static bool IsRegistered(string path) => Exact.ContainsKey(path);
+
+    /// <summary>Teaches <see cref="Load{T}"/> to read a <typeparamref name="T"/> from a file under the assets folder
+    /// when no loader is registered for the path (the parser gets the text and the resource path, for its log lines).</summary>
+    public static void RegisterFileType<T>(Func<string, string, T?> parse) where T : class =>
+        FileParsers[typeof(T)] = (text, path) => parse(text, path);
 
     /// <summary>Loads the resource at <paramref name="path"/> as a <typeparamref name="T"/>; null (logged) when it is
     /// missing, fails to load or is of another kind.</summary>
@@ -113,6 +123,12 @@ public static class Resources
                     return v;
                 }
             }
+        }
+
+        if (FileParsers.TryGetValue(wanted, out var parse))
+        {
+            var file = FindTextFile(path);
+            return file is null ? null : parse(File.ReadAllText(file), path);
         }
 
         if (wanted.IsAssignableFrom(typeof(TextAsset)))

@@ -292,6 +292,20 @@ public static class SceneManager
         }
     }
 
+    private static void MarkGone(GameObject o)
+    {
+        o.IsAlive = false;
+        foreach (var c in o.ComponentList)
+        {
+            c.State = LifecycleState.Destroyed;
+        }
+
+        foreach (var child in o.Transform.ChildList)
+        {
+            MarkGone(child.GameObject);
+        }
+    }
+
     private static Scene CreateUntitled()
     {
         var s = new Scene("Untitled", -2) { IsLoaded = true };
@@ -302,6 +316,16 @@ public static class SceneManager
     /// <summary>Forgets every loaded scene and pending load (registrations stay). Used by <see cref="Engine.Reset"/>.</summary>
     internal static void Reset(bool forgetRegistrations)
     {
+        // Objects of the old world read as gone, so class-wide references the game keeps ("instance") never
+        // reach into a world that no longer runs. No steps run on them.
+        foreach (var scene in LoadedScenesWithPersistent().ToArray())
+        {
+            foreach (var root in scene.RootList)
+            {
+                MarkGone(root);
+            }
+        }
+
         Loaded.Clear();
         AsyncLoads.Clear();
         PendingSync.Clear();

@@ -206,6 +206,10 @@ public class TimeAndSceneTests
             Assert.Null(Resources.Load<Template>("niveles/nivel_99"));
             Assert.True(Log.Contains(LogLevel.Error, "niveles/nivel_99"));
             Assert.Null(Resources.Load<TextAsset>("../secret"));
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "Patrones"));
+            File.WriteAllText(Path.Combine(dir.FullName, "Patrones", "Patron 3.json"), "{\"closed\":false,\"points\":[[0,0],[4,0]]}");
+            Assert.Equal(4f, Resources.Load<BezierPath>("Patrones/Patron 3")!.Length, 2);
+            Assert.Null(Resources.Load<BezierPath>("Patrones/Patron 4"));
         }
         finally
         {
