@@ -1,0 +1,200 @@
+using System.Globalization;
+
+namespace Estelar;
+
+/// <summary>What the command line asked for. Built by <see cref="Options.Parse"/>; every field has a working default.</summary>
+public sealed record Options
+{
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? Report { get; init; }
+
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Estelar [options]
+
+          --scene NAME       start the named scene
+          --level N          start the campaign at level N (1 or more)
+          --data DIR         keep saves and the log in DIR
+          --headless         run without a window at a fixed 1/60 s frame, as fast as possible
+          --seconds S        stop after S simulated seconds
+          --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
+          --seed N           seed the random generator
+          --autoplay         steer, fire and never die, so a level runs to its end unattended
+          --report FILE      write a JSON summary of the run when stopping
+          --help             show this text
+
+        Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
+        """;
+
+    /// <summary>
+    /// Reads the command line. Returns the options, or null with <paramref name="error"/> saying what is wrong
+    /// (unknown option, missing or bad value, contradicting options).
+    /// </summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string? Value()
+            {
+                if (inlineValue is not null)
+                {
+                    return inlineValue;
+                }
+
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return args[++i];
+                }
+
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Text(arg, Value(), ref error) };
+                    break;
+                case "--data":
+                    o = o with { DataDir = Text(arg, Value(), ref error) };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = Text(arg, Value(), ref error) };
+                    break;
+                case "--report":
+                    o = o with { Report = Text(arg, Value(), ref error) };
+                    break;
+                case "--level":
+                    o = o with { Level = Whole(arg, Value(), 1, ref error) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = Whole(arg, Value(), int.MinValue, ref error) };
+                    break;
+                case "--seconds":
+                    o = o with { Seconds = PositiveSeconds(arg, Value(), ref error) };
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return null;
+            }
+        }
+
+        if (o.Scene is not null && o.Level is not null)
+        {
+            error = "--scene and --level both choose the scene to start; give one";
+            return null;
+        }
+
+        if (o.Screenshot is not null && o.Headless)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+
+        if (o.Screenshot is not null && o.Seconds is null)
+        {
+            error = "--screenshot is taken when the run stops; give --seconds S too";
+            return null;
+        }
+
+        return o;
+    }
+
+    private static string? Text(string option, string? value, ref string? error)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{option} needs a value";
+            return null;
+        }
+
+        return value;
+    }
+
+    private static int? Whole(string option, string? value, int minimum, ref string? error)
+    {
+        if (value is null)
+        {
+            error = $"{option} needs a whole number";
+            return null;
+        }
+
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            error = $"{option}: '{value}' is not a whole number";
+            return null;
+        }
+
+        if (n < minimum)
+        {
+            error = $"{option}: {n} is less than {minimum}";
+            return null;
+        }
+
+        return n;
+    }
+
+    private static double? PositiveSeconds(string option, string? value, ref string? error)
+    {
+        if (value is null)
+        {
+            error = $"{option} needs a number of seconds";
+            return null;
+        }
+
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s))
+        {
+            error = $"{option}: '{value}' is not a number of seconds";
+            return null;
+        }
+
+        if (s <= 0)
+        {
+            error = $"{option}: the time must be more than 0";
+            return null;
+        }
+
+        return s;
+    }
+}

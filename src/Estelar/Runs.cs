@@ -1,0 +1,68 @@
+using Motor;
+using Motor.Raylib;
+
+namespace Estelar;
+
+/// <summary>How a run ended: the scene it was on, the engine time stepped and the frames run.</summary>
+public readonly record struct RunResult(string SceneReached, double SimulatedSeconds, int Frames, bool Failed);
+
+/// <summary>The two ways the program runs the engine: in a window, or headless at a fixed frame time.</summary>
+public static class Runs
+{
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>With no window a run without a time limit would never end; it gets this many seconds.</summary>
+    public const double HeadlessDefaultSeconds = 10;
+
+    /// <summary>
+    /// Steps the engine at exactly 1/60 s per frame with a clock that counts frames, as fast as the machine allows, for
+    /// <c>--seconds</c> (else <see cref="HeadlessDefaultSeconds"/>).
+    /// </summary>
+    public static RunResult Headless(Options options, string scene)
+    {
+        var seconds = options.Seconds ?? HeadlessDefaultSeconds;
+        var frames = (int)Math.Round(seconds / HeadlessFrameSeconds);
+        var stepped = 0;
+        Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+        SceneManager.LoadScene(scene);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(HeadlessFrameSeconds);
+            stepped++;
+        }
+
+        Log.Info($"Headless run: {stepped} frames, {stepped * (double)HeadlessFrameSeconds:0.###} s on '{SceneManager.ActiveScene.Name}'");
+        return new RunResult(SceneManager.ActiveScene.Name, stepped * (double)HeadlessFrameSeconds, stepped, false);
+    }
+
+    /// <summary>Opens the window on the scene and runs until it is closed or <c>--seconds</c> have been stepped.</summary>
+    public static RunResult Windowed(Options options, string scene)
+    {
+        var settings = new WindowSettings
+        {
+            StopAfterSeconds = options.Seconds,
+            ScreenshotPath = options.Screenshot,
+        };
+
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(settings, GameContent.Sources());
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"{e.Message} Try --headless.");
+            Console.Error.WriteLine($"Estelar: {e.Message} Try --headless.");
+            return new RunResult(scene, 0, 0, true);
+        }
+
+        using (window)
+        {
+            window.Shutdown = Prefs.Close;
+            EngineView.Attach(window);
+            SceneManager.LoadScene(scene);
+            window.Run();
+            return new RunResult(SceneManager.ActiveScene.Name, window.SteppedSeconds, window.Frames, false);
+        }
+    }
+}

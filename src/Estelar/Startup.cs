@@ -1,0 +1,61 @@
+using Motor;
+
+namespace Estelar;
+
+/// <summary>Which scene a run starts on, and the hooks the game fills to take over its start.</summary>
+public static class Startup
+{
+    /// <summary>The campaign scene <c>--level N</c> starts.</summary>
+    public const string LevelSceneName = "Game";
+
+    /// <summary>The scene shown until the game's own start scene (build index 0) exists.</summary>
+    public const string DemoSceneName = "demo";
+
+    /// <summary>
+    /// Hands the level number to the game before its level scene loads (set by the game's wiring). Unset, the level scene
+    /// still loads, without a number.
+    /// </summary>
+    public static Action<int>? SelectLevel { get; set; }
+
+    /// <summary>
+    /// The scene to load for these options: <c>--scene NAME</c>; <c>--level N</c> the level scene (the demo, logged,
+    /// while that scene does not exist); else build index 0, else the demo. Null with <paramref name="error"/> when
+    /// <c>--scene</c> names no registered scene.
+    /// </summary>
+    public static string? ChooseScene(Options options, out string? error)
+    {
+        error = null;
+        if (options.Scene is not null)
+        {
+            if (SceneManager.IsRegistered(options.Scene))
+            {
+                return options.Scene;
+            }
+
+            error = $"--scene: no scene is called '{options.Scene}'";
+            return null;
+        }
+
+        if (options.Level is { } level)
+        {
+            if (SceneManager.IsRegistered(LevelSceneName))
+            {
+                try
+                {
+                    SelectLevel?.Invoke(level);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Level {level} could not be handed to the game: {e.Message}");
+                }
+
+                return LevelSceneName;
+            }
+
+            Log.Warning($"--level {level}: the level scene '{LevelSceneName}' does not exist yet; starting the demo instead.");
+            return DemoSceneName;
+        }
+
+        return SceneManager.NameOfBuildIndex(0) ?? DemoSceneName;
+    }
+}

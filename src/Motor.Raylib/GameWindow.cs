@@ -1,0 +1,351 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Motor.Raylib;
+
+/// <summary>How the window opens and when a run stops by itself.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "Estelar";
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>The language files whose characters the font must have (missing folder: the base blocks only).</summary>
+    public string LanguagesFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets", "Languages");
+
+    /// <summary>Stop after this many seconds of engine time have been stepped (null: run until the window is closed).</summary>
+    public double? StopAfterSeconds { get; init; }
+
+    /// <summary>Save the window's picture here as PNG when the run stops by itself.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Open with audio (off for benchmarks and tests that only look).</summary>
+    public bool Audio { get; init; } = true;
+}
+
+/// <summary>Something drawn into the game view each frame, in order (the scene, its effects, the UI, overlays).</summary>
+public interface IViewLayer
+{
+    void Draw(ViewContext view);
+}
+
+/// <summary>What a layer draws with: the view's size in pixels and the shared atlas and font.</summary>
+public sealed class ViewContext
+{
+    internal ViewContext(SpriteAtlas atlas, TextPainter text)
+    {
+        Atlas = atlas;
+        Text = text;
+    }
+
+    public SpriteAtlas Atlas { get; }
+
+    public TextPainter Text { get; }
+
+    /// <summary>The game view's size in pixels (16:9; what the engine's screen size reports).</summary>
+    public int Width { get; internal set; }
+
+    public int Height { get; internal set; }
+}
+
+/// <summary>
+/// The game's window: opens it (resizable, vsync, 1280x720 by default), keeps the picture a letterboxed 16:9 view at any
+/// window size through a render texture the size of that view, toggles fullscreen with F11 and Alt+Enter, and runs the
+/// frame loop: input hooks, <see cref="Engine.Step"/> with the real frame time from a stopwatch, sound, then every
+/// <see cref="IViewLayer"/> into the view. Closing the window (or the run's time running out) calls the shutdown hook and
+/// releases everything. One window per process; main thread only.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>The window never gets smaller than this, so the view keeps room to draw.</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    private readonly WindowSettings _settings;
+    private readonly List<IViewLayer> _layers = new();
+    private RenderTexture2D _target;
+    private bool _disposed;
+    private bool _stopAsked;
+    private (int W, int H) _windowedSize;
+
+    public GameWindow(WindowSettings settings, ContentSources content)
+    {
+        _settings = settings;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+        }
+
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+
+        // Escape belongs to the game (back, pause); only the window's close button closes it.
+        RL.SetExitKey(KeyboardKey.Null);
+        _windowedSize = (settings.Width, settings.Height);
+
+        Atlas = new SpriteAtlas(content.Sprites);
+        Text = TextPainter.Load(Glyphs.Codepoints(Glyphs.LanguageTexts(settings.LanguagesFolder)), Glyphs.FindFontFile());
+        Context = new ViewContext(Atlas, Text);
+        if (settings.Audio)
+        {
+            Sound = SoundOut.TryOpen(content.Clips);
+        }
+
+        FitView();
+    }
+
+    public SpriteAtlas Atlas { get; }
+
+    public TextPainter Text { get; }
+
+    /// <summary>The sound device, or null when there is none (the engine's recording audio backend stays in use).</summary>
+    public SoundOut? Sound { get; }
+
+    public ViewContext Context { get; }
+
+    /// <summary>Where the game view sits in the window now.</summary>
+    public ViewRect View { get; private set; }
+
+    /// <summary>Runs once per frame before the engine steps: input feeds hook in here.</summary>
+    public event Action<GameWindow>? BeforeStep;
+
+    /// <summary>Runs whenever the game view's pixel size changes (and once at start).</summary>
+    public event Action<int, int>? ViewResized;
+
+    /// <summary>Runs once when the window is closing, before anything is released: save here.</summary>
+    public Action? Shutdown { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Engine seconds stepped so far (real frame times, each capped as the engine caps them).</summary>
+    public double SteppedSeconds { get; private set; }
+
+    /// <summary>The last frame's wall time in milliseconds (update and draw, vsync wait included).</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>Background of the view where nothing is drawn (layers usually cover it).</summary>
+    public Color Background { get; set; } = new(0.02f, 0.02f, 0.05f);
+
+    /// <summary>When set, each frame steps the engine by this instead of the real time (benchmarks use it).</summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    public void AddLayer(IViewLayer layer) => _layers.Add(layer);
+
+    /// <summary>Ends the run after the current frame.</summary>
+    public void RequestStop() => _stopAsked = true;
+
+    /// <summary>Runs frames until the window is closed, <see cref="RequestStop"/> is called or the set time has been stepped.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        Time.RealClock = () => clock.Elapsed.TotalSeconds;
+        var last = clock.Elapsed.TotalSeconds;
+        while (!_stopAsked && !RL.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = FixedFrameSeconds ?? (float)(now - last);
+            last = now;
+            var lastFrame = StopTimeReached(delta);
+            RunFrame(delta, lastFrame ? _settings.ScreenshotPath : null);
+            LastFrameMilliseconds = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+    }
+
+    private bool StopTimeReached(float delta)
+    {
+        var stop = _settings.StopAfterSeconds;
+        return stop is not null && SteppedSeconds + Math.Clamp(delta, 0f, Time.MaximumDeltaTime) >= stop.Value - 1e-6;
+    }
+
+    /// <summary>One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given.</summary>
+    public void RunFrame(float deltaSeconds, string? screenshotPath = null)
+    {
+        HandleFullscreenKeys();
+        FitView();
+        BeforeStep?.Invoke(this);
+        Engine.Step(deltaSeconds);
+        SteppedSeconds += Math.Clamp(float.IsFinite(deltaSeconds) ? deltaSeconds : 0f, 0f, Time.MaximumDeltaTime);
+        Frames++;
+        Sound?.Update();
+        Draw(screenshotPath);
+    }
+
+    /// <summary>Window pixel → game view pixel, y = 0 at the bottom (what the engine's screen positions use).</summary>
+    public Vector2 WindowToView(Vector2 windowPoint) => ViewFit.WindowToView(windowPoint * DpiScale(), View);
+
+    private static Vector2 DpiScale()
+    {
+        // On high-DPI displays the framebuffer has more pixels than the window reports for the mouse.
+        var sw = RL.GetScreenWidth();
+        var sh = RL.GetScreenHeight();
+        return sw <= 0 || sh <= 0 ? Vector2.One : new Vector2(RL.GetRenderWidth() / (float)sw, RL.GetRenderHeight() / (float)sh);
+    }
+
+    private void HandleFullscreenKeys()
+    {
+        var altEnter = RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
+        if (RL.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>
+    /// Borderless fullscreen on the window's monitor, and back to the window's last size. Borderless keeps the desktop's
+    /// video mode, so switching is instant and never leaves the monitor at a strange resolution if the game dies.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            _windowedSize = (RL.GetScreenWidth(), RL.GetScreenHeight());
+            RL.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            RL.ToggleBorderlessWindowed();
+            RL.SetWindowSize(_windowedSize.W, _windowedSize.H);
+        }
+    }
+
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void FitView()
+    {
+        var view = ViewFit.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
+        var sizeChanged = view.Width != View.Width || view.Height != View.Height || _target.Id == 0;
+        View = view;
+        if (!sizeChanged)
+        {
+            return;
+        }
+
+        if (_target.Id != 0)
+        {
+            RL.UnloadRenderTexture(_target);
+        }
+
+        _target = RL.LoadRenderTexture(view.Width, view.Height);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Context.Width = view.Width;
+        Context.Height = view.Height;
+        ViewResized?.Invoke(view.Width, view.Height);
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(Paint.ToRaylib(Background));
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            try
+            {
+                _layers[i].Draw(Context);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Drawing {_layers[i].GetType().Name} failed: {e}");
+            }
+        }
+
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+
+        // The view is opaque: copy it without blending, so translucent pixels drawn into it do not let the bars' black through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(View.X, View.Y, View.Width, View.Height);
+        RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+
+        RL.EndDrawing();
+    }
+
+    /// <summary>Writes what the window shows now (bars included) as PNG; logs and returns false on failure.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot: cannot make the folder for {path}: {e.Message}");
+            return false;
+        }
+
+        var image = RL.LoadImageFromScreen();
+        var ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (ok)
+        {
+            Log.Info($"Screenshot saved: {path}");
+        }
+        else
+        {
+            Log.Error($"Screenshot: could not write {path}");
+        }
+
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        try
+        {
+            Shutdown?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Shutdown hook failed: {e}");
+        }
+
+        Sound?.Dispose();
+        Text.Dispose();
+        Atlas.Dispose();
+        if (_target.Id != 0)
+        {
+            RL.UnloadRenderTexture(_target);
+        }
+
+        RL.CloseWindow();
+    }
+}

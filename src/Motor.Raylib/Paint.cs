@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Motor.Raylib;
+
+/// <summary>The drawing primitives every layer uses: textured quads with any four corners and solid rectangles.</summary>
+public static class Paint
+{
+    /// <summary>Motor's float colour as Raylib bytes (each channel clamped to 0..1).</summary>
+    public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float f) => (byte)MathF.Round(Math.Clamp(float.IsFinite(f) ? f : 0f, 0f, 1f) * 255f);
+
+    /// <summary>
+    /// One textured quad. Corners in view pixels (y down), given in the order of the source rectangle's top-left,
+    /// top-right, bottom-right, bottom-left; a flip swaps texture coordinates. Consecutive quads on one texture batch.
+    /// </summary>
+    public static void Quad(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Raylib_cs.Color color, bool flipX = false, bool flipY = false)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        float w = texture.Width, h = texture.Height;
+        var u0 = source.X / w;
+        var u1 = (source.X + source.Width) / w;
+        var v0 = source.Y / h;
+        var v1 = (source.Y + source.Height) / h;
+        if (flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+
+        if (flipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>An axis-aligned picture stretched over a rectangle of view pixels.</summary>
+    public static void Region(SpriteAtlas atlas, AtlasRegion region, Rectangle dest, Raylib_cs.Color color)
+    {
+        var tl = new Vector2(dest.X, dest.Y);
+        var br = new Vector2(dest.X + dest.Width, dest.Y + dest.Height);
+        Quad(atlas.PageTexture(region.Page), region.Source, tl, new Vector2(br.X, tl.Y), br, new Vector2(tl.X, br.Y), color);
+    }
+
+    /// <summary>A solid rectangle, drawn from the atlas's white pixel so it batches with sprites.</summary>
+    public static void Rect(SpriteAtlas atlas, Rectangle dest, Raylib_cs.Color color)
+    {
+        var white = atlas.White;
+        var inner = new Rectangle(white.Source.X + 1, white.Source.Y + 1, 2, 2);
+        Region(atlas, white with { Source = inner }, dest, color);
+    }
+}

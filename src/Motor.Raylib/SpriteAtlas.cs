@@ -1,0 +1,219 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Motor.Raylib;
+
+/// <summary>Where a named picture sits in the atlas: the page texture, its pixel rectangle and how it is placed in the world.</summary>
+public readonly record struct AtlasRegion(int Page, Rectangle Source, float PixelsPerUnit, Vector2 Pivot)
+{
+    /// <summary>Size in world units at scale 1.</summary>
+    public Vector2 WorldSize => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
+}
+
+/// <summary>
+/// Uploads pictures to the GPU on first use and keeps them, packed onto a few large pages so that thousands of sprites
+/// draw from one texture (one draw call) instead of switching per sprite. Page 0 also holds the backend's own pictures:
+/// a white pixel (solid shapes share the sprites' texture), a soft dot (particles) and a glow (lights).
+/// A name the content source does not know is logged once and then drawn as nothing.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int Padding = 2;
+
+    /// <summary>The backend's own pictures, reserved names that no game sprite uses.</summary>
+    public const string WhiteName = "__white";
+    public const string DotName = "__dot";
+    public const string GlowName = "__glow";
+
+    private readonly List<Page> _pages = new();
+    private readonly Dictionary<string, AtlasRegion?> _byName = new(StringComparer.Ordinal);
+    private readonly Func<string, PixelData?> _source;
+
+    public SpriteAtlas(Func<string, PixelData?> source)
+    {
+        _source = source;
+        Add(WhiteName, ProceduralArt.White(4));
+        Add(DotName, ProceduralArt.SoftDot(32));
+        Add(GlowName, ProceduralArt.Glow(128));
+        White = _byName[WhiteName]!.Value;
+        // Solid rectangles and lines then batch with the sprites on page 0. Sample the middle of the white square.
+        var whiteCentre = new Rectangle(White.Source.X + 1, White.Source.Y + 1, 2, 2);
+        RL.SetShapesTexture(PageTexture(0), whiteCentre);
+    }
+
+    public AtlasRegion White { get; }
+
+    /// <summary>Pages made so far (a benchmark figure).</summary>
+    public int PageCount => _pages.Count;
+
+    public Texture2D PageTexture(int page) => _pages[page].Texture;
+
+    /// <summary>The region of a named picture, uploading it on first use; null when no picture has that name.</summary>
+    public AtlasRegion? Find(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        if (_byName.TryGetValue(name, out var known))
+        {
+            return known;
+        }
+
+        var data = ContentSources.Ask(_source, name, "Sprite");
+        if (data is null)
+        {
+            Log.Warning($"Sprite \"{name}\" has no picture; it is drawn as nothing.");
+            _byName[name] = null;
+            return null;
+        }
+
+        return Add(name, data);
+    }
+
+    /// <summary>Puts a picture in the atlas under a name (replacing nothing: a second add of a name returns the first).</summary>
+    public AtlasRegion? Add(string name, PixelData data)
+    {
+        if (_byName.TryGetValue(name, out var existing) && existing is not null)
+        {
+            return existing;
+        }
+
+        if (!data.IsWellFormed)
+        {
+            Log.Error($"Sprite \"{name}\": {data.Width}x{data.Height} with {data.Rgba.Length} bytes is not a picture; it is drawn as nothing.");
+            _byName[name] = null;
+            return null;
+        }
+
+        var pixels = (byte[])data.Rgba.Clone();
+        AlphaBleed.Apply(pixels, data.Width, data.Height);
+        var (page, x, y) = Place(data.Width, data.Height);
+        page.Write(pixels, data.Width, data.Height, x, y);
+        var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot);
+        _byName[name] = region;
+        return region;
+    }
+
+    private (Page Page, int X, int Y) Place(int w, int h)
+    {
+        foreach (var p in _pages)
+        {
+            if (p.Packer.TryPack(w, h, out var x, out var y))
+            {
+                return (p, x, y);
+            }
+        }
+
+        // A picture larger than a page gets a page of its own size.
+        var size = (Math.Max(PageSize, w + (2 * Padding)), Math.Max(PageSize, h + (2 * Padding)));
+        var page = new Page(size.Item1, size.Item2);
+        _pages.Add(page);
+        page.Packer.TryPack(w, h, out var px, out var py);
+        return (page, px, py);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages)
+        {
+            RL.UnloadTexture(p.Texture);
+        }
+
+        _pages.Clear();
+        _byName.Clear();
+    }
+
+    private sealed class Page
+    {
+        public Page(int width, int height)
+        {
+            Packer = new ShelfPacker(width, height, Padding);
+            var image = RL.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
+            Texture = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            RL.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        }
+
+        public ShelfPacker Packer { get; }
+
+        public Texture2D Texture { get; }
+
+        public void Write(byte[] rgba, int w, int h, int x, int y) =>
+            RL.UpdateTextureRec(Texture, new Rectangle(x, y, w, h), (ReadOnlySpan<byte>)rgba);
+    }
+}
+
+/// <summary>
+/// Gives fully transparent pixels the colour of their visible neighbours. Filtering blends a sprite's edge with the
+/// pixels beside it; with straight alpha those are usually black, which draws a dark rim around every sprite.
+/// </summary>
+public static class AlphaBleed
+{
+    public static void Apply(byte[] rgba, int w, int h, int passes = 2)
+    {
+        var filled = new bool[w * h];
+        for (var i = 0; i < filled.Length; i++)
+        {
+            filled[i] = rgba[(i * 4) + 3] != 0;
+        }
+
+        var next = new List<(int Index, byte R, byte G, byte B)>();
+        for (var pass = 0; pass < passes; pass++)
+        {
+            next.Clear();
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var i = (y * w) + x;
+                    if (filled[i])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        for (var dx = -1; dx <= 1; dx++)
+                        {
+                            var nx = x + dx;
+                            var ny = y + dy;
+                            if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h || !filled[(ny * w) + nx])
+                            {
+                                continue;
+                            }
+
+                            var j = ((ny * w) + nx) * 4;
+                            r += rgba[j];
+                            g += rgba[j + 1];
+                            b += rgba[j + 2];
+                            n++;
+                        }
+                    }
+
+                    if (n > 0)
+                    {
+                        next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                    }
+                }
+            }
+
+            if (next.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (i, r, g, b) in next)
+            {
+                rgba[i * 4] = r;
+                rgba[(i * 4) + 1] = g;
+                rgba[(i * 4) + 2] = b;
+                filled[i] = true;
+            }
+        }
+    }
+}
