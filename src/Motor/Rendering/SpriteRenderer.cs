@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Motor;
+
+/// <summary>How a sprite fills its renderer.</summary>
+public enum SpriteDrawMode
+{
+    /// <summary>The sprite once, at its own size.</summary>
+    Simple,
+
+    /// <summary>The sprite repeated to fill <see cref="SpriteRenderer.Size"/> (backgrounds, beams).</summary>
+    Tiled,
+}
+
+/// <summary>
+/// Draws one sprite at its object's place. The picture is found by name through <see cref="Sprites"/>, so its size
+/// (and so <see cref="Bounds"/>) is known without a window.
+/// </summary>
+public sealed class SpriteRenderer : Renderer, IColored
+{
+    private Sprite? _sprite;
+    private Vector2? _size;
+
+    /// <summary>The sprite shown (null: nothing is drawn).</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => _sprite = value;
+    }
+
+    /// <summary>The shown sprite by resource name, e.g. "SpaceShipsSprites/A-01"; null or empty shows nothing.</summary>
+    public string? SpriteName
+    {
+        get => _sprite?.Name;
+        set
+        {
+            if (string.IsNullOrEmpty(value))
+            {
+                _sprite = null;
+                return;
+            }
+
+            if (_sprite is null || !string.Equals(_sprite.Name, value, StringComparison.Ordinal))
+            {
+                _sprite = Sprites.Get(value);
+            }
+        }
+    }
+
+    /// <summary>Tint and opacity of the sprite (white: as drawn).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Mirror the picture left to right (about the pivot).</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirror the picture top to bottom (about the pivot).</summary>
+    public bool FlipY { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>
+    /// The drawn area in local units. In <see cref="SpriteDrawMode.Simple"/> this is the sprite's own size (setting it
+    /// is kept for tiled mode); in <see cref="SpriteDrawMode.Tiled"/> the sprite repeats over it.
+    /// </summary>
+    public Vector2 Size
+    {
+        get => DrawMode == SpriteDrawMode.Simple || _size is null ? SpriteSize : _size.Value;
+        set => _size = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y));
+    }
+
+    /// <summary>The sprite's size in world units at scale 1 (zero without a sprite).</summary>
+    public Vector2 SpriteSize => _sprite?.WorldSize ?? Vector2.Zero;
+
+    /// <summary>The drawn rectangle in the object's local space, flips applied (what the backend draws).</summary>
+    public (Vector2 Min, Vector2 Max) LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var pivot = _sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var minX = -pivot.X * size.X;
+            var maxX = (1f - pivot.X) * size.X;
+            var minY = -pivot.Y * size.Y;
+            var maxY = (1f - pivot.Y) * size.Y;
+            if (FlipX)
+            {
+                (minX, maxX) = (-maxX, -minX);
+            }
+
+            if (FlipY)
+            {
+                (minY, maxY) = (-maxY, -minY);
+            }
+
+            return (new Vector2(minX, minY), new Vector2(maxX, maxY));
+        }
+    }
+
+    /// <summary>The world box around the drawn rectangle after the object's position, rotation and scale.
+    /// Without a sprite, a box of no size at the object's position.</summary>
+    public override RenderBounds Bounds
+    {
+        get
+        {
+            if (_sprite is null)
+            {
+                return RenderBounds.AtPoint(Transform.Position);
+            }
+
+            var (min, max) = LocalRect;
+            return RenderBounds.FromLocalRect(min, max, Transform.LocalToWorld);
+        }
+    }
+}

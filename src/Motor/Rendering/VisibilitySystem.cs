@@ -1,0 +1,160 @@
+namespace Motor;
+
+/// <summary>
+/// Judges, after every LateUpdate, which renderers some enabled camera sees, and calls OnBecameVisible /
+/// OnBecameInvisible on every behaviour of the renderer's object when that changes. Only changes are told:
+/// a renderer starts out of view, so one that is created off screen hears nothing until it has been seen.
+/// Switching a seen renderer off, or deactivating its object, takes it out of view: its behaviours hear
+/// OnBecameInvisible at the next pass, unless by then the object is being destroyed or the renderer is back on
+/// (a pooled object reused in the same frame starts a fresh, unseen life).
+/// </summary>
+public sealed class VisibilitySystem : IEngineSystem
+{
+    private static VisibilitySystem? _instance;
+    private readonly List<Renderer> _lostFromView = new();
+    private RenderBounds[] _views = new RenderBounds[4];
+    private int[] _masks = new int[4];
+
+    internal static VisibilitySystem Instance => _instance ?? EnsureAdded();
+
+    internal static VisibilitySystem EnsureAdded() => _instance ??= Engine.AddSystem(new VisibilitySystem());
+
+    internal void QueueLostFromView(Renderer r) => _lostFromView.Add(r);
+
+    void IEngineSystem.OnAfterLateUpdate()
+    {
+        TellLostFromView();
+        var viewCount = GatherViews();
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r is null || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var seen = SeenByAny(r, viewCount);
+            if (seen == r.IsVisible)
+            {
+                continue;
+            }
+
+            r.IsVisible = seen;
+            Tell(r, seen);
+        }
+
+        renderers.Compact();
+    }
+
+    void IEngineSystem.OnReset()
+    {
+        _lostFromView.Clear();
+        RenderRegistry.Reset();
+        ScreenSize.Reset();
+    }
+
+    private void TellLostFromView()
+    {
+        // A handler may switch more renderers off; those join the list and are told in this same pass.
+        for (var i = 0; i < _lostFromView.Count; i++)
+        {
+            var r = _lostFromView[i];
+            if (r.State != LifecycleState.Destroyed && !r.IsActiveAndEnabled && !IsGoing(r.GameObject))
+            {
+                Tell(r, visible: false);
+            }
+        }
+
+        _lostFromView.Clear();
+    }
+
+    private int GatherViews()
+    {
+        var cams = RenderRegistry.Cameras;
+        var n = 0;
+        for (var i = 0; i < cams.Count; i++)
+        {
+            var c = cams[i];
+            if (c is null || !c.IsActiveAndEnabled || c.CullingMask == 0)
+            {
+                continue;
+            }
+
+            if (n == _views.Length)
+            {
+                Array.Resize(ref _views, n * 2);
+                Array.Resize(ref _masks, n * 2);
+            }
+
+            _views[n] = c.ViewBounds;
+            _masks[n] = c.CullingMask;
+            n++;
+        }
+
+        return n;
+    }
+
+    private bool SeenByAny(Renderer r, int viewCount)
+    {
+        if (viewCount == 0)
+        {
+            return false;
+        }
+
+        var bit = 1 << r.GameObject.Layer;
+        var bounds = r.Bounds;
+        for (var v = 0; v < viewCount; v++)
+        {
+            if ((_masks[v] & bit) != 0 && _views[v].Intersects2D(bounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Destroyed, or waiting to be destroyed with an ancestor at the end of this frame.</summary>
+    private static bool IsGoing(GameObject o)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject.IsAlive || t.GameObject.IsDestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void Tell(Renderer r, bool visible)
+    {
+        var comps = r.GameObject.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (visible)
+                {
+                    b.OnBecameVisible();
+                }
+                else
+                {
+                    b.OnBecameInvisible();
+                }
+            }
+            catch (Exception e)
+            {
+                var step = visible ? "OnBecameVisible" : "OnBecameInvisible";
+                Log.Error($"{r.GameObject.Name}: {b.GetType().Name}.{step} failed: {e}");
+            }
+        }
+    }
+}
