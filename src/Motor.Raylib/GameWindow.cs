@@ -77,6 +77,11 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSettings settings, ContentSources content)
     {
         _settings = settings;
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            throw new InvalidOperationException($"The window cannot be opened: {reason}.");
+        }
+
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
         {

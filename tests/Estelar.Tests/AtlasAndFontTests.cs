@@ -1,0 +1,65 @@
+using Motor.Raylib;
+using Xunit;
+
+namespace Estelar.Tests;
+
+public class AtlasAndFontTests
+{
+    [Fact]
+    public void Packed_rectangles_stay_on_the_page_apart_from_each_other()
+    {
+        var packer = new ShelfPacker(64, 64, padding: 2);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        var sizes = new[] { (20, 10), (10, 20), (30, 8), (8, 8), (16, 16), (12, 5), (40, 4) };
+        foreach (var (w, h) in sizes)
+        {
+            Assert.True(packer.TryPack(w, h, out var x, out var y), $"{w}x{h} should fit");
+            Assert.InRange(x, 2, 64 - w - 2);
+            Assert.InRange(y, 2, 64 - h - 2);
+            foreach (var p in placed)
+            {
+                var apart = x >= p.X + p.W + 2 || p.X >= x + w + 2 || y >= p.Y + p.H + 2 || p.Y >= y + h + 2;
+                Assert.True(apart, $"{w}x{h} at {x},{y} touches {p}");
+            }
+
+            placed.Add((x, y, w, h));
+        }
+
+        Assert.False(packer.TryPack(61, 1, out _, out _)); // wider than the page less its padding
+        Assert.False(packer.TryPack(0, 5, out _, out _));
+    }
+
+    [Fact]
+    public void Transparent_pixels_take_their_neighbours_colour_and_stay_transparent()
+    {
+        // 3x1: red opaque, transparent black, blue opaque.
+        byte[] rgba = [255, 0, 0, 255, 0, 0, 0, 0, 0, 0, 255, 255];
+        AlphaBleed.Apply(rgba, 3, 1);
+        Assert.Equal(new byte[] { 127, 0, 127, 0 }, rgba[4..8]);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, rgba[0..4]);
+    }
+
+    [Fact]
+    public void The_font_gets_the_presentation_forms_and_every_character_of_the_language_files()
+    {
+        var cps = Glyphs.Codepoints(["Hola ¿qué? \u0645\u0631\u062D\u0628\u0627 \u4E2D\n\t"]);
+        Assert.Contains(0xFEDF, cps); // lam, initial form
+        Assert.Contains(0xFB50, cps);
+        Assert.Contains(0xFDFF, cps);
+        Assert.Contains(0x4E2D, cps); // outside the base blocks, but in the text
+        Assert.Contains((int)'¿', cps);
+        Assert.DoesNotContain((int)'\n', cps);
+        Assert.DoesNotContain((int)'\t', cps);
+        Assert.Equal(cps.Distinct().OrderBy(c => c), cps);
+    }
+
+    [Fact]
+    public void Font_file_is_the_preferred_one_then_fontconfigs_then_none()
+    {
+        Assert.Equal(Glyphs.PreferredFontPath, Glyphs.FindFontFile(_ => true, () => "/other.ttf"));
+        Assert.Equal("/other.ttf", Glyphs.FindFontFile(p => p == "/other.ttf", () => "/other.ttf"));
+        Assert.Null(Glyphs.FindFontFile(_ => false, () => "/gone.ttf"));
+        Assert.Null(Glyphs.FindFontFile(_ => false, () => null));
+        Assert.Null(Glyphs.FindFontFile(p => p == "/bitmap.pcf.gz", () => "/bitmap.pcf.gz"));
+    }
+}

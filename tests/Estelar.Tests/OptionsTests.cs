@@ -1,0 +1,60 @@
+using Estelar;
+using Xunit;
+
+namespace Estelar.Tests;
+
+public class OptionsTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = Options.Parse(
+            ["--scene", "Menu", "--data", "/tmp/x", "--headless", "--seconds", "2.5", "--seed", "-7", "--autoplay", "--report", "r.json"],
+            out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("Menu", o.Scene);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.True(o.Headless);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Autoplay);
+        Assert.Equal("r.json", o.Report);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults_and_equals_form_is_read()
+    {
+        var o = Options.Parse([], out _)!;
+        Assert.Equal(new Options(), o);
+
+        var e = Options.Parse(["--level=4", "--screenshot=a.png", "--seconds=1"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(4, e.Level);
+        Assert.Equal("a.png", e.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--level needs a whole number", "--level")]
+    [InlineData("--level: 'tres' is not a whole number", "--level", "tres")]
+    [InlineData("--level: 0 is less than 1", "--level", "0")]
+    [InlineData("--level: '2.5' is not a whole number", "--level", "2.5")]
+    [InlineData("--seconds: 'NaN' is not a number of seconds", "--seconds", "NaN")]
+    [InlineData("--seconds: the time must be more than 0", "--seconds", "0")]
+    [InlineData("--seconds: '1,5' is not a number of seconds", "--seconds", "1,5")]
+    [InlineData("--seed: '99999999999' is not a whole number", "--seed", "99999999999")]
+    [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("--data needs a value", "--data", "")]
+    [InlineData("--scene and --level both choose the scene to start; give one", "--scene", "A", "--level", "2")]
+    [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
+    [InlineData("--screenshot is taken when the run stops; give --seconds S too", "--screenshot", "a.png")]
+    public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
+    {
+        var o = Options.Parse(args, out var error);
+        Assert.Null(o);
+        Assert.Equal(expected, error);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Estelar.Tests;
+
+/// <summary>Starts the built program as its own process, the way a player or CI does.</summary>
+internal static class ProgramRunner
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Estelar.dll");
+        if (!File.Exists(program))
+        {
+            throw new FileNotFoundException("The program was not built beside the tests.", program);
+        }
+
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(program);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info)!;
+        var output = new System.Text.StringBuilder();
+        p.OutputDataReceived += (_, e) => { lock (output) { output.AppendLine(e.Data); } };
+        p.ErrorDataReceived += (_, e) => { lock (output) { output.AppendLine(e.Data); } };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Estelar {string.Join(' ', args)} did not end within {timeout}:\n{output}");
+        }
+
+        p.WaitForExit();
+        lock (output)
+        {
+            return new Result(p.ExitCode, output.ToString());
+        }
+    }
+
+    /// <summary>A fresh folder for one test's saves, log and outputs.</summary>
+    public static string TempFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "estelar-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}

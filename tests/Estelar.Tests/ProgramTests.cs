@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Motor.Raylib;
+using Xunit;
+
+namespace Estelar.Tests;
+
+/// <summary>A test that needs a real window; skipped, saying why, where no display can be opened.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            Skip = $"needs a display: {reason}";
+        }
+    }
+}
+
+public class ProgramTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void A_headless_run_steps_fixed_frames_and_reports_them()
+    {
+        var dir = ProgramRunner.TempFolder();
+        var report = Path.Combine(dir, "out", "report.json");
+
+        var run = ProgramRunner.Run(Patience, "--headless", "--seconds", "3", "--report", report, "--data", dir);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 6);
+        Assert.Equal("demo", json.RootElement.GetProperty("scene").GetString());
+        Assert.True(File.Exists(Path.Combine(dir, "estelar.log")), "the log goes to the data folder");
+    }
+
+    [Theory]
+    [InlineData(2, "--level", "zero")]
+    [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
+    [InlineData(0, "--help")]
+    public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
+    {
+        var dir = ProgramRunner.TempFolder();
+        var run = ProgramRunner.Run(Patience, [.. args, "--data", dir]);
+        Assert.True(exitCode == run.ExitCode, run.Output);
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_demo_and_saves_its_picture()
+    {
+        var dir = ProgramRunner.TempFolder();
+        var shot = Path.Combine(dir, "shot.png");
+
+        var run = ProgramRunner.Run(Patience, "--seconds", "2", "--screenshot", shot, "--data", dir);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var picture = Png.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var colours = picture.Pixels.Distinct().Count();
+        Assert.True(colours > 200, $"the picture looks blank: {colours} distinct colours");
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Motor.Raylib;
+using Xunit;
+
+namespace Estelar.Tests;
+
+public class ViewTests
+{
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(1000, 1000, 0, 219, 1000, 562)] // tall window: bars above and below
+    [InlineData(2560, 720, 640, 0, 1280, 720)] // wide window: bars left and right
+    [InlineData(1281, 720, 0, 0, 1280, 720)] // one pixel too wide: the spare pixel is a bar
+    [InlineData(0, 0, 0, 0, 1, 1)] // a minimised window still has a view
+    public void The_view_is_the_largest_centred_16_by_9_rectangle(int w, int h, int x, int y, int vw, int vh)
+    {
+        Assert.Equal(new ViewRect(x, y, vw, vh), ViewFit.Fit(w, h));
+    }
+
+    [Fact]
+    public void Window_points_map_into_the_view_with_y_up()
+    {
+        var view = ViewFit.Fit(2560, 720); // view at x 640..1920
+        Assert.Equal(new Vector2(0, 720), ViewFit.WindowToView(new Vector2(640, 0), view)); // top-left corner
+        Assert.Equal(new Vector2(1280, 0), ViewFit.WindowToView(new Vector2(1920, 720), view)); // bottom-right corner
+        Assert.Equal(new Vector2(-40, 360), ViewFit.WindowToView(new Vector2(600, 360), view)); // in the left bar: outside
+        Assert.False(view.Contains(new Vector2(600, 360)));
+        Assert.True(view.Contains(new Vector2(641, 360)));
+    }
+}
