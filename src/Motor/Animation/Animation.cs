@@ -1,0 +1,144 @@
+namespace Motor;
+
+/// <summary>
+/// The simple clip player: a set of named clips, one playing at a time. A clip that does not loop plays to its
+/// end, keeps its last values and stops; a looping one plays until stopped. Events are called as with the
+/// <see cref="Animator"/>. With <see cref="PlayAutomatically"/> the default <see cref="Clip"/> starts whenever
+/// the player is enabled. It advances once a frame after routines resume.
+/// </summary>
+public sealed class Animation : Behaviour
+{
+    internal int UpdateSlot = -1;
+    private readonly ClipPlayback _playback = new();
+    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+    private AnimationClip? _clipDefault;
+    private bool _playing;
+
+    /// <summary>The default clip (also added to the set under its name).</summary>
+    public AnimationClip? Clip
+    {
+        get => _clipDefault;
+        set
+        {
+            _clipDefault = value;
+            if (value is not null)
+            {
+                _clips[value.Name] = value;
+            }
+        }
+    }
+
+    public bool PlayAutomatically { get; set; } = true;
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>Multiplies the flow of time (1 by default).</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>True while a clip plays.</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>The clip playing, or the last one played.</summary>
+    public AnimationClip? CurrentClip => _playback.Clip;
+
+    /// <summary>Seconds into the current clip.</summary>
+    public float CurrentTime => _playback.Time;
+
+    public int ClipCount => _clips.Count;
+
+    /// <summary>Adds a clip under <paramref name="name"/> (its own name by default), replacing one of that name.</summary>
+    public void AddClip(AnimationClip clip, string? name = null) => _clips[name ?? clip.Name] = clip;
+
+    public bool RemoveClip(string name) => _clips.Remove(name);
+
+    public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+
+    /// <summary>Plays the default clip from its start; false when there is none.</summary>
+    public bool Play()
+    {
+        if (_clipDefault is null)
+        {
+            Log.Warning($"{this}: no default clip to play.");
+            return false;
+        }
+
+        return Start(_clipDefault);
+    }
+
+    /// <summary>Plays the named clip from its start; an unknown name is logged and false returned.</summary>
+    public bool Play(string clipName)
+    {
+        if (!_clips.TryGetValue(clipName, out var clip))
+        {
+            Log.Warning($"{this}: no clip named \"{clipName}\".");
+            return false;
+        }
+
+        return Start(clip);
+    }
+
+    /// <summary>Whether the named clip is the one playing.</summary>
+    public bool IsPlayingClip(string clipName) => _playing && _playback.Clip is { } c && _clips.TryGetValue(clipName, out var named) && ReferenceEquals(c, named);
+
+    /// <summary>Stops playing (values stay where they are).</summary>
+    public void Stop() => _playing = false;
+
+    /// <summary>Stops the named clip if it is the one playing.</summary>
+    public void Stop(string clipName)
+    {
+        if (IsPlayingClip(clipName))
+        {
+            _playing = false;
+        }
+    }
+
+    /// <summary>Advances the playing clip by <paramref name="seconds"/> now.</summary>
+    public void Advance(float seconds)
+    {
+        if (!_playing || _playback.Clip is not { } clip)
+        {
+            return;
+        }
+
+        var generation = _playback.Generation;
+        if (!_playback.Advance(seconds, GameObject, this) || generation != _playback.Generation)
+        {
+            _playback.ApplyPose();
+            return;
+        }
+
+        _playback.ApplyPose();
+        if (!clip.Loop && _playback.Time >= clip.CycleLength)
+        {
+            _playing = false;
+        }
+    }
+
+    internal void FrameStep()
+    {
+        var dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        Advance(dt * Speed);
+    }
+
+    protected internal override void OnEnable()
+    {
+        AnimationSystem.Instance.Track(this);
+        if (PlayAutomatically && _clipDefault is not null)
+        {
+            Start(_clipDefault);
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        AnimationSystem.Instance.Untrack(this);
+        _playing = false;
+    }
+
+    private bool Start(AnimationClip clip)
+    {
+        _playback.Start(clip, GameObject, 0f);
+        _playing = true;
+        return true;
+    }
+}

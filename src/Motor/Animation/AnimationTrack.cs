@@ -1,0 +1,292 @@
+namespace Motor;
+
+/// <summary>A value of an object that a float curve may drive.</summary>
+public enum AnimatedProperty
+{
+    PositionX,
+    PositionY,
+    PositionZ,
+
+    /// <summary>Local rotation about z, degrees.</summary>
+    RotationZ,
+    ScaleX,
+    ScaleY,
+    ScaleZ,
+
+    /// <summary>A channel of the colour of the object's first <see cref="IColored"/> component (sprite, light, UI graphic).</summary>
+    ColorR,
+    ColorG,
+    ColorB,
+    ColorA,
+}
+
+/// <summary>
+/// One animated value of a clip, on the animated object itself (path "") or on a descendant ("Child/Grandchild").
+/// Tracks are made through <see cref="AnimationClip"/>'s builder methods.
+/// </summary>
+public abstract class AnimationTrack
+{
+    private readonly string[] _pathParts;
+
+    private protected AnimationTrack(string path)
+    {
+        Path = path ?? string.Empty;
+        _pathParts = Path.Length == 0 ? [] : Path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>Where the driven object is, relative to the animated object ("" = itself).</summary>
+    public string Path { get; }
+
+    /// <summary>The time of the track's last key.</summary>
+    public abstract float EndTime { get; }
+
+    /// <summary>Finds what this track drives under <paramref name="root"/> (null when it is missing).</summary>
+    internal abstract object? Bind(GameObject root);
+
+    /// <summary>Sets the driven value for a time within the clip.</summary>
+    internal abstract void Apply(object target, float time);
+
+    private protected GameObject? Resolve(GameObject root)
+    {
+        var t = root.Transform;
+        for (var i = 0; i < _pathParts.Length; i++)
+        {
+            var next = t.Find(_pathParts[i]);
+            if (next is null)
+            {
+                return null;
+            }
+
+            t = next;
+        }
+
+        return t.GameObject;
+    }
+
+    /// <summary>The index of the last key at or before <paramref name="time"/> (0 before the first).</summary>
+    private protected static int StepIndex(float[] times, float time)
+    {
+        var idx = Array.BinarySearch(times, time);
+        if (idx < 0)
+        {
+            idx = ~idx - 1;
+        }
+        else
+        {
+            // The last of equal times wins.
+            while (idx + 1 < times.Length && times[idx + 1] == time)
+            {
+                idx++;
+            }
+        }
+
+        return Math.Max(0, idx);
+    }
+
+    private protected static (float[] Times, T[] Values) SortKeys<T>((float Time, T Value)[] keys)
+    {
+        var sorted = ((float Time, T Value)[])keys.Clone();
+        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
+        var times = new float[sorted.Length];
+        var values = new T[sorted.Length];
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            times[i] = sorted[i].Time;
+            values[i] = sorted[i].Value;
+        }
+
+        return (times, values);
+    }
+}
+
+/// <summary>A float curve on a transform value or a colour channel.</summary>
+internal sealed class PropertyTrack : AnimationTrack
+{
+    private readonly AnimatedProperty _property;
+    private readonly AnimationCurve _curve;
+
+    public PropertyTrack(string path, AnimatedProperty property, AnimationCurve curve)
+        : base(path)
+    {
+        _property = property;
+        _curve = curve;
+    }
+
+    public override float EndTime => _curve.EndTime;
+
+    internal override object? Bind(GameObject root)
+    {
+        var o = Resolve(root);
+        if (o is null)
+        {
+            return null;
+        }
+
+        return _property >= AnimatedProperty.ColorR ? o.GetComponent<IColored>() : o.Transform;
+    }
+
+    internal override void Apply(object target, float time)
+    {
+        var v = _curve.Evaluate(time);
+        if (target is Transform t)
+        {
+            switch (_property)
+            {
+                case AnimatedProperty.PositionX:
+                    t.LocalPosition = t.LocalPosition with { X = v };
+                    break;
+                case AnimatedProperty.PositionY:
+                    t.LocalPosition = t.LocalPosition with { Y = v };
+                    break;
+                case AnimatedProperty.PositionZ:
+                    t.LocalPosition = t.LocalPosition with { Z = v };
+                    break;
+                case AnimatedProperty.RotationZ:
+                    var e = t.LocalEulerAngles;
+                    t.LocalRotation = EulerMath.FromEuler(e.X, e.Y, v);
+                    break;
+                case AnimatedProperty.ScaleX:
+                    t.LocalScale = t.LocalScale with { X = v };
+                    break;
+                case AnimatedProperty.ScaleY:
+                    t.LocalScale = t.LocalScale with { Y = v };
+                    break;
+                case AnimatedProperty.ScaleZ:
+                    t.LocalScale = t.LocalScale with { Z = v };
+                    break;
+            }
+
+            return;
+        }
+
+        if (target is IColored c)
+        {
+            var col = c.Color;
+            c.Color = _property switch
+            {
+                AnimatedProperty.ColorR => col with { R = v },
+                AnimatedProperty.ColorG => col with { G = v },
+                AnimatedProperty.ColorB => col with { B = v },
+                _ => col with { A = v },
+            };
+        }
+    }
+}
+
+/// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>
+internal sealed class SpriteFrameTrack : AnimationTrack
+{
+    private readonly float[] _times;
+    private readonly string[] _names;
+
+    public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
+        : base(path)
+    {
+        (_times, _names) = SortKeys(keys);
+    }
+
+    public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
+
+    internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();
+
+    internal override void Apply(object target, float time)
+    {
+        if (_names.Length > 0)
+        {
+            ((SpriteRenderer)target).SpriteName = _names[StepIndex(_times, time)];
+        }
+    }
+}
+
+/// <summary>Switches a (child) object on or off at key times.</summary>
+internal sealed class ActiveTrack : AnimationTrack
+{
+    private readonly float[] _times;
+    private readonly bool[] _values;
+
+    public ActiveTrack(string path, (float Time, bool Active)[] keys)
+        : base(path)
+    {
+        (_times, _values) = SortKeys(keys);
+    }
+
+    public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
+
+    internal override object? Bind(GameObject root) => Resolve(root);
+
+    internal override void Apply(object target, float time)
+    {
+        if (_values.Length == 0)
+        {
+            return;
+        }
+
+        var o = (GameObject)target;
+        var want = _values[StepIndex(_times, time)];
+        if (o.ActiveSelf != want)
+        {
+            o.SetActive(want);
+        }
+    }
+}
+
+/// <summary>Switches a component's enabled flag at key times.</summary>
+internal sealed class EnabledTrack<T> : AnimationTrack
+    where T : Behaviour
+{
+    private readonly float[] _times;
+    private readonly bool[] _values;
+
+    public EnabledTrack(string path, (float Time, bool Enabled)[] keys)
+        : base(path)
+    {
+        (_times, _values) = SortKeys(keys);
+    }
+
+    public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
+
+    internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<T>();
+
+    internal override void Apply(object target, float time)
+    {
+        if (_values.Length > 0)
+        {
+            ((T)target).Enabled = _values[StepIndex(_times, time)];
+        }
+    }
+}
+
+/// <summary>A float curve handed to a setter of the game's choosing on a component of type T.</summary>
+internal sealed class CustomTrack<T> : AnimationTrack
+    where T : class
+{
+    private readonly AnimationCurve _curve;
+    private readonly Action<T, float> _apply;
+
+    public CustomTrack(string path, AnimationCurve curve, Action<T, float> apply)
+        : base(path)
+    {
+        _curve = curve;
+        _apply = apply;
+    }
+
+    public override float EndTime => _curve.EndTime;
+
+    internal override object? Bind(GameObject root)
+    {
+        var o = Resolve(root);
+        if (o is null)
+        {
+            return null;
+        }
+
+        if (typeof(T) == typeof(GameObject))
+        {
+            return o;
+        }
+
+        return typeof(T) == typeof(Transform) ? o.Transform : o.GetComponent<T>();
+    }
+
+    internal override void Apply(object target, float time) => _apply((T)target, _curve.Evaluate(time));
+}

@@ -1,0 +1,169 @@
+namespace Motor;
+
+/// <summary>
+/// Plays one clip on an object tree: keeps the clip time, calls the clip's events as time passes them (every cycle
+/// for a looping clip) and sets the tracks' values. Shared by <see cref="Animator"/> and <see cref="Animation"/>.
+/// </summary>
+internal sealed class ClipPlayback
+{
+    /// <summary>A huge step over a tiny looping clip fires at most this many cycles of events.</summary>
+    private const int MaxCyclesPerStep = 64;
+
+    private readonly Dictionary<AnimationClip, object?[]> _bindings = new();
+    private object?[] _targets = [];
+
+    public AnimationClip? Clip { get; private set; }
+
+    /// <summary>Seconds since the clip started (not wrapped).</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Set when playback started and no time has passed yet (events at the start time are still due).</summary>
+    public bool Fresh { get; private set; }
+
+    /// <summary>Rises at every start or clear, so a step can tell that an event replaced what it was playing.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The clip's length, or 1 s without a clip (an empty state still has a measurable progress).</summary>
+    public float Length => Clip?.CycleLength ?? 1f;
+
+    public float NormalizedTime => Time / Length;
+
+    public bool Loops => Clip?.Loop ?? false;
+
+    /// <summary>Starts <paramref name="clip"/> (null: nothing to play) at <paramref name="time"/>, finding its targets under <paramref name="root"/>.</summary>
+    public void Start(AnimationClip? clip, GameObject root, float time)
+    {
+        Clip = clip;
+        Time = MathF.Max(0f, time);
+        Fresh = true;
+        Generation++;
+        if (clip is null)
+        {
+            _targets = [];
+            return;
+        }
+
+        var tracks = clip.Tracks;
+        if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != tracks.Count)
+        {
+            targets = new object?[tracks.Count];
+            _bindings[clip] = targets;
+        }
+
+        // Bound again at every start: children may have been made or removed since.
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            targets[i] = tracks[i].Bind(root);
+        }
+
+        _targets = targets;
+    }
+
+    public void Clear()
+    {
+        Clip = null;
+        _targets = [];
+        Time = 0f;
+        Fresh = false;
+        Generation++;
+    }
+
+    /// <summary>
+    /// Moves time on by <paramref name="seconds"/> and calls the events passed: those after the previous time and up
+    /// to the new one (and those at the start time itself on the first step). Nothing happens while no time passes.
+    /// Returns false when an event switched <paramref name="host"/> off or replaced this playback; the rest of the
+    /// step's events are then skipped.
+    /// </summary>
+    public bool Advance(float seconds, GameObject root, Behaviour host)
+    {
+        if (!(seconds > 0f))
+        {
+            return true;
+        }
+
+        var prev = Time;
+        var cur = prev + seconds;
+        var includeStart = Fresh;
+        Time = cur;
+        Fresh = false;
+        var clip = Clip;
+        if (clip is null || clip.Events.Count == 0)
+        {
+            return true;
+        }
+
+        var events = clip.Events;
+        var len = clip.CycleLength;
+        var generation = Generation;
+        if (!clip.Loop)
+        {
+            return FireCycle(events, 0f, len, prev, cur, includeStart, root, host, generation);
+        }
+
+        var first = (int)MathF.Floor(prev / len);
+        var last = (int)MathF.Floor(cur / len);
+        first = Math.Max(first, last - MaxCyclesPerStep);
+        for (var k = first; k <= last; k++)
+        {
+            if (!FireCycle(events, k * len, len, prev, cur, includeStart, root, host, generation))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Sets every track's value for the current time (held at the end of a clip that does not loop).</summary>
+    public void ApplyPose()
+    {
+        var clip = Clip;
+        if (clip is null)
+        {
+            return;
+        }
+
+        var len = clip.CycleLength;
+        var t = clip.Loop ? Time % len : MathF.Min(Time, len);
+        var tracks = clip.Tracks;
+        for (var i = 0; i < _targets.Length && i < tracks.Count; i++)
+        {
+            var target = _targets[i];
+            if (target is null || (target is Component c && !c.IsAlive) || (target is GameObject o && !o.IsAlive))
+            {
+                continue;
+            }
+
+            tracks[i].Apply(target, t);
+        }
+    }
+
+    private bool FireCycle(IReadOnlyList<AnimationEvent> events, float offset, float len, float prev, float cur, bool includeStart, GameObject root, Behaviour host, int generation)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time > len)
+            {
+                break;
+            }
+
+            var at = offset + e.Time;
+            if (at > cur)
+            {
+                break;
+            }
+
+            if (at > prev || (includeStart && at >= prev))
+            {
+                root.SendMessage(e.FunctionName, e.Argument);
+                if (!host.IsActiveAndEnabled || generation != Generation)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+}
