@@ -1,0 +1,144 @@
+using System.Numerics;
+using Motor;
+using Motor.Testing;
+using Xunit;
+
+namespace Motor.Tests.Rendering;
+
+public sealed class VisibilityTests : IDisposable
+{
+    // The main camera at the origin sees x in about [-8.9, 8.9] and y in [-5, 5].
+    private static readonly Vector3 OnScreen = new(0f, 0f, 0f);
+    private static readonly Vector3 OffScreen = new(30f, 0f, 0f);
+
+    private readonly HeadlessHost _host = new();
+
+    public VisibilityTests() => Sprites.Factory = RenderFixture.MakeSprite;
+
+    public void Dispose()
+    {
+        Sprites.Factory = null;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Leaving_and_entering_the_view_is_told_once_per_change()
+    {
+        SpriteThing t = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            t = RenderFixture.SpriteAt(OnScreen);
+        });
+
+        _host.Step(3);
+        Assert.Equal(["visible"], t.W.Calls);
+        Assert.True(t.R.IsVisible);
+
+        t.Obj.Transform.Position = OffScreen;
+        _host.Step(3);
+        t.Obj.Transform.Position = OnScreen;
+        _host.Step();
+        Assert.Equal(["visible", "invisible", "visible"], t.W.Calls);
+    }
+
+    [Fact]
+    public void A_renderer_made_off_screen_hears_nothing_until_it_has_been_seen()
+    {
+        SpriteThing bullet = null!;
+        _host.Load("s", _ => RenderFixture.MainCamera(new Vector3(0f, 0f, -10f)));
+        _host.Step();
+        bullet = RenderFixture.SpriteAt(OffScreen, name: "bullet");
+        _host.Step(10);
+        Assert.Empty(bullet.W.Calls);
+
+        // Flying in and out again.
+        bullet.Obj.Transform.Position = new Vector3(8f, 0f, 0f);
+        _host.Step();
+        bullet.Obj.Transform.Position = OffScreen;
+        _host.Step();
+        Assert.Equal(["visible", "invisible"], bullet.W.Calls);
+    }
+
+    [Fact]
+    public void The_sprite_edge_counts_a_sprite_half_in_view_is_seen()
+    {
+        SpriteThing t = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            // 4 units wide, centred 1.5 units past the right edge: its left half overlaps the view.
+            t = RenderFixture.SpriteAt(new Vector3((5f * 16f / 9f) + 1.5f, 0f, 0f), "wide_400x100");
+        });
+        _host.Step();
+        Assert.True(t.R.IsVisible);
+    }
+
+    [Fact]
+    public void Switching_a_seen_renderer_off_counts_as_leaving_the_view_but_a_destroyed_one_is_not_told()
+    {
+        SpriteThing a = null!, b = null!, c = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            a = RenderFixture.SpriteAt(OnScreen, name: "a");
+            b = RenderFixture.SpriteAt(OnScreen, name: "b");
+            c = RenderFixture.SpriteAt(OnScreen, name: "c");
+        });
+        _host.Step();
+
+        a.Obj.SetActive(false);
+        b.R.Enabled = false;
+        GameObject.Destroy(c.Obj);
+        _host.Step();
+
+        Assert.Equal(["visible", "invisible(inactive)"], a.W.Calls);
+        Assert.Equal(["visible", "invisible"], b.W.Calls);
+        Assert.Equal(["visible"], c.W.Calls);
+        Assert.False(a.R.IsVisible);
+    }
+
+    [Fact]
+    public void A_pooled_object_reused_in_the_same_frame_starts_an_unseen_life()
+    {
+        SpriteThing bullet = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            bullet = RenderFixture.SpriteAt(OnScreen, name: "bullet");
+        });
+        _host.Step();
+
+        // Given back to the pool and fired again from an off-screen point within one frame.
+        bullet.Obj.SetActive(false);
+        bullet.Obj.Transform.Position = OffScreen;
+        bullet.Obj.SetActive(true);
+        _host.Step(5);
+        Assert.Equal(["visible"], bullet.W.Calls);
+
+        bullet.Obj.Transform.Position = OnScreen;
+        _host.Step();
+        Assert.Equal(["visible", "visible"], bullet.W.Calls);
+    }
+
+    [Fact]
+    public void Only_enabled_cameras_whose_culling_mask_holds_the_layer_see()
+    {
+        SpriteThing t = null!;
+        Camera cam = null!;
+        _host.Load("s", _ =>
+        {
+            cam = RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            cam.CullingMask = 1 << 3;
+            t = RenderFixture.SpriteAt(OnScreen);
+        });
+        _host.Step();
+        Assert.Empty(t.W.Calls);
+
+        t.Obj.Layer = 3;
+        _host.Step();
+        cam.Enabled = false;
+        _host.Step();
+        Assert.Equal(["visible", "invisible"], t.W.Calls);
+    }
+}
