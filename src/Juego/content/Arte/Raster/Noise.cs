@@ -1,0 +1,66 @@
+namespace Juego.Content.Arte;
+
+/// <summary>Value noise on an integer lattice, optionally periodic so textures tile without seams.</summary>
+internal static class Noise
+{
+    /// <summary>Smooth noise 0..1 at (x, y); with period &gt; 0 the lattice repeats every period cells.</summary>
+    public static float Value(float x, float y, uint seed, int period = 0)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var sx = fx * fx * (3 - (2 * fx));
+        var sy = fy * fy * (3 - (2 * fy));
+        var a = Lattice(x0, y0, seed, period);
+        var b = Lattice(x0 + 1, y0, seed, period);
+        var c = Lattice(x0, y0 + 1, seed, period);
+        var d = Lattice(x0 + 1, y0 + 1, seed, period);
+        var top = a + ((b - a) * sx);
+        var bottom = c + ((d - c) * sx);
+        return top + ((bottom - top) * sy);
+    }
+
+    /// <summary>Fractal sum of <paramref name="octaves"/> layers, 0..1; each octave doubles the frequency (and the period).</summary>
+    public static float Fbm(float x, float y, uint seed, int octaves, int period = 0, float gain = 0.5f)
+    {
+        var sum = 0f;
+        var amp = 0.5f;
+        var norm = 0f;
+        for (var o = 0; o < octaves; o++)
+        {
+            sum += Value(x, y, seed + (uint)(o * 7919), period) * amp;
+            norm += amp;
+            amp *= gain;
+            x *= 2;
+            y *= 2;
+            if (period > 0)
+            {
+                period *= 2;
+            }
+        }
+
+        return sum / norm;
+    }
+
+    /// <summary>A stable pseudo-random 0..1 for a lattice point.</summary>
+    public static float Hash(int x, int y, uint seed)
+    {
+        var h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed * 0xCB1AB31Fu;
+        h ^= h >> 13;
+        h *= 0x5BD1E995u;
+        h ^= h >> 15;
+        return (h & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    private static float Lattice(int x, int y, uint seed, int period)
+    {
+        if (period > 0)
+        {
+            x = ((x % period) + period) % period;
+            y = ((y % period) + period) % period;
+        }
+
+        return Hash(x, y, seed);
+    }
+}
