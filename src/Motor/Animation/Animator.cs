@@ -20,8 +20,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// Runs an <see cref="AnimatorController"/> on its object: plays the current state's clip, calls its events and
 /// follows the transitions whose conditions the parameters meet. It advances once a frame after routines resume
 /// (so a trigger set in Update or in a routine acts in the same frame): first a transition the parameters already
-/// allow is taken, then time moves on (its events are called), then a transition whose exit time was passed is
-/// taken, and last the current clip's values are set.
+/// allow is taken, then time moves on (its events are called) and the clip's values are set, then a transition
+/// whose exit time was passed is taken and the new state's first values set.
 /// Enabling it again (or reactivating its object) starts over from the default state with default parameters,
 /// unless <see cref="KeepStateOnDisable"/>.
 /// </summary>
@@ -136,8 +136,12 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        TryTransition(c, inStep: true, prev);
+        // The state's values for the time reached, then (when its exit time passed) the next state's start.
         _playback.ApplyPose();
+        if (TryTransition(c, inStep: true, prev))
+        {
+            _playback.ApplyPose();
+        }
     }
 
     /// <summary>One frame's advance by the engine.</summary>
@@ -242,7 +246,8 @@ public sealed class Animator : Behaviour
 
     private bool Allowed(AnimatorTransition t, bool inStep, float prevNormalized)
     {
-        if (t.ToIndex < 0)
+        // After time moved, only exit times can have newly come due; conditions alone were judged before it.
+        if (t.ToIndex < 0 || (inStep && !t.HasExitTime))
         {
             return false;
         }

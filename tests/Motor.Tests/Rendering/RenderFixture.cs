@@ -7,13 +7,18 @@ namespace Motor.Tests.Rendering;
 internal sealed class Watcher : Behaviour
 {
     public readonly List<string> Calls = new();
+    public Action? OnPing;
 
     protected internal override void OnBecameVisible() => Calls.Add("visible");
 
     protected internal override void OnBecameInvisible() => Calls.Add(GameObject.ActiveInHierarchy ? "invisible" : "invisible(inactive)");
 
     // Receivers for animation events and particle callbacks.
-    public void Ping() => Calls.Add("Ping");
+    public void Ping()
+    {
+        Calls.Add("Ping");
+        OnPing?.Invoke();
+    }
 
     public void Fire(int n) => Calls.Add($"Fire {n}");
 
