@@ -60,6 +60,46 @@ public sealed class VisibilityTests : IDisposable
         Assert.Equal(["visible", "invisible"], bullet.W.Calls);
     }
 
+    [Theory]
+    [InlineData("sprite")]
+    [InlineData("line")]
+    [InlineData("particles")]
+    public void Every_kind_of_renderer_is_watched(string kind)
+    {
+        GameObject o = null!;
+        Watcher w = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            o = new GameObject(kind);
+            o.Transform.Position = OffScreen;
+            w = o.AddComponent<Watcher>();
+            switch (kind)
+            {
+                case "sprite":
+                    o.AddComponent<SpriteRenderer>().SpriteName = "s";
+                    break;
+                case "line":
+                    var line = o.AddComponent<LineRenderer>();
+                    line.UseWorldSpace = false;
+                    line.SetPosition(1, new Vector3(1f, 0f, 0f));
+                    break;
+                default:
+                    var ps = o.AddComponent<ParticleSystem>();
+                    ps.StartSpeed = 0f;
+                    ps.Bursts.Add(new ParticleBurst(0f, 3));
+                    break;
+            }
+        });
+
+        _host.Step(2);
+        o.Transform.Position = OnScreen;
+        _host.Step();
+        o.Transform.Position = OffScreen;
+        _host.Step();
+        Assert.Equal(["visible", "invisible"], w.Calls);
+    }
+
     [Fact]
     public void The_sprite_edge_counts_a_sprite_half_in_view_is_seen()
     {
