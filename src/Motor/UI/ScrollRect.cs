@@ -140,7 +140,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !TryViewLocal(eventData.Position, out _dragStartLocal))
+        // The content follows the pointer from where it went down, so the drag threshold is not lost.
+        if (Content is null || !TryViewLocal(eventData.PressPosition, out _dragStartLocal))
         {
             return;
         }
