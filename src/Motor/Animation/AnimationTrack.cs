@@ -13,7 +13,8 @@ public enum AnimatedProperty
     ScaleY,
     ScaleZ,
 
-    /// <summary>A channel of the colour of the object's first <see cref="IColored"/> component (sprite, light, UI graphic).</summary>
+    /// <summary>A channel of the colour of the object's first <see cref="IColored"/> component (sprite, light),
+    /// else of its UI graphic.</summary>
     ColorR,
     ColorG,
     ColorB,
@@ -122,7 +123,12 @@ internal sealed class PropertyTrack : AnimationTrack
             return null;
         }
 
-        return _property >= AnimatedProperty.ColorR ? o.GetComponent<IColored>() : o.Transform;
+        if (_property < AnimatedProperty.ColorR)
+        {
+            return o.Transform;
+        }
+
+        return o.GetComponent<IColored>() ?? (object?)o.GetComponent<Graphic>();
     }
 
     internal override void Apply(object target, float time)
@@ -161,16 +167,21 @@ internal sealed class PropertyTrack : AnimationTrack
 
         if (target is IColored c)
         {
-            var col = c.Color;
-            c.Color = _property switch
-            {
-                AnimatedProperty.ColorR => col with { R = v },
-                AnimatedProperty.ColorG => col with { G = v },
-                AnimatedProperty.ColorB => col with { B = v },
-                _ => col with { A = v },
-            };
+            c.Color = WithChannel(c.Color, v);
+        }
+        else if (target is Graphic g)
+        {
+            g.Color = WithChannel(g.Color, v);
         }
     }
+
+    private Color WithChannel(Color col, float v) => _property switch
+    {
+        AnimatedProperty.ColorR => col with { R = v },
+        AnimatedProperty.ColorG => col with { G = v },
+        AnimatedProperty.ColorB => col with { B = v },
+        _ => col with { A = v },
+    };
 }
 
 /// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>

@@ -231,7 +231,7 @@ public sealed class Camera : Behaviour
 
     private (float X, float Y, float Width, float Height) PixelRectFloat()
     {
-        float sw = ScreenSize.Width, sh = ScreenSize.Height;
+        float sw = Screen.Width, sh = Screen.Height;
         var x0 = Math.Clamp(_rect.X, 0f, 1f);
         var y0 = Math.Clamp(_rect.Y, 0f, 1f);
         var x1 = Math.Clamp(_rect.XMax, 0f, 1f);

@@ -51,7 +51,6 @@ public sealed class VisibilitySystem : IEngineSystem
     {
         _lostFromView.Clear();
         RenderRegistry.Reset();
-        ScreenSize.Reset();
     }
 
     private void TellLostFromView()

@@ -220,6 +220,35 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Colour_tracks_drive_sprites_lights_and_UI_graphics()
+    {
+        var fade = new AnimationClip("fade", length: 1f)
+            .Keys("", AnimatedProperty.ColorA, 0f, 1f, 1f, 0f)
+            .Keys("Glow", AnimatedProperty.ColorR, 0f, 0f, 1f, 0f)
+            .Keys("Star", AnimatedProperty.ColorG, 0f, 0.5f, 1f, 0.5f);
+        SpriteRenderer sr = null!;
+        Light2D light = null!;
+        Image star = null!;
+        _host.Load("s", _ =>
+        {
+            var o = new GameObject("fader");
+            sr = o.AddComponent<SpriteRenderer>();
+            var glow = new GameObject("Glow");
+            glow.Transform.SetParent(o.Transform);
+            light = glow.AddComponent<Light2D>();
+            var s = new GameObject("Star");
+            s.Transform.SetParent(o.Transform);
+            star = s.AddComponent<Image>();
+            o.AddComponent<Animator>().Controller = new AnimatorController().State("Fade", fade);
+        });
+
+        _host.RunFor(0.5);
+        Assert.Equal(0.5f, sr.Color.A, 1);
+        Assert.Equal(new Color(0f, 1f, 1f), light.Color);
+        Assert.Equal(0.5f, star.Color.G);
+    }
+
+    [Fact]
     public void A_transform_track_keeps_the_other_axes()
     {
         var clip = new AnimationClip("bob", length: 1f).Keys("", AnimatedProperty.PositionY, 0f, 1f, 1f, 1f)

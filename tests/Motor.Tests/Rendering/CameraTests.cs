@@ -70,8 +70,7 @@ public class CameraTests
         host.Load("s", _ => cam = RenderFixture.MainCamera(Vector3.Zero));
         Assert.Equal(16f / 9f, cam.Aspect, 5);
 
-        ScreenSize.Width = 800;
-        ScreenSize.Height = 800;
+        Screen.SetWindowSize(800, 800);
         Assert.Equal(1f, cam.Aspect, 5);
         cam.Aspect = 2f;
         Assert.Equal(2f, cam.Aspect);
