@@ -4,7 +4,8 @@ namespace Motor;
 /// The simple clip player: a set of named clips, one playing at a time. A clip that does not loop plays to its
 /// end, keeps its last values and stops; a looping one plays until stopped. Events are called as with the
 /// <see cref="Animator"/>. With <see cref="PlayAutomatically"/> the default <see cref="Clip"/> starts whenever
-/// the player is enabled. It advances once a frame after routines resume.
+/// the player is enabled (or, when the clip is given only after that, in the next frame). It advances once a frame
+/// after routines resume.
 /// </summary>
 public sealed class Animation : Behaviour
 {
@@ -13,6 +14,7 @@ public sealed class Animation : Behaviour
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
     private AnimationClip? _clipDefault;
     private bool _playing;
+    private bool _autoPlayDue;
 
     /// <summary>The default clip (also added to the set under its name).</summary>
     public AnimationClip? Clip
@@ -116,6 +118,16 @@ public sealed class Animation : Behaviour
 
     internal void FrameStep()
     {
+        if (_autoPlayDue)
+        {
+            // The default clip was given after the player was enabled (built in code): it starts now.
+            _autoPlayDue = false;
+            if (PlayAutomatically && !_playing && _clipDefault is not null)
+            {
+                Start(_clipDefault);
+            }
+        }
+
         var dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         Advance(dt * Speed);
     }
@@ -123,9 +135,17 @@ public sealed class Animation : Behaviour
     protected internal override void OnEnable()
     {
         AnimationSystem.Instance.Track(this);
-        if (PlayAutomatically && _clipDefault is not null)
+        _autoPlayDue = false;
+        if (PlayAutomatically)
         {
-            Start(_clipDefault);
+            if (_clipDefault is not null)
+            {
+                Start(_clipDefault);
+            }
+            else
+            {
+                _autoPlayDue = true;
+            }
         }
     }
 

@@ -190,34 +190,25 @@ public sealed class ParticleSystem : Renderer
     // ---- Control ----
 
     /// <summary>Starts (or resumes when paused) this system and, by default, those on its descendants.</summary>
-    public void Play(bool withChildren = true) => ForTree(withChildren, static ps => ps.PlaySelf());
+    public void Play(bool withChildren = true) => ForTree(withChildren, TreeOp.Play);
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>. The stop action follows once
     /// the last particle has died.</summary>
-    public void Stop(bool withChildren = true, bool clear = false) => ForTree(withChildren, clear ? static ps => ps.StopSelf(true) : static ps => ps.StopSelf(false));
+    public void Stop(bool withChildren = true, bool clear = false) => ForTree(withChildren, clear ? TreeOp.StopAndClear : TreeOp.Stop);
 
     /// <summary>Freezes the system where it is until Play.</summary>
-    public void Pause(bool withChildren = true) => ForTree(withChildren, static ps => ps._paused = ps._running);
+    public void Pause(bool withChildren = true) => ForTree(withChildren, TreeOp.Pause);
 
     /// <summary>Removes every live particle (emission goes on if playing).</summary>
-    public void Clear(bool withChildren = true) => ForTree(withChildren, static ps => ps._count = 0);
+    public void Clear(bool withChildren = true) => ForTree(withChildren, TreeOp.Clear);
 
     /// <summary>
     /// Advances the system by <paramref name="seconds"/> at once (starting it if stopped, afresh if
     /// <paramref name="restart"/>) and leaves it paused, so only further calls move it: an effect can be driven by
     /// any clock this way.
     /// </summary>
-    public void Simulate(float seconds, bool withChildren = true, bool restart = false)
-    {
-        if (withChildren)
-        {
-            ForTree(true, ps => ps.SimulateSelf(seconds, restart));
-        }
-        else
-        {
-            SimulateSelf(seconds, restart);
-        }
-    }
+    public void Simulate(float seconds, bool withChildren = true, bool restart = false) =>
+        ForTree(withChildren, restart ? TreeOp.SimulateRestart : TreeOp.Simulate, seconds);
 
     /// <summary>Emits <paramref name="count"/> particles now, whether or not the system plays.</summary>
     public void Emit(int count)
@@ -226,11 +217,6 @@ public sealed class ParticleSystem : Renderer
         {
             EmitOne(0f);
         }
-    }
-
-    protected internal override void Awake()
-    {
-        // Emission starts in OnEnable, which follows at once.
     }
 
     private protected override void OnRendererEnabled()
@@ -568,26 +554,57 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void ForTree(bool withChildren, Action<ParticleSystem> action)
+    private enum TreeOp
     {
-        action(this);
+        Play,
+        Stop,
+        StopAndClear,
+        Pause,
+        Clear,
+        Simulate,
+        SimulateRestart,
+    }
+
+    // Walked without delegates: an effect driven by Simulate every frame allocates nothing.
+    private void ForTree(bool withChildren, TreeOp op, float seconds = 0f)
+    {
+        ApplySelf(op, seconds);
         if (withChildren)
         {
-            ForDescendants(Transform, action);
+            ForDescendants(Transform, op, seconds);
         }
     }
 
-    private static void ForDescendants(Transform t, Action<ParticleSystem> action)
+    private static void ForDescendants(Transform t, TreeOp op, float seconds)
     {
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.GetComponent<ParticleSystem>() is { } ps)
-            {
-                action(ps);
-            }
+            child.GameObject.GetComponent<ParticleSystem>()?.ApplySelf(op, seconds);
+            ForDescendants(child, op, seconds);
+        }
+    }
 
-            ForDescendants(child, action);
+    private void ApplySelf(TreeOp op, float seconds)
+    {
+        switch (op)
+        {
+            case TreeOp.Play:
+                PlaySelf();
+                break;
+            case TreeOp.Stop:
+            case TreeOp.StopAndClear:
+                StopSelf(op == TreeOp.StopAndClear);
+                break;
+            case TreeOp.Pause:
+                _paused = _running;
+                break;
+            case TreeOp.Clear:
+                _count = 0;
+                break;
+            default:
+                SimulateSelf(seconds, op == TreeOp.SimulateRestart);
+                break;
         }
     }
 

@@ -44,6 +44,19 @@ public sealed class LegacyAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_default_clip_given_after_the_player_was_added_still_plays_by_itself()
+    {
+        _host.Load("s", _ => { });
+        var p = new GameObject("late").AddComponent<Animation>();
+        p.Clip = new AnimationClip("pulse", length: 0.2f).Keys("", AnimatedProperty.ScaleY, 0f, 1f, 0.2f, 2f);
+        Assert.False(p.IsPlaying);
+        _host.Step();
+        Assert.True(p.IsPlaying);
+        _host.RunFor(0.3);
+        Assert.Equal(2f, p.Transform.LocalScale.Y, 4);
+    }
+
+    [Fact]
     public void Named_clips_play_on_demand_and_stop_leaves_values_where_they_are()
     {
         var spin = new AnimationClip("spin", length: 1f, loop: true).Keys("", AnimatedProperty.RotationZ, 0f, 0f, 1f, 360f);
