@@ -27,8 +27,8 @@ public sealed class AnimationCurve
     public AnimationCurve(CurveInterpolation interpolation, params Keyframe[] keys)
     {
         Interpolation = interpolation;
-        _keys = (Keyframe[])keys.Clone();
-        Array.Sort(_keys, static (a, b) => a.Time.CompareTo(b.Time));
+        // A stable sort, so two keys at one time make a jump in the given order.
+        _keys = keys.OrderBy(static k => k.Time).ToArray();
     }
 
     public AnimationCurve(params Keyframe[] keys)

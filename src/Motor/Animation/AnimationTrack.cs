@@ -63,41 +63,6 @@ public abstract class AnimationTrack
 
         return t.GameObject;
     }
-
-    /// <summary>The index of the last key at or before <paramref name="time"/> (0 before the first).</summary>
-    private protected static int StepIndex(float[] times, float time)
-    {
-        var idx = Array.BinarySearch(times, time);
-        if (idx < 0)
-        {
-            idx = ~idx - 1;
-        }
-        else
-        {
-            // The last of equal times wins.
-            while (idx + 1 < times.Length && times[idx + 1] == time)
-            {
-                idx++;
-            }
-        }
-
-        return Math.Max(0, idx);
-    }
-
-    private protected static (float[] Times, T[] Values) SortKeys<T>((float Time, T Value)[] keys)
-    {
-        var sorted = ((float Time, T Value)[])keys.Clone();
-        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
-        var times = new float[sorted.Length];
-        var values = new T[sorted.Length];
-        for (var i = 0; i < sorted.Length; i++)
-        {
-            times[i] = sorted[i].Time;
-            values[i] = sorted[i].Value;
-        }
-
-        return (times, values);
-    }
 }
 
 /// <summary>A float curve on a transform value or a colour channel.</summary>
@@ -184,38 +149,13 @@ internal sealed class PropertyTrack : AnimationTrack
     };
 }
 
-/// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>
-internal sealed class SpriteFrameTrack : AnimationTrack
+/// <summary>A track of values that hold from their key until the next one (frames, on/off switches).</summary>
+internal abstract class SteppedTrack<TValue> : AnimationTrack
 {
     private readonly float[] _times;
-    private readonly string[] _names;
+    private readonly TValue[] _values;
 
-    public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
-        : base(path)
-    {
-        (_times, _names) = SortKeys(keys);
-    }
-
-    public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
-
-    internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();
-
-    internal override void Apply(object target, float time)
-    {
-        if (_names.Length > 0)
-        {
-            ((SpriteRenderer)target).SpriteName = _names[StepIndex(_times, time)];
-        }
-    }
-}
-
-/// <summary>Switches a (child) object on or off at key times.</summary>
-internal sealed class ActiveTrack : AnimationTrack
-{
-    private readonly float[] _times;
-    private readonly bool[] _values;
-
-    public ActiveTrack(string path, (float Time, bool Active)[] keys)
+    private protected SteppedTrack(string path, (float Time, TValue Value)[] keys)
         : base(path)
     {
         (_times, _values) = SortKeys(keys);
@@ -223,48 +163,97 @@ internal sealed class ActiveTrack : AnimationTrack
 
     public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
 
-    internal override object? Bind(GameObject root) => Resolve(root);
-
-    internal override void Apply(object target, float time)
+    internal sealed override void Apply(object target, float time)
     {
-        if (_values.Length == 0)
+        if (_values.Length > 0)
         {
-            return;
+            Set(target, _values[StepIndex(_times, time)]);
+        }
+    }
+
+    private protected abstract void Set(object target, TValue value);
+
+    /// <summary>The index of the last key at or before <paramref name="time"/> (0 before the first).</summary>
+    private static int StepIndex(float[] times, float time)
+    {
+        var idx = Array.BinarySearch(times, time);
+        if (idx < 0)
+        {
+            idx = ~idx - 1;
+        }
+        else
+        {
+            // The last of equal times wins.
+            while (idx + 1 < times.Length && times[idx + 1] == time)
+            {
+                idx++;
+            }
         }
 
-        var o = (GameObject)target;
-        var want = _values[StepIndex(_times, time)];
-        if (o.ActiveSelf != want)
+        return Math.Max(0, idx);
+    }
+
+    private static (float[] Times, TValue[] Values) SortKeys((float Time, TValue Value)[] keys)
+    {
+        // A stable sort: of keys at the same time, the one given last wins.
+        var sorted = keys.OrderBy(static k => k.Time).ToArray();
+        var times = new float[sorted.Length];
+        var values = new TValue[sorted.Length];
+        for (var i = 0; i < sorted.Length; i++)
         {
-            o.SetActive(want);
+            times[i] = sorted[i].Time;
+            values[i] = sorted[i].Value;
+        }
+
+        return (times, values);
+    }
+}
+
+/// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>
+internal sealed class SpriteFrameTrack : SteppedTrack<string>
+{
+    public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
+        : base(path, keys)
+    {
+    }
+
+    internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();
+
+    private protected override void Set(object target, string value) => ((SpriteRenderer)target).SpriteName = value;
+}
+
+/// <summary>Switches a (child) object on or off at key times.</summary>
+internal sealed class ActiveTrack : SteppedTrack<bool>
+{
+    public ActiveTrack(string path, (float Time, bool Active)[] keys)
+        : base(path, keys)
+    {
+    }
+
+    internal override object? Bind(GameObject root) => Resolve(root);
+
+    private protected override void Set(object target, bool value)
+    {
+        var o = (GameObject)target;
+        if (o.ActiveSelf != value)
+        {
+            o.SetActive(value);
         }
     }
 }
 
 /// <summary>Switches a component's enabled flag at key times.</summary>
-internal sealed class EnabledTrack<T> : AnimationTrack
+internal sealed class EnabledTrack<T> : SteppedTrack<bool>
     where T : Behaviour
 {
-    private readonly float[] _times;
-    private readonly bool[] _values;
-
     public EnabledTrack(string path, (float Time, bool Enabled)[] keys)
-        : base(path)
+        : base(path, keys)
     {
-        (_times, _values) = SortKeys(keys);
     }
-
-    public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
 
     internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<T>();
 
-    internal override void Apply(object target, float time)
-    {
-        if (_values.Length > 0)
-        {
-            ((T)target).Enabled = _values[StepIndex(_times, time)];
-        }
-    }
+    private protected override void Set(object target, bool value) => ((T)target).Enabled = value;
 }
 
 /// <summary>A float curve handed to a setter of the game's choosing on a component of type T.</summary>
