@@ -8,6 +8,9 @@ namespace Motor.Raylib;
 /// </summary>
 public sealed record PixelData(int Width, int Height, byte[] Rgba, float PixelsPerUnit, Vector2 Pivot)
 {
+    /// <summary>For pictures meant to be stretched in nine slices: the border in pixels that keeps its size (0: none).</summary>
+    public int SliceBorder { get; init; }
+
     /// <summary>True when the byte count matches the size (a picture that fails this is refused and logged).</summary>
     public bool IsWellFormed => Width > 0 && Height > 0 && PixelsPerUnit > 0f && Rgba.Length == Width * Height * 4;
 }

@@ -1,25 +1,30 @@
-using Raylib_cs;
-
 namespace Motor.Raylib;
 
 /// <summary>Connects a window to the engine's models: what is drawn, what is heard, and where input goes.</summary>
 public static class EngineView
 {
-    public static void Attach(GameWindow window)
+    /// <summary>
+    /// Feeds the engine the window's input and the view's size, draws its world and then its UI, and plays its audio
+    /// through the sound device when there is one (else the engine keeps its recording backend).
+    /// </summary>
+    public static Layers Attach(GameWindow window)
     {
-        window.AddLayer(new StatusLayer());
+        window.ViewResized += ReportViewSize;
+        ReportViewSize(window.Context.Width, window.Context.Height);
+        var input = new InputReader();
+        window.BeforeStep += input.Read;
+        var layers = new Layers(new ScenePainter(), new UIPainter());
+        window.AddLayer(layers.Scene);
+        window.AddLayer(layers.UI);
+        return layers;
     }
 
-    private sealed class StatusLayer : IViewLayer
+    /// <summary>What was attached, for benchmarks and overlays to read.</summary>
+    public sealed record Layers(ScenePainter Scene, UIPainter UI);
+
+    private static void ReportViewSize(int width, int height)
     {
-        public void Draw(ViewContext view)
-        {
-            var box = new Rectangle(0, 0, view.Width, view.Height);
-            view.Text.Draw("Estelar", box, view.Height * 0.12f, TextAlign.Middle, TextAlign.Middle, Raylib_cs.Color.White);
-            view.Text.Draw(Motor.ArabicShaper.Shape("نجمي"), box with { Y = view.Height * 0.2f }, view.Height * 0.08f, TextAlign.Middle, TextAlign.Middle, Raylib_cs.Color.Gold);
-            Paint.Rect(view.Atlas, new Rectangle(20, 20, 100, 50), Raylib_cs.Color.Red);
-            var glow = view.Atlas.Find(SpriteAtlas.GlowName)!.Value;
-            Paint.Region(view.Atlas, glow, new Rectangle(200, 200, 200, 200), Raylib_cs.Color.SkyBlue);
-        }
+        // The cameras and the UI both see the game view's size, never the letterboxed window's.
+        InputFeed.ScreenSize(width, height);
     }
 }

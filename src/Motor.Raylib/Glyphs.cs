@@ -9,13 +9,16 @@ public static class Glyphs
     public const string PreferredFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     /// <summary>The blocks every run loads whatever the language files hold: printable ASCII, Latin-1 and Latin
-    /// Extended-A, the common punctuation, Arabic, and the Arabic presentation forms the shaper produces.</summary>
+    /// Extended-A, the common punctuation, arrows and geometric shapes (UI marks), Arabic, and the Arabic presentation
+    /// forms the shaper produces.</summary>
     public static readonly (int First, int Last)[] BaseRanges =
     {
         (0x0020, 0x007E),
         (0x00A0, 0x017F),
         (0x2010, 0x2027),
         (0x20AC, 0x20AC),
+        (0x2190, 0x21FF),
+        (0x25A0, 0x25FF),
         (0x0600, 0x06FF),
         (0xFB50, 0xFDFF),
         (0xFE70, 0xFEFF),

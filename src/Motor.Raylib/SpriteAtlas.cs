@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Motor.Raylib;
 
 /// <summary>Where a named picture sits in the atlas: the page texture, its pixel rectangle and how it is placed in the world.</summary>
-public readonly record struct AtlasRegion(int Page, Rectangle Source, float PixelsPerUnit, Vector2 Pivot)
+public readonly record struct AtlasRegion(int Page, Rectangle Source, float PixelsPerUnit, Vector2 Pivot, int SliceBorder = 0)
 {
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
@@ -50,6 +50,17 @@ public sealed class SpriteAtlas : IDisposable
 
     public Texture2D PageTexture(int page) => _pages[page].Texture;
 
+    /// <summary>The region of an engine sprite: its own pixels when the sprite factory attached them, else by its name.</summary>
+    public AtlasRegion? Find(Sprite sprite)
+    {
+        if (_byName.TryGetValue(sprite.Name, out var known))
+        {
+            return known;
+        }
+
+        return sprite.Pixels is PixelData pixels ? Add(sprite.Name, pixels) : Find(sprite.Name);
+    }
+
     /// <summary>The region of a named picture, uploading it on first use; null when no picture has that name.</summary>
     public AtlasRegion? Find(string? name)
     {
@@ -93,7 +104,7 @@ public sealed class SpriteAtlas : IDisposable
         AlphaBleed.Apply(pixels, data.Width, data.Height);
         var (page, x, y) = Place(data.Width, data.Height);
         page.Write(pixels, data.Width, data.Height, x, y);
-        var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot);
+        var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot, data.SliceBorder);
         _byName[name] = region;
         return region;
     }
@@ -142,8 +153,27 @@ public sealed class SpriteAtlas : IDisposable
 
         public Texture2D Texture { get; }
 
-        public void Write(byte[] rgba, int w, int h, int x, int y) =>
-            RL.UpdateTextureRec(Texture, new Rectangle(x, y, w, h), (ReadOnlySpan<byte>)rgba);
+        /// <summary>
+        /// Writes the picture with its edge pixels repeated into the padding around it, so filtering at the picture's
+        /// border (and between the tiles of a repeated background) samples the picture's own colours.
+        /// </summary>
+        public void Write(byte[] rgba, int w, int h, int x, int y)
+        {
+            var pw = w + (2 * Padding);
+            var ph = h + (2 * Padding);
+            var block = new byte[pw * ph * 4];
+            for (var by = 0; by < ph; by++)
+            {
+                var sy = Math.Clamp(by - Padding, 0, h - 1);
+                for (var bx = 0; bx < pw; bx++)
+                {
+                    var sx = Math.Clamp(bx - Padding, 0, w - 1);
+                    Buffer.BlockCopy(rgba, ((sy * w) + sx) * 4, block, ((by * pw) + bx) * 4, 4);
+                }
+            }
+
+            RL.UpdateTextureRec(Texture, new Rectangle(x - Padding, y - Padding, pw, ph), (ReadOnlySpan<byte>)block);
+        }
     }
 }
 

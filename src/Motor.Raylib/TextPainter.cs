@@ -69,7 +69,7 @@ public sealed class TextPainter : IDisposable
     }
 
     /// <summary>Width of the widest line and height of all lines, in pixels, at <paramref name="size"/>.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float size, float wrapWidth = 0f)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, float wrapWidth = 0f, float lineSpacing = 1f)
     {
         var count = Decode(text);
         var lines = 0;
@@ -87,7 +87,7 @@ public sealed class TextPainter : IDisposable
             start = next;
         }
 
-        return new Vector2(widest, lines * size * LineSpacing);
+        return new Vector2(widest, lines * size * LineSpacing * lineSpacing);
     }
 
     /// <summary>
@@ -95,17 +95,17 @@ public sealed class TextPainter : IDisposable
     /// <paramref name="wrap"/> lines break at spaces (or inside a word longer than the box) to fit the box width.
     /// Text taller than the box overflows it.
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, Rectangle box, float size, TextAlign horizontal, TextAlign vertical, Raylib_cs.Color color, bool wrap = false)
+    public void Draw(ReadOnlySpan<char> text, Rectangle box, float size, TextAlign horizontal, TextAlign vertical, Raylib_cs.Color color, bool wrap = false, float lineSpacing = 1f)
     {
         if (size <= 0.5f || color.A == 0 || text.IsEmpty)
         {
             return;
         }
 
-        var totalHeight = Measure(text, size, wrap ? box.Width : 0f).Y;
+        var totalHeight = Measure(text, size, wrap ? box.Width : 0f, lineSpacing).Y;
         var count = _codepointCount;
         var wrapWidth = wrap ? box.Width : 0f;
-        var lineHeight = size * LineSpacing;
+        var lineHeight = size * LineSpacing * lineSpacing;
         var y = vertical switch
         {
             TextAlign.Start => box.Y,
@@ -113,6 +113,11 @@ public sealed class TextPainter : IDisposable
             _ => box.Y + box.Height - totalHeight,
         };
         y += (lineHeight - size) / 2f;
+        if (vertical == TextAlign.Middle)
+        {
+            // Centre on the height of capitals, not on the whole line box with its descender space.
+            y += size * 0.04f;
+        }
 
         for (var start = 0; ;)
         {

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Motor.Raylib;
+
+/// <summary>
+/// World units to view pixels for one camera: the camera's orthographic size decides the scale (the view shows
+/// 2 x size world units of height), its position the centre, its z-rotation the turn. View pixels have y down.
+/// </summary>
+public readonly struct WorldView
+{
+    /// <summary>Half the view height in world units when a scene has no camera.</summary>
+    public const float DefaultOrthographicSize = 5f;
+
+    private readonly Vector2 _centre;
+    private readonly Vector2 _screenCentre;
+    private readonly float _cos;
+    private readonly float _sin;
+
+    public WorldView(Vector2 cameraPosition, float cameraZDegrees, float orthographicSize, float rectX, float rectYFromTop, float rectWidth, float rectHeight)
+    {
+        _centre = cameraPosition;
+        PixelsPerUnit = rectHeight / (2f * MathF.Max(orthographicSize, 1e-5f));
+        _screenCentre = new Vector2(rectX + (rectWidth / 2f), rectYFromTop + (rectHeight / 2f));
+        var r = -cameraZDegrees * (MathF.PI / 180f);
+        _cos = MathF.Cos(r);
+        _sin = MathF.Sin(r);
+    }
+
+    /// <summary>View pixels per world unit.</summary>
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Degrees a world rotation turns by on screen (the camera's own turn taken off).</summary>
+    public float CameraTurnRadians => MathF.Atan2(_sin, _cos);
+
+    public Vector2 ToView(Vector2 world)
+    {
+        var d = world - _centre;
+        var x = (d.X * _cos) - (d.Y * _sin);
+        var y = (d.X * _sin) + (d.Y * _cos);
+        return new Vector2(_screenCentre.X + (x * PixelsPerUnit), _screenCentre.Y - (y * PixelsPerUnit));
+    }
+
+    public Vector2 ToView(Vector3 world) => ToView(new Vector2(world.X, world.Y));
+}
