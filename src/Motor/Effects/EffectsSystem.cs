@@ -9,14 +9,7 @@ public sealed class EffectsSystem : IEngineSystem
     internal static EffectsSystem Instance => _instance ??= Engine.AddSystem(new EffectsSystem());
 
     /// <summary>How many particle systems are advanced each frame.</summary>
-    public int Count
-    {
-        get
-        {
-            _systems.Compact();
-            return _systems.Count;
-        }
-    }
+    public int Count => _systems.LiveCount;
 
     internal void Track(ParticleSystem ps) => _systems.Add(ps);
 

@@ -356,12 +356,9 @@ public sealed class ParticleSystem : Renderer
         }
 
         from = MathF.Max(0f, from);
-        var frameEnd = to;
-        var cycleShift = 0f; // how far `to` has been moved back by finished cycles
         for (var cycle = 0; cycle < MaxCyclesPerStep; cycle++)
         {
-            var segEnd = MathF.Min(to, _duration);
-            EmitWindow(from, segEnd, frameEnd - cycleShift);
+            EmitWindow(from, MathF.Min(to, _duration), to);
             if (to < _duration)
             {
                 _time = to;
@@ -375,8 +372,8 @@ public sealed class ParticleSystem : Renderer
                 return;
             }
 
+            // The frame's end, measured in the next cycle.
             to -= _duration;
-            cycleShift += _duration;
             from = 0f;
         }
 

@@ -68,14 +68,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>How many cameras are enabled on active objects.</summary>
-    public static int AllCamerasCount
-    {
-        get
-        {
-            RenderRegistry.Cameras.Compact();
-            return RenderRegistry.Cameras.Count;
-        }
-    }
+    public static int AllCamerasCount => RenderRegistry.Cameras.LiveCount;
 
     /// <summary>Half the view height in world units (5 by default; kept above zero).</summary>
     public float OrthographicSize

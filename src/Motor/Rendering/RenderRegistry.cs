@@ -20,14 +20,7 @@ public static class RenderRegistry
     private static long _nextSequence;
 
     /// <summary>How many renderers are enabled on active objects.</summary>
-    public static int RendererCount
-    {
-        get
-        {
-            Renderers.Compact();
-            return Renderers.Count;
-        }
-    }
+    public static int RendererCount => Renderers.LiveCount;
 
     /// <summary>
     /// The enabled renderers back to front: by sorting layer, then sorting order, then distance (larger z first,
@@ -35,7 +28,6 @@ public static class RenderRegistry
     /// </summary>
     public static ReadOnlySpan<Renderer> SortedRenderers()
     {
-        Renderers.Compact();
         var write = 0;
         for (var i = 0; i < Sorted.Count; i++)
         {
@@ -92,11 +84,14 @@ public static class RenderRegistry
     /// <summary>The enabled cameras in drawing order: lowest <see cref="Camera.Depth"/> first.</summary>
     public static ReadOnlySpan<Camera> CamerasByDepth()
     {
-        Cameras.Compact();
         CameraOrder.Clear();
         for (var i = 0; i < Cameras.Count; i++)
         {
-            var c = Cameras[i]!;
+            if (Cameras[i] is not { } c)
+            {
+                continue;
+            }
+
             var j = CameraOrder.Count;
             CameraOrder.Add(c);
             while (j > 0 && CameraOrder[j - 1].Depth > c.Depth)
@@ -114,11 +109,13 @@ public static class RenderRegistry
     /// <summary>The enabled lights, in the order they were enabled (the backend adds them as glow).</summary>
     public static ReadOnlySpan<Light2D> EnabledLights()
     {
-        Lights.Compact();
         LightList.Clear();
         for (var i = 0; i < Lights.Count; i++)
         {
-            LightList.Add(Lights[i]!);
+            if (Lights[i] is { } light)
+            {
+                LightList.Add(light);
+            }
         }
 
         return CollectionsMarshal.AsSpan(LightList);

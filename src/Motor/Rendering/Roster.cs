@@ -23,6 +23,9 @@ internal sealed class Roster<T>
 
     public T? this[int index] => _items[index];
 
+    /// <summary>Members in the roster (holes not counted).</summary>
+    public int LiveCount => Count - _holes;
+
     /// <summary>Adds a member that is not in the roster yet (a second add is ignored).</summary>
     public void Add(T member)
     {
@@ -56,7 +59,8 @@ internal sealed class Roster<T>
         _holes++;
     }
 
-    /// <summary>Closes the holes, keeping the members' order. Call it outside any walk.</summary>
+    /// <summary>Closes the holes, keeping the members' order. Only the system that walks the roster calls it,
+    /// after its walk (a compaction in the middle of a walk would make it skip members).</summary>
     public void Compact()
     {
         if (_holes == 0)

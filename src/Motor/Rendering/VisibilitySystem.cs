@@ -45,6 +45,8 @@ public sealed class VisibilitySystem : IEngineSystem
         }
 
         renderers.Compact();
+        RenderRegistry.Cameras.Compact();
+        RenderRegistry.Lights.Compact();
     }
 
     void IEngineSystem.OnReset()
