@@ -31,6 +31,9 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float LengthSeconds { get; }
 
+    /// <summary>The same as <see cref="LengthSeconds"/>.</summary>
+    public float Length => LengthSeconds;
+
     /// <summary>Interleaved samples in -1..1, when the clip carries them.</summary>
     public float[]? Samples { get; }
 

@@ -82,6 +82,9 @@ public static class Input
     /// <summary>Fingers reported this frame, those that ended this frame included (in their last frame).</summary>
     public static int TouchCount => State.ReportedTouchCount;
 
+    /// <summary>This frame's touches, oldest finger first (valid until the next frame starts).</summary>
+    public static ReadOnlySpan<Touch> Touches => State.ReportedTouches;
+
     /// <summary>Touch <paramref name="index"/> of this frame, oldest finger first.</summary>
     public static Touch GetTouch(int index)
     {

@@ -70,6 +70,8 @@ internal sealed class InputSystem : IEngineSystem
 
     internal Touch ReportedTouch(int index) => _reported[index];
 
+    internal ReadOnlySpan<Touch> ReportedTouches => _reported.AsSpan(0, _reportedCount);
+
     internal bool PrimaryTouchActive { get; private set; }
 
     internal Vector2 PrimaryTouchPosition { get; private set; }

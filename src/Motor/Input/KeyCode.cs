@@ -14,7 +14,12 @@ public enum KeyCode
 
     UpArrow, DownArrow, LeftArrow, RightArrow,
 
-    Space, Escape, Return, Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
+    Space, Escape, Return,
+
+    /// <summary>The same key as <see cref="Return"/>.</summary>
+    Enter = Return,
+
+    Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
 
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
 

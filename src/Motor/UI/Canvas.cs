@@ -133,6 +133,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Runs every layout group of every canvas now (normally they run once per frame before drawing).</summary>
+    public static void ForceUpdateCanvases() => UISystem.Instance.RunLayout();
+
     protected internal override void Awake()
     {
         Serial = _nextSerial++;

@@ -80,6 +80,39 @@ internal sealed class UISystem : IEngineSystem
         }
     }
 
+    /// <summary>Layout groups place their children once per frame, after LateUpdate, before drawing.</summary>
+    public void OnAfterLateUpdate() => RunLayout();
+
+    internal void RunLayout()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsAlive && c.GameObject.ActiveInHierarchy && c.IsRootCanvas)
+            {
+                Layout(c.Transform);
+            }
+        }
+    }
+
+    /// <summary>Children first, so a group that fits its content is sized before its own parent group places it.</summary>
+    private static void Layout(Transform t)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
+            {
+                Layout(c);
+            }
+        }
+
+        if (t.GameObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            group.Rebuild();
+        }
+    }
+
     public void OnReset()
     {
         _canvases.Clear();

@@ -114,4 +114,38 @@ public class LayoutTests
         Assert.Equal(new Vector2(512f, 333f), ring.PivotScreenPosition);
         Assert.Equal(new LayoutRect(472, 293, 80, 80), ring.ScreenRect);
     }
+
+    [Theory]
+    [InlineData(LayoutKind.Horizontal, 3, 370f, 990f, 820f, 1000f)] // after widths 100, 110, 120; fits the width only
+    [InlineData(LayoutKind.Vertical, 2, 10f, 790f, 320f, 610f)] // fits the height only
+    [InlineData(LayoutKind.Grid, 4, 10f, 770f, 230f, 340f)] // two 100-wide columns fit in 320: item 4 opens row 3
+    public void Layout_groups_line_children_up_and_fit_the_content(LayoutKind kind, int item, float left, float top, float groupWidth, float groupHeight)
+    {
+        using var host = new HeadlessHost();
+        UIRect? content = null;
+        var items = new List<UIRect>();
+        host.Load("s", _ =>
+        {
+            var canvas = UIFixture.Canvas();
+            content = UIFixture.Box(canvas, "content", Vector2.Zero, new Vector2(320f, 1000f)).GetComponent<UIRect>()!;
+            var group = content.GameObject.AddComponent<LayoutGroup>();
+            group.Kind = kind;
+            group.Spacing = new Vector2(10f, 10f);
+            group.Padding = LayoutPadding.All(10f);
+            group.CellSize = new Vector2(100f, 100f);
+            group.FitContent = true;
+            for (var i = 0; i < 6; i++)
+            {
+                items.Add(UIFixture.Box(content, "item" + i, Vector2.Zero, new Vector2(100f + (i * 10f), 90f)).GetComponent<UIRect>()!);
+            }
+        });
+
+        content!.Pivot = new Vector2(0f, 1f);
+        content.AnchoredPosition = new Vector2(0f, 1000f); // the upper-left corner stays at (0, 1000) as it fits
+        Canvas.ForceUpdateCanvases();
+
+        var r = items[item].ScreenRect;
+        Assert.Equal((left, top), (r.X, r.Y + r.Height));
+        Assert.Equal((groupWidth, groupHeight), (content.Rect.Width, content.Rect.Height));
+    }
 }
