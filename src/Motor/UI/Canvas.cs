@@ -215,6 +215,34 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Groups above this one are not combined with it.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>
+    /// True when a group on the way up from <paramref name="t"/> (itself included when asked) turns the flag off,
+    /// stopping at the first group that ignores its parents.
+    /// </summary>
+    internal static bool AnyOff(Transform t, bool includeSelf, Func<CanvasGroup, bool> flag)
+    {
+        for (var x = includeSelf ? t : t.Parent; x is not null; x = x.Parent)
+        {
+            var g = x.GameObject.GetComponent<CanvasGroup>();
+            if (g is null)
+            {
+                continue;
+            }
+
+            if (!flag(g))
+            {
+                return true;
+            }
+
+            if (g.IgnoreParentGroups)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
 }
 
 /// <summary>Clips its subtree to its own rectangle: outside it nothing is drawn (the renderer's scissor) or hit.</summary>

@@ -98,34 +98,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// Interactable, active and enabled, and no canvas group above it (up to one that ignores its parents) has
     /// interaction turned off.
     /// </summary>
-    public bool IsInteractable()
-    {
-        if (!Interactable || !IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g is null)
-            {
-                continue;
-            }
-
-            if (!g.Interactable)
-            {
-                return false;
-            }
-
-            if (g.IgnoreParentGroups)
-            {
-                break;
-            }
-        }
-
-        return true;
-    }
+    public bool IsInteractable() =>
+        Interactable && IsActiveAndEnabled && !CanvasGroup.AnyOff(Transform, includeSelf: true, static g => g.Interactable);
 
     /// <summary>True while a pointer that went down on it is held over it.</summary>
     public bool IsPressed => _pressing > 0 && _hovering > 0;

@@ -56,32 +56,14 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     public float MinValue
     {
         get => _min;
-        set
-        {
-            if (!float.IsFinite(value) || value == _min)
-            {
-                return;
-            }
-
-            _min = value;
-            Set(_value, notify: true);
-        }
+        set => SetBound(ref _min, value);
     }
 
     /// <summary>The upper bound. Changing it re-clamps the value (notifying when the value changes).</summary>
     public float MaxValue
     {
         get => _max;
-        set
-        {
-            if (!float.IsFinite(value) || value == _max)
-            {
-                return;
-            }
-
-            _max = value;
-            Set(_value, notify: true);
-        }
+        set => SetBound(ref _max, value);
     }
 
     /// <summary>Values are rounded to whole numbers (halves to the even neighbour).</summary>
@@ -169,6 +151,17 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         var n = IsVertical ? (rect.Height == 0f ? 0f : fromMin.Y / rect.Height) : (rect.Width == 0f ? 0f : fromMin.X / rect.Width);
         n = Math.Clamp(n, 0f, 1f);
         NormalizedValue = IsReversed ? 1f - n : n;
+    }
+
+    private void SetBound(ref float bound, float value)
+    {
+        if (!float.IsFinite(value) || value == bound)
+        {
+            return;
+        }
+
+        bound = value;
+        Set(_value, notify: true);
     }
 
     private void Set(float value, bool notify)

@@ -244,29 +244,7 @@ internal sealed class UISystem : IEngineSystem
     }
 
     /// <summary>Whether canvas groups above (not including) an object stop the pointer.</summary>
-    private static bool BlockedAbove(Transform t)
-    {
-        for (var x = t.Parent; x is not null; x = x.Parent)
-        {
-            var g = x.GameObject.GetComponent<CanvasGroup>();
-            if (g is null)
-            {
-                continue;
-            }
-
-            if (!g.BlocksRaycasts)
-            {
-                return true;
-            }
-
-            if (g.IgnoreParentGroups)
-            {
-                return false;
-            }
-        }
-
-        return false;
-    }
+    private static bool BlockedAbove(Transform t) => CanvasGroup.AnyOff(t, includeSelf: false, static g => g.BlocksRaycasts);
 
     /// <summary>True when a handler can still take this pointer's events: live, running, on a shown canvas, not blocked.</summary>
     private static bool TakesInput(Behaviour b)
@@ -284,8 +262,7 @@ internal sealed class UISystem : IEngineSystem
             }
         }
 
-        var group = b.GameObject.GetComponent<CanvasGroup>();
-        return group is null ? !BlockedAbove(b.Transform) : !(group.IgnoreParentGroups ? !group.BlocksRaycasts : !group.BlocksRaycasts || BlockedAbove(b.Transform));
+        return !CanvasGroup.AnyOff(b.Transform, includeSelf: true, static g => g.BlocksRaycasts);
     }
 
     // ---- Dispatch ----

@@ -42,6 +42,7 @@ public class PointerTests
         { "overlay shown below base", "B" },
         { "top image not a raycast target", "A" },
         { "top group lets the pointer through", "A" },
+        { "top group not interactable", "" },
         { "base canvas off", "" },
     };
 
@@ -68,6 +69,9 @@ public class PointerTests
                 break;
             case "top group lets the pointer through":
                 ui.B.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                break;
+            case "top group not interactable":
+                ui.B.GameObject.AddComponent<CanvasGroup>().Interactable = false;
                 break;
             case "base canvas off":
                 ui.Base.Enabled = false;
