@@ -315,7 +315,8 @@ public static class Engine
         while (i < PendingStart.Count)
         {
             var b = PendingStart[i++];
-            if (b.State == LifecycleState.Destroyed)
+            // An object destroyed before its first frame (a duplicate singleton removing itself in Awake) never starts.
+            if (b.State == LifecycleState.Destroyed || b.GameObject.IsDestroyPending)
             {
                 continue;
             }
