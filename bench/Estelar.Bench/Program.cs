@@ -4,6 +4,7 @@ using Estelar.Bench;
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBench.Run,
+    ["window"] = WindowBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

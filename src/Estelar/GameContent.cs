@@ -12,8 +12,22 @@ namespace Estelar;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>Makes the engine's sprites from the game's art (headless runs need their sizes too).</summary>
-    public static void InstallSprites() => Sprites.Factory = MakeSprite;
+    /// <summary>
+    /// Makes the engine's sprites and sound clips from the game's generators (headless runs need the sprites' sizes
+    /// and the clips' lengths too).
+    /// </summary>
+    public static void Install()
+    {
+        Sprites.Factory = MakeSprite;
+        AudioClip.Provider = MakeClip;
+        Image.SpriteSizeResolver = name => Sprites.Get(name) is { } s ? new System.Numerics.Vector2(s.Width, s.Height) : null;
+    }
+
+    public static AudioClip? MakeClip(string name)
+    {
+        var samples = Clip(name);
+        return samples is null ? null : AudioClip.FromSamples(name, samples.Samples, samples.SampleRate, samples.Channels);
+    }
 
     public static ContentSources Sources() => new()
     {

@@ -13,6 +13,12 @@ public static class EngineView
         ReportViewSize(window.Context.Width, window.Context.Height);
         var input = new InputReader();
         window.BeforeStep += input.Read;
+        if (window.Sound is { } sound)
+        {
+            // Recorded as well as heard, so a run's report can count its sounds either way.
+            Audio.Backend = new RecordingAudioBackend(new RaylibAudioBackend(sound));
+        }
+
         var layers = new Layers(new ScenePainter(), new UIPainter());
         window.AddLayer(layers.Scene);
         window.AddLayer(layers.UI);

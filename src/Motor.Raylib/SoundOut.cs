@@ -51,10 +51,13 @@ public sealed class SoundOut : IDisposable
         }
     }
 
-    /// <summary>Starts a clip; returns a handle (0 when the clip is unknown or no voice is free).</summary>
-    public long Play(string clip, float volume, float pitch, bool loop, float pan = 0.5f)
+    /// <summary>
+    /// Starts a clip; returns a handle (0 when the clip has no samples or no voice is free). The clip's samples are
+    /// <paramref name="samples"/> when given, else the clip source's, loaded once per name.
+    /// </summary>
+    public long Play(string clip, float volume, float pitch, bool loop, SampleData? samples = null, float pan = 0.5f)
     {
-        var sound = Load(clip);
+        var sound = Load(clip, samples);
         if (sound is null)
         {
             return 0;
@@ -151,16 +154,29 @@ public sealed class SoundOut : IDisposable
     }
 
     /// <summary>Whether a clip name has samples (loading it if needed).</summary>
-    public bool Knows(string clip) => Load(clip) is not null;
+    public bool Knows(string clip) => Load(clip, null) is not null;
 
-    private unsafe Sound? Load(string clip)
+    /// <summary>Stops every voice (the engine was reset); loaded clips stay.</summary>
+    public void StopAll()
+    {
+        foreach (var v in _voices)
+        {
+            if (v.InUse)
+            {
+                RL.StopSound(v.Sound);
+                Release(v);
+            }
+        }
+    }
+
+    private unsafe Sound? Load(string clip, SampleData? given)
     {
         if (_sounds.TryGetValue(clip, out var known))
         {
             return known;
         }
 
-        var data = ContentSources.Ask(_clips, clip, "Sound");
+        var data = given ?? ContentSources.Ask(_clips, clip, "Sound");
         Sound? result = null;
         if (data is null)
         {

@@ -36,6 +36,11 @@ public sealed class DemoFleet : Behaviour
 
     public ParticleSystem? Explosion { get; set; }
 
+    /// <summary>Plays the explosion's bang.</summary>
+    public AudioSource? Sound { get; set; }
+
+    public const string ExplosionClip = "sonido_muerte_nave_1";
+
     private float _untilNext = 0.8f;
     private int _next;
     private GameObject? _hidden;
@@ -79,6 +84,8 @@ public sealed class DemoFleet : Behaviour
             Explosion.Transform.Position = ship.Transform.Position;
             Explosion.Play();
         }
+
+        Sound?.PlayOneShot(AudioClip.Get(ExplosionClip), 0.8f);
 
         if (_hidden is null)
         {

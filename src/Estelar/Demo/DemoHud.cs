@@ -85,7 +85,13 @@ public static class DemoHud
         var caption = Label(button.Transform, "Caption", "Disparar: 0", 34, TextAlignment.MiddleCenter);
         caption.Bold = true;
         Rect(caption).Stretch();
-        b.OnClick.AddListener(() => caption.Value = "Disparar: " + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var click = button.AddComponent<AudioSource>();
+        click.PlayOnAwake = false;
+        b.OnClick.AddListener(() =>
+        {
+            caption.Value = "Disparar: " + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            click.PlayOneShot(AudioClip.Get("sonido_disparo"));
+        });
 
         // A slider: how fast the stars go by.
         var speedLabel = Label(panel.Transform, "Speed label", "Velocidad", 28, TextAlignment.MiddleLeft);

@@ -29,6 +29,10 @@ public static class DemoScene
         var cam = camera.AddComponent<Camera>();
         cam.OrthographicSize = ViewHalfHeight;
         cam.BackgroundColor = new Color(0.01f, 0.01f, 0.04f);
+        var music = camera.AddComponent<AudioSource>();
+        music.Clip = AudioClip.Get(Juego.Content.Sonido.SoundLibrary.MenuTrack);
+        music.Loop = true;
+        music.Volume = 0.45f;
 
         DemoScroll[] scrollers =
         [
@@ -55,6 +59,9 @@ public static class DemoScene
         }
 
         formation.Explosion = Explosion();
+        var boom = fleet.AddComponent<AudioSource>();
+        boom.PlayOnAwake = false;
+        formation.Sound = boom;
 
         var player = new GameObject("Player");
         player.Transform.Position = new Vector3(0f, -3f, 0f);
