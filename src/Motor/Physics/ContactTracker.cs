@@ -1,0 +1,425 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Motor;
+
+/// <summary>
+/// Which collider pairs touch, step after step, and the enter/stay/exit calls that follow. Solid pairs come from
+/// Aether's contact list (Aether makes them only where a dynamic body takes part, as solid contacts should). Trigger
+/// pairs come from an own pass: every live trigger asks the broad phase for what its box overlaps and tests the shapes
+/// exactly, so pairs of two kinematic bodies, or of a kinematic body and a static collider, are found too.
+/// <para>
+/// A pair ends with an exit call when both colliders are still in the world and stopped touching. A pair whose
+/// collider left the world (disabled, object deactivated or destroyed, body unsimulated) is dropped without a call.
+/// Every call found in a step is made in that step, even when an earlier handler deactivated one of the objects.
+/// </para>
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsSystem _system;
+    private readonly Dictionary<PairKey, ContactPair> _byKey = new();
+    private readonly List<ContactPair> _active = new();
+    private readonly Stack<ContactPair> _free = new();
+    private readonly List<ContactEvent> _events = new();
+    private readonly Collision2D _scratchCollision = new();
+    private readonly QueryReportFixtureDelegate _triggerCandidate;
+    private Collider2D? _querier;
+    private AFixture? _querierFixture;
+    private int _stamp;
+
+    public ContactTracker(PhysicsSystem system)
+    {
+        _system = system;
+        _triggerCandidate = OnTriggerCandidate;
+    }
+
+    /// <summary>Enter calls made since the last reset (a figure for benchmarks and tests).</summary>
+    public int EnterCount { get; private set; }
+
+    /// <summary>Pairs touching after the last step.</summary>
+    public int ActivePairs => _active.Count;
+
+    public void Clear()
+    {
+        _byKey.Clear();
+        _active.Clear();
+        _events.Clear();
+        _free.Clear();
+        EnterCount = 0;
+    }
+
+    // ---- Detection ----
+
+    public void Detect()
+    {
+        _stamp++;
+        var world = _system.World;
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
+        {
+            if (!contact.IsTouching || !contact.Enabled)
+            {
+                continue;
+            }
+
+            if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || !a.IsRegistered || !b.IsRegistered)
+            {
+                continue;
+            }
+
+            var pair = Mark(a, b, isTrigger: false);
+            AddSolidPoints(pair, contact, a);
+        }
+
+        var colliders = _system.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger || !c.IsLive)
+            {
+                continue;
+            }
+
+            _querier = c;
+            var xf = c.Body!.GetTransform();
+            for (var f = 0; f < c.Fixtures.Count; f++)
+            {
+                // (Aether's own per-fixture box is not refreshed when a body moves; the shape's box is.)
+                _querierFixture = c.Fixtures[f];
+                _querierFixture.Shape.ComputeAABB(out var box, ref xf, 0);
+                world.QueryAABB(_triggerCandidate, ref box);
+            }
+        }
+
+        _querier = null;
+        _querierFixture = null;
+        Diff();
+    }
+
+    private bool OnTriggerCandidate(AFixture other)
+    {
+        var q = _querier!;
+        var qf = _querierFixture!;
+        if (other.Tag is not Collider2D c || c == q || other.Body == qf.Body)
+        {
+            return true;
+        }
+
+        // Two triggers find each other twice: the older one reports the pair.
+        if (c.IsTrigger && c.Id < q.Id)
+        {
+            return true;
+        }
+
+        if (q.Motion == RigidbodyType2D.Static && c.Motion == RigidbodyType2D.Static)
+        {
+            return true;
+        }
+
+        if (!_system.LayersCollide(q.Layer, c.Layer))
+        {
+            return true;
+        }
+
+        var xfA = qf.Body.GetTransform();
+        var xfB = other.Body.GetTransform();
+        if (PhysicsMath.Overlaps(qf.Shape, ref xfA, other.Shape, ref xfB))
+        {
+            Mark(q, c, isTrigger: true);
+        }
+
+        return true;
+    }
+
+    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger)
+    {
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        var key = new PairKey(a.Id, b.Id, isTrigger);
+        if (!_byKey.TryGetValue(key, out var pair))
+        {
+            pair = _free.Count > 0 ? _free.Pop() : new ContactPair();
+            pair.A = a;
+            pair.B = b;
+            pair.Key = key;
+            pair.IsTrigger = isTrigger;
+            pair.Entered = false;
+            pair.SerialA = a.Serial;
+            pair.SerialB = b.Serial;
+            pair.LastSeen = 0;
+            _byKey.Add(key, pair);
+            _active.Add(pair);
+        }
+        else if (pair.SerialA != a.Serial || pair.SerialB != b.Serial)
+        {
+            // One of them left the world and came back: a new meeting.
+            pair.Entered = false;
+            pair.SerialA = a.Serial;
+            pair.SerialB = b.Serial;
+        }
+
+        if (pair.LastSeen != _stamp)
+        {
+            pair.LastSeen = _stamp;
+            if (!isTrigger)
+            {
+                var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
+                var vb = b.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
+                pair.ForA ??= new Collision2D();
+                pair.ForB ??= new Collision2D();
+                pair.ForA.Reset(a, b, vb - va);
+                pair.ForB.Reset(b, a, va - vb);
+            }
+        }
+
+        return pair;
+    }
+
+    private static void AddSolidPoints(ContactPair pair, Contact contact, Collider2D fixtureAOwner)
+    {
+        contact.GetWorldManifold(out var normal, out var points);
+        var n = PhysicsMath.ToNumerics(normal);
+
+        // Aether's normal runs from its fixture A to its fixture B; each side's points take the normal towards itself.
+        var towardsA = fixtureAOwner == pair.A ? -n : n;
+        for (var i = 0; i < contact.Manifold.PointCount; i++)
+        {
+            var p = PhysicsMath.ToNumerics(points[i]);
+            pair.ForA!.AddContact(p, towardsA);
+            pair.ForB!.AddContact(p, -towardsA);
+        }
+    }
+
+    private void Diff()
+    {
+        var epoch = PhysicsSystem.CurrentEpoch;
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
+            if (live && pair.LastSeen == _stamp)
+            {
+                _events.Add(new ContactEvent(pair, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter));
+                pair.Entered = true;
+                _active[kept++] = pair;
+                continue;
+            }
+
+            if (live && pair.Entered)
+            {
+                pair.ForA?.ClearContacts();
+                pair.ForB?.ClearContacts();
+                _events.Add(new ContactEvent(pair, ContactPhase.Exit));
+            }
+
+            _byKey.Remove(pair.Key);
+            _free.Push(pair);
+        }
+
+        _active.RemoveRange(kept, _active.Count - kept);
+    }
+
+    // ---- Calls ----
+
+    public void Dispatch()
+    {
+        // Handlers may disable colliders or start queries; the list they act on is the one already found.
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            var pair = e.Pair;
+            if (e.Phase == ContactPhase.Enter)
+            {
+                EnterCount++;
+            }
+
+            if (pair.IsTrigger)
+            {
+                SendTrigger(pair.A, pair.B, e.Phase);
+                SendTrigger(pair.B, pair.A, e.Phase);
+            }
+            else
+            {
+                SendCollision(pair.A, pair.ForA!, e.Phase);
+                SendCollision(pair.B, pair.ForB!, e.Phase);
+            }
+        }
+
+        _events.Clear();
+    }
+
+    private static void SendTrigger(Collider2D self, Collider2D other, ContactPhase phase)
+    {
+        var own = self.GameObject;
+        Deliver(own, phase, other, null);
+        var bodyObject = self.AttachedBody?.GameObject;
+        if (bodyObject is not null && bodyObject != own)
+        {
+            Deliver(bodyObject, phase, other, null);
+        }
+    }
+
+    private static void SendCollision(Collider2D self, Collision2D collision, ContactPhase phase)
+    {
+        var own = self.GameObject;
+        Deliver(own, phase, null, collision);
+        var bodyObject = self.AttachedBody?.GameObject;
+        if (bodyObject is not null && bodyObject != own)
+        {
+            Deliver(bodyObject, phase, null, collision);
+        }
+    }
+
+    /// <summary>Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.</summary>
+    private static void Deliver(GameObject target, ContactPhase phase, Collider2D? other, Collision2D? collision)
+    {
+        if (!target.IsAlive)
+        {
+            return;
+        }
+
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (other is not null)
+                {
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter:
+                            b.OnTriggerEnter2D(other);
+                            break;
+                        case ContactPhase.Stay:
+                            b.OnTriggerStay2D(other);
+                            break;
+                        default:
+                            b.OnTriggerExit2D(other);
+                            break;
+                    }
+                }
+                else
+                {
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter:
+                            b.OnCollisionEnter2D(collision!);
+                            break;
+                        case ContactPhase.Stay:
+                            b.OnCollisionStay2D(collision!);
+                            break;
+                        default:
+                            b.OnCollisionExit2D(collision!);
+                            break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                var kind = other is not null ? "OnTrigger" : "OnCollision";
+                Log.Error($"{target.Name}: {b.GetType().Name}.{kind}{phase}2D failed: {ex}");
+            }
+        }
+    }
+
+    // ---- Questions about the last step ----
+
+    public bool IsTouching(Collider2D x, Collider2D y)
+    {
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        return IsCurrent(new PairKey(a.Id, b.Id, true)) || IsCurrent(new PairKey(a.Id, b.Id, false));
+    }
+
+    private bool IsCurrent(PairKey key) =>
+        _byKey.TryGetValue(key, out var pair) && pair.LastSeen == _stamp && pair.A.IsRegistered && pair.B.IsRegistered
+        && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
+
+    /// <summary>The points of the pairs <paramref name="self"/> touched in the last step (only those with
+    /// <paramref name="with"/> when given). Trigger points are computed from the shapes where they stand now.</summary>
+    public int GetContacts(Collider2D self, Collider2D? with, ContactPoint2D[] results)
+    {
+        var written = 0;
+        for (var i = 0; i < _active.Count && written < results.Length; i++)
+        {
+            var pair = _active[i];
+            if ((pair.A != self && pair.B != self) || !IsCurrent(pair.Key))
+            {
+                continue;
+            }
+
+            var other = pair.A == self ? pair.B : pair.A;
+            if (with is not null && other != with)
+            {
+                continue;
+            }
+
+            Collision2D points;
+            if (pair.IsTrigger)
+            {
+                points = _scratchCollision;
+                points.Reset(self, other, Vector2.Zero);
+                AddShapePoints(self, other, points);
+            }
+            else
+            {
+                points = pair.A == self ? pair.ForA! : pair.ForB!;
+            }
+
+            var n = Math.Min(points.ContactCount, results.Length - written);
+            for (var k = 0; k < n; k++)
+            {
+                results[written++] = points.GetContact(k);
+            }
+        }
+
+        return written;
+    }
+
+    private static void AddShapePoints(Collider2D self, Collider2D other, Collision2D into)
+    {
+        for (var i = 0; i < self.Fixtures.Count; i++)
+        {
+            var fs = self.Fixtures[i];
+            var xfS = fs.Body.GetTransform();
+            for (var k = 0; k < other.Fixtures.Count; k++)
+            {
+                var fo = other.Fixtures[k];
+                var xfO = fo.Body.GetTransform();
+                PhysicsMath.AddContacts(fs.Shape, ref xfS, fo.Shape, ref xfO, into);
+            }
+        }
+    }
+
+    internal readonly record struct PairKey(int A, int B, bool IsTrigger);
+
+    internal sealed class ContactPair
+    {
+        public Collider2D A = null!;
+        public Collider2D B = null!;
+        public PairKey Key;
+        public bool IsTrigger;
+        public bool Entered;
+        public int SerialA;
+        public int SerialB;
+        public int LastSeen;
+        public Collision2D? ForA;
+        public Collision2D? ForB;
+    }
+
+    private enum ContactPhase : byte
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct ContactEvent(ContactPair Pair, ContactPhase Phase);
+}

@@ -1,0 +1,703 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Motor;
+
+/// <summary>
+/// The 2D physics world. It registers itself with the engine when the first body or collider appears and runs inside
+/// every physics step, after every FixedUpdate of that step:
+/// <list type="number">
+/// <item>bodies and static colliders whose transforms code moved are put there; changed shapes and layers are applied;</item>
+/// <item>dynamic bodies take their accumulated forces, gravity and drag into their velocity (v *= 1 / (1 + step × drag));</item>
+/// <item>the Aether world steps by <see cref="Time.FixedDeltaTime"/>;</item>
+/// <item>moving bodies write their position and z rotation back to their transforms;</item>
+/// <item>touching pairs are found (solid ones from Aether, trigger ones by an own overlap pass that also covers the
+/// kinematic/kinematic and kinematic/static pairs Aether leaves out) and enter/stay/exit calls go to every behaviour of
+/// both objects.</item>
+/// </list>
+/// A reset drops the whole world: the next test starts with an empty one.
+/// </summary>
+internal sealed class PhysicsSystem : IEngineSystem
+{
+    private static PhysicsSystem? _instance;
+    private static int _epoch = 1;
+
+    private readonly List<Shape> _shapeScratch = new();
+    private readonly List<Collider2D> _colliderScratch = new();
+    private readonly uint[] _layerCollides = new uint[32];
+    private bool _needNewContacts;
+    private ABody? _lastTeleported;
+
+    private PhysicsSystem()
+    {
+        World = CreateWorld();
+        Contacts = new ContactTracker(this);
+        Queries = new PhysicsQueries(this);
+        Array.Fill(_layerCollides, uint.MaxValue);
+    }
+
+    /// <summary>The system, added to the engine on first use.</summary>
+    internal static PhysicsSystem Instance => _instance ??= Engine.AddSystem(new PhysicsSystem());
+
+    /// <summary>The system when it exists (removal paths use this so they never create one).</summary>
+    internal static PhysicsSystem? Current => _instance;
+
+    /// <summary>Rises at every reset; a component registered under an older epoch is out of the world.</summary>
+    internal static int CurrentEpoch => _epoch;
+
+    internal World World { get; private set; }
+
+    internal ContactTracker Contacts { get; }
+
+    internal PhysicsQueries Queries { get; }
+
+    internal List<Rigidbody2D> Bodies { get; } = new();
+
+    internal List<Collider2D> Colliders { get; } = new();
+
+    internal Vector2 Gravity { get; set; }
+
+    /// <summary>Physics steps run since the last reset.</summary>
+    internal int StepCount { get; private set; }
+
+    // ---- Engine hooks ----
+
+    public void OnFixedStep()
+    {
+        if (Bodies.Count == 0 && Colliders.Count == 0)
+        {
+            return;
+        }
+
+        var dt = Time.FixedDeltaTime;
+        SyncTransforms();
+        PrepareBodies(dt);
+        if (_needNewContacts)
+        {
+            FindNewContacts();
+        }
+
+        World.Step(dt);
+        StepCount++;
+        FinishBodies();
+        Contacts.Detect();
+        Contacts.Dispatch();
+    }
+
+    public void OnReset()
+    {
+        _epoch++;
+        World = CreateWorld();
+        Bodies.Clear();
+        Colliders.Clear();
+        Contacts.Clear();
+        Gravity = Vector2.Zero;
+        Array.Fill(_layerCollides, uint.MaxValue);
+        StepCount = 0;
+        _needNewContacts = false;
+        _lastTeleported = null;
+    }
+
+    private static World CreateWorld() => new(AVector2.Zero);
+
+    // ---- Layers ----
+
+    internal bool LayersCollide(int a, int b) => (_layerCollides[a] & (1u << b)) != 0;
+
+    internal void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (LayersCollide(a, b) == collide)
+        {
+            return;
+        }
+
+        if (collide)
+        {
+            _layerCollides[a] |= 1u << b;
+            _layerCollides[b] |= 1u << a;
+        }
+        else
+        {
+            _layerCollides[a] &= ~(1u << b);
+            _layerCollides[b] &= ~(1u << a);
+        }
+
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            ApplyFilter(Colliders[i]);
+        }
+    }
+
+    /// <summary>Sets the Aether filter of a collider's fixtures from its trigger flag, its layer and the layer matrix.
+    /// Triggers never make Aether contacts: the own overlap pass reports them.</summary>
+    internal void ApplyFilter(Collider2D c)
+    {
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            ApplyFilter(c, c.Fixtures[i]);
+        }
+
+        _needNewContacts = true;
+    }
+
+    private void ApplyFilter(Collider2D c, AFixture f)
+    {
+        f.IsSensor = c.IsTrigger;
+        f.CollisionCategories = (Category)(int)(1u << c.Layer);
+        f.CollidesWith = c.IsTrigger ? Category.None : (Category)(int)_layerCollides[c.Layer];
+    }
+
+    // ---- Bodies ----
+
+    internal void Register(Rigidbody2D rb)
+    {
+        if (rb.IsRegistered)
+        {
+            return;
+        }
+
+        PhysicsMath.Pose(rb.Transform, out var position, out var angle);
+        var body = World.CreateBody(position, angle, Rigidbody2D.ToAether(rb.BodyType));
+        body.Tag = rb;
+        body.FixedRotation = rb.FreezeRotation;
+        body.SleepingAllowed = rb.BodyType != RigidbodyType2D.Dynamic;
+        body.LinearVelocity = PhysicsMath.ToAether(rb.StoredVelocity);
+        body.AngularVelocity = rb.StoredAngularVelocityDegrees * PhysicsMath.Deg2Rad;
+        rb.Body = body;
+        rb.Epoch = _epoch;
+        rb.AttachedColliders.Clear();
+        rb.Slot = Bodies.Count;
+        Bodies.Add(rb);
+        rb.Transform.HasChangedSince(ref rb.TransformVersion);
+        body.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
+        ApplyMass(rb);
+        AdoptColliders(rb.GameObject, rb);
+    }
+
+    /// <summary>Colliders below a new body that were registered before it belong to it from now on.</summary>
+    private void AdoptColliders(GameObject o, Rigidbody2D rb)
+    {
+        var list = o.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider2D c && c.IsRegistered && c.AttachedBody != rb && FindBodyFor(c) == rb)
+            {
+                Detach(c);
+                Attach(c, rb);
+            }
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.GetComponent<Rigidbody2D>() is null)
+            {
+                AdoptColliders(child, rb);
+            }
+        }
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (!rb.IsRegistered)
+        {
+            return;
+        }
+
+        rb.RememberVelocities();
+        _colliderScratch.Clear();
+        _colliderScratch.AddRange(rb.AttachedColliders);
+        foreach (var c in _colliderScratch)
+        {
+            Detach(c);
+        }
+
+        var body = rb.Body!;
+        World.Remove(body);
+        RemoveAt(Bodies, rb.Slot, static (x, slot) => x.Slot = slot);
+        rb.Body = null;
+        rb.Epoch = 0;
+        rb.Slot = -1;
+        if (_lastTeleported == body)
+        {
+            _lastTeleported = null;
+        }
+
+        // Colliders that stay in the world fall to the next body up, or become static.
+        foreach (var c in _colliderScratch)
+        {
+            if (c.IsRegistered && c.IsActiveAndEnabled && c.GameObject.IsAlive)
+            {
+                Attach(c, FindBodyFor(c));
+            }
+            else
+            {
+                Unregister(c);
+            }
+        }
+
+        _colliderScratch.Clear();
+    }
+
+    internal void ApplyBodyType(Rigidbody2D rb)
+    {
+        var body = rb.Body!;
+        body.BodyType = Rigidbody2D.ToAether(rb.BodyType);
+        body.SleepingAllowed = rb.BodyType != RigidbodyType2D.Dynamic;
+        body.Awake = true;
+        ApplyMass(rb);
+        _needNewContacts = true;
+    }
+
+    internal void RefreshBodyEnabled(Rigidbody2D rb)
+    {
+        var enabled = rb.Simulated && rb.IsActiveAndEnabled;
+        var body = rb.Body!;
+        if (body.Enabled == enabled)
+        {
+            return;
+        }
+
+        body.Enabled = enabled;
+        if (enabled)
+        {
+            body.Awake = true;
+            _needNewContacts = true;
+        }
+
+        // The colliders' pairs end without exit calls, as they do when a collider is disabled.
+        for (var i = 0; i < rb.AttachedColliders.Count; i++)
+        {
+            rb.AttachedColliders[i].Serial++;
+        }
+    }
+
+    /// <summary>
+    /// Sets the body's mass to the one asked for whatever the colliders' areas, keeping the inertia in proportion to
+    /// the shapes (so a bigger ship turns more slowly, as its colliders say).
+    /// </summary>
+    internal static void ApplyMass(Rigidbody2D rb)
+    {
+        var body = rb.Body!;
+        if (body.BodyType != ABodyType.Dynamic)
+        {
+            return;
+        }
+
+        body.ResetMassData();
+        var shapeMass = 0f;
+        foreach (var f in body.FixtureList)
+        {
+            shapeMass += f.Shape.MassData.Mass;
+        }
+
+        var inertia = body.Inertia;
+        body.Mass = rb.Mass;
+        if (shapeMass > 0f && inertia > 0f && !rb.FreezeRotation)
+        {
+            body.Inertia = inertia * rb.Mass / shapeMass;
+        }
+    }
+
+    /// <summary>Puts a body where its transform is now.</summary>
+    internal void Teleport(Rigidbody2D rb)
+    {
+        PhysicsMath.Pose(rb.Transform, out var position, out var angle);
+        var body = rb.Body!;
+        body.SetTransformIgnoreContacts(ref position, angle);
+        if (body.BodyType != ABodyType.Static)
+        {
+            body.Awake = true;
+        }
+
+        rb.Transform.HasChangedSince(ref rb.TransformVersion);
+        _needNewContacts = true;
+        _lastTeleported = body;
+    }
+
+    // ---- Colliders ----
+
+    internal void Register(Collider2D c)
+    {
+        if (c.IsRegistered)
+        {
+            return;
+        }
+
+        c.Epoch = _epoch;
+        c.Serial++;
+        c.Slot = Colliders.Count;
+        Colliders.Add(c);
+        c.Layer = c.GameObject.Layer;
+        Attach(c, FindBodyFor(c));
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (!c.IsRegistered)
+        {
+            return;
+        }
+
+        Detach(c);
+        RemoveAt(Colliders, c.Slot, static (x, slot) => x.Slot = slot);
+        c.Epoch = 0;
+        c.Slot = -1;
+        c.Serial++;
+    }
+
+    /// <summary>The collider leaves the engine for good: its own static body goes too.</summary>
+    internal void Remove(Collider2D c)
+    {
+        Unregister(c);
+        if (c.OwnBody is not null && c.OwnBodyEpoch == _epoch)
+        {
+            if (_lastTeleported == c.OwnBody)
+            {
+                _lastTeleported = null;
+            }
+
+            World.Remove(c.OwnBody);
+        }
+
+        c.OwnBody = null;
+    }
+
+    /// <summary>The nearest live body on the collider's object or its parents.</summary>
+    private static Rigidbody2D? FindBodyFor(Collider2D c) => c.GameObject.GetComponentInParent<Rigidbody2D>();
+
+    private void Attach(Collider2D c, Rigidbody2D? rb)
+    {
+        if (rb is not null)
+        {
+            Register(rb);
+            if (rb.TransformVersion != rb.Transform.Version)
+            {
+                Teleport(rb);
+            }
+
+            c.AttachedBody = rb;
+            rb.AttachedColliders.Add(c);
+            c.Body = rb.Body;
+        }
+        else
+        {
+            c.AttachedBody = null;
+            c.Body = OwnBodyOf(c);
+        }
+
+        c.Transform.HasChangedSince(ref c.TransformVersion);
+        c.Serial++;
+        BuildShapes(c, ToBody(c));
+    }
+
+    private void Detach(Collider2D c)
+    {
+        var body = c.Body;
+        if (body is not null && body.World == World)
+        {
+            for (var i = 0; i < c.Fixtures.Count; i++)
+            {
+                body.Remove(c.Fixtures[i]);
+            }
+        }
+
+        c.Fixtures.Clear();
+        if (c.AttachedBody is { } rb)
+        {
+            rb.AttachedColliders.Remove(c);
+            if (rb.IsRegistered)
+            {
+                ApplyMass(rb);
+            }
+        }
+        else if (body is not null && body == c.OwnBody && c.OwnBodyEpoch == _epoch)
+        {
+            body.Enabled = false;
+        }
+
+        c.AttachedBody = null;
+        c.Body = null;
+    }
+
+    /// <summary>The static body a collider without a rigidbody stands on, made once and kept while the collider lives.</summary>
+    private ABody OwnBodyOf(Collider2D c)
+    {
+        PhysicsMath.Pose(c.Transform, out var position, out var angle);
+        if (c.OwnBody is null || c.OwnBodyEpoch != _epoch)
+        {
+            c.OwnBody = World.CreateBody(position, angle, ABodyType.Static);
+            c.OwnBodyEpoch = _epoch;
+        }
+        else
+        {
+            c.OwnBody.Enabled = true;
+            c.OwnBody.SetTransformIgnoreContacts(ref position, angle);
+        }
+
+        return c.OwnBody;
+    }
+
+    private static Matrix3x2 ToBody(Collider2D c) => PhysicsMath.WorldAffine(c.Transform) * PhysicsMath.WorldToBody(c.Body!.GetTransform());
+
+    /// <summary>Remakes or updates the collider's fixtures for the matrix from its own space into its body's.</summary>
+    private void BuildShapes(Collider2D c, in Matrix3x2 toBody)
+    {
+        var body = c.Body!;
+        c.ShapeMatrix = toBody;
+        c.ShapeDirty = false;
+        if (c.Fixtures.Count > 0 && c.TryUpdateShapes(c.Fixtures, toBody))
+        {
+            // Same fixtures, new geometry: refresh their broad-phase boxes where the body stands.
+            var xf = body.GetTransform();
+            body.SetTransformIgnoreContacts(ref xf.p, body.Rotation);
+            _needNewContacts = true;
+        }
+        else
+        {
+            for (var i = 0; i < c.Fixtures.Count; i++)
+            {
+                body.Remove(c.Fixtures[i]);
+            }
+
+            c.Fixtures.Clear();
+            _shapeScratch.Clear();
+            c.CreateShapes(_shapeScratch, toBody);
+            for (var i = 0; i < _shapeScratch.Count; i++)
+            {
+                var fixture = new AFixture(_shapeScratch[i]) { Tag = c, Friction = 0.4f, Restitution = 0f };
+                body.Add(fixture);
+                ApplyFilter(c, fixture);
+                c.Fixtures.Add(fixture);
+            }
+
+            _shapeScratch.Clear();
+        }
+
+        if (c.AttachedBody is { } rb)
+        {
+            ApplyMass(rb);
+        }
+    }
+
+    // ---- The step ----
+
+    /// <summary>
+    /// Brings the world up to date with the scene: bodies and static colliders whose transforms moved are put there,
+    /// colliders that changed body, shape, scale or layer are refreshed. Cheap when nothing changed.
+    /// </summary>
+    internal void SyncTransforms()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            if (rb.TransformVersion != rb.Transform.Version)
+            {
+                Teleport(rb);
+            }
+        }
+
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            var layer = c.GameObject.Layer;
+            if (layer != c.Layer)
+            {
+                c.Layer = layer;
+                ApplyFilter(c);
+            }
+
+            var moved = c.Transform.HasChangedSince(ref c.TransformVersion);
+            if (!moved && !c.ShapeDirty)
+            {
+                continue;
+            }
+
+            if (moved)
+            {
+                var rb = FindBodyFor(c);
+                if (rb != c.AttachedBody)
+                {
+                    // Re-parented under another body (or away from one).
+                    Detach(c);
+                    Attach(c, rb);
+                    continue;
+                }
+
+                if (rb is null)
+                {
+                    PhysicsMath.Pose(c.Transform, out var position, out var angle);
+                    c.Body!.SetTransformIgnoreContacts(ref position, angle);
+                    _needNewContacts = true;
+                    _lastTeleported = c.Body;
+                }
+            }
+
+            var toBody = ToBody(c);
+            if (c.ShapeDirty || !PhysicsMath.NearlyEqual(toBody, c.ShapeMatrix))
+            {
+                BuildShapes(c, toBody);
+            }
+        }
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body!;
+            if (!body.Enabled)
+            {
+                ClearAccumulators(rb);
+                continue;
+            }
+
+            rb.PreStepPosition = body.Position;
+            rb.PreStepAngle = body.Rotation;
+            if (body.BodyType == ABodyType.Dynamic)
+            {
+                var v = PhysicsMath.ToNumerics(body.LinearVelocity);
+                v += dt * ((rb.PendingForce / body.Mass) + (gravity * rb.GravityScale));
+                v *= 1f / (1f + (dt * MathF.Max(0f, rb.Drag)));
+                var w = body.AngularVelocity;
+                var inertia = rb.Inertia;
+                if (inertia > 0f && !rb.FreezeRotation)
+                {
+                    w += dt * rb.PendingTorque / inertia;
+                }
+
+                w *= 1f / (1f + (dt * MathF.Max(0f, rb.AngularDrag)));
+                body.LinearVelocity = PhysicsMath.ToAether(v);
+                body.AngularVelocity = w;
+            }
+
+            if (body.BodyType != ABodyType.Static)
+            {
+                if (rb.HasMoveTarget)
+                {
+                    rb.VelocityBeforeMove = body.LinearVelocity;
+                    body.LinearVelocity = (PhysicsMath.ToAether(rb.MoveTarget) - body.Position) * (1f / dt);
+                    body.Awake = true;
+                }
+
+                if (rb.HasRotateTarget)
+                {
+                    rb.AngularVelocityBeforeMove = body.AngularVelocity;
+                    body.AngularVelocity = (rb.RotateTargetRadians - body.Rotation) / dt;
+                    body.Awake = true;
+                }
+            }
+
+            rb.PreStepVelocity = PhysicsMath.ToNumerics(body.LinearVelocity);
+            ClearAccumulators(rb);
+        }
+    }
+
+    private static void ClearAccumulators(Rigidbody2D rb)
+    {
+        rb.PendingForce = Vector2.Zero;
+        rb.PendingTorque = 0f;
+    }
+
+    private void FinishBodies()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var rb = Bodies[i];
+            var body = rb.Body!;
+            if (!body.Enabled || body.BodyType == ABodyType.Static)
+            {
+                rb.HasMoveTarget = false;
+                rb.HasRotateTarget = false;
+                continue;
+            }
+
+            if (rb.HasMoveTarget || rb.HasRotateTarget)
+            {
+                // Land exactly on the target and keep the velocity the body had of its own.
+                var position = rb.HasMoveTarget ? PhysicsMath.ToAether(rb.MoveTarget) : body.Position;
+                var angle = rb.HasRotateTarget ? rb.RotateTargetRadians : body.Rotation;
+                body.SetTransformIgnoreContacts(ref position, angle);
+                if (rb.HasMoveTarget)
+                {
+                    body.LinearVelocity = rb.VelocityBeforeMove;
+                }
+
+                if (rb.HasRotateTarget)
+                {
+                    body.AngularVelocity = rb.AngularVelocityBeforeMove;
+                }
+
+                rb.HasMoveTarget = false;
+                rb.HasRotateTarget = false;
+            }
+
+            var p = body.Position;
+            var a = body.Rotation;
+            if (p == rb.PreStepPosition && a == rb.PreStepAngle)
+            {
+                continue;
+            }
+
+            var t = rb.Transform;
+            var z = t.Position.Z;
+            t.Position = new Vector3(p.X, p.Y, z);
+            var turn = a - rb.PreStepAngle;
+            if (turn != 0f)
+            {
+                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+            }
+
+            t.HasChangedSince(ref rb.TransformVersion);
+        }
+    }
+
+    /// <summary>Lets Aether pair up the proxies that teleports and re-enabled bodies moved, so their solid contacts
+    /// start in this step rather than the next.</summary>
+    private void FindNewContacts()
+    {
+        _needNewContacts = false;
+        var body = _lastTeleported;
+        if (body is null || body.World != World)
+        {
+            for (var i = 0; i < Bodies.Count && body is null; i++)
+            {
+                body = Bodies[i].Body;
+            }
+        }
+
+        if (body is null)
+        {
+            return;
+        }
+
+        // Aether's SetTransform re-pairs every moved proxy of the world in one go.
+        var xf = body.GetTransform();
+        body.SetTransform(ref xf.p, body.Rotation);
+    }
+
+    private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)
+    {
+        var last = list.Count - 1;
+        if (slot < 0 || slot > last)
+        {
+            return;
+        }
+
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+
+        list.RemoveAt(last);
+    }
+}

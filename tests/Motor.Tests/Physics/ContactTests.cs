@@ -1,0 +1,354 @@
+using System.Numerics;
+using Motor;
+using Xunit;
+using static Motor.Tests.Physics.PhysicsScene;
+
+namespace Motor.Tests.Physics;
+
+public class ContactTests
+{
+    public static TheoryData<RigidbodyType2D?, bool, RigidbodyType2D?, bool, bool> Pairs => new()
+    {
+        // first body, first is trigger, second body, second is trigger, expect a trigger enter
+        { RigidbodyType2D.Kinematic, true, RigidbodyType2D.Kinematic, true, true },
+        { RigidbodyType2D.Kinematic, true, RigidbodyType2D.Kinematic, false, true },
+        { RigidbodyType2D.Kinematic, true, null, false, true },
+        { RigidbodyType2D.Kinematic, false, null, true, true },
+        { RigidbodyType2D.Dynamic, false, null, true, true },
+        { RigidbodyType2D.Dynamic, true, RigidbodyType2D.Static, false, true },
+        { RigidbodyType2D.Static, true, null, false, false },
+        { null, true, null, true, false },
+        { RigidbodyType2D.Kinematic, false, RigidbodyType2D.Kinematic, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Trigger_pairs_report_whenever_one_side_can_move(RigidbodyType2D? kindA, bool triggerA, RigidbodyType2D? kindB, bool triggerB, bool expected)
+    {
+        using var scene = new PhysicsScene();
+        var a = Thing("a", 0f, 0f, kindA);
+        Circle(a, 0.5f, triggerA);
+        var b = Thing("b", 0.6f, 0f, kindB);
+        Circle(b, 0.5f, triggerB);
+
+        scene.Step();
+
+        Assert.Equal(expected ? 1 : 0, LogOf(a).Count("TE:b"));
+        Assert.Equal(expected ? 1 : 0, LogOf(b).Count("TE:a"));
+        Assert.DoesNotContain(LogOf(a).Calls, c => c.StartsWith("CE", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Kinematic_trigger_moved_by_its_transform_enters_stays_and_exits()
+    {
+        using var scene = new PhysicsScene();
+        var bullet = Thing("bala", -3f, 0f, RigidbodyType2D.Kinematic);
+        Circle(bullet, 0.1f, trigger: true);
+        var enemy = Thing("enemigo", 0f, 0f);
+        Box(enemy);
+
+        scene.Step();
+        Assert.Empty(LogOf(enemy).Calls);
+
+        bullet.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        scene.Step(2);
+        bullet.Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:bala", "TS:bala", "TX:bala" }, LogOf(enemy).Calls);
+        Assert.Equal(new[] { "TE:enemigo", "TS:enemigo", "TX:enemigo" }, LogOf(bullet).Calls);
+    }
+
+    [Fact]
+    public void Trigger_calls_carry_the_other_colliders_own_object_and_reach_the_body_object_too()
+    {
+        using var scene = new PhysicsScene();
+        var ship = Thing("Player", 0f, 0f, RigidbodyType2D.Dynamic);
+        var hull = Thing("casco", 0f, 0f, parent: ship.Transform);
+        Circle(hull, 0.5f);
+        var shot = Thing("bala", 0.5f, 0f, RigidbodyType2D.Kinematic);
+        var tip = Thing("punta", 0.5f, 0f, parent: shot.Transform);
+        Circle(tip, 0.2f, trigger: true);
+
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:punta" }, LogOf(ship).Calls);
+        Assert.Equal(new[] { "TE:punta" }, LogOf(hull).Calls);
+        Assert.Equal(new[] { "TE:casco" }, LogOf(shot).Calls);
+        Assert.Equal(new[] { "TE:casco" }, LogOf(tip).Calls);
+    }
+
+    [Fact]
+    public void Collision_reports_the_other_bodys_object_with_points_and_normals()
+    {
+        using var scene = new PhysicsScene();
+        var ship = Thing("Player", 0f, 0f, RigidbodyType2D.Dynamic);
+        var hull = Thing("casco", 0f, 0f, parent: ship.Transform);
+        Circle(hull, 0.5f);
+        var enemy = Thing("Enemy", 0.65f, 0f, RigidbodyType2D.Kinematic);
+        var plate = Thing("placa", 0.65f, 0f, parent: enemy.Transform);
+        Box(plate, 0.4f, 2f);
+
+        scene.Step();
+
+        Assert.Equal(new[] { "CE:Enemy" }, LogOf(ship).Calls);
+        Assert.Equal(new[] { "CE:Player" }, LogOf(enemy).Calls);
+        var seen = LogOf(ship).LastCollision!;
+        Assert.Same(plate.GetComponent<BoxCollider2D>(), seen.Collider);
+        Assert.Same(hull.GetComponent<CircleCollider2D>(), seen.OtherCollider);
+        Assert.Same(enemy.GetComponent<Rigidbody2D>(), seen.Rigidbody);
+        var points = LogOf(ship).LastPoints;
+        Assert.NotEmpty(points);
+        Assert.All(points, p =>
+        {
+            Assert.InRange(p.Point.X, 0.35f, 0.55f);
+            Assert.True(p.Normal.X < -0.99f, $"normal {p.Normal} should push the ship away from the plate");
+        });
+        Assert.True(LogOf(enemy).LastPoints[0].Normal.X > 0.99f);
+    }
+
+    [Fact]
+    public void A_dynamic_body_resting_on_a_static_wall_collides_and_stays()
+    {
+        using var scene = new PhysicsScene();
+        Physics2D.Gravity = new Vector2(0f, -10f);
+        var ball = Thing("bola", 0f, 0.45f, RigidbodyType2D.Dynamic);
+        ball.GetComponent<Rigidbody2D>()!.GravityScale = 1f;
+        Circle(ball, 0.5f);
+        var wall = Thing("pared", 0f, -0.5f);
+        Box(wall, 10f, 1f);
+
+        scene.Step(3);
+
+        Assert.Equal(new[] { "CE:pared", "CS:pared", "CS:pared" }, LogOf(ball).Calls);
+        Assert.Equal(new[] { "CE:bola", "CS:bola", "CS:bola" }, LogOf(wall).Calls);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.55f);
+    }
+
+    [Fact]
+    public void Disabled_behaviours_get_contact_calls_too()
+    {
+        using var scene = new PhysicsScene();
+        var a = Thing("a", 0f, 0f, RigidbodyType2D.Kinematic);
+        Circle(a, 0.5f, trigger: true);
+        LogOf(a).Enabled = false;
+        var b = Thing("b", 0.2f, 0f);
+        Circle(b);
+
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:b" }, LogOf(a).Calls);
+    }
+
+    [Fact]
+    public void Enabling_a_collider_that_already_overlaps_raises_enter_on_the_next_step()
+    {
+        using var scene = new PhysicsScene();
+        var coin = Thing("Moneda", 0f, 0f, RigidbodyType2D.Kinematic);
+        var coinCollider = Circle(coin, 0.3f, trigger: true);
+        var player = Thing("Player", 0f, 0f);
+        Circle(player);
+        scene.Step();
+        Assert.Equal(1, LogOf(player).Count("TE:Moneda"));
+
+        coinCollider.Enabled = false;
+        scene.Step();
+        coinCollider.Enabled = true;
+        scene.Step();
+
+        // Switching off ends the pair silently; switching on meets again.
+        Assert.Equal(new[] { "TE:Moneda", "TE:Moneda" }, LogOf(player).Calls);
+    }
+
+    [Fact]
+    public void Reactivating_a_pooled_object_on_top_of_another_meets_again_without_an_exit_in_between()
+    {
+        using var scene = new PhysicsScene();
+        var bullet = Thing("bala", 0f, 0f, RigidbodyType2D.Kinematic);
+        Circle(bullet, 0.1f, trigger: true);
+        var enemy = Thing("enemigo", 0f, 0f);
+        Box(enemy);
+        scene.Step();
+
+        bullet.SetActive(false);
+        bullet.Transform.Position = new Vector3(5f, 5f, 0f);
+        scene.Step();
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(5f, 5f)));
+
+        bullet.Transform.Position = Vector3.Zero;
+        bullet.SetActive(true);
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:bala", "TE:bala" }, LogOf(enemy).Calls);
+    }
+
+    [Fact]
+    public void A_contact_in_the_step_an_object_was_destroyed_in_still_arrives()
+    {
+        using var scene = new PhysicsScene();
+        var target = Thing("objetivo", 0f, 0f);
+        Box(target);
+        var first = Thing("uno", 0.3f, 0f, RigidbodyType2D.Kinematic);
+        Circle(first, 0.2f, trigger: true);
+        var second = Thing("dos", -0.3f, 0f, RigidbodyType2D.Kinematic);
+        Circle(second, 0.2f, trigger: true);
+        var targetLog = LogOf(target);
+        targetLog.OnEnter = _ => GameObject.Destroy(target);
+
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:uno", "TE:dos" }, targetLog.Calls);
+        Assert.Equal(new[] { "TE:objetivo" }, LogOf(second).Calls);
+        Assert.False(target.IsAlive);
+        scene.Step();
+        Assert.Equal(new[] { "TE:objetivo" }, LogOf(second).Calls);
+    }
+
+    [Fact]
+    public void Every_call_found_in_a_step_arrives_even_after_a_handler_deactivates_the_object()
+    {
+        using var scene = new PhysicsScene();
+        var bullet = Thing("bala", 0f, 0f, RigidbodyType2D.Kinematic);
+        Circle(bullet, 0.3f, trigger: true);
+        var e1 = Thing("e1", 0.2f, 0f);
+        Circle(e1, 0.2f);
+        var e2 = Thing("e2", -0.2f, 0f);
+        Circle(e2, 0.2f);
+        var returned = 0;
+        LogOf(bullet).OnEnter = _ =>
+        {
+            // The pool's guard: give back only while active.
+            if (bullet.ActiveSelf)
+            {
+                returned++;
+                bullet.SetActive(false);
+            }
+        };
+
+        scene.Step();
+
+        Assert.Equal(2, LogOf(bullet).Calls.Count);
+        Assert.Equal(1, returned);
+        Assert.Equal(new[] { "TE:bala" }, LogOf(e1).Calls);
+        Assert.Equal(new[] { "TE:bala" }, LogOf(e2).Calls);
+    }
+
+    [Fact]
+    public void Layer_matrix_keeps_ignored_layers_apart_for_triggers_collisions_and_runtime_changes()
+    {
+        using var scene = new PhysicsScene();
+        Physics2D.IgnoreLayerCollision(8, 9);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(9, 8));
+        var shot = Thing("bala", 0f, 0f, RigidbodyType2D.Kinematic);
+        shot.Layer = 8;
+        Circle(shot, 0.3f, trigger: true);
+        var ship = Thing("nave", 0.2f, 3f, RigidbodyType2D.Dynamic);
+        ship.Layer = 8;
+        Circle(ship, 0.3f);
+        var wall = Thing("muro", 0f, 0f);
+        wall.Layer = 9;
+        Box(wall, 1f, 1f);
+        var floor = Thing("suelo", 0f, 3f);
+        floor.Layer = 9;
+        Box(floor, 1f, 1f);
+
+        scene.Step(2);
+        Assert.Empty(LogOf(wall).Calls);
+        Assert.Empty(LogOf(floor).Calls);
+
+        // A layer changed at run time takes effect in the next step.
+        shot.Layer = 0;
+        scene.Step();
+        Assert.Equal(new[] { "TE:bala" }, LogOf(wall).Calls);
+
+        Physics2D.IgnoreLayerCollision(8, 9, ignore: false);
+        scene.Step();
+        Assert.Contains("CE:nave", LogOf(floor).Calls);
+    }
+
+    [Fact]
+    public void Unsimulated_bodies_take_part_in_nothing_until_simulated_again()
+    {
+        using var scene = new PhysicsScene();
+        var blade = Thing("cuchilla", 0f, 0f, RigidbodyType2D.Kinematic);
+        var rb = blade.GetComponent<Rigidbody2D>()!;
+        rb.Simulated = false;
+        Circle(blade, 0.3f, trigger: true);
+        var wall = Thing("pared", 0.2f, 0f);
+        Box(wall);
+
+        scene.Step(2);
+        Assert.Empty(LogOf(wall).Calls);
+        Assert.DoesNotContain(Physics2D.OverlapCircleAll(Vector2.Zero, 0.1f), c => c.GameObject == blade);
+
+        rb.Simulated = true;
+        rb.BodyType = RigidbodyType2D.Dynamic;
+        scene.Step();
+        Assert.Equal(new[] { "TE:cuchilla" }, LogOf(wall).Calls);
+    }
+
+    [Fact]
+    public void Trigger_contact_points_let_a_wall_reflect_what_touched_it()
+    {
+        using var scene = new PhysicsScene();
+        var wall = Thing("pared", 2f, 0f);
+        var wallCollider = Box(wall, 1f, 10f, trigger: true);
+        var blade = Thing("cuchilla", 1.4f, 0.5f, RigidbodyType2D.Kinematic);
+        var bladeCollider = Circle(blade, 0.2f);
+        var points = new ContactPoint2D[4];
+
+        scene.Step();
+
+        Assert.True(wallCollider.IsTouching(bladeCollider));
+        var n = wallCollider.GetContacts(bladeCollider, points);
+        Assert.Equal(1, n);
+        Assert.InRange(points[0].Point.X, 1.45f, 1.6f);
+        Assert.Equal(0.5f, points[0].Point.Y, 3);
+        Assert.Same(bladeCollider, points[0].Collider);
+        Assert.True(points[0].Normal.X > 0.99f, "the normal points from the blade into the wall");
+        Assert.True(Vector2.Distance(new Vector2(1.5f, 0.5f), wallCollider.ClosestPoint(new Vector2(0f, 0.5f))) < 1e-4f);
+        Assert.Equal(new Vector2(2f, 1f), wallCollider.ClosestPoint(new Vector2(2f, 1f)));
+        Assert.Equal(1, bladeCollider.GetContacts(points));
+        Assert.True(points[0].Normal.X < -0.99f);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_other_behaviours_still_get_the_call()
+    {
+        using var scene = new PhysicsScene();
+        var a = Thing("a", 0f, 0f, RigidbodyType2D.Kinematic);
+        Circle(a, 0.5f, trigger: true);
+        a.AddComponent<Thrower>();
+        var late = a.AddComponent<ContactLog>();
+        var b = Thing("b", 0.1f, 0f);
+        Circle(b);
+
+        scene.Step();
+
+        Assert.True(Motor.Log.Contains(LogLevel.Error, "Thrower.OnTriggerEnter2D failed"));
+        Assert.Equal(new[] { "TE:b" }, late.Calls);
+    }
+
+    [Fact]
+    public void A_reset_leaves_an_empty_world()
+    {
+        using (var first = new PhysicsScene())
+        {
+            var a = Thing("a", 0f, 0f, RigidbodyType2D.Kinematic);
+            Circle(a, 0.5f, trigger: true);
+            Physics2D.IgnoreLayerCollision(3, 4);
+            Physics2D.Gravity = new Vector2(0f, -9.8f);
+            first.Step();
+        }
+
+        using var second = new PhysicsScene();
+        Assert.Null(Physics2D.OverlapCircle(Vector2.Zero, 5f));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(3, 4));
+        Assert.Equal(Vector2.Zero, Physics2D.Gravity);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+}
