@@ -20,6 +20,12 @@ internal sealed class AudioSystem : IEngineSystem
         get => _backend;
         set
         {
+            if (ReferenceEquals(value, _backend))
+            {
+                return;
+            }
+
+            // The old backend lets go of every voice; the new one picks them up where they are.
             foreach (var v in _voices)
             {
                 _backend.Stop(v);
