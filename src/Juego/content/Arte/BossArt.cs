@@ -192,7 +192,7 @@ internal static class BossArt
         }
 
         var bm = k.Plate(pal.Main, 3f, [.. blades]);
-        var edge = bm.Clone().Subtract(bm.Blurred(5f).Scale(1.5f));
+        var edge = bm.InnerEdge(5f, 1.5f);
         k.C.Fill(edge, Rgba.White, 0.6f, Blend.Add);
         var wheel = k.Plate(pal.Main.Darker(0.2f), 4f, Shapes.Regular(0, 0, 12, 0.5f));
         var spokes = new List<(Vector2, Vector2)>();

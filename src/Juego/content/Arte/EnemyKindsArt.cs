@@ -257,7 +257,7 @@ internal static class EnemyKindsArt
         }
 
         var m = k.Plate(metal, 2.5f, [.. arms]);
-        var edge = m.Clone().Subtract(m.Blurred(2.5f).Scale(1.5f));
+        var edge = m.InnerEdge(2.5f, 1.5f);
         k.C.Fill(edge, glow.Lighter(0.5f), 0.9f, Blend.Add);
         k.Plate(metal.Darker(0.3f), 3f, Shapes.Circle(0, 0, 0.3f));
         k.Lamp(0, 0, 0.11f, glow);

@@ -237,7 +237,7 @@ internal static class EnemyShipArt
         };
         var wingMask = k.C.Shape(wings);
         k.C.Fill(wingMask, Paint.Linear(new Vector2(0, 0.2f), new Vector2(0.9f, -0.5f), k.Pal.Glass.WithAlpha(0.55f), k.Pal.Main.WithAlpha(0.35f)));
-        k.C.Fill(wingMask.Clone().Subtract(wingMask.Blurred(2.5f).Scale(1.6f)), k.Pal.Glass.WithAlpha(0.8f));
+        k.C.Fill(wingMask.InnerEdge(2.5f, 1.6f), k.Pal.Glass.WithAlpha(0.8f));
         if (v.Wing >= 2)
         {
             var hind = new[] { Shapes.Ellipse(0.3f, -0.42f, wingLen * 0.7f, 0.11f, -wingTilt - 20), Shapes.Ellipse(-0.3f, -0.42f, wingLen * 0.7f, 0.11f, 200 + wingTilt) };

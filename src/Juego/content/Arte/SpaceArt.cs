@@ -38,7 +38,9 @@ internal static class SpaceArt
 
     private static PixelImage Background(Sky sky, bool opaque)
     {
-        const int half = Side / 2;
+        // The dust layer is all soft wisps: a quarter-size field is enough for it.
+        var half = opaque ? Side / 2 : Side / 4;
+        var cell = half / 4f;
         var top = Rgba.Hex(sky.Top);
         var bottom = Rgba.Hex(sky.Bottom);
         var a = Rgba.Hex(sky.NebulaA);
@@ -48,8 +50,8 @@ internal static class SpaceArt
         {
             for (var x = 0; x < half; x++)
             {
-                var u = x / 64f;
-                var v = y / 64f;
+                var u = x / cell;
+                var v = y / cell;
                 var wx = Noise.Fbm(u + 1.7f, v + 9.2f, sky.Seed, 3, 4);
                 var wy = Noise.Fbm(u + 8.3f, v + 2.8f, sky.Seed + 1, 3, 4);
                 var density = Noise.Fbm(u + (wx * 1.6f), v + (wy * 1.6f), sky.Seed + 2, 5, 4);
@@ -82,7 +84,7 @@ internal static class SpaceArt
         {
             for (var x = 0; x < Side; x++)
             {
-                c.Set(x, y, SampleWrapped(low, half, (x - 0.5f) / 2f, (y - 0.5f) / 2f));
+                c.Set(x, y, SampleWrapped(low, half, ((x + 0.5f) * half / Side) - 0.5f, ((y + 0.5f) * half / Side) - 0.5f));
             }
         }
 
@@ -165,7 +167,7 @@ internal static class SpaceArt
             var light = Math.Clamp(Vector3.Dot(new Vector3(q.X, q.Y, z), Vector3.Normalize(new Vector3(-0.55f, 0.5f, 0.65f))), 0, 1);
             return col.Times(0.12f + (light * 1.05f));
         }));
-        var rim = body.Clone().Subtract(body.Blurred(8f).Scale(1.25f));
+        var rim = body.InnerEdge(8f, 1.25f);
         c.Fill(rim, Rgba.Hex(air), 0.6f, Blend.Add);
         c.Glow(body, Rgba.Hex(air), 10f, 0.35f, Blend.Behind);
         if (ring)

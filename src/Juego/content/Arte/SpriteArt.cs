@@ -5,15 +5,17 @@ namespace Juego.Content.Arte;
 /// listed in <see cref="SpriteCatalog"/> are drawn on purpose; other names in a known folder pattern
 /// ("SpaceShipsSprites/F-07", "Balas/Player_30") get that family's look, and anything else gets a
 /// distinct emblem made from the name's hash, so a missing resource is visible but never breaks the game.
-/// Generation holds no shared state: it may run on any thread.
+/// Generation may run on several threads at once; each unknown name is logged once as a warning.
 /// </summary>
 public static class SpriteArt
 {
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+
     /// <summary>The names drawn on purpose.</summary>
     public static IReadOnlyList<string> Known { get; } = [.. SpriteCatalog.Entries.Select(e => e.Name)];
 
-    /// <summary>The sprite for a name; never null.</summary>
-    public static PixelImage Generate(string name)
+    /// <summary>The sprite for a name; never null, never throws (a failure is logged and a stand-in returned).</summary>
+    public static PixelImage Generate(string? name)
     {
         name ??= string.Empty;
         try
@@ -31,6 +33,15 @@ public static class SpriteArt
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Motor.Log.Error($"sprite \"{name}\" could not be drawn ({e.GetType().Name}: {e.Message}); a stand-in is used");
+            return FallbackArt.Draw(name);
+        }
+
+        lock (ReportedMissing)
+        {
+            if (ReportedMissing.Add(name))
+            {
+                Motor.Log.Warning($"sprite \"{name}\" is not one the game draws; a stand-in made from its name is shown");
+            }
         }
 
         return FallbackArt.Draw(name);

@@ -20,7 +20,7 @@ internal static class UiArt
         var top = pressed ? colour.Darker(0.35f) : colour.Lighter(0.15f);
         var bottom = pressed ? colour.Darker(0.15f) : colour.Darker(0.4f);
         c.FillShaded(shape, Paint.Vertical(0.9f, -0.9f, top, bottom), 3f, pressed ? -0.6f : 1f, 0.3f, 0.15f);
-        var rim = shape.Clone().Subtract(shape.Blurred(1.5f).Scale(1.6f));
+        var rim = shape.InnerEdge(1.5f, 1.6f);
         c.Fill(rim, colour.Lighter(0.6f), pressed ? 0.4f : 0.9f);
         if (!pressed)
         {

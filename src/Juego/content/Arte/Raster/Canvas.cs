@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Juego.Content.Arte;
 
@@ -24,11 +25,14 @@ internal sealed class Canvas
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, -0.75f, 0.75f));
     private static readonly Vector3 HalfVector = Vector3.Normalize(Light + Vector3.UnitZ);
 
+    private readonly Workspace _work;
+
     public Canvas(int width, int height, float unitsAcross = 2f)
     {
         W = width;
         H = height;
         P = new float[width * height * 4];
+        _work = new Workspace(width, height);
         Frame = new Frame(width / 2f, height / 2f, Math.Min(width, height) / unitsAcross);
     }
 
@@ -41,15 +45,19 @@ internal sealed class Canvas
 
     public Frame Frame { get; set; }
 
-    public Mask NewMask() => new(W, H, Frame);
+    public Mask NewMask() => new(W, H, Frame, _work);
+
+    /// <summary>An empty mask in a rented buffer, for work inside one drawing step; release it after.</summary>
+    public Mask TempMask() => new(W, H, Frame, _work, _work.Rent());
 
     /// <summary>A new mask holding the union of the contours.</summary>
     public Mask Shape(params Vector2[][] contours) => NewMask().Add(contours);
 
     /// <summary>The canvas's current alpha as a mask.</summary>
-    public Mask AlphaMask()
+    public Mask AlphaMask() => AlphaInto(NewMask());
+
+    private Mask AlphaInto(Mask m)
     {
-        var m = NewMask();
         for (var i = 0; i < m.A.Length; i++)
         {
             m.A[i] = P[(i * 4) + 3];
@@ -87,7 +95,8 @@ internal sealed class Canvas
     /// </summary>
     public void FillShaded(Mask mask, Paint paint, float bevelPx = 3f, float relief = 1f, float specular = 0.35f, float edgeShadow = 0.25f)
     {
-        var h = mask.Blurred(bevelPx, passes: 2).A;
+        var height = mask.TempClone().BlurInPlace(bevelPx, passes: 2);
+        var h = height.A;
         var k = relief * MathF.Max(1.5f, bevelPx) * 1.6f;
         var flat = Light.Z;
         var (x0, y0, x1, y1) = mask.Bounds();
@@ -117,34 +126,41 @@ internal sealed class Canvas
                 Put(i, lit, m, Blend.Over);
             }
         }
+
+        height.Release();
     }
 
     /// <summary>A soft halo of light around a mask (blurred copy, added).</summary>
     public void Glow(Mask mask, Rgba colour, float radiusPx, float strength = 1f, Blend blend = Blend.Add)
     {
-        var soft = mask.Blurred(radiusPx).Scale(strength);
+        var soft = mask.TempClone().BlurInPlace(radiusPx).Scale(strength);
         Fill(soft, colour, 1f, blend);
+        soft.Release();
     }
 
     /// <summary>A line of <paramref name="widthPx"/> drawn around everything on the canvas, beneath it.</summary>
     public void Outline(Rgba colour, float widthPx)
     {
-        var alpha = AlphaMask();
-        var grown = alpha.Dilated(widthPx);
+        var alpha = AlphaInto(TempMask());
+        var grown = alpha.DilateInto(alpha.Temp(), widthPx);
         Fill(grown, colour, 1f, Blend.Behind);
+        grown.Release();
+        alpha.Release();
     }
 
     /// <summary>Adds light along the silhouette's edges that face the upper left: the rim light.</summary>
     public void RimLight(Rgba colour, float widthPx, float strength = 1f)
     {
-        var alpha = AlphaMask();
-        var edge = alpha.Edge(new Vector2(-widthPx, -widthPx * 1.3f));
+        var alpha = AlphaInto(TempMask());
+        var edge = alpha.EdgeInto(alpha.Temp(), new Vector2(-widthPx, -widthPx * 1.3f));
         for (var i = 0; i < edge.A.Length; i++)
         {
             edge.A[i] = MathF.Min(1, edge.A[i] * strength) * alpha.A[i];
         }
 
         Fill(edge, colour, 1f, Blend.Add);
+        edge.Release();
+        alpha.Release();
     }
 
     /// <summary>Sets one pixel (straight colour), replacing what is there.</summary>
@@ -256,6 +272,7 @@ internal sealed class Canvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Put(int i, Rgba c, float m, Blend blend)
     {
         var a = Math.Clamp(c.A * m, 0, 1);

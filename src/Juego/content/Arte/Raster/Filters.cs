@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Juego.Content.Arte;
 
 /// <summary>Pixel filters over single-channel float maps (row-major, w × h).</summary>
@@ -38,6 +40,7 @@ internal static class Filters
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxLine(float[] map, int start, int step, int n, int r, float[] line, bool wrap)
     {
         // The line with r + 1 samples of padding on each side, so the running sum needs no bounds tests.
@@ -62,12 +65,14 @@ internal static class Filters
         }
     }
 
-    /// <summary>Morphological growth by a disc of radius r with a one-pixel soft rim.</summary>
-    public static void Dilate(float[] src, float[] dst, int w, int h, float radiusPx, (int X0, int Y0, int X1, int Y1) region)
+    /// <summary>
+    /// Morphological growth by a disc of radius r with a one-pixel soft rim, inside the region.
+    /// <paramref name="scratch"/> is a zeroed w × h buffer it may use.
+    /// </summary>
+    public static void Dilate(float[] src, float[] dst, float[] scratch, int w, int h, float radiusPx, (int X0, int Y0, int X1, int Y1) region)
     {
         var r = (int)MathF.Ceiling(radiusPx);
         var offsets = new List<(int Dx, int Dy, float Weight)>();
-        // Heaviest first, so a fully covered neighbour ends the search at once.
         for (var dy = -r; dy <= r; dy++)
         {
             for (var dx = -r; dx <= r; dx++)
@@ -80,11 +85,49 @@ internal static class Filters
             }
         }
 
+        // Heaviest first, so a fully covered neighbour ends the search at once.
         var taps = offsets.OrderByDescending(o => o.Weight).ToArray();
-        for (var y = region.Y0; y < region.Y1; y++)
+
+        // Most pixels are either far from the shape or deep inside it; a cheap square test finds the
+        // far ones (nothing within r), so only pixels near an edge pay for the disc.
+        var (x0, y0, x1, y1) = region;
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = region.X0; x < region.X1; x++)
+            for (var x = x0; x < x1; x++)
             {
+                var any = 0f;
+                for (var dx = Math.Max(0, x - r); dx <= Math.Min(w - 1, x + r); dx++)
+                {
+                    any = MathF.Max(any, src[(y * w) + dx]);
+                }
+
+                scratch[(y * w) + x] = any;
+            }
+        }
+
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var i = (y * w) + x;
+                if (src[i] >= 1)
+                {
+                    dst[i] = 1;
+                    continue;
+                }
+
+                var near = false;
+                for (var dy = Math.Max(0, y - r); dy <= Math.Min(h - 1, y + r) && !near; dy++)
+                {
+                    near = scratch[(dy * w) + x] > 0;
+                }
+
+                if (!near)
+                {
+                    dst[i] = 0;
+                    continue;
+                }
+
                 var best = 0f;
                 foreach (var (dx, dy, weight) in taps)
                 {
@@ -106,21 +149,8 @@ internal static class Filters
                     }
                 }
 
-                dst[(y * w) + x] = best;
+                dst[i] = best;
             }
         }
-    }
-
-    /// <summary>Bilinear sample, zero outside the map.</summary>
-    public static float Sample(float[] map, int w, int h, float x, float y)
-    {
-        var x0 = (int)MathF.Floor(x);
-        var y0 = (int)MathF.Floor(y);
-        var fx = x - x0;
-        var fy = y - y0;
-        float At(int xi, int yi) => xi < 0 || yi < 0 || xi >= w || yi >= h ? 0 : map[(yi * w) + xi];
-        var top = At(x0, y0) + ((At(x0 + 1, y0) - At(x0, y0)) * fx);
-        var bottom = At(x0, y0 + 1) + ((At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx);
-        return top + ((bottom - top) * fy);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Juego.Content.Arte;
 
@@ -10,9 +11,11 @@ internal readonly record struct Frame(float CenterX, float CenterY, float Pixels
 
     public bool IsPixels => PixelsPerUnit == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector2 ToPixel(Vector2 unit) =>
         IsPixels ? unit : new Vector2(CenterX + (unit.X * PixelsPerUnit), CenterY - (unit.Y * PixelsPerUnit));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector2 ToUnit(float px, float py) =>
         IsPixels ? new Vector2(px, py) : new Vector2((px - CenterX) / PixelsPerUnit, (CenterY - py) / PixelsPerUnit);
 

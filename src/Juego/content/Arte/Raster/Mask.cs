@@ -2,18 +2,46 @@ using System.Numerics;
 
 namespace Juego.Content.Arte;
 
+/// <summary>
+/// Work buffers shared by every mask of one canvas, so drawing a sprite does not allocate a
+/// picture-sized array per shape (large ones would each land on the large-object heap).
+/// </summary>
+internal sealed class Workspace(int width, int height)
+{
+    private readonly Stack<float[]> _free = new();
+
+    public float[] Coverage { get; } = new float[width * height];
+
+    /// <summary>The rasterizer's edge buffer, (width + 2) × height + 2, kept zeroed between uses.</summary>
+    public float[] Accumulator { get; } = new float[((width + 2) * height) + 2];
+
+    /// <summary>A zeroed picture-sized buffer; give it back with <see cref="Return"/>.</summary>
+    public float[] Rent()
+    {
+        if (_free.TryPop(out var buffer))
+        {
+            Array.Clear(buffer);
+            return buffer;
+        }
+
+        return new float[width * height];
+    }
+
+    public void Return(float[] buffer) => _free.Push(buffer);
+}
+
 /// <summary>A coverage map (0..1 per pixel) the size of its canvas: the shape of one layer of a sprite.</summary>
 internal sealed class Mask
 {
-    private float[]? _scratch;
-    private float[]? _accumulator;
+    private readonly Workspace _work;
 
-    public Mask(int width, int height, Frame frame)
+    public Mask(int width, int height, Frame frame, Workspace? work = null, float[]? buffer = null)
     {
         W = width;
         H = height;
         Frame = frame;
-        A = new float[width * height];
+        _work = work ?? new Workspace(width, height);
+        A = buffer ?? new float[width * height];
     }
 
     public int W { get; }
@@ -26,10 +54,24 @@ internal sealed class Mask
 
     public Mask Clone()
     {
-        var m = new Mask(W, H, Frame);
+        var m = new Mask(W, H, Frame, _work);
         A.CopyTo(m.A, 0);
         return m;
     }
+
+    /// <summary>A temporary copy in a rented buffer: <see cref="Release"/> it when done.</summary>
+    public Mask TempClone()
+    {
+        var m = Temp();
+        A.CopyTo(m.A, 0);
+        return m;
+    }
+
+    /// <summary>A temporary empty mask in a rented buffer.</summary>
+    public Mask Temp() => new(W, H, Frame, _work, _work.Rent());
+
+    /// <summary>Gives a temporary mask's buffer back; the mask must not be used afterwards.</summary>
+    public void Release() => _work.Return(A);
 
     /// <summary>Adds the union of the contours.</summary>
     public Mask Add(params Vector2[][] contours)
@@ -126,25 +168,49 @@ internal sealed class Mask
     public Mask Blurred(float radiusPx, int passes = 3)
     {
         var m = Clone();
-        Filters.Blur(m.A, W, H, radiusPx, Bounds((int)(radiusPx * 2) + 3), passes: passes);
+        m.BlurInPlace(radiusPx, passes);
         return m;
     }
 
-    /// <summary>Grown outward by about <paramref name="radiusPx"/> pixels, with a soft edge.</summary>
-    public Mask Dilated(float radiusPx)
+    public Mask BlurInPlace(float radiusPx, int passes = 3)
     {
-        var m = new Mask(W, H, Frame);
-        Filters.Dilate(A, m.A, W, H, radiusPx, Bounds((int)MathF.Ceiling(radiusPx) + 1));
-        return m;
+        Filters.Blur(A, W, H, radiusPx, Bounds((int)(radiusPx * 2) + 3), passes: passes);
+        return this;
+    }
+
+    /// <summary>
+    /// The band just inside the shape's outline, about <paramref name="radiusPx"/> wide: the shape minus
+    /// a softened, strengthened copy of itself. Used for glints along blade edges and glass rims.
+    /// </summary>
+    public Mask InnerEdge(float radiusPx, float strength = 1.5f)
+    {
+        var soft = TempClone().BlurInPlace(radiusPx).Scale(strength);
+        var band = Clone().Subtract(soft);
+        soft.Release();
+        return band;
+    }
+
+    /// <summary>Grown outward by about <paramref name="radiusPx"/> pixels, with a soft edge.</summary>
+    public Mask Dilated(float radiusPx) => DilateInto(new Mask(W, H, Frame, _work), radiusPx);
+
+    /// <summary>Writes this mask grown by the radius into <paramref name="target"/> (an empty mask of the same size).</summary>
+    public Mask DilateInto(Mask target, float radiusPx)
+    {
+        var scratch = _work.Rent();
+        Filters.Dilate(A, target.A, scratch, W, H, radiusPx, Bounds((int)MathF.Ceiling(radiusPx) + 1));
+        _work.Return(scratch);
+        return target;
     }
 
     /// <summary>
     /// The band just inside the shape's edge on the side facing <paramref name="towardPx"/> (a pixel
     /// offset): the shape minus itself shifted away from that side.
     /// </summary>
-    public Mask Edge(Vector2 towardPx)
+    public Mask Edge(Vector2 towardPx) => EdgeInto(new Mask(W, H, Frame, _work), towardPx);
+
+    /// <summary>Writes <see cref="Edge"/> into <paramref name="m"/> (an empty mask of the same size).</summary>
+    public Mask EdgeInto(Mask m, Vector2 towardPx)
     {
-        var m = new Mask(W, H, Frame);
         var (x0, y0, x1, y1) = Bounds();
         for (var y = y0; y < y1; y++)
         {
@@ -224,9 +290,7 @@ internal sealed class Mask
 
     private float[] Rasterize(Vector2[][] contours)
     {
-        _scratch ??= new float[W * H];
-        _accumulator ??= new float[((W + 2) * H) + 2];
-        Rasterizer.Fill(_scratch, _accumulator, W, H, Frame, contours);
-        return _scratch;
+        Rasterizer.Fill(_work.Coverage, _work.Accumulator, W, H, Frame, contours);
+        return _work.Coverage;
     }
 }

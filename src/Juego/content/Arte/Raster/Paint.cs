@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Juego.Content.Arte;
 
@@ -23,6 +24,7 @@ internal sealed class Gradient
         return new Gradient(stops);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float t)
     {
         if (t <= _stops[0].T)
@@ -73,6 +75,7 @@ internal abstract class Paint
 
     private sealed class SolidPaint(Rgba colour) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Rgba At(Vector2 p) => colour;
     }
 
@@ -80,11 +83,13 @@ internal abstract class Paint
     {
         private readonly Vector2 _d = (to - from) / MathF.Max(1e-9f, (to - from).LengthSquared());
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Rgba At(Vector2 p) => ramp.At(Vector2.Dot(p - from, _d));
     }
 
     private sealed class RadialPaint(Vector2 centre, float rx, float ry, Gradient ramp) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Rgba At(Vector2 p)
         {
             var d = (p - centre) / new Vector2(MathF.Max(rx, 1e-6f), MathF.Max(ry, 1e-6f));
@@ -94,6 +99,7 @@ internal abstract class Paint
 
     private sealed class FunctionPaint(Func<Vector2, Rgba> function) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Rgba At(Vector2 p) => function(p);
     }
 }

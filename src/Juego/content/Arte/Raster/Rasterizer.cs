@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Juego.Content.Arte;
 
@@ -108,6 +109,7 @@ internal static class Rasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Edge(float[] a, int stride, int h, Vector2 p0, Vector2 p1)
     {
         if (MathF.Abs(p0.Y - p1.Y) <= 1e-7f)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Juego.Content.Arte;
 
 /// <summary>A colour with straight alpha, every channel 0..1 (values above 1 are allowed while mixing light).</summary>
@@ -30,6 +32,7 @@ internal readonly record struct Rgba(float R, float G, float B, float A = 1f)
         return new Rgba(r + m, g + m, b + m, alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba Lerp(Rgba other, float t) =>
         new(R + ((other.R - R) * t), G + ((other.G - G) * t), B + ((other.B - B) * t), A + ((other.A - A) * t));
 
