@@ -126,6 +126,45 @@ public class ContactTests
     }
 
     [Fact]
+    public void Teleporting_onto_a_body_collides_in_the_next_step_and_leaving_it_exits()
+    {
+        using var scene = new PhysicsScene();
+        var ship = Thing("Player", 0f, 0f, RigidbodyType2D.Dynamic);
+        Circle(ship, 0.5f);
+        var rock = Thing("roca", 10f, 0f);
+        Box(rock, 1f, 1f);
+        scene.Step();
+
+        rock.Transform.Position = new Vector3(0.8f, 0f, 0f);
+        scene.Step();
+        Assert.Equal(new[] { "CE:roca" }, LogOf(ship).Calls);
+
+        rock.Transform.Position = new Vector3(10f, 0f, 0f);
+        scene.Step();
+        Assert.Equal(new[] { "CE:roca", "CX:roca" }, LogOf(ship).Calls);
+        Assert.Equal(0, LogOf(ship).LastCollision!.ContactCount);
+    }
+
+    [Fact]
+    public void Turning_a_solid_collider_into_a_trigger_ends_the_collision_and_starts_a_trigger_contact()
+    {
+        using var scene = new PhysicsScene();
+        var ship = Thing("Player", 0f, 0f, RigidbodyType2D.Dynamic);
+        var hull = Circle(ship, 0.5f);
+        var enemy = Thing("Enemy", 0.9f, 0f, RigidbodyType2D.Kinematic);
+        Circle(enemy, 0.5f);
+        scene.Step();
+        Assert.Equal(new[] { "CE:Enemy" }, LogOf(ship).Calls);
+
+        hull.IsTrigger = true;
+        ship.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+        ship.Transform.Position = Vector3.Zero;
+        scene.Step();
+
+        Assert.Equal(new[] { "CE:Enemy", "CX:Enemy", "TE:Enemy" }, LogOf(ship).Calls);
+    }
+
+    [Fact]
     public void Disabled_behaviours_get_contact_calls_too()
     {
         using var scene = new PhysicsScene();
