@@ -49,6 +49,7 @@ public static class Program
         }
         finally
         {
+            // Runs that ended early (a bad scene name, a failed window) still let go of the store.
             Prefs.Close();
             Log.CloseFile();
         }

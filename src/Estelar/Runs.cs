@@ -23,7 +23,11 @@ public static class Runs
         var seconds = options.Seconds ?? HeadlessDefaultSeconds;
         var frames = (int)Math.Round(seconds / HeadlessFrameSeconds);
         var stepped = 0;
+
+        // The clocks count frames, so a run with the same seed is the same run.
         Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+        var firstTick = options.Seed ?? 0;
+        Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
         SceneManager.LoadScene(scene);
         for (var i = 0; i < frames; i++)
         {
@@ -31,6 +35,7 @@ public static class Runs
             stepped++;
         }
 
+        Startup.Close();
         Log.Info($"Headless run: {stepped} frames, {stepped * (double)HeadlessFrameSeconds:0.###} s on '{SceneManager.ActiveScene.Name}'");
         return new RunResult(SceneManager.ActiveScene.Name, stepped * (double)HeadlessFrameSeconds, stepped, false);
     }
@@ -58,7 +63,7 @@ public static class Runs
 
         using (window)
         {
-            window.Shutdown = Prefs.Close;
+            window.Shutdown = Startup.Close;
             EngineView.Attach(window);
             SceneManager.LoadScene(scene);
             window.Run();

@@ -18,6 +18,27 @@ public static class Startup
     public static Action<int>? SelectLevel { get; set; }
 
     /// <summary>
+    /// Runs once when the run ends (the window closed, or the time given ran out), before the preference store is let
+    /// go: the game saves what it keeps in memory here. Every preference write is already on disk by then.
+    /// </summary>
+    public static Action? Closing { get; set; }
+
+    /// <summary>Calls <see cref="Closing"/> (a failure is logged, never thrown) and closes the preference store.</summary>
+    public static void Close()
+    {
+        try
+        {
+            Closing?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Saving at exit failed: {e}");
+        }
+
+        Prefs.Close();
+    }
+
+    /// <summary>
     /// The scene to load for these options: <c>--scene NAME</c>; <c>--level N</c> the level scene (the demo, logged,
     /// while that scene does not exist); else build index 0, else the demo. Null with <paramref name="error"/> when
     /// <c>--scene</c> names no registered scene.

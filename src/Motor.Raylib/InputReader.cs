@@ -19,8 +19,8 @@ public sealed class InputReader
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _focused = true;
 
-    /// <summary>How many keys the window reads (a figure for tests).</summary>
-    public static int KeyCount => Keys.Length;
+    /// <summary>Every engine key the window reads.</summary>
+    public static IEnumerable<KeyCode> MappedKeys => Keys.Select(static k => k.Engine);
 
     public void Read(GameWindow window)
     {

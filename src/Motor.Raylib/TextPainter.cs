@@ -47,7 +47,10 @@ public sealed class TextPainter : IDisposable
     {
         if (fontFile is not null)
         {
+            // Raylib warns about every presentation-form glyph taller than the size asked for; that is expected here.
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
             var font = RL.LoadFontEx(fontFile, LoadSizePixels, codepoints, codepoints.Length);
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             if (RL.IsFontValid(font) && font.GlyphCount > 0)
             {
                 var texture = font.Texture;

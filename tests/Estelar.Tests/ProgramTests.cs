@@ -20,20 +20,28 @@ public class ProgramTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    [Fact]
-    public void A_headless_run_steps_fixed_frames_and_reports_them()
+    [Theory]
+    [InlineData]
+    [InlineData("--level", "3")] // no level scene yet: the demo, with a warning
+    [InlineData("--seed", "42", "--autoplay")]
+    public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
         var dir = ProgramRunner.TempFolder();
         var report = Path.Combine(dir, "out", "report.json");
 
-        var run = ProgramRunner.Run(Patience, "--headless", "--seconds", "3", "--report", report, "--data", dir);
+        var run = ProgramRunner.Run(Patience, ["--headless", "--seconds", "3", "--report", report, "--data", dir, .. extra]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 6);
         Assert.Equal("demo", json.RootElement.GetProperty("scene").GetString());
-        Assert.True(File.Exists(Path.Combine(dir, "estelar.log")), "the log goes to the data folder");
+        var log = Path.Combine(dir, "estelar.log");
+        Assert.True(File.Exists(log), "the log goes to the data folder");
+        if (extra.Contains("--level"))
+        {
+            Assert.Contains("the level scene 'Game' does not exist yet", File.ReadAllText(log), StringComparison.Ordinal);
+        }
     }
 
     [Theory]

@@ -29,3 +29,16 @@ public class ViewTests
         Assert.True(view.Contains(new Vector2(641, 360)));
     }
 }
+
+public class InputMapTests
+{
+    [Fact]
+    public void Every_keyboard_key_of_the_engine_is_read_from_the_window_once()
+    {
+        var mapped = InputReader.MappedKeys.ToList();
+        var keyboard = Enum.GetValues<Motor.KeyCode>()
+            .Where(k => k is not (Motor.KeyCode.None or Motor.KeyCode.Count or Motor.KeyCode.Mouse0 or Motor.KeyCode.Mouse1 or Motor.KeyCode.Mouse2));
+        Assert.Empty(keyboard.Except(mapped));
+        Assert.Equal(mapped.Count, mapped.Distinct().Count());
+    }
+}
