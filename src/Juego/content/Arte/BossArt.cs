@@ -64,14 +64,7 @@ internal static class BossArt
 
         var ring = k.Plate(pal.Main, 4f, Shapes.Regular(0, 0, 8, 0.68f, 22.5f));
         k.Inlay(pal.Accent, ring, Shapes.Arc(0, 0, 0.58f, 0.62f, 0, 360, 64));
-        var spokes = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 8; i++)
-        {
-            var a = MathF.Tau * i / 8;
-            spokes.Add((new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.42f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.56f));
-        }
-
-        k.Seams(ring, [.. spokes]);
+        k.RadialSeams(ring, 8, 0.42f, 0.56f);
         var socket = k.C.Shape(Shapes.Circle(0, 0, 0.42f));
         k.C.FillShaded(socket, ShipKit.Metal(pal.Dark), 3f, -1f);
         k.C.Glow(k.C.Shape(Shapes.Circle(0, 0, 0.42f)).Cut(Shapes.Circle(0, 0, 0.38f)), pal.Accent, 5f, 0.8f);
@@ -182,27 +175,13 @@ internal static class BossArt
     {
         var pal = new Palette(Rgba.Hex(0x8A96AA), Rgba.Hex(0x22262E), Rgba.Hex(0xFF8A2A), Rgba.Hex(0xFF8A2A), Rgba.Hex(0xE8F0FA), Rgba.Hex(0xFF8A2A));
         var k = Kit(pal, 256, 256, 122);
-        var blades = new List<Vector2[]>();
-        for (var i = 0; i < 6; i++)
-        {
-            var blade = new List<Vector2> { new(-0.16f, 0.3f) };
-            blade.AddRange(Shapes.Quad(new Vector2(-0.16f, 0.3f), new Vector2(-0.1f, 0.9f), new Vector2(0.45f, 0.98f)));
-            blade.AddRange(Shapes.Quad(new Vector2(0.45f, 0.98f), new Vector2(0.22f, 0.65f), new Vector2(0.2f, 0.3f)));
-            blades.Add(Shapes.Move([.. blade], Vector2.Zero, 60f * i));
-        }
+        var blades = Shapes.Blades(6, new Vector2(-0.16f, 0.3f), new Vector2(-0.1f, 0.9f), new Vector2(0.45f, 0.98f), new Vector2(0.22f, 0.65f), new Vector2(0.2f, 0.3f));
 
-        var bm = k.Plate(pal.Main, 3f, [.. blades]);
+        var bm = k.Plate(pal.Main, 3f, blades);
         var edge = bm.InnerEdge(5f, 1.5f);
         k.C.Fill(edge, Rgba.White, 0.6f, Blend.Add);
         var wheel = k.Plate(pal.Main.Darker(0.2f), 4f, Shapes.Regular(0, 0, 12, 0.5f));
-        var spokes = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 6; i++)
-        {
-            var a = (MathF.Tau * i / 6) + 0.26f;
-            spokes.Add((new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.3f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.5f));
-        }
-
-        k.Seams(wheel, [.. spokes]);
+        k.RadialSeams(wheel, 6, 0.3f, 0.5f, 0.26f);
         k.Inlay(pal.Accent.Darker(0.2f), wheel, Shapes.Arc(0, 0, 0.36f, 0.41f, 0, 360, 60));
         k.Plate(pal.Dark.Lighter(0.3f), 3f, Shapes.Circle(0, 0, 0.28f));
         var hub = k.C.Shape(Shapes.Circle(0, 0, 0.17f));
@@ -225,15 +204,7 @@ internal static class BossArt
         var sides = k.Plate(pal.Main.Darker(0.2f), 2.5f, side, Shapes.MirrorX(side));
         k.Inlay(pal.Accent, sides, Shapes.Line(0.55f, 0f, 0.85f, -0.1f, 0.05f), Shapes.Line(-0.55f, 0f, -0.85f, -0.1f, 0.05f));
         var body = k.Plate(pal.Main, 4f, Shapes.Smooth(Shapes.Sym(0, 0.8f, 0.35f, 0.65f, 0.58f, 0.1f, 0.5f, -0.55f, 0.25f, -0.85f, 0, -0.9f), 2));
-        var scales = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 5; i++)
-        {
-            var y = 0.1f - (i * 0.2f);
-            scales.Add((new Vector2(-0.6f, y - 0.12f), new Vector2(0, y)));
-            scales.Add((new Vector2(0, y), new Vector2(0.6f, y - 0.12f)));
-        }
-
-        k.Seams(body, [.. scales]);
+        k.ScaleSeams(body, 5, 0.1f, 0.6f, 0.12f);
         k.Lamp(0.2f, 0.42f, 0.08f, pal.Glass, 1.3f);
         k.Lamp(-0.2f, 0.42f, 0.08f, pal.Glass, 1.3f);
         k.Gun(0, 0.55f, 0.35f, 0.1f);
@@ -300,14 +271,7 @@ internal static class BossArt
         var k = Kit(pal, 192, 192, 90);
         var platform = k.Plate(pal.Main, 4f, Shapes.Regular(0, 0, 12, 0.95f, 15));
         k.C.FillShaded(k.C.Shape(Shapes.Circle(0, 0, 0.72f)), ShipKit.Metal(pal.Main.Darker(0.2f)), 3f, -0.8f);
-        var marks = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 12; i++)
-        {
-            var a = MathF.Tau * i / 12;
-            marks.Add((new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.75f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.92f));
-        }
-
-        k.Seams(platform, [.. marks]);
+        k.RadialSeams(platform, 12, 0.75f, 0.92f);
         var rail = k.C.Shape(Shapes.Rect(-0.05f, 0.3f, 0.05f, 0.9f));
         k.C.Glow(rail, pal.Accent, 4f);
         k.C.Fill(rail, pal.Accent.Lighter(0.4f));

@@ -64,15 +64,7 @@ internal static class EnemyKindsArt
         var jaw = Shapes.Poly(0.18f, 0.3f, 0.42f, 0.55f, 0.34f, 0.92f, 0.26f, 0.62f, 0.1f, 0.5f);
         k.Plate(Teal.Main.Lighter(0.12f), 2f, jaw, Shapes.MirrorX(jaw));
         var head = k.Plate(Teal.Main, 3.5f, Shapes.Smooth(Shapes.Sym(0, 0.62f, 0.3f, 0.5f, 0.52f, 0f, 0.44f, -0.5f, 0.2f, -0.72f, 0, -0.75f), 2));
-        var scales = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 4; i++)
-        {
-            var y = 0.2f - (i * 0.2f);
-            scales.Add((new Vector2(-0.5f, y - 0.1f), new Vector2(0, y)));
-            scales.Add((new Vector2(0, y), new Vector2(0.5f, y - 0.1f)));
-        }
-
-        k.Seams(head, [.. scales]);
+        k.ScaleSeams(head, 4, 0.2f, 0.5f, 0.1f);
         k.Inlay(Teal.Accent, head, Shapes.Poly(-0.06f, 0.55f, 0.06f, 0.55f, 0.03f, -0.5f, -0.03f, -0.5f));
         k.Lamp(0.2f, 0.3f, 0.07f, Teal.Accent);
         k.Lamp(-0.2f, 0.3f, 0.07f, Teal.Accent);
@@ -247,16 +239,9 @@ internal static class EnemyKindsArt
     {
         var pal = new Palette(metal, metal.Darker(0.6f), glow, glow, metal.Lighter(0.6f), glow);
         var k = Kit(pal, size, 2f / 0.92f);
-        var arms = new List<Vector2[]>();
-        for (var i = 0; i < 3; i++)
-        {
-            var blade = new List<Vector2> { new(-0.2f, 0) };
-            blade.AddRange(Shapes.Quad(new Vector2(-0.2f, 0), new Vector2(-0.1f, 0.8f), new Vector2(0.55f, 0.95f)));
-            blade.AddRange(Shapes.Quad(new Vector2(0.55f, 0.95f), new Vector2(0.2f, 0.55f), new Vector2(0.22f, 0)));
-            arms.Add(Shapes.Move([.. blade], Vector2.Zero, 120f * i));
-        }
+        var arms = Shapes.Blades(3, new Vector2(-0.2f, 0), new Vector2(-0.1f, 0.8f), new Vector2(0.55f, 0.95f), new Vector2(0.2f, 0.55f), new Vector2(0.22f, 0));
 
-        var m = k.Plate(metal, 2.5f, [.. arms]);
+        var m = k.Plate(metal, 2.5f, arms);
         var edge = m.InnerEdge(2.5f, 1.5f);
         k.C.Fill(edge, glow.Lighter(0.5f), 0.9f, Blend.Add);
         k.Plate(metal.Darker(0.3f), 3f, Shapes.Circle(0, 0, 0.3f));

@@ -274,7 +274,10 @@ internal static class EnemyShipArt
     {
         var r = v.Rng;
         var radius = r.Range(0.5f, 0.6f);
-        var fins = 2 + v.Wing;
+        // Variants: 0 plain disc with fins, 1 disc with side nacelles, 2 disc with forward prongs,
+        // 3 wide oval with a tail fin.
+        var sx = v.Wing == 3 ? 1.3f : 1f;
+        var fins = v.Wing == 3 ? 0 : 2 + (v.Number % 3);
         for (var i = 0; i < fins; i++)
         {
             var a = -90f + (360f / fins * i) + (fins % 2 == 0 ? 180f / fins : 0);
@@ -283,14 +286,31 @@ internal static class EnemyShipArt
             k.Plate(k.Pal.Main.Darker(0.2f), 2f, Shapes.Move(fin, dir * (radius - 0.05f)));
         }
 
-        var disc = k.Plate(k.Pal.Main, 4f, Shapes.Circle(0, 0, radius));
-        var ring = k.C.Shape(Shapes.Circle(0, 0, radius * 0.78f)).Cut(Shapes.Circle(0, 0, radius * 0.68f));
+        switch (v.Wing)
+        {
+            case 1:
+                var nacelle = Shapes.Sym(0, 0.35f, 0.09f, 0.25f, 0.1f, -0.35f, 0, -0.42f);
+                var pods = k.Plate(k.Pal.Main.Lighter(0.05f), 2.5f, Shapes.Move(nacelle, new Vector2(radius + 0.08f, -0.05f)), Shapes.Move(nacelle, new Vector2(-radius - 0.08f, -0.05f)));
+                k.Inlay(k.Pal.Accent, pods, Shapes.Rect(radius - 0.05f, 0.1f, radius + 0.2f, 0.16f), Shapes.Rect(-radius - 0.2f, 0.1f, -radius + 0.05f, 0.16f));
+                k.Plate(k.Pal.Dark.Lighter(0.2f), 1.5f, Shapes.Rect(-radius - 0.05f, -0.1f, radius + 0.05f, 0.0f));
+                break;
+            case 2:
+                var prong = Shapes.Poly(0.16f, radius * 0.7f, 0.3f, radius * 0.6f, 0.2f, radius + 0.36f);
+                k.Plate(k.Pal.Main.Lighter(0.1f), 2f, prong, Shapes.MirrorX(prong));
+                break;
+            case 3:
+                k.Plate(k.Pal.Main.Darker(0.15f), 2f, Shapes.Sym(0, -0.2f, 0.14f, -0.5f, 0.1f, -0.78f, 0, -0.72f));
+                break;
+        }
+
+        var disc = k.Plate(k.Pal.Main, 4f, Shapes.Ellipse(0, 0, radius * sx, radius));
+        var ring = k.C.Shape(Shapes.Ellipse(0, 0, radius * 0.78f * sx, radius * 0.78f)).Cut(Shapes.Ellipse(0, 0, radius * 0.68f * sx, radius * 0.68f));
         k.C.FillShaded(ring, ShipKit.Metal(k.Pal.Dark.Lighter(0.25f)), 1.5f, -1f);
         var count = 6 + (v.Pattern * 2);
         for (var i = 0; i < count; i++)
         {
             var a = MathF.Tau * i / count;
-            k.Lamp(MathF.Cos(a) * radius * 0.88f, MathF.Sin(a) * radius * 0.88f, 0.025f, k.Pal.Accent, 0.8f);
+            k.Lamp(MathF.Cos(a) * radius * 0.88f * sx, MathF.Sin(a) * radius * 0.88f, 0.025f, k.Pal.Accent, 0.8f);
         }
 
         if (v.Guns)
@@ -299,9 +319,10 @@ internal static class EnemyShipArt
             k.Gun(-0.22f, radius * 0.6f, 0.3f, 0.07f);
         }
 
-        k.Seams(disc, (new(-radius, 0), new(-radius * 0.7f, 0)), (new(radius * 0.7f, 0), new(radius, 0)));
-        var dome = radius * (v.Fins ? 0.42f : 0.5f);
-        k.Canopy(0, 0.02f, dome, dome);
+        k.Seams(disc, (new(-radius * sx, 0), new(-radius * 0.7f * sx, 0)), (new(radius * 0.7f * sx, 0), new(radius * sx, 0)));
+        var dome = radius * (v.Fins ? 0.38f : 0.5f);
+        var domeY = v.Fins ? radius * 0.2f : 0.02f;
+        k.Canopy(0, domeY, dome, dome * (v.Wing == 3 ? 0.8f : 1f));
         if (v.Engines > 1)
         {
             k.Nozzle(-0.18f, -radius - 0.08f, 0.12f, 0.12f);
@@ -323,6 +344,12 @@ internal static class EnemyShipArt
         var pod = Shapes.Poly(podX - 0.14f, podTop, podX + 0.12f, podTop - 0.05f, podX + 0.16f, -0.65f, podX - 0.16f, -0.7f);
         var wing = Shapes.Sym(0, 0.1f, podX, 0.05f - (v.Wing * 0.05f), podX + 0.05f, -0.35f, 0, -0.45f);
         k.Plate(k.Pal.Main.Darker(0.3f), 2f, wing);
+        if (v.Wing >= 2)
+        {
+            var armour = Shapes.Poly(podX + 0.1f, -0.1f, podX + 0.42f, -0.45f, podX + 0.36f, -0.62f, podX + 0.1f, -0.5f);
+            var plates = k.Plate(k.Pal.Main.Darker(0.18f), 2f, armour, Shapes.MirrorX(armour));
+            k.Seams(plates, (new(podX + 0.15f, -0.3f), new(podX + 0.4f, -0.52f)), (new(-podX - 0.15f, -0.3f), new(-podX - 0.4f, -0.52f)));
+        }
         var pods = k.Plate(k.Pal.Main.Darker(0.08f), 3f, pod, Shapes.MirrorX(pod));
         k.Inlay(k.Pal.Accent, pods, Shapes.Rect(podX - 0.2f, -0.25f, podX + 0.2f, -0.18f), Shapes.Rect(-podX - 0.2f, -0.25f, -podX + 0.2f, -0.18f));
         k.Gun(podX, podTop - 0.05f, 0.34f, 0.08f);
@@ -498,10 +525,17 @@ internal static class EnemyShipArt
         };
         var br = k.Plate(k.Pal.Accent.Darker(0.15f), 2f, bridge);
         k.Seams(br, (new(-hx, 0), new(hx, 0)));
+        if (v.Pattern == 2)
+        {
+            var outrigger = Shapes.Poly(hx + 0.05f, 0.2f, hx + 0.42f, -0.3f, hx + 0.4f, -0.45f, hx + 0.05f, -0.2f);
+            var wings = k.Plate(k.Pal.Main.Darker(0.2f), 2f, outrigger, Shapes.MirrorX(outrigger));
+            k.Inlay(k.Pal.Accent, wings, Shapes.Line(hx + 0.1f, 0f, hx + 0.38f, -0.38f, 0.04f), Shapes.Line(-hx - 0.1f, 0f, -hx - 0.38f, -0.38f, 0.04f));
+        }
+
         var side = Shapes.Sym(0, len, 0.1f, len - 0.25f, 0.11f, -0.55f, 0.06f, -0.72f, 0, -0.7f);
         var hulls = k.Plate(k.Pal.Main, 3f, Shapes.Move(side, new Vector2(hx, 0)), Shapes.Move(side, new Vector2(-hx, 0)));
         k.Inlay(k.Pal.Accent, hulls, Shapes.Rect(hx - 0.03f, -0.5f, hx + 0.03f, len - 0.3f), Shapes.Rect(-hx - 0.03f, -0.5f, -hx + 0.03f, len - 0.3f));
-        var pod = k.Plate(k.Pal.Main.Lighter(0.08f), 3f, Shapes.Ellipse(0, 0.1f, 0.16f, 0.34f));
+        var pod = k.Plate(k.Pal.Main.Lighter(0.08f), 3f, v.Fins ? Shapes.Sym(0, 0.75f, 0.1f, 0.5f, 0.14f, -0.3f, 0, -0.45f) : Shapes.Ellipse(0, 0.1f, 0.16f, 0.34f));
         k.Seams(pod, (new(-0.2f, -0.05f), new(0.2f, -0.05f)));
         k.Canopy(0, 0.2f, 0.08f, 0.13f);
         foreach (var sx in new[] { hx, -hx })

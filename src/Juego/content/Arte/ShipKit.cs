@@ -97,6 +97,33 @@ internal sealed class ShipKit
         C.Fill(lit, Rgba.White.WithAlpha(0.16f));
     }
 
+    /// <summary>Seams running out from the centre like spokes, from radius r0 to r1, the first at the given angle (radians).</summary>
+    public void RadialSeams(Mask clip, int count, float r0, float r1, float phase = 0)
+    {
+        var lines = new (Vector2, Vector2)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var dir = new Vector2(MathF.Cos(phase + (MathF.Tau * i / count)), MathF.Sin(phase + (MathF.Tau * i / count)));
+            lines[i] = (dir * r0, dir * r1);
+        }
+
+        Seams(clip, lines);
+    }
+
+    /// <summary>Overlapping chevron scales down a body: rows of seams dipping to the sides, for snakes and armoured heads.</summary>
+    public void ScaleSeams(Mask clip, int rows, float top, float halfWidth, float dip)
+    {
+        var lines = new List<(Vector2, Vector2)>();
+        for (var i = 0; i < rows; i++)
+        {
+            var y = top - (i * 0.2f);
+            lines.Add((new Vector2(-halfWidth, y - dip), new Vector2(0, y)));
+            lines.Add((new Vector2(0, y), new Vector2(halfWidth, y - dip)));
+        }
+
+        Seams(clip, [.. lines]);
+    }
+
     /// <summary>A canopy: dark frame, glass with a depth gradient and a bright glint.</summary>
     public void Canopy(float cx, float cy, float rx, float ry, float rotationDegrees = 0)
     {

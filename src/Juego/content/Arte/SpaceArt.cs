@@ -213,14 +213,7 @@ internal static class SpaceArt
         var pal = new Palette(Rgba.Hex(0xA8B4C8), Rgba.Hex(0x2A3040), Rgba.Hex(0x4FE3FF), Rgba.Hex(0x4FE3FF), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x4FE3FF));
         var k = new ShipKit(new Canvas(224, 224), pal);
         var ring = k.Plate(pal.Main.Darker(0.1f), 3f, k.C.Shape(Shapes.Circle(0, 0, 0.92f)).Cut(Shapes.Circle(0, 0, 0.74f)));
-        var lights = new List<(Vector2, Vector2)>();
-        for (var i = 0; i < 16; i++)
-        {
-            var a = MathF.Tau * i / 16;
-            lights.Add((new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.74f, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.92f));
-        }
-
-        k.Seams(ring, [.. lights]);
+        k.RadialSeams(ring, 16, 0.74f, 0.92f);
         for (var i = 0; i < 4; i++)
         {
             k.Plate(pal.Main.Darker(0.25f), 2f, Shapes.Move(Shapes.Rect(-0.06f, 0.2f, 0.06f, 0.78f), Vector2.Zero, 45f + (90f * i)));

@@ -221,6 +221,26 @@ internal static class Shapes
         return pts;
     }
 
+    /// <summary>
+    /// Curved blades around the centre (saws, shuriken): each runs from <paramref name="rootA"/> out along
+    /// a curve through <paramref name="bulge"/> to <paramref name="tip"/>, and back through
+    /// <paramref name="hollow"/> to <paramref name="rootB"/>; the copies are spread evenly around.
+    /// </summary>
+    public static Vector2[][] Blades(int count, Vector2 rootA, Vector2 bulge, Vector2 tip, Vector2 hollow, Vector2 rootB)
+    {
+        var blade = new List<Vector2> { rootA };
+        blade.AddRange(Quad(rootA, bulge, tip));
+        blade.AddRange(Quad(tip, hollow, rootB));
+        var outline = blade.ToArray();
+        var all = new Vector2[count][];
+        for (var i = 0; i < count; i++)
+        {
+            all[i] = Move(outline, Vector2.Zero, 360f * i / count);
+        }
+
+        return all;
+    }
+
     /// <summary>Points of a quadratic Bézier from a through control c to b (a excluded, b included).</summary>
     public static IEnumerable<Vector2> Quad(Vector2 a, Vector2 c, Vector2 b, int steps = 10)
     {
