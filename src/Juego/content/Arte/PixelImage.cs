@@ -8,6 +8,8 @@ namespace Juego.Content.Arte;
 /// </summary>
 public sealed class PixelImage
 {
+    private float _pixelsPerUnit;
+
     public PixelImage(int width, int height, float pixelsPerUnit = 100f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -26,8 +28,16 @@ public sealed class PixelImage
     /// <summary>Width × Height × 4 bytes, R G B A per pixel, not premultiplied, top row first.</summary>
     public byte[] Rgba { get; }
 
-    /// <summary>How many pixels make one world unit when the image is drawn unscaled.</summary>
-    public float PixelsPerUnit { get; set; }
+    /// <summary>How many pixels make one world unit when the image is drawn unscaled (always above 0).</summary>
+    public float PixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _pixelsPerUnit = value;
+        }
+    }
 
     /// <summary>
     /// The point of the image that sits on the object's position, as fractions of the image size:
