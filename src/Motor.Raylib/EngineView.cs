@@ -13,6 +13,14 @@ public static class EngineView
         ReportViewSize(window.Context.Width, window.Context.Height);
         var input = new InputReader();
         window.BeforeStep += input.Read;
+        window.BeforeStep += ReportDisplay;
+        Action<Resolution, bool> resize = (r, fullscreen) => window.ApplyResolution(r.Width, r.Height, fullscreen);
+        Screen.ResolutionRequested += resize;
+        window.Closing += _ =>
+        {
+            Screen.ResolutionRequested -= resize;
+            Audio.Backend = null!;
+        };
         if (window.Sound is { } sound)
         {
             // Recorded as well as heard, so a run's report can count its sounds either way.
@@ -27,6 +35,13 @@ public static class EngineView
 
     /// <summary>What was attached, for benchmarks and overlays to read.</summary>
     public sealed record Layers(ScenePainter Scene, UIPainter UI);
+
+    private static void ReportDisplay(GameWindow window)
+    {
+        Screen.FullScreen = window.IsFullscreen;
+        var (w, h) = window.MonitorSize;
+        Screen.DisplayResolution = new Resolution(w, h);
+    }
 
     private static void ReportViewSize(int width, int height)
     {

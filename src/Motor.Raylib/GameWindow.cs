@@ -134,6 +134,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs once when the window is closing, before anything is released: save here.</summary>
     public Action? Shutdown { get; set; }
 
+    /// <summary>Runs once when the window is closing, after <see cref="Shutdown"/>: whatever hooked into the window lets go.</summary>
+    public event Action<GameWindow>? Closing;
+
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
@@ -233,6 +236,30 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var m = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(m), RL.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>The game asked for a window size (kept at least <see cref="MinWidth"/> x <see cref="MinHeight"/>) or for fullscreen.</summary>
+    public void ApplyResolution(int width, int height, bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        if (!fullscreen)
+        {
+            RL.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+        }
+    }
 
     private void FitView()
     {
@@ -342,6 +369,8 @@ public sealed class GameWindow : IDisposable
         {
             Log.Error($"Shutdown hook failed: {e}");
         }
+
+        Closing?.Invoke(this);
 
         Sound?.Dispose();
         Text.Dispose();
