@@ -9,8 +9,9 @@ namespace Motor;
 /// <summary>
 /// Which collider pairs touch, step after step, and the enter/stay/exit calls that follow. Solid pairs come from
 /// Aether's contact list (Aether makes them only where a dynamic body takes part, as solid contacts should). Trigger
-/// pairs come from an own pass: every live trigger asks the broad phase for what its box overlaps and tests the shapes
-/// exactly, so pairs of two kinematic bodies, or of a kinematic body and a static collider, are found too.
+/// pairs come from an own pass, because Aether makes no contact at all for pairs of two kinematic bodies or of a
+/// kinematic body and a static collider: every pair the broad phase reports with a trigger in it is kept as a candidate
+/// while the two boxes overlap, and each step the candidates' shapes are tested exactly.
 /// <para>
 /// A pair ends with an exit call when both colliders are still in the world and stopped touching. A pair whose
 /// collider left the world (disabled, object deactivated or destroyed, body unsimulated) is dropped without a call.
@@ -25,16 +26,12 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactEvent> _events = new();
     private readonly Collision2D _scratchCollision = new();
-    private readonly QueryReportFixtureDelegate _triggerCandidate;
-    private Collider2D? _querier;
-    private AFixture? _querierFixture;
+    private readonly Dictionary<long, TriggerCandidate> _candidatesByProxies = new();
+    private readonly List<TriggerCandidate> _candidates = new();
+    private readonly Stack<TriggerCandidate> _freeCandidates = new();
     private int _stamp;
 
-    public ContactTracker(PhysicsSystem system)
-    {
-        _system = system;
-        _triggerCandidate = OnTriggerCandidate;
-    }
+    public ContactTracker(PhysicsSystem system) => _system = system;
 
     /// <summary>Enter calls made since the last reset (a figure for benchmarks and tests).</summary>
     public int EnterCount { get; private set; }
@@ -44,6 +41,9 @@ internal sealed class ContactTracker
 
     public void Clear()
     {
+        _candidatesByProxies.Clear();
+        _candidates.Clear();
+        _freeCandidates.Clear();
         _byKey.Clear();
         _active.Clear();
         _events.Clear();
@@ -74,65 +74,85 @@ internal sealed class ContactTracker
             AddSolidPoints(pair, contact, a);
         }
 
-        var colliders = _system.Colliders;
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.IsTrigger || !c.IsLive)
-            {
-                continue;
-            }
-
-            _querier = c;
-            var xf = c.Body!.GetTransform();
-            for (var f = 0; f < c.Fixtures.Count; f++)
-            {
-                // (Aether's own per-fixture box is not refreshed when a body moves; the shape's box is.)
-                _querierFixture = c.Fixtures[f];
-                _querierFixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                world.QueryAABB(_triggerCandidate, ref box);
-            }
-        }
-
-        _querier = null;
-        _querierFixture = null;
+        TestTriggerCandidates();
         Diff();
     }
 
-    private bool OnTriggerCandidate(AFixture other)
+    /// <summary>
+    /// Called by the broad phase for every pair of proxies whose boxes came to overlap. Pairs with a trigger in them
+    /// are kept here (true); the rest are Aether's (false).
+    /// </summary>
+    public bool OfferBroadphasePair(int proxyA, int proxyB)
     {
-        var q = _querier!;
-        var qf = _querierFixture!;
-        if (other.Tag is not Collider2D c || c == q || other.Body == qf.Body)
+        var broadPhase = _system.World.ContactManager.BroadPhase;
+        var fa = broadPhase.GetProxy(proxyA).Fixture;
+        var fb = broadPhase.GetProxy(proxyB).Fixture;
+        if (!fa.IsSensor && !fb.IsSensor)
+        {
+            return false;
+        }
+
+        if (fa.Body == fb.Body)
         {
             return true;
         }
 
-        // Two triggers find each other twice: the older one reports the pair.
-        if (c.IsTrigger && c.Id < q.Id)
+        var key = ((long)proxyA << 32) | (uint)proxyB;
+        if (!_candidatesByProxies.TryGetValue(key, out var candidate))
         {
-            return true;
+            candidate = _freeCandidates.Count > 0 ? _freeCandidates.Pop() : new TriggerCandidate();
+            candidate.Key = key;
+            candidate.ProxyA = proxyA;
+            candidate.ProxyB = proxyB;
+            _candidatesByProxies.Add(key, candidate);
+            _candidates.Add(candidate);
         }
 
-        if (q.Motion == RigidbodyType2D.Static && c.Motion == RigidbodyType2D.Static)
-        {
-            return true;
-        }
-
-        if (!_system.LayersCollide(q.Layer, c.Layer))
-        {
-            return true;
-        }
-
-        var xfA = qf.Body.GetTransform();
-        var xfB = other.Body.GetTransform();
-        if (PhysicsMath.Overlaps(qf.Shape, ref xfA, other.Shape, ref xfB))
-        {
-            Mark(q, c, isTrigger: true);
-        }
-
+        // Proxy numbers are reused: the pair is whatever holds them now.
+        candidate.A = fa;
+        candidate.B = fb;
         return true;
     }
+
+    /// <summary>Tests every trigger candidate whose boxes still overlap; the others are dropped.</summary>
+    private void TestTriggerCandidates()
+    {
+        var broadPhase = _system.World.ContactManager.BroadPhase;
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var candidate = _candidates[i];
+            var fa = candidate.A;
+            var fb = candidate.B;
+            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.ProxyA && fb.Proxies[0].ProxyId == candidate.ProxyB
+                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.ProxyA, candidate.ProxyB);
+            if (!current)
+            {
+                _candidatesByProxies.Remove(candidate.Key);
+                _freeCandidates.Push(candidate);
+                continue;
+            }
+
+            _candidates[kept++] = candidate;
+            if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
+            {
+                var xfA = fa.Body.GetTransform();
+                var xfB = fb.Body.GetTransform();
+                if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
+                {
+                    Mark(a, b, isTrigger: true);
+                }
+            }
+        }
+
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
+    }
+
+    /// <summary>Two colliders, one of them a trigger, report when one can move and their layers touch.</summary>
+    private bool IsTriggerPair(Collider2D a, Collider2D b) =>
+        a != b && a.IsRegistered && b.IsRegistered
+        && (a.Motion != RigidbodyType2D.Static || b.Motion != RigidbodyType2D.Static)
+        && _system.LayersCollide(a.Layer, b.Layer);
 
     private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger)
     {
@@ -399,6 +419,16 @@ internal sealed class ContactTracker
     }
 
     internal readonly record struct PairKey(int A, int B, bool IsTrigger);
+
+    /// <summary>Two fixtures, one a trigger, whose broad-phase boxes overlap.</summary>
+    private sealed class TriggerCandidate
+    {
+        public AFixture A = null!;
+        public AFixture B = null!;
+        public int ProxyA;
+        public int ProxyB;
+        public long Key;
+    }
 
     internal sealed class ContactPair
     {

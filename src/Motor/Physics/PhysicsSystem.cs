@@ -35,8 +35,8 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private PhysicsSystem()
     {
-        World = CreateWorld();
         Contacts = new ContactTracker(this);
+        World = CreateWorld();
         Queries = new PhysicsQueries(this);
         Array.Fill(_layerCollides, uint.MaxValue);
     }
@@ -103,7 +103,23 @@ internal sealed class PhysicsSystem : IEngineSystem
         _lastTeleported = null;
     }
 
-    private static World CreateWorld() => new(AVector2.Zero);
+    private World CreateWorld()
+    {
+        var world = new World(AVector2.Zero);
+
+        // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
+        // the rest go on to Aether's contact making.
+        var contactManager = world.ContactManager;
+        var makeContact = contactManager.OnBroadphaseCollision;
+        contactManager.OnBroadphaseCollision = (proxyA, proxyB) =>
+        {
+            if (!Contacts.OfferBroadphasePair(proxyA, proxyB))
+            {
+                makeContact(proxyA, proxyB);
+            }
+        };
+        return world;
+    }
 
     // ---- Layers ----
 
@@ -311,7 +327,10 @@ internal sealed class PhysicsSystem : IEngineSystem
         PhysicsMath.Pose(rb.Transform, out var position, out var angle);
         var body = rb.Body!;
         body.SetTransformIgnoreContacts(ref position, angle);
-        if (body.BodyType != ABodyType.Static)
+
+        // Only dynamic bodies need waking (and they never sleep); a sleeping kinematic body teleported each frame
+        // stays out of the solver, which keeps pooled bullets cheap.
+        if (body.BodyType == ABodyType.Dynamic)
         {
             body.Awake = true;
         }
