@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Motor;
 using Motor.Raylib;
+using static Estelar.Demo.UiKit;
 
 namespace Estelar.Bench;
 
@@ -53,6 +54,7 @@ internal static class WindowBench
         }
 
         var times = new double[MeasuredFrames];
+        double step = 0, draw = 0, present = 0;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -60,6 +62,9 @@ internal static class WindowBench
             var start = Stopwatch.GetTimestamp();
             window.RunFrame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            step += window.LastFrameParts.Step;
+            draw += window.LastFrameParts.Draw;
+            present += window.LastFrameParts.Present;
         }
 
         total.Stop();
@@ -75,6 +80,8 @@ internal static class WindowBench
             $"window {window.View.Width}x{window.View.Height}, {layers.Scene.DrawnRenderers} renderers drawn ({Sprites} sprites, {particles} particles), {layers.UI.DrawnGraphics} UI graphics, {window.Atlas.PageCount} atlas page(s)"));
         Console.WriteLine(FormattableString.Invariant(
             $"frame: mean {total.Elapsed.TotalMilliseconds / MeasuredFrames:F2} ms, median {times[MeasuredFrames / 2]:F2} ms, 95th percentile {times[(int)(MeasuredFrames * 0.95)]:F2} ms; {allocated / (double)MeasuredFrames:F0} bytes allocated/frame"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  of which: engine step {step / MeasuredFrames:F2} ms, drawing {draw / MeasuredFrames:F2} ms, showing (copy and swap) {present / MeasuredFrames:F2} ms"));
         Engine.Reset();
     }
 
@@ -115,14 +122,14 @@ internal static class WindowBench
         var root = new GameObject("canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920f, 1080f);
-        var panel = Node(root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 1000f));
+        var panel = Node(root.Transform, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 1000f));
         Sliced(panel, "UI/Panel");
         for (var i = 0; i < 24; i++)
         {
-            var b = Node(panel.Transform, new Vector2(0f, 1f), new Vector2(160f + ((i % 6) * 300f), -80f - ((i / 6) * 110f)), new Vector2(270f, 90f));
+            var b = Node(panel.Transform, "ui", new Vector2(0f, 1f), new Vector2(160f + ((i % 6) * 300f), -80f - ((i / 6) * 110f)), new Vector2(270f, 90f));
             Sliced(b, i % 2 == 0 ? "UI/Boton" : "UI/Boton_Verde");
             b.AddComponent<Button>();
-            var label = Node(b.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 80f));
+            var label = Node(b.Transform, "ui", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 80f));
             var t = label.AddComponent<Text>();
             t.Value = "Botón " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             t.FontSize = 34;
@@ -131,53 +138,37 @@ internal static class WindowBench
 
         for (var i = 0; i < 4; i++)
         {
-            var s = Node(panel.Transform, new Vector2(0f, 0f), new Vector2(300f, 420f - (i * 90f)), new Vector2(500f, 40f));
+            var s = Node(panel.Transform, "ui", new Vector2(0f, 0f), new Vector2(300f, 420f - (i * 90f)), new Vector2(500f, 40f));
             Sliced(s, "UI/Slider_Barra");
-            var fill = Node(s.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(10f, 30f));
+            var fill = Node(s.Transform, "ui", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(10f, 30f));
             var fi = Sliced(fill, "UI/Slider_Relleno");
             fi.RaycastTarget = false;
             var slider = s.AddComponent<Slider>();
             slider.FillRect = fill.GetComponent<UIRect>();
             slider.Value = 0.25f * (i + 1);
 
-            var toggle = Node(panel.Transform, new Vector2(0f, 0f), new Vector2(640f, 420f - (i * 90f)), new Vector2(56f, 56f));
+            var toggle = Node(panel.Transform, "ui", new Vector2(0f, 0f), new Vector2(640f, 420f - (i * 90f)), new Vector2(56f, 56f));
             Sliced(toggle, "UI/Slider_Barra");
-            var check = Node(toggle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
+            var check = Node(toggle.Transform, "ui", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
             var ci = Sliced(check, "UI/Slider_Relleno");
             var tg = toggle.AddComponent<Toggle>();
             tg.Checkmark = ci;
             tg.IsOn = i % 2 == 0;
         }
 
-        var list = Node(panel.Transform, new Vector2(1f, 0f), new Vector2(-400f, 260f), new Vector2(600f, 420f));
+        var list = Node(panel.Transform, "ui", new Vector2(1f, 0f), new Vector2(-400f, 260f), new Vector2(600f, 420f));
         list.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.4f);
         list.AddComponent<RectMask2D>();
-        var content = Node(list.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600f, 1200f));
+        var content = Node(list.Transform, "ui", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600f, 1200f));
         content.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1f);
         for (var i = 0; i < 20; i++)
         {
-            var row = Node(content.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f - (i * 60f)), new Vector2(580f, 54f));
+            var row = Node(content.Transform, "ui", new Vector2(0.5f, 1f), new Vector2(0f, -30f - (i * 60f)), new Vector2(580f, 54f));
             var t = row.AddComponent<Text>();
             t.Value = "Entrada de la lista " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             t.FontSize = 30;
         }
 
         list.AddComponent<ScrollRect>().Content = content.GetComponent<UIRect>();
-    }
-
-    private static GameObject Node(Transform parent, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var o = new GameObject("ui");
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.AddComponent<UIRect>().Place(anchor, at, size);
-        return o;
-    }
-
-    private static Image Sliced(GameObject o, string sprite)
-    {
-        var image = o.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.Type = ImageType.Sliced;
-        return image;
     }
 }

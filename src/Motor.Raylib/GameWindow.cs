@@ -146,6 +146,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>The last frame's wall time in milliseconds (update and draw, vsync wait included).</summary>
     public double LastFrameMilliseconds { get; private set; }
 
+    /// <summary>The last frame's parts in milliseconds: input and engine step, drawing the layers, and showing the
+    /// view (the copy to the window and the buffer swap, where the GPU's work is waited for).</summary>
+    public (double Step, double Draw, double Present) LastFrameParts { get; private set; }
+
     /// <summary>Background of the view where nothing is drawn (layers usually cover it).</summary>
     public Color Background { get; set; } = new(0.02f, 0.02f, 0.05f);
 
@@ -187,6 +191,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given.</summary>
     public void RunFrame(float deltaSeconds, string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         HandleFullscreenKeys();
         FitView();
         BeforeStep?.Invoke(this);
@@ -194,8 +199,15 @@ public sealed class GameWindow : IDisposable
         SteppedSeconds += Math.Clamp(float.IsFinite(deltaSeconds) ? deltaSeconds : 0f, 0f, Time.MaximumDeltaTime);
         Frames++;
         Sound?.Update();
-        Draw(screenshotPath);
+        var stepped = Stopwatch.GetTimestamp();
+        DrawLayers();
+        var drawn = Stopwatch.GetTimestamp();
+        Present(screenshotPath);
+        var shown = Stopwatch.GetTimestamp();
+        LastFrameParts = (Milliseconds(start, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, shown));
     }
+
+    private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Window pixel → game view pixel, y = 0 at the bottom (what the engine's screen positions use).</summary>
     public Vector2 WindowToView(Vector2 windowPoint) => ViewFit.WindowToView(windowPoint * DpiScale(), View);
@@ -283,7 +295,7 @@ public sealed class GameWindow : IDisposable
         ViewResized?.Invoke(view.Width, view.Height);
     }
 
-    private void Draw(string? screenshotPath)
+    private void DrawLayers()
     {
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Paint.ToRaylib(Background));
@@ -300,7 +312,10 @@ public sealed class GameWindow : IDisposable
         }
 
         RL.EndTextureMode();
+    }
 
+    private void Present(string? screenshotPath)
+    {
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
 

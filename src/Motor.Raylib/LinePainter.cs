@@ -142,24 +142,15 @@ internal static class LinePainter
         u0 = Math.Clamp(u0, 0f, 1f);
         u1 = Math.Clamp(u1, 0f, 1f);
         float w = texture.Width, h = texture.Height;
-        var su0 = (source.X + (source.Width * u0)) / w;
-        var su1 = (source.X + (source.Width * u1)) / w;
-        var sv0 = source.Y / h;
-        var sv1 = (source.Y + source.Height) / h;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
-        Rlgl.TexCoord2f(su0, sv0);
-        Rlgl.Vertex2f(l0.X, l0.Y);
-        Rlgl.TexCoord2f(su0, sv1);
-        Rlgl.Vertex2f(r0.X, r0.Y);
-        Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
-        Rlgl.TexCoord2f(su1, sv1);
-        Rlgl.Vertex2f(r1.X, r1.Y);
-        Rlgl.TexCoord2f(su1, sv0);
-        Rlgl.Vertex2f(l1.X, l1.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var uv = new Vector4(
+            (source.X + (source.Width * u0)) / w,
+            source.Y / h,
+            (source.X + (source.Width * u1)) / w,
+            (source.Y + source.Height) / h);
+
+        // The strip runs left (l) to right (r) across the line and from point 0 to point 1 along it, which is the
+        // texture's x: the quad's "left edge" is the start of the segment.
+        Paint.Emit(texture, l0, l1, r1, r0, uv, c0, c1);
     }
 
     /// <summary>A segment cut at every whole repeat of the texture, so each piece maps into the region once.</summary>

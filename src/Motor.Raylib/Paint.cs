@@ -38,17 +38,27 @@ public static class Paint
             (v0, v1) = (v1, v0);
         }
 
+        Emit(texture, topLeft, topRight, bottomRight, bottomLeft, new Vector4(u0, v0, u1, v1), color, color);
+    }
+
+    /// <summary>
+    /// The quad itself, in texture coordinates (u0, v0) at the top-left to (u1, v1) at the bottom-right. The left edge
+    /// takes <paramref name="left"/>, the right edge <paramref name="right"/> (lines fade along their length this way).
+    /// </summary>
+    internal static void Emit(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Vector4 uv, Raylib_cs.Color left, Raylib_cs.Color right)
+    {
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Color4ub(left.R, left.G, left.B, left.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.TexCoord2f(uv.X, uv.W);
         Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Color4ub(right.R, right.G, right.B, right.A);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);

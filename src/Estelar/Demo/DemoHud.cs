@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motor;
+using static Estelar.Demo.UiKit;
 
 namespace Estelar.Demo;
 
@@ -44,15 +45,15 @@ public static class DemoHud
         var root = canvasObject.Transform;
 
         // Title, top left: the game's name and the same in Arabic, shaped for drawing.
-        var title = Label(root, "Title", "Estelar", 92, TextAlignment.UpperLeft);
+        var title = Label(root, "Title", "Estelar", 92, TextAlignment.UpperLeft, TextColour);
         Rect(title).Place(new Vector2(0f, 1f), new Vector2(48f, -28f), new Vector2(700f, 120f), new Vector2(0f, 1f));
         title.Bold = true;
-        var arabic = Label(root, "Title (Arabic)", ArabicShaper.Shape("نجمي"), 64, TextAlignment.UpperLeft);
+        var arabic = Label(root, "Title (Arabic)", ArabicShaper.Shape("نجمي"), 64, TextAlignment.UpperLeft, TextColour);
         arabic.Color = new Color(1f, 0.8f, 0.35f);
         arabic.RightToLeft = false;
         Rect(arabic).Place(new Vector2(0f, 1f), new Vector2(52f, -138f), new Vector2(400f, 90f), new Vector2(0f, 1f));
 
-        var hint = Label(root, "Hint", "Flechas / WASD o arrastra abajo a la izquierda  ·  F11 / Alt+Intro: pantalla completa", 26, TextAlignment.LowerCenter);
+        var hint = Label(root, "Hint", "Flechas / WASD o arrastra abajo a la izquierda  ·  F11 / Alt+Intro: pantalla completa", 26, TextAlignment.LowerCenter, TextColour);
         hint.Color = TextColour.WithAlpha(0.7f);
         Rect(hint).Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(1600f, 44f), new Vector2(0.5f, 0f));
 
@@ -64,12 +65,10 @@ public static class DemoHud
     {
         var panel = Node(root, "Panel");
         Rect(panel).Place(new Vector2(1f, 0.5f), new Vector2(-36f, 20f), new Vector2(440f, 800f), new Vector2(1f, 0.5f));
-        var bg = panel.AddComponent<Image>();
-        bg.SpriteName = "UI/Panel";
-        bg.Type = ImageType.Sliced;
+        var bg = Sliced(panel, "UI/Panel");
         bg.Color = Color.White.WithAlpha(0.92f);
 
-        var heading = Label(panel.Transform, "Heading", "Hangar", 40, TextAlignment.MiddleCenter);
+        var heading = Label(panel.Transform, "Heading", "Hangar", 40, TextAlignment.MiddleCenter, TextColour);
         heading.Bold = true;
         Rect(heading).Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(380f, 60f));
 
@@ -77,12 +76,10 @@ public static class DemoHud
         var presses = 0;
         var button = Node(panel.Transform, "Fire button");
         Rect(button).Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(360f, 84f));
-        var face = button.AddComponent<Image>();
-        face.SpriteName = "UI/Boton_Verde";
-        face.Type = ImageType.Sliced;
+        var face = Sliced(button, "UI/Boton_Verde");
         var b = button.AddComponent<Button>();
         b.Colors = new ColorBlock(Color.White, new Color(1.15f, 1.15f, 1.15f), new Color(0.7f, 0.7f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0.6f), 1f, 0.08f);
-        var caption = Label(button.Transform, "Caption", "Disparar: 0", 34, TextAlignment.MiddleCenter);
+        var caption = Label(button.Transform, "Caption", "Disparar: 0", 34, TextAlignment.MiddleCenter, TextColour);
         caption.Bold = true;
         Rect(caption).Stretch();
         var click = button.AddComponent<AudioSource>();
@@ -94,7 +91,7 @@ public static class DemoHud
         });
 
         // A slider: how fast the stars go by.
-        var speedLabel = Label(panel.Transform, "Speed label", "Velocidad", 28, TextAlignment.MiddleLeft);
+        var speedLabel = Label(panel.Transform, "Speed label", "Velocidad", 28, TextAlignment.MiddleLeft, TextColour);
         Rect(speedLabel).Place(new Vector2(0.5f, 1f), new Vector2(0f, -225f), new Vector2(360f, 40f));
         var slider = BuildSlider(panel.Transform, new Vector2(0f, -270f));
         slider.MinValue = 0f;
@@ -131,17 +128,13 @@ public static class DemoHud
     {
         var o = Node(parent, "Slider");
         Rect(o).Place(new Vector2(0.5f, 1f), at, new Vector2(340f, 36f));
-        var groove = o.AddComponent<Image>();
-        groove.SpriteName = "UI/Slider_Barra";
-        groove.Type = ImageType.Sliced;
+        var groove = Sliced(o, "UI/Slider_Barra");
 
         var fillArea = Node(o.Transform, "Fill area");
         Rect(fillArea).Stretch(4f);
         var fill = Node(fillArea.Transform, "Fill");
         Rect(fill).Stretch();
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.SpriteName = "UI/Slider_Relleno";
-        fillImage.Type = ImageType.Sliced;
+        var fillImage = Sliced(fill, "UI/Slider_Relleno");
         fillImage.RaycastTarget = false;
 
         var handleArea = Node(o.Transform, "Handle area");
@@ -164,16 +157,12 @@ public static class DemoHud
         Rect(o).Place(new Vector2(0.5f, 1f), at, new Vector2(340f, 56f));
         var box = Node(o.Transform, "Box");
         Rect(box).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(52f, 52f));
-        var boxImage = box.AddComponent<Image>();
-        boxImage.SpriteName = "UI/Slider_Barra";
-        boxImage.Type = ImageType.Sliced;
+        var boxImage = Sliced(box, "UI/Slider_Barra");
         var check = Node(box.Transform, "Check");
         Rect(check).Stretch(10f);
-        var checkImage = check.AddComponent<Image>();
-        checkImage.SpriteName = "UI/Slider_Relleno";
-        checkImage.Type = ImageType.Sliced;
+        var checkImage = Sliced(check, "UI/Slider_Relleno");
         checkImage.RaycastTarget = false;
-        var label = Label(o.Transform, "Label", text, 30, TextAlignment.MiddleLeft);
+        var label = Label(o.Transform, "Label", text, 30, TextAlignment.MiddleLeft, TextColour);
         Rect(label).Place(new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(260f, 50f), new Vector2(0f, 0.5f));
         var toggle = o.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
@@ -185,14 +174,12 @@ public static class DemoHud
     {
         var o = Node(parent, "Hull colour");
         Rect(o).Place(new Vector2(0.5f, 1f), at, new Vector2(340f, 64f));
-        var face = o.AddComponent<Image>();
-        face.SpriteName = "UI/Boton";
-        face.Type = ImageType.Sliced;
-        var caption = Label(o.Transform, "Caption", "", 30, TextAlignment.MiddleLeft);
+        var face = Sliced(o, "UI/Boton");
+        var caption = Label(o.Transform, "Caption", "", 30, TextAlignment.MiddleLeft, TextColour);
         caption.RaycastTarget = false;
         Rect(caption).Stretch();
         Rect(caption).OffsetMin = new Vector2(28f, 0f);
-        var arrow = Label(o.Transform, "Arrow", "▾", 34, TextAlignment.MiddleRight);
+        var arrow = Label(o.Transform, "Arrow", "▾", 34, TextAlignment.MiddleRight, TextColour);
         arrow.RaycastTarget = false;
         Rect(arrow).Stretch();
         Rect(arrow).OffsetMax = new Vector2(-24f, 0f);
@@ -230,7 +217,7 @@ public static class DemoHud
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             var name = DemoScene.EnemyShips[i][(DemoScene.EnemyShips[i].LastIndexOf('/') + 1)..];
-            var label = Label(row.Transform, "Name", "Nave " + name, 28, TextAlignment.MiddleLeft);
+            var label = Label(row.Transform, "Name", "Nave " + name, 28, TextAlignment.MiddleLeft, TextColour);
             Rect(label).Place(new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(250f, 50f), new Vector2(0f, 0.5f));
         }
 
@@ -261,29 +248,5 @@ public static class DemoHud
         stick.Handle = Rect(knob);
         pilot.Stick = stick;
         return stick;
-    }
-
-    private static GameObject Node(Transform parent, string name)
-    {
-        var o = new GameObject(name);
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.AddComponent<UIRect>();
-        return o;
-    }
-
-    private static UIRect Rect(GameObject o) => o.GetComponent<UIRect>()!;
-
-    private static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
-
-    private static Text Label(Transform parent, string name, string value, int size, TextAlignment alignment)
-    {
-        var o = Node(parent, name);
-        var text = o.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = TextColour;
-        text.RaycastTarget = false;
-        return text;
     }
 }
