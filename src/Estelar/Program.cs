@@ -40,12 +40,9 @@ public static class Program
             }
 
             var result = options.Headless ? Runs.Headless(options, scene) : Runs.Windowed(options, scene);
-            if (options.Report is not null)
-            {
+            var reported = options.Report is null ||
                 RunReport.Write(options.Report, RunReport.Build(result.SceneReached, result.SimulatedSeconds, result.Frames));
-            }
-
-            return result.Failed ? 1 : 0;
+            return result.Failed || !reported ? 1 : 0;
         }
         finally
         {

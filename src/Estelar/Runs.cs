@@ -67,7 +67,18 @@ public static class Runs
             EngineView.Attach(window);
             SceneManager.LoadScene(scene);
             window.Run();
-            return new RunResult(SceneManager.ActiveScene.Name, window.SteppedSeconds, window.Frames, false);
+            var failed = false;
+            if (options.Screenshot is not null && window.ScreenshotSaved != true)
+            {
+                // A run asked for a picture that it could not write has failed, whatever else went right.
+                failed = window.ScreenshotSaved == false;
+                if (window.ScreenshotSaved is null)
+                {
+                    Log.Warning("The window was closed before the screenshot's time; no screenshot was taken.");
+                }
+            }
+
+            return new RunResult(SceneManager.ActiveScene.Name, window.SteppedSeconds, window.Frames, failed);
         }
     }
 }

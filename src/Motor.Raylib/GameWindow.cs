@@ -156,6 +156,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, each frame steps the engine by this instead of the real time (benchmarks use it).</summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>Whether the screenshot asked for was written: null while none was attempted.</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
     public void AddLayer(IViewLayer layer) => _layers.Add(layer);
 
     /// <summary>Ends the run after the current frame.</summary>
@@ -330,7 +333,7 @@ public sealed class GameWindow : IDisposable
 
         if (screenshotPath is not null)
         {
-            SaveScreenshot(screenshotPath);
+            ScreenshotSaved = SaveScreenshot(screenshotPath);
         }
 
         RL.EndDrawing();

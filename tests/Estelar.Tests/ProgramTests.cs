@@ -45,6 +45,7 @@ public class ProgramTests
     }
 
     [Theory]
+    [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/no-such-folder/report.json")] // cannot write the report
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
     [InlineData(0, "--help")]
@@ -68,5 +69,16 @@ public class ProgramTests
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var colours = picture.Pixels.Distinct().Count();
         Assert.True(colours > 200, $"the picture looks blank: {colours} distinct colours");
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        var dir = ProgramRunner.TempFolder();
+
+        var run = ProgramRunner.Run(Patience, "--seconds", "0.2", "--screenshot", "/proc/no-such-folder/shot.png", "--data", dir);
+
+        Assert.True(run.ExitCode == 1, run.Output);
+        Assert.Contains("Screenshot", run.Output, StringComparison.Ordinal);
     }
 }

@@ -27,6 +27,27 @@ public sealed class DemoScroll : Behaviour
     }
 }
 
+/// <summary>Falls slowly and comes back in at the top once it has left the view at the bottom.</summary>
+public sealed class DemoDrift : Behaviour
+{
+    public const float Top = 5.8f;
+    public const float Bottom = -5.8f;
+
+    public float Speed { get; set; } = 1f;
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        p.Y -= Speed * Time.DeltaTime;
+        if (p.Y < Bottom)
+        {
+            p.Y = Top;
+        }
+
+        Transform.Position = p;
+    }
+}
+
 /// <summary>The enemy row: sways as one, each ship bobs on its own beat, and every so often one explodes and comes back.</summary>
 public sealed class DemoFleet : Behaviour
 {

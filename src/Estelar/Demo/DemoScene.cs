@@ -43,6 +43,8 @@ public static class DemoScene
         Glow("Nebula glow", new Vector3(-5.5f, 2.5f, 0f), new Color(0.45f, 0.2f, 0.9f), 5f, 0.35f);
         Glow("Nebula glow 2", new Vector3(6.5f, -2f, 0f), new Color(0.1f, 0.45f, 0.9f), 4.5f, 0.3f);
 
+        Coins();
+
         var fleet = new GameObject("Fleet");
         fleet.Transform.Position = new Vector3(FleetCentreX, 0f, 0f);
         var formation = fleet.AddComponent<DemoFleet>();
@@ -100,6 +102,34 @@ public static class DemoScene
         sr.Size = new Vector2((ViewHalfHeight * 2f * 16f / 9f) + (2f * scroll.Tile.X), (ViewHalfHeight * 2f) + (2f * scroll.Tile.Y));
         return scroll;
     }
+
+    /// <summary>Spinning coins drifting down through the play area: a sprite-frame animation on each.</summary>
+    private static void Coins()
+    {
+        var frames = new string[CoinFrames];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frames[i] = "Moneda/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        const float frameSeconds = 0.09f;
+        var spin = new AnimationClip("spin", length: frames.Length * frameSeconds, loop: true).SpriteFrames("", frameSeconds, frames);
+        for (var i = 0; i < 5; i++)
+        {
+            var coin = new GameObject("Coin " + i);
+            coin.Transform.Position = new Vector3(-7.5f + (i * 2.4f), 6f - (i * 2.3f), 0f);
+            var sr = coin.AddComponent<SpriteRenderer>();
+            sr.SpriteName = frames[0];
+            sr.SortingOrder = 5;
+            var animation = coin.AddComponent<Animation>();
+            animation.Clip = spin;
+            animation.Speed = 0.8f + (i * 0.1f);
+            coin.AddComponent<DemoDrift>().Speed = 0.7f + (i % 3 * 0.25f);
+        }
+    }
+
+    /// <summary>Frames of the generated coin's spin.</summary>
+    public const int CoinFrames = 6;
 
     private static Light2D Glow(string name, Vector3 at, Color color, float radius, float intensity, Transform? parent = null)
     {
