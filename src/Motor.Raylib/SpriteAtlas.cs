@@ -61,7 +61,10 @@ public sealed class SpriteAtlas : IDisposable
         return sprite.Pixels is PixelData pixels ? Add(sprite.Name, pixels) : Find(sprite.Name);
     }
 
-    /// <summary>The region of a named picture, uploading it on first use; null when no picture has that name.</summary>
+    /// <summary>
+    /// The region of a named picture, uploading it on first use: the pixels the engine's sprite registry attached to
+    /// that name, else the content source's; null when neither has a picture.
+    /// </summary>
     public AtlasRegion? Find(string? name)
     {
         if (string.IsNullOrEmpty(name))
@@ -72,6 +75,12 @@ public sealed class SpriteAtlas : IDisposable
         if (_byName.TryGetValue(name, out var known))
         {
             return known;
+        }
+
+        // The engine's sprite registry usually made this picture already (for its size); use those pixels.
+        if (Sprites.Get(name).Pixels is PixelData made)
+        {
+            return Add(name, made);
         }
 
         var data = ContentSources.Ask(_source, name, "Sprite");

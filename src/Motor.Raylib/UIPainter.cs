@@ -22,6 +22,9 @@ public sealed class UIPainter : IViewLayer
 
     private readonly List<UIDrawItem> _items = new();
     private readonly StringBuilder _stripped = new();
+
+    // Keyed by the text's own string, so an unchanged label is stripped once, not every frame.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string> _strippedByValue = new();
     private LayoutRect? _clip;
     private int _viewHeight;
 
@@ -335,8 +338,13 @@ public sealed class UIPainter : IViewLayer
     };
 
     /// <summary>The text without its markup tags (&lt;b&gt;, &lt;color=...&gt; and the like); the look of the tags is not drawn.</summary>
-    private ReadOnlySpan<char> StripTags(string value)
+    private string StripTags(string value)
     {
+        if (_strippedByValue.TryGetValue(value, out var known))
+        {
+            return known;
+        }
+
         _stripped.Clear();
         var inTag = false;
         foreach (var ch in value)
@@ -355,7 +363,9 @@ public sealed class UIPainter : IViewLayer
             }
         }
 
-        return _stripped.ToString();
+        var result = _stripped.ToString();
+        _strippedByValue.AddOrUpdate(value, result);
+        return result;
     }
 
     // ---- Drop-down list ----
