@@ -21,6 +21,31 @@ internal static class PhysicsBench
         protected override void OnTriggerEnter2D(Collider2D other) => _enters++;
     }
 
+    /// <summary>Asks 100 circle overlaps into a buffer and 50 rays every frame, as mines, beams and blasts do.</summary>
+    private sealed class Prober : Behaviour
+    {
+        private readonly Collider2D[] _found = new Collider2D[64];
+        public long Hits;
+
+        protected override void Update()
+        {
+            var t = Time.FrameCount;
+            for (var i = 0; i < 100; i++)
+            {
+                var center = new Vector2(((i * 7) + t) % 20 - 10f, ((i * 13) + t) % 20 - 10f);
+                Hits += Physics2D.OverlapCircleAll(center, 1.5f, _found);
+            }
+
+            for (var i = 0; i < 50; i++)
+            {
+                if (Physics2D.Raycast(new Vector2(-12f, (i % 20) - 10f), Vector2.UnitX, 30f))
+                {
+                    Hits++;
+                }
+            }
+        }
+    }
+
     private sealed class Bullet : Behaviour
     {
         public float Speed;
@@ -64,13 +89,18 @@ internal static class PhysicsBench
             }
         });
 
-        // Warm up (50 s of play) so the pair tables, the broad phase and the event list have grown to their working sizes.
-        host.Step(3000);
+        // Warm up (100 s of play) so the pair tables, the broad phase and the event list have grown to their working sizes.
+        host.Step(6000);
         var entersBefore = _enters;
         const int frames = 3000;
         BenchReport.Measure("1,000 kinematic trigger bullets across 100 static enemies", warmupFrames: 0, frames: frames);
         var enters = _enters - entersBefore;
         Console.WriteLine(FormattableString.Invariant(
             $"  trigger enters: {enters} in {frames} frames ({enters / (double)frames:F1} per frame)"));
+
+        var prober = new GameObject("sonda").AddComponent<Prober>();
+        host.Step(60);
+        BenchReport.Measure("the same with 100 circle overlaps and 50 rays per frame", warmupFrames: 0, frames: frames);
+        Console.WriteLine(FormattableString.Invariant($"  query hits: {prober.Hits}"));
     }
 }

@@ -34,6 +34,8 @@ public abstract partial class Collider2D
     internal Rigidbody2D? AttachedBody;
     internal ABody? Body;
     internal ABody? OwnBody;
+    internal GameObject? Owner;
+    internal Transform? Xf;
     internal int OwnBodyEpoch;
     internal Matrix3x2 ShapeMatrix;
     internal readonly List<AFixture> Fixtures = new(1);

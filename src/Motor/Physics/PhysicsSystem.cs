@@ -185,6 +185,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         body.LinearVelocity = PhysicsMath.ToAether(rb.StoredVelocity);
         body.AngularVelocity = rb.StoredAngularVelocityDegrees * PhysicsMath.Deg2Rad;
         rb.Body = body;
+        rb.Xf = rb.Transform;
         rb.Epoch = _epoch;
         rb.AttachedColliders.Clear();
         rb.Slot = Bodies.Count;
@@ -350,6 +351,8 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         c.Epoch = _epoch;
+        c.Owner = c.GameObject;
+        c.Xf = c.Transform;
         c.Serial++;
         c.Slot = Colliders.Count;
         Colliders.Add(c);
@@ -513,10 +516,11 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// </summary>
     internal void SyncTransforms()
     {
+        // Runs before every step and every query, so the unchanged case is kept to a few field reads per object.
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            if (rb.TransformVersion != rb.Transform.Version)
+            if (rb.TransformVersion != rb.Xf!.Version)
             {
                 Teleport(rb);
             }
@@ -525,18 +529,21 @@ internal sealed class PhysicsSystem : IEngineSystem
         for (var i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            var layer = c.GameObject.Layer;
+            var layer = c.Owner!.Layer;
             if (layer != c.Layer)
             {
                 c.Layer = layer;
                 ApplyFilter(c);
             }
 
-            var moved = c.Transform.HasChangedSince(ref c.TransformVersion);
+            var version = c.Xf!.Version;
+            var moved = version != c.TransformVersion;
             if (!moved && !c.ShapeDirty)
             {
                 continue;
             }
+
+            c.TransformVersion = version;
 
             if (moved)
             {

@@ -45,6 +45,7 @@ public sealed class Rigidbody2D : Behaviour
 
     // Physics system state (valid while Epoch matches the system's).
     internal ABody? Body;
+    internal Transform? Xf;
     internal int Epoch;
     internal int Slot = -1;
     internal int TransformVersion;
