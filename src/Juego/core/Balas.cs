@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// What the three bullet kinds share. A bullet flies straight along its own up direction at <see cref="velocidad"/>
+/// world units per second of scaled time (so it stands still while the time scale is 0) and never looks for contacts:
+/// whatever it touches checks its tag and calls one of its end operations. It gives itself back to its pool when it
+/// ends or when it stops being visible to every camera, and only while it is still active, so a bullet ended twice
+/// in one physics step (or ended and then reported out of view) goes back once. A bullet that has never been seen
+/// (fired from a point off screen) hears nothing about visibility and flies on until it is seen and leaves again.
+/// </summary>
+public abstract class Bala_Base : Behaviour
+{
+    /// <summary>Speed along the bullet's up direction, set by the weapon at every shot.</summary>
+    public float velocidad;
+
+    /// <summary>Bullet skin number; not read by the bullet (the player-bullet pool chooses the skin).</summary>
+    public int skin_bala;
+
+    /// <summary>Damage carried, set by the weapon at every shot.</summary>
+    public float daño;
+
+    /// <summary>Explosion effect copied where the bullet ends, by the end operations that make one.</summary>
+    public Template? fx_1;
+
+    /// <summary>Not used by the bullet.</summary>
+    public Template? Daño_Efecto;
+
+    /// <summary>Seconds an explosion copy lives when the end operation removes it.</summary>
+    public const float VidaExplosion = 5f;
+
+    /// <summary>The pool this kind of bullet goes back to (the current scene's).</summary>
+    protected abstract Pool_Base? MiPool { get; }
+
+    protected override void Update() => Transform.Translate(new Vector3(0f, velocidad * Time.DeltaTime, 0f));
+
+    protected override void OnBecameInvisible() => Devolver();
+
+    /// <summary>Back to the pool, only while still active (the one guard that keeps a double end from listing it twice).</summary>
+    protected void Devolver()
+    {
+        if (!GameObject.ActiveSelf)
+        {
+            return;
+        }
+
+        var pool = MiPool;
+        if (pool is null)
+        {
+            Log.Warning($"{Name}: no {GetType().Name} pool in the scene; the bullet is switched off instead.");
+            GameObject.SetActive(false);
+            return;
+        }
+
+        pool.Return(GameObject);
+    }
+
+    /// <summary>
+    /// A copy of <see cref="fx_1"/> at the bullet with no rotation, removed <see cref="VidaExplosion"/> seconds later
+    /// when <paramref name="quitar"/> is set. Without it the copy is left to end itself: a copy whose template carries
+    /// no lifetime of its own gets one of <see cref="VidaExplosion"/> seconds, so no effect lingers for ever.
+    /// </summary>
+    protected void Explosion(bool quitar)
+    {
+        if (fx_1 is null)
+        {
+            return;
+        }
+
+        var copia = Instantiate(fx_1, Transform.Position, Quaternion.Identity);
+        if (quitar)
+        {
+            Destroy(copia, VidaExplosion);
+        }
+        else
+        {
+            Efecto_Temporal.Asegurar(copia, VidaExplosion);
+        }
+    }
+
+    /// <summary>The carried damage as a floating number where the bullet is.</summary>
+    protected void MostrarDaño() => Script_Muestra_Daño.Mostrar(daño, Transform.Position);
+}
+
+/// <summary>The campaign player bullet (tag "Bala_Player"); leaves a pooled impact effect where it hits.</summary>
+public sealed class Bala_Controlador : Bala_Base
+{
+    /// <summary>Not used.</summary>
+    public Template? effect;
+
+    protected override Pool_Base? MiPool => Pool.Instance;
+
+    /// <summary>A hit on something that takes damage: an impact effect starts at <paramref name="transform"/>, the bullet goes back.</summary>
+    public void Explotar(Transform transform)
+    {
+        Impacto(transform);
+        Devolver();
+    }
+
+    /// <summary>A hit on something that stops the bullet without taking damage; the same steps as <see cref="Explotar"/>.</summary>
+    public void Explotar_Sin_Daño(Transform transform)
+    {
+        Impacto(transform);
+        Devolver();
+    }
+
+    /// <summary>An explosion copy at the bullet (removed after 5 s), and the bullet goes back.</summary>
+    public void Explotar_Player()
+    {
+        Explosion(quitar: true);
+        Devolver();
+    }
+
+    private static void Impacto(Transform transform)
+    {
+        var pool = Pool_effect.Instance;
+        if (pool is null)
+        {
+            Log.Warning("No impact-effect pool in the scene: the hit shows no effect.");
+            return;
+        }
+
+        pool.Get()?.GetComponent<EfectoBala>()?.efecto(transform);
+    }
+}
+
+/// <summary>The endless-mode player bullet (tag "Bala_Player_95"); shows its damage where it hits.</summary>
+public sealed class Bala_Controlador_infinita : Bala_Base
+{
+    protected override Pool_Base? MiPool => Pool_infinito.Instance;
+
+    /// <summary>Damage number, explosion (removed after 5 s), back to the pool.</summary>
+    public void Explotar()
+    {
+        MostrarDaño();
+        Explosion(quitar: true);
+        Devolver();
+    }
+
+    /// <summary>Explosion (it removes itself), back to the pool.</summary>
+    public void Explotar_Sin_Daño()
+    {
+        Explosion(quitar: false);
+        Devolver();
+    }
+
+    /// <summary>Explosion (removed after 5 s), back to the pool.</summary>
+    public void Explotar_Player()
+    {
+        Explosion(quitar: true);
+        Devolver();
+    }
+}
+
+/// <summary>The enemy bullet (tag "Bala_Enemiga").</summary>
+public sealed class Bala_enemy : Bala_Base
+{
+    protected override Pool_Base? MiPool => Pool_enemy.Instance;
+
+    /// <summary>Damage number, explosion (removed after 5 s), back to the pool: the bullet stopped by the player's shield.</summary>
+    public void Explotar()
+    {
+        MostrarDaño();
+        Explosion(quitar: true);
+        Devolver();
+    }
+
+    /// <summary>Explosion (it removes itself), back to the pool.</summary>
+    public void Explotar_Sin_Daño()
+    {
+        Explosion(quitar: false);
+        Devolver();
+    }
+
+    /// <summary>Explosion (removed after 5 s), back to the pool: the bullet that hit a player ship.</summary>
+    public void Explotar_Player()
+    {
+        Explosion(quitar: true);
+        Devolver();
+    }
+}
+
+/// <summary>
+/// The pooled impact effect of a campaign player bullet: it jumps once to where the hit was, shows its look (the
+/// template's animation) and goes back to its pool 0.6 s of scaled time later. It does not follow the target.
+/// </summary>
+public sealed class EfectoBala : Behaviour
+{
+    /// <summary>Seconds of scaled time the effect shows before it goes back.</summary>
+    public const float Duracion = 0.6f;
+
+    private static readonly WaitForSeconds Espera = new(Duracion);
+
+    /// <summary>The transform the running routine was given.</summary>
+    public Transform? transforma;
+
+    /// <summary>Starts the effect at <paramref name="transform"/>'s position.</summary>
+    public void efecto(Transform transform)
+    {
+        transforma = transform;
+        StartCoroutine(efectoBala(transform));
+    }
+
+    private IEnumerator efectoBala(Transform transform)
+    {
+        Transform.Position = transform.Position;
+        yield return Espera;
+        if (!GameObject.ActiveSelf)
+        {
+            yield break;
+        }
+
+        if (Pool_effect.Instance is { } pool)
+        {
+            pool.Return(GameObject);
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}
