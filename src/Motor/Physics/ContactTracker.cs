@@ -183,6 +183,8 @@ internal sealed class ContactTracker
         if (pair.LastSeen != _stamp)
         {
             pair.LastSeen = _stamp;
+            pair.BodyObjectA = a.AttachedBody?.GameObject;
+            pair.BodyObjectB = b.AttachedBody?.GameObject;
             if (!isTrigger)
             {
                 var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
@@ -258,38 +260,28 @@ internal sealed class ContactTracker
 
             if (pair.IsTrigger)
             {
-                SendTrigger(pair.A, pair.B, e.Phase);
-                SendTrigger(pair.B, pair.A, e.Phase);
+                Send(pair.A, pair.BodyObjectA, e.Phase, pair.B, null);
+                Send(pair.B, pair.BodyObjectB, e.Phase, pair.A, null);
             }
             else
             {
-                SendCollision(pair.A, pair.ForA!, e.Phase);
-                SendCollision(pair.B, pair.ForB!, e.Phase);
+                Send(pair.A, pair.BodyObjectA, e.Phase, null, pair.ForA);
+                Send(pair.B, pair.BodyObjectB, e.Phase, null, pair.ForB);
             }
         }
 
         _events.Clear();
     }
 
-    private static void SendTrigger(Collider2D self, Collider2D other, ContactPhase phase)
+    /// <summary>One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its
+    /// body's object too (the body it had when the pair was found).</summary>
+    private static void Send(Collider2D self, GameObject? bodyObject, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         var own = self.GameObject;
-        Deliver(own, phase, other, null);
-        var bodyObject = self.AttachedBody?.GameObject;
+        Deliver(own, phase, other, collision);
         if (bodyObject is not null && bodyObject != own)
         {
-            Deliver(bodyObject, phase, other, null);
-        }
-    }
-
-    private static void SendCollision(Collider2D self, Collision2D collision, ContactPhase phase)
-    {
-        var own = self.GameObject;
-        Deliver(own, phase, null, collision);
-        var bodyObject = self.AttachedBody?.GameObject;
-        if (bodyObject is not null && bodyObject != own)
-        {
-            Deliver(bodyObject, phase, null, collision);
+            Deliver(bodyObject, phase, other, collision);
         }
     }
 
@@ -440,6 +432,8 @@ internal sealed class ContactTracker
         public int SerialA;
         public int SerialB;
         public int LastSeen;
+        public GameObject? BodyObjectA;
+        public GameObject? BodyObjectB;
         public Collision2D? ForA;
         public Collision2D? ForB;
     }

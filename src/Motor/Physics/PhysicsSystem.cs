@@ -202,7 +202,8 @@ internal sealed class PhysicsSystem : IEngineSystem
         var list = o.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is Collider2D c && c.IsRegistered && c.AttachedBody != rb && FindBodyFor(c) == rb)
+            // (A collider without a body yet is the one whose attaching brought this body in.)
+            if (list[i] is Collider2D c && c.IsRegistered && c.Body is not null && c.AttachedBody != rb && FindBodyFor(c) == rb)
             {
                 Detach(c);
                 Attach(c, rb);
