@@ -4,13 +4,11 @@ namespace Motor.Raylib;
 
 /// <summary>
 /// World units to view pixels for one camera: the camera's orthographic size decides the scale (the view shows
-/// 2 x size world units of height), its position the centre, its z-rotation the turn. View pixels have y down.
+/// 2 x size world units of height, so a unit is height / (2 x size) pixels), its position the centre, its z-rotation
+/// the turn. View pixels have y down. A scene without a camera draws no world, as the engine it copies did.
 /// </summary>
 public readonly struct WorldView
 {
-    /// <summary>Half the view height in world units when a scene has no camera.</summary>
-    public const float DefaultOrthographicSize = 5f;
-
     private readonly Vector2 _centre;
     private readonly Vector2 _screenCentre;
     private readonly float _cos;
