@@ -47,11 +47,31 @@ internal static class ProgramRunner
         }
     }
 
-    /// <summary>A fresh folder for one test's saves, log and outputs.</summary>
-    public static string TempFolder()
+    /// <summary>A fresh folder for one test's saves, log and outputs, removed when disposed.</summary>
+    public static TempFolder NewFolder() => new();
+
+    public sealed class TempFolder : IDisposable
     {
-        var dir = Path.Combine(Path.GetTempPath(), "estelar-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
+        public TempFolder()
+        {
+            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "estelar-tests-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(Path);
+        }
+
+        public string Path { get; }
+
+        public static implicit operator string(TempFolder folder) => folder.Path;
+
+        public void Dispose()
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still open by an exiting program: the system's temp clean-up takes it later.
+            }
+        }
     }
 }

@@ -26,7 +26,7 @@ public class ProgramTests
     [InlineData("--seed", "42", "--autoplay")]
     public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
-        var dir = ProgramRunner.TempFolder();
+        using var dir = ProgramRunner.NewFolder();
         var report = Path.Combine(dir, "out", "report.json");
 
         var run = ProgramRunner.Run(Patience, ["--headless", "--seconds", "3", "--report", report, "--data", dir, .. extra]);
@@ -51,7 +51,7 @@ public class ProgramTests
     [InlineData(0, "--help")]
     public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
     {
-        var dir = ProgramRunner.TempFolder();
+        using var dir = ProgramRunner.NewFolder();
         var run = ProgramRunner.Run(Patience, [.. args, "--data", dir]);
         Assert.True(exitCode == run.ExitCode, run.Output);
     }
@@ -59,7 +59,7 @@ public class ProgramTests
     [WindowFact]
     public void The_window_shows_the_demo_and_saves_its_picture()
     {
-        var dir = ProgramRunner.TempFolder();
+        using var dir = ProgramRunner.NewFolder();
         var shot = Path.Combine(dir, "shot.png");
 
         var run = ProgramRunner.Run(Patience, "--seconds", "2", "--screenshot", shot, "--data", dir);
@@ -74,7 +74,7 @@ public class ProgramTests
     [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
-        var dir = ProgramRunner.TempFolder();
+        using var dir = ProgramRunner.NewFolder();
 
         var run = ProgramRunner.Run(Patience, "--seconds", "0.2", "--screenshot", "/proc/no-such-folder/shot.png", "--data", dir);
 

@@ -24,7 +24,8 @@ public class WindowDrawTests
     {
         Engine.Reset();
         Log.ToConsole = false;
-        var shot = Path.Combine(ProgramRunner.TempFolder(), "draw.png");
+        using var dir = ProgramRunner.NewFolder();
+        var shot = Path.Combine(dir, "draw.png");
         using (var window = new GameWindow(new WindowSettings { Width = 800, Height = 600, Audio = false }, new ContentSources()))
         {
             EngineView.Attach(window);
