@@ -288,9 +288,9 @@ internal static class ShapeBuilder
         }
 
         vertices.ForceCounterClockWise();
-        if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
+        if (vertices.IsConvex())
         {
-            into.Add(new PolygonShape(vertices, Density));
+            AddConvex(into, vertices);
             return;
         }
 
@@ -307,10 +307,34 @@ internal static class ShapeBuilder
 
         foreach (var piece in pieces)
         {
-            if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) >= MinimumArea)
+            AddConvex(into, piece);
+        }
+    }
+
+    /// <summary>Adds a convex outline, fanned into pieces the collision routines can hold (they keep at most
+    /// <c>Settings.MaxPolygonVertices</c> corners on the stack).</summary>
+    private static void AddConvex(List<Shape> into, AVertices convex)
+    {
+        var max = nkast.Aether.Physics2D.Settings.MaxPolygonVertices;
+        if (convex.Count <= max)
+        {
+            if (convex.Count >= 3 && MathF.Abs(convex.GetSignedArea()) >= MinimumArea)
             {
-                into.Add(new PolygonShape(piece, Density));
+                into.Add(new PolygonShape(convex, Density));
             }
+
+            return;
+        }
+
+        for (var start = 1; start < convex.Count - 1; start += max - 2)
+        {
+            var fan = new AVertices(max) { convex[0] };
+            for (var i = start; i < convex.Count && fan.Count < max; i++)
+            {
+                fan.Add(convex[i]);
+            }
+
+            AddConvex(into, fan);
         }
     }
 }

@@ -38,6 +38,23 @@ public class ShapeAndQueryTests
     }
 
     [Fact]
+    public void A_many_sided_outline_answers_as_one_collider_everywhere_inside_it()
+    {
+        using var scene = new PhysicsScene();
+        var dodecagon = Thing("escudo", 0f, 0f, RigidbodyType2D.Kinematic).AddComponent<PolygonCollider2D>();
+        dodecagon.IsTrigger = true;
+        dodecagon.Points = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6f), MathF.Sin(i * MathF.PI / 6f)) * 2f).ToArray();
+        var probes = Enumerable.Range(0, 12).Select(i => Circle(Thing("p" + i, MathF.Cos((i + 0.5f) * MathF.PI / 6f) * 1.7f, MathF.Sin((i + 0.5f) * MathF.PI / 6f) * 1.7f), 0.05f)).ToArray();
+
+        scene.Step();
+
+        Assert.All(probes, p => Assert.Equal(new[] { "TE:escudo" }, LogOf(p.GameObject).Calls));
+        Assert.Equal(12, LogOf(dodecagon.GameObject).Calls.Count);
+        Assert.Equal(new Collider2D[] { dodecagon }, Physics2D.OverlapPointAll(new Vector2(0f, -1.9f)));
+        Assert.Empty(Physics2D.OverlapPointAll(new Vector2(1.9f, 1.9f)));
+    }
+
+    [Fact]
     public void Queries_skip_other_layers_disabled_colliders_and_unsimulated_bodies()
     {
         using var scene = new PhysicsScene();
