@@ -1,0 +1,64 @@
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>Templates of the pieces every boss fight and the turret play style use.</summary>
+public static class PlantillasJefes
+{
+    /// <summary>The sorting order of the turret base (the ship on it draws above it).</summary>
+    public const int OrdenTorreta = 5;
+
+    /// <summary>
+    /// The turret base of turret play: a round platform (its own sprite) with <see cref="Enemy_boss3"/>. Children, in
+    /// this order: "Luz" (a soft pulsing glow under the ship), "Anillo" (the outer rail lights), "Asiento" (the point
+    /// the ship sits on) and "Mira" (an aiming mark the enemy factory stops drawing when it places the base in a level).
+    /// </summary>
+    public static readonly Template Torreta = new("Torreta", root =>
+    {
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.SpriteName = "Jefes/Torreta_Base";
+        sr.SortingOrder = OrdenTorreta;
+        root.AddComponent<Enemy_boss3>();
+
+        var luz = Hijo(root, "Luz", Vector3.Zero);
+        var light = luz.AddComponent<Light2D>();
+        light.Color = new Color(0.3f, 0.85f, 1f);
+        light.InnerRadius = 0.3f;
+        light.OuterRadius = 1.8f;
+        light.Intensity = 0.5f;
+        var pulso = luz.AddComponent<FlickeringLightsDimer>();
+        pulso.light = light;
+        pulso.waveFunction = FlickeringLightsDimer.enWaveFunctions.sinus;
+        pulso.frequency = 0.4f;
+        pulso.amplitude = 0.25f;
+        pulso.offset = 0.75f;
+
+        var anillo = Hijo(root, "Anillo", Vector3.Zero);
+        var lamparas = anillo.AddComponent<SpriteRenderer>();
+        lamparas.SpriteName = "Efectos/Onda_Choque";
+        lamparas.Color = new Color(0.4f, 0.9f, 1f, 0.35f);
+        lamparas.SortingOrder = OrdenTorreta + 1;
+        anillo.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        var giro = anillo.AddComponent<Rotacion_Solo>();
+        giro.velocidad = 25f;
+
+        Hijo(root, "Asiento", Vector3.Zero);
+
+        var mira = Hijo(root, "Mira", new Vector3(0f, 1.6f, 0f));
+        var marca = mira.AddComponent<SpriteRenderer>();
+        marca.SpriteName = "Efectos/Destello";
+        marca.Color = new Color(0.5f, 0.9f, 1f, 0.6f);
+        marca.SortingOrder = OrdenTorreta + 1;
+        mira.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+    });
+
+    /// <summary>A child object at a local position.</summary>
+    internal static GameObject Hijo(GameObject parent, string name, Vector3 at)
+    {
+        var o = new GameObject(name);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+}

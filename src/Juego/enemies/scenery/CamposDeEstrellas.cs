@@ -1,0 +1,134 @@
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// A field of 800 stars streaming to the left: copies of the star templates scattered over the play area and beyond,
+/// each moving at a speed set by which template it is (9 up to 8 + the number of templates units per second), so the
+/// kinds of star separate into layers of depth.
+/// </summary>
+public sealed class Creador_Fondo_Estrellas : Behaviour
+{
+    /// <summary>How many stars the field makes.</summary>
+    public const int NumeroEstrellas = 800;
+
+    /// <summary>The star templates; each must carry a <see cref="Mueve_Estrella"/>.</summary>
+    public Template?[] estrella = [];
+
+    protected override void Start() =>
+        CampoDeEstrellas.Sembrar<Mueve_Estrella>(this, estrella, NumeroEstrellas, 9, -30f, 35f, -13f, 13f, static (m, v) => m.velocidad = v);
+}
+
+/// <summary>One star of <see cref="Creador_Fondo_Estrellas"/>: drifts left each physics step and wraps back in on the right.</summary>
+public sealed class Mueve_Estrella : Behaviour
+{
+    /// <summary>Speed to the left in world units per second (set by the field).</summary>
+    public int velocidad;
+
+    protected override void FixedUpdate() =>
+        CampoDeEstrellas.Mover(Transform, velocidad, -30f, 30f, 35f, -13f, 13f);
+}
+
+/// <summary>
+/// A sparse field for the large adventure map: one star per template, far out to the right, moving left at 44 and
+/// more units per second, each wrapping back somewhere along the map when it leaves on the left.
+/// </summary>
+public sealed class FOndoAventura : Behaviour
+{
+    /// <summary>The star templates; each must carry a <see cref="MueveFondoAventura"/>.</summary>
+    public Template?[] estrella = [];
+
+    protected override void Start() =>
+        CampoDeEstrellas.Sembrar<MueveFondoAventura>(this, estrella, estrella.Length, 44, 8000f, 12000f, -500f, 500f, static (m, v) => m.velocidad = v);
+}
+
+/// <summary>One star of <see cref="FOndoAventura"/>.</summary>
+public sealed class MueveFondoAventura : Behaviour
+{
+    /// <summary>Speed to the left in world units per second (set by the field).</summary>
+    public int velocidad;
+
+    // The jump back lands anywhere from far left to the field's start; a landing still left of the edge jumps again at
+    // the next step, so stars come back spread along the map.
+    protected override void FixedUpdate() =>
+        CampoDeEstrellas.Mover(Transform, velocidad, -30f, -24000f, 8000f, -500f, 500f);
+}
+
+/// <summary>Loops one object sideways: it moves left and, past <see cref="Xend"/>, jumps back to <see cref="Xstart"/>.</summary>
+public sealed class Background : Behaviour
+{
+    /// <summary>World units per second to the left.</summary>
+    public float speed;
+
+    /// <summary>The x past which the object jumps back.</summary>
+    public float Xend;
+
+    /// <summary>The x it jumps back to.</summary>
+    public float Xstart;
+
+    protected override void Update()
+    {
+        Transform.Translate(new Vector3(-speed * Time.DeltaTime, 0f, 0f), Space.World);
+        var p = Transform.Position;
+        if (p.X < Xend)
+        {
+            Transform.Position = new Vector3(Xstart, p.Y, 0f);
+        }
+    }
+}
+
+/// <summary>The scattering and the wrap-around the two star fields share.</summary>
+internal static class CampoDeEstrellas
+{
+    /// <summary>
+    /// Makes <paramref name="cuantas"/> copies of randomly picked templates under <paramref name="campo"/>, each at a
+    /// uniform point of the box, and gives each copy's mover the speed <paramref name="velocidadBase"/> + the index of
+    /// its template. A template without the mover is logged once and its copies stand still.
+    /// </summary>
+    public static void Sembrar<TMover>(Behaviour campo, Template?[] plantillas, int cuantas, int velocidadBase,
+        float xMin, float xMax, float yMin, float yMax, Action<TMover, int> darVelocidad) where TMover : Behaviour
+    {
+        if (plantillas.Length == 0)
+        {
+            Log.Warning($"{campo.Name}: no star templates; the field is empty.");
+            return;
+        }
+
+        var avisado = false;
+        for (var i = 0; i < cuantas; i++)
+        {
+            var a = Rng.RangeMaxExclusive(0, plantillas.Length);
+            var x = Rng.Range(xMin, xMax);
+            var y = Rng.Range(yMin, yMax);
+            if (plantillas[a] is not { } plantilla)
+            {
+                continue;
+            }
+
+            var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
+            if (copia.GetComponent<TMover>() is { } mover)
+            {
+                darVelocidad(mover, a + velocidadBase);
+            }
+            else if (!avisado)
+            {
+                avisado = true;
+                Log.Warning($"{campo.Name}: star template {plantilla.Name} has no {typeof(TMover).Name}; its stars stand still.");
+            }
+        }
+    }
+
+    /// <summary>One physics step of a star: left by its speed; left of <paramref name="bordeIzquierdo"/> it jumps to a
+    /// uniform point of the box given.</summary>
+    public static void Mover(Transform t, int velocidad, float bordeIzquierdo, float xMin, float xMax, float yMin, float yMax)
+    {
+        t.Translate(new Vector3(-velocidad * Time.DeltaTime, 0f, 0f), Space.World);
+        if (t.Position.X < bordeIzquierdo)
+        {
+            var x = Rng.Range(xMin, xMax);
+            var y = Rng.Range(yMin, yMax);
+            t.Position = new Vector3(x, y, 0f);
+        }
+    }
+}
