@@ -14,7 +14,8 @@ public enum TextAlign
 
 /// <summary>
 /// Draws text with one TrueType font that has Latin and Arabic glyphs (falling back to Raylib's built-in font with a
-/// warning). Text arrives already shaped (right-to-left lines in drawing order); this lays it out left to right, with
+/// warning). Text arrives already shaped (right-to-left lines in drawing order); this lays it out left to right, with vowel
+/// signs over their letters,
 /// line breaks, optional word wrap and alignment in a box, and allocates nothing per call.
 /// </summary>
 public sealed class TextPainter : IDisposable
@@ -131,15 +132,28 @@ public sealed class TextPainter : IDisposable
                 TextAlign.Middle => box.X + ((box.Width - width) / 2f),
                 _ => box.X + box.Width - width,
             };
+            var baseX = x;
+            var baseAdvance = 0f;
             for (var i = start; i < end; i++)
             {
                 var cp = _codepoints[i];
+                if (IsMark(cp))
+                {
+                    // A vowel sign sits over (or under) the letter before it and takes no room of its own.
+                    var markX = baseX + ((baseAdvance - (MarkWidth(cp) * size)) / 2f);
+                    RL.DrawTextCodepoint(_font, cp, new Vector2(MathF.Round(markX), MathF.Round(y)), size, color);
+                    continue;
+                }
+
+                var advance = Advance(cp, size);
                 if (cp != ' ')
                 {
                     RL.DrawTextCodepoint(_font, cp, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
                 }
 
-                x += Advance(cp, size);
+                baseX = x;
+                baseAdvance = advance;
+                x += advance;
             }
 
             if (next > count)
@@ -200,8 +214,19 @@ public sealed class TextPainter : IDisposable
 
     private int _codepointCount;
 
+    private static bool IsMark(int codepoint) =>
+        codepoint >= 0x300 && System.Globalization.CharUnicodeInfo.GetUnicodeCategory(codepoint) == System.Globalization.UnicodeCategory.NonSpacingMark;
+
+    /// <summary>The drawn width of a mark's glyph, in font units of one pixel of size.</summary>
+    private float MarkWidth(int codepoint) => RL.GetGlyphAtlasRec(_font, codepoint).Width / _font.BaseSize;
+
     private float Advance(int codepoint, float size)
     {
+        if (IsMark(codepoint))
+        {
+            return 0f;
+        }
+
         if (!_advance.TryGetValue(codepoint, out var a))
         {
             var info = RL.GetGlyphInfo(_font, codepoint);

@@ -246,6 +246,8 @@ public sealed class UIPainter : IViewLayer
 
     // ---- Text ----
 
+    private readonly RightToLeftLines _rightToLeft = new();
+
     private void DrawText(ViewContext view, in Mapper mapper, in UIDrawItem item, Text text)
     {
         var value = text.Value;
@@ -272,6 +274,14 @@ public sealed class UIPainter : IViewLayer
         if (size < MinTextPixels)
         {
             return;
+        }
+
+        if (ArabicShaper.ContainsRtl(value))
+        {
+            // Right-to-left labels hold their text in reading order: break it into lines first, then shape each
+            // line into drawing order (shaping before breaking would put the first words on the last line).
+            shown = _rightToLeft.Shaped(text, shown, size, wrap ? box.Width : 0f, view.Text);
+            wrap = false;
         }
 
         var (h, v) = Align(text.Alignment);
@@ -479,5 +489,72 @@ public sealed class UIPainter : IViewLayer
             var unit = new Vector2(toScreen.M11, toScreen.M12).Length();
             return _isWorld ? unit * _world.PixelsPerUnit : unit;
         }
+    }
+}
+
+/// <summary>
+/// Breaks right-to-left labels into lines at the width they are drawn with and shapes each line, remembering the
+/// result per label so an unchanged label costs nothing per frame.
+/// </summary>
+internal sealed class RightToLeftLines
+{
+    private readonly Dictionary<Text, (string Source, float Size, float Width, string Shaped)> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Text.StringBuilder _lines = new();
+
+    public string Shaped(Text owner, ReadOnlySpan<char> logical, float size, float wrapWidth, TextPainter painter)
+    {
+        if (_cache.TryGetValue(owner, out var hit) && hit.Size == size && hit.Width == wrapWidth && logical.SequenceEqual(hit.Source))
+        {
+            return hit.Shaped;
+        }
+
+        if (_cache.Count > 512)
+        {
+            _cache.Clear();
+        }
+
+        var source = logical.ToString();
+        var shaped = ArabicShaper.Shape(wrapWidth > 0f ? Break(source, size, wrapWidth, painter) : source);
+        _cache[owner] = (source, size, wrapWidth, shaped);
+        return shaped;
+    }
+
+    private string Break(string logical, float size, float wrapWidth, TextPainter painter)
+    {
+        _lines.Clear();
+        var space = painter.Measure(" ", size).X;
+        var paragraphs = logical.Split('\n');
+        for (var p = 0; p < paragraphs.Length; p++)
+        {
+            if (p > 0)
+            {
+                _lines.Append('\n');
+            }
+
+            var width = 0f;
+            var first = true;
+            foreach (var word in paragraphs[p].Split(' '))
+            {
+                var w = painter.Measure(word, size).X;
+                if (!first && width + space + w > wrapWidth)
+                {
+                    _lines.Append('\n');
+                    width = 0f;
+                    first = true;
+                }
+
+                if (!first)
+                {
+                    _lines.Append(' ');
+                    width += space;
+                }
+
+                _lines.Append(word);
+                width += w;
+                first = false;
+            }
+        }
+
+        return _lines.ToString();
     }
 }

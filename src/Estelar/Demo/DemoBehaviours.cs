@@ -210,3 +210,11 @@ public sealed class DemoPilot : Behaviour
         }
     }
 }
+
+/// <summary>Runs an action in its first frame (after every creation step of the scene, the translation table's included).</summary>
+public sealed class DemoOnStart : Behaviour
+{
+    public Action? Action;
+
+    protected override void Start() => Action?.Invoke();
+}

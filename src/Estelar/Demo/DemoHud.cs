@@ -1,4 +1,5 @@
 using System.Numerics;
+using Juego;
 using Motor;
 using static Estelar.Demo.UiKit;
 
@@ -48,14 +49,17 @@ public static class DemoHud
         var title = Label(root, "Title", "Estelar", 92, TextAlignment.UpperLeft, TextColour);
         Rect(title).Place(new Vector2(0f, 1f), new Vector2(48f, -28f), new Vector2(700f, 120f), new Vector2(0f, 1f));
         title.Bold = true;
-        var arabic = Label(root, "Title (Arabic)", ArabicShaper.Shape("نجمي"), 64, TextAlignment.UpperLeft, TextColour);
+        // Labels hold their text in reading order; the renderer shapes Arabic for drawing.
+        var arabic = Label(root, "Title (Arabic)", "نجمي", 64, TextAlignment.UpperLeft, TextColour);
         arabic.Color = new Color(1f, 0.8f, 0.35f);
-        arabic.RightToLeft = false;
         Rect(arabic).Place(new Vector2(0f, 1f), new Vector2(52f, -138f), new Vector2(400f, 90f), new Vector2(0f, 1f));
 
-        var hint = Label(root, "Hint", "Flechas / WASD o arrastra abajo a la izquierda  ·  F11 / Alt+Intro: pantalla completa", 26, TextAlignment.LowerCenter, TextColour);
+        var hint = Label(root, "Hint", "", 26, TextAlignment.LowerCenter, TextColour);
         hint.Color = TextColour.WithAlpha(0.7f);
+        Translate(hint, "DEMO_HINT");
         Rect(hint).Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(1600f, 44f), new Vector2(0.5f, 0f));
+
+        BuildLanguagePicker(root);
 
         BuildPanel(root, targets);
         return BuildStick(root, targets.Pilot);
@@ -70,6 +74,7 @@ public static class DemoHud
 
         var heading = Label(panel.Transform, "Heading", "Hangar", 40, TextAlignment.MiddleCenter, TextColour);
         heading.Bold = true;
+        Translate(heading, "HANGAR_TITLE");
         Rect(heading).Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(380f, 60f));
 
         // A button that counts presses.
@@ -79,19 +84,21 @@ public static class DemoHud
         var face = Sliced(button, "UI/Boton_Verde");
         var b = button.AddComponent<Button>();
         b.Colors = new ColorBlock(Color.White, new Color(1.15f, 1.15f, 1.15f), new Color(0.7f, 0.7f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0.6f), 1f, 0.08f);
-        var caption = Label(button.Transform, "Caption", "Disparar: 0", 34, TextAlignment.MiddleCenter, TextColour);
+        var caption = Label(button.Transform, "Caption", "", 34, TextAlignment.MiddleCenter, TextColour);
+        OnStart(caption, () => caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + "0");
         caption.Bold = true;
         Rect(caption).Stretch();
         var click = button.AddComponent<AudioSource>();
         click.PlayOnAwake = false;
         b.OnClick.AddListener(() =>
         {
-            caption.Value = "Disparar: " + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture);
             click.PlayOneShot(AudioClip.Get("sonido_disparo"));
         });
 
         // A slider: how fast the stars go by.
         var speedLabel = Label(panel.Transform, "Speed label", "Velocidad", 28, TextAlignment.MiddleLeft, TextColour);
+        Translate(speedLabel, "STAT_SPEED");
         Rect(speedLabel).Place(new Vector2(0.5f, 1f), new Vector2(0f, -225f), new Vector2(360f, 40f));
         var slider = BuildSlider(panel.Transform, new Vector2(0f, -270f));
         slider.MinValue = 0f;
@@ -106,7 +113,8 @@ public static class DemoHud
         });
 
         // A toggle: the laser on or off.
-        var toggle = BuildToggle(panel.Transform, new Vector2(0f, -340f), "Láser");
+        var toggle = BuildToggle(panel.Transform, new Vector2(0f, -340f), "Laser");
+        Translate(toggle.GetComponentInChildren<Text>()!, "DEMO_LASER");
         toggle.IsOn = true;
         toggle.OnValueChanged.AddListener(t => targets.Pilot.LaserOn = t.IsOn);
 
@@ -122,6 +130,31 @@ public static class DemoHud
 
         // A scroll view: the fleet, clipped to its window.
         BuildFleetList(panel.Transform, new Vector2(0f, -610f));
+    }
+
+    /// <summary>Runs <paramref name="action"/> before the label's first frame, once the translation table has loaded.</summary>
+    private static void OnStart(Component on, Action action) => on.GameObject.AddComponent<DemoOnStart>().Action = action;
+
+    /// <summary>Shows the translation of <paramref name="key"/> (kept right-aligned in a right-to-left language).</summary>
+    private static void Translate(Text label, string key) => label.GameObject.AddComponent<TextTranslator>().key = key;
+
+    /// <summary>The language picker: choosing a language stores it and reloads the start scene in that language.</summary>
+    private static void BuildLanguagePicker(Transform root)
+    {
+        var label = Label(root, "Language label", "Language", 28, TextAlignment.MiddleLeft, TextColour);
+        Translate(label, "SETTINGS_LANGUAGE");
+        Rect(label).Place(new Vector2(0.5f, 1f), new Vector2(-190f, -58f), new Vector2(200f, 44f), new Vector2(1f, 0.5f));
+        var dropdown = BuildDropdown(root, Vector2.Zero);
+        dropdown.Name = "Language";
+        Rect(dropdown).Place(new Vector2(0.5f, 1f), new Vector2(-170f, -58f), new Vector2(340f, 64f), new Vector2(0f, 0.5f));
+        // Each language is named in its own language, so the names need no table; the picker shows the stored one.
+        foreach (var name in new[] { "English", "Español", "العربية" })
+        {
+            dropdown.Options.Add(new DropdownOption(name));
+        }
+
+        dropdown.GameObject.AddComponent<LangDropDown>();
+        dropdown.RefreshShownValue();
     }
 
     private static Slider BuildSlider(Transform parent, Vector2 at)

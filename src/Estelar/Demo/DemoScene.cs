@@ -24,6 +24,8 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
+        // The start scene makes the translation table; its labels and the language picker read it.
+        new GameObject("GameMultiLang").AddComponent<Juego.GameMultiLang>();
         var camera = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var cam = camera.AddComponent<Camera>();

@@ -167,9 +167,9 @@ public enum TextWrap
 }
 
 /// <summary>
-/// A label. The renderer measures and draws it; the model only holds what to show and how. Right-to-left text
-/// (Arabic) is shaped by the caller before it is set; <see cref="RightToLeft"/> tells the renderer to lay lines out
-/// from the right.
+/// A label. The renderer measures and draws it; the model only holds what to show and how. Text is kept in reading
+/// (logical) order, as the translations hold it; the renderer breaks right-to-left text (Arabic) into lines and shapes
+/// each line for drawing. <see cref="RightToLeft"/> tells the renderer to lay lines out from the right.
 /// </summary>
 public class Text : Graphic
 {
@@ -215,7 +215,7 @@ public class Text : Graphic
     /// <summary>Line height as a multiple of the font's own.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>Lines are laid out from the right edge (the text is already in display order).</summary>
+    /// <summary>Lines are laid out from the right edge.</summary>
     public bool RightToLeft { get; set; }
 
     public override string ToString() => $"{base.ToString()} \"{_value}\"";
