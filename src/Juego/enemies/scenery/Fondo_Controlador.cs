@@ -60,7 +60,7 @@ public sealed class Fondo_Controlador : Behaviour
 
     /// <summary>
     /// Reads the selected appearance and shows the background for the current play style: the side-scrolling one in
-    /// side-scrolling play, the map skin's one otherwise (the other of the two is hidden). The level start calls it
+    /// side-scrolling play, the map skin's one otherwise; every other background is hidden. The level start calls it
     /// again once the level's play style is known.
     /// </summary>
     public void modo_jugo()
@@ -75,11 +75,13 @@ public sealed class Fondo_Controlador : Behaviour
             return;
         }
 
-        var lateral = fondos[^1];
-        var delSkin = _skin < fondos.Length - 1 ? fondos[_skin] : null;
+        // Only the chosen background shows: a skin changed since the last call leaves no second one behind.
         var parallax = TipoJuegoActual() == NivelSeleccionado.TipoJuegoEnum.parallax;
-        Mostrar(lateral, parallax);
-        Mostrar(delSkin, !parallax);
+        var elegido = parallax ? fondos.Length - 1 : _skin;
+        for (var i = 0; i < fondos.Length; i++)
+        {
+            Mostrar(fondos[i], i == elegido);
+        }
     }
 
     protected override void Update()

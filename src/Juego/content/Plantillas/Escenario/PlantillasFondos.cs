@@ -30,115 +30,146 @@ public static class PlantillasFondos
     /// <summary>One space scene of a map skin: its layers, far to near, with their parallax factors.</summary>
     private sealed record Escena(string Nombre, Capa[] Capas);
 
-    /// <summary>A layer: its tiled picture (or none), what sits on it, and how strongly it follows the player.</summary>
-    private sealed record Capa(string Nombre, float Factor, string? Tesela, Color Tinte, Adorno[] Adornos);
+    /// <summary>
+    /// A layer: its tiled picture (or none) at a scale, what sits on it, and how strongly it follows the player. Tiling
+    /// the pictures at different scales keeps their repeats from lining up into a visible grid.
+    /// </summary>
+    private sealed record Capa(string Nombre, float Factor, string? Tesela, Color Tinte, float Escala, Adorno[] Adornos);
 
-    /// <summary>A picture placed on a layer at a point, size and tint; optionally spinning.</summary>
-    private sealed record Adorno(string Sprite, Vector2 En, float Escala, Color Tinte, float Giro = 0f, float Angulo = 0f);
+    /// <summary>A picture placed on a layer at a point, size (x, y) and tint; optionally turned and spinning.</summary>
+    private sealed record Adorno(string Sprite, Vector2 En, Vector2 Escala, Color Tinte, float Angulo = 0f, float Giro = 0f);
 
     private static Color C(float r, float g, float b, float a = 1f) => new(r, g, b, a);
 
+    private static Vector2 S(float s) => new(s, s);
+
+    private static Vector2 S(float x, float y) => new(x, y);
+
+    private static Capa Tesela(string nombre, float factor, string tesela, Color tinte, float escala = 1f, params Adorno[] adornos) =>
+        new(nombre, factor, tesela, tinte, escala, adornos);
+
+    private static Capa Suelta(string nombre, float factor, params Adorno[] adornos) => new(nombre, factor, null, Color.White, 1f, adornos);
+
+    // A soft glow: the round light picture, tinted.
+    private static Adorno Brillo(Vector2 en, float tamaño, Color tinte) => new("Decor/Luz", en, S(tamaño), tinte);
+
+    // A far galaxy: a flattened cloud with a bright flattened core, tilted.
+    private static Adorno[] Galaxia(Vector2 en, float tamaño, float angulo, Color brazos, Color nucleo) =>
+    [
+        Brillo(en, tamaño * 2.2f, brazos with { A = brazos.A * 0.35f }),
+        new Adorno("Decor/Nebulosa_0", en, S(tamaño * 1.25f, tamaño * 0.42f), brazos, angulo),
+        new Adorno("Decor/Luz", en, S(tamaño * 0.9f, tamaño * 0.34f), nucleo, angulo),
+        new Adorno("Fondos/Estrella_2", en, S(tamaño * 0.9f), nucleo),
+    ];
+
     private static readonly Escena[] Escenas =
     [
-        // 0: deep blue: a blue-white world with its moon low on the right, a cold nebula glowing upper left.
+        // 0: deep blue: a tilted galaxy in the upper left, a blue-white world with its moon low on the right.
         new("Mapa_0", [
-            new("Cielo", 0.01f, "Fondos/Mapa_0", Color.White, []),
-            new("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.8f, 0.9f, 1f, 0.9f), []),
-            new("Nebulosa", 0.06f, "Fondos/Mapa_0_Capa", C(0.8f, 0.9f, 1f, 0.9f), [
-                new("Decor/Luz", new(-7.5f, 3.5f), 9f, C(0.25f, 0.45f, 1f, 0.28f)),
-                new("Decor/Nebulosa_0", new(-7f, 3.2f), 2.2f, C(1f, 1f, 1f, 0.75f)),
-                new("Decor/Nebulosa_0", new(3.5f, -6.5f), 1.6f, C(0.6f, 0.9f, 1f, 0.45f), Angulo: 140f),
-            ]),
-            new("Planetas", 0.12f, null, Color.White, [
-                new("Decor/Luz", new(10.6f, -5.4f), 5.4f, C(0.4f, 0.7f, 1f, 0.22f)),
-                new("Decor/Planeta_0", new(10.6f, -5.4f), 1.45f, Color.White),
-                new("Decor/Planeta_2", new(6.9f, -2.6f), 0.32f, C(0.75f, 0.85f, 1f)),
-            ]),
-            new("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(0.85f, 0.95f, 1f, 0.85f), []),
-            new("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 1f, 1f, 0.75f), []),
+            Tesela("Cielo", 0.01f, "Fondos/Mapa_0", Color.White, 1.7f),
+            Tesela("Velo", 0.02f, "Fondos/Mapa_3_Capa", C(0.55f, 0.65f, 1f, 0.55f), 1.3f),
+            Tesela("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.8f, 0.9f, 1f, 0.9f), 0.8f),
+            Suelta("Galaxia", 0.04f, Galaxia(new(-7.5f, 4f), 4.2f, 24f, C(0.55f, 0.7f, 1f, 0.85f), C(0.95f, 0.95f, 1f, 0.9f))),
+            Tesela("Nebulosa", 0.07f, "Fondos/Mapa_0_Capa", C(0.8f, 0.9f, 1f, 0.9f), 1.2f,
+                Brillo(new(4f, -4.5f), 12f, C(0.2f, 0.35f, 0.95f, 0.18f)),
+                new Adorno("Decor/Nebulosa_0", new(3.5f, -6f), S(2.6f, 1.6f), C(0.6f, 0.85f, 1f, 0.5f), 150f)),
+            Suelta("Planetas", 0.12f,
+                Brillo(new(10.6f, -5.4f), 5.6f, C(0.4f, 0.7f, 1f, 0.25f)),
+                new Adorno("Decor/Planeta_0", new(10.6f, -5.4f), S(1.45f), Color.White),
+                new Adorno("Decor/Planeta_2", new(6.8f, -2.5f), S(0.32f), C(0.75f, 0.85f, 1f))),
+            Tesela("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(0.85f, 0.95f, 1f, 0.85f)),
+            Tesela("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 1f, 1f, 0.75f), 1.3f),
         ]),
 
         // 1: crimson: a swollen red sun burning in the upper left, a ringed amber giant, smoke-red veils.
         new("Mapa_1", [
-            new("Cielo", 0.01f, "Fondos/Mapa_1", Color.White, []),
-            new("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(1f, 0.85f, 0.8f, 0.8f), []),
-            new("Sol", 0.04f, null, Color.White, [
-                new("Decor/Luz", new(-13.5f, 8.5f), 16f, C(1f, 0.3f, 0.12f, 0.42f)),
-                new("Decor/Luz", new(-13.5f, 8.5f), 8f, C(1f, 0.55f, 0.25f, 0.7f)),
-                new("Decor/Luz", new(-13.5f, 8.5f), 3.6f, C(1f, 0.92f, 0.7f, 1f)),
-            ]),
-            new("Nebulosa", 0.07f, "Fondos/Mapa_1_Capa", C(1f, 0.8f, 0.75f, 1f), [
-                new("Decor/Nebulosa_1", new(5f, -5.5f), 2.4f, C(1f, 0.55f, 0.4f, 0.55f), Angulo: 35f),
-                new("Decor/Nebulosa_1", new(-3f, 1f), 1.4f, C(1f, 0.45f, 0.35f, 0.3f), Angulo: 200f),
-            ]),
-            new("Planetas", 0.13f, null, Color.White, [
-                new("Decor/Planeta_1", new(9.8f, 4.4f), 1.05f, C(1f, 0.9f, 0.85f), Angulo: -12f),
-            ]),
-            new("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(1f, 0.9f, 0.85f, 0.8f), []),
-            new("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 0.9f, 0.7f), []),
+            Tesela("Cielo", 0.01f, "Fondos/Mapa_1", Color.White, 1.7f),
+            Tesela("Velo", 0.02f, "Fondos/Mapa_4_Capa", C(1f, 0.45f, 0.3f, 0.6f), 1.35f),
+            Tesela("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(1f, 0.85f, 0.8f, 0.8f), 0.8f),
+            Suelta("Sol", 0.04f,
+                Brillo(new(-10.5f, 6.2f), 18f, C(1f, 0.28f, 0.1f, 0.38f)),
+                Brillo(new(-10.5f, 6.2f), 8.5f, C(1f, 0.5f, 0.2f, 0.7f)),
+                Brillo(new(-10.5f, 6.2f), 4f, C(1f, 0.8f, 0.55f, 1f)),
+                new Adorno("Fondos/Estrella_2", new(-10.5f, 6.2f), S(7f), C(1f, 0.9f, 0.75f, 0.9f))),
+            Tesela("Nebulosa", 0.07f, "Fondos/Mapa_1_Capa", C(1f, 0.8f, 0.75f, 1f), 1.15f,
+                new Adorno("Decor/Nebulosa_1", new(5f, -5.5f), S(3.2f, 2f), C(1f, 0.5f, 0.35f, 0.55f), 35f),
+                new Adorno("Decor/Nebulosa_1", new(-2f, -1f), S(2.4f, 1.2f), C(1f, 0.4f, 0.3f, 0.35f), 200f)),
+            Suelta("Planetas", 0.13f,
+                Brillo(new(9.6f, 3.8f), 5f, C(1f, 0.6f, 0.3f, 0.2f)),
+                new Adorno("Decor/Planeta_1", new(9.6f, 3.8f), S(1.15f), C(1f, 0.9f, 0.85f), -12f),
+                new Adorno("Decor/Planeta_3", new(12.4f, -6.2f), S(0.3f), C(1f, 0.7f, 0.6f))),
+            Tesela("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(1f, 0.9f, 0.85f, 0.8f)),
+            Tesela("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 0.9f, 0.7f), 1.3f),
         ]),
 
-        // 2: emerald: a green ringed giant rising bottom left through a drifting asteroid field.
+        // 2: emerald: a green ringed giant rising bottom left through a drifting asteroid field, a teal aurora above.
         new("Mapa_2", [
-            new("Cielo", 0.01f, "Fondos/Mapa_2", Color.White, []),
-            new("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.85f, 1f, 0.9f, 0.9f), []),
-            new("Nebulosa", 0.06f, "Fondos/Mapa_2_Capa", Color.White, [
-                new("Decor/Luz", new(6.5f, 4.5f), 10f, C(0.2f, 0.9f, 0.55f, 0.2f)),
-                new("Decor/Nebulosa_0", new(6.5f, 4.2f), 2.2f, C(0.45f, 1f, 0.7f, 0.55f), Angulo: 60f),
-            ]),
-            new("Planetas", 0.11f, null, Color.White, [
-                new("Decor/Luz", new(-10.8f, -6f), 6.5f, C(0.35f, 1f, 0.75f, 0.2f)),
-                new("Decor/Planeta_3", new(-10.8f, -6f), 1.75f, Color.White, Angulo: 18f),
-            ]),
-            new("Asteroides", 0.17f, null, Color.White, [
-                new("Decor/Asteroide_0", new(-4.5f, -3.8f), 1.4f, C(0.8f, 0.9f, 0.85f), Giro: 14f),
-                new("Decor/Asteroide_1", new(-1.5f, -5.6f), 1.1f, C(0.75f, 0.85f, 0.8f), Giro: -22f),
-                new("Decor/Asteroide_2", new(2.8f, -4.4f), 0.9f, C(0.7f, 0.8f, 0.75f), Giro: 30f),
-                new("Decor/Asteroide_0", new(-7.8f, -1.4f), 0.8f, C(0.7f, 0.8f, 0.75f), Giro: -12f, Angulo: 90f),
-                new("Decor/Asteroide_2", new(6.2f, -6.8f), 1.2f, C(0.8f, 0.9f, 0.85f), Giro: 18f, Angulo: 45f),
-                new("Decor/Asteroide_1", new(-12.5f, 0.8f), 1f, C(0.7f, 0.8f, 0.75f), Giro: 25f),
-            ]),
-            new("Estrellas_Medias", 0.22f, "Fondos/Estrellas_1", C(0.9f, 1f, 0.9f, 0.8f), []),
-            new("Estrellas_Cercanas", 0.34f, "Fondos/Estrellas_2", C(0.95f, 1f, 0.95f, 0.7f), []),
+            Tesela("Cielo", 0.01f, "Fondos/Mapa_2", Color.White, 1.7f),
+            Tesela("Velo", 0.02f, "Fondos/Mapa_0_Capa", C(0.35f, 1f, 0.8f, 0.5f), 1.35f),
+            Tesela("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.85f, 1f, 0.9f, 0.9f), 0.8f),
+            Tesela("Nebulosa", 0.06f, "Fondos/Mapa_2_Capa", Color.White, 1.2f,
+                Brillo(new(5.5f, 5f), 13f, C(0.15f, 0.85f, 0.55f, 0.2f)),
+                new Adorno("Decor/Nebulosa_0", new(4f, 5.2f), S(4.2f, 1.3f), C(0.4f, 1f, 0.75f, 0.55f), -8f),
+                new Adorno("Decor/Nebulosa_0", new(10f, 3.2f), S(2.8f, 1f), C(0.5f, 1f, 0.85f, 0.4f), 12f)),
+            Suelta("Planetas", 0.11f,
+                Brillo(new(-10.8f, -6f), 6.5f, C(0.35f, 1f, 0.75f, 0.22f)),
+                new Adorno("Decor/Planeta_3", new(-10.8f, -6f), S(1.75f), Color.White, 18f),
+                new Adorno("Decor/Planeta_0", new(11.5f, -4.8f), S(0.35f), C(0.7f, 1f, 0.85f))),
+            Suelta("Asteroides", 0.17f,
+                new Adorno("Decor/Asteroide_0", new(-4.5f, -3.8f), S(3.2f), C(0.8f, 0.9f, 0.85f), 0f, 14f),
+                new Adorno("Decor/Asteroide_1", new(-1.5f, -5.6f), S(2.4f), C(0.75f, 0.85f, 0.8f), 0f, -22f),
+                new Adorno("Decor/Asteroide_2", new(2.8f, -4.4f), S(2f), C(0.7f, 0.8f, 0.75f), 0f, 30f),
+                new Adorno("Decor/Asteroide_0", new(-7.8f, -1.4f), S(1.8f), C(0.7f, 0.8f, 0.75f), 90f, -12f),
+                new Adorno("Decor/Asteroide_2", new(6.2f, -6.8f), S(2.8f), C(0.8f, 0.9f, 0.85f), 45f, 18f),
+                new Adorno("Decor/Asteroide_1", new(-12.5f, 0.8f), S(2.2f), C(0.7f, 0.8f, 0.75f), 0f, 25f)),
+            Tesela("Estrellas_Medias", 0.22f, "Fondos/Estrellas_1", C(0.9f, 1f, 0.9f, 0.8f)),
+            Tesela("Estrellas_Cercanas", 0.34f, "Fondos/Estrellas_2", C(0.95f, 1f, 0.95f, 0.7f), 1.3f),
         ]),
 
-        // 3: violet: magenta gas pillars across the sky and a banded purple world in the upper right.
+        // 3: violet: tall magenta gas pillars on the left, a star cluster among them, a banded world upper right.
         new("Mapa_3", [
-            new("Cielo", 0.01f, "Fondos/Mapa_3", Color.White, []),
-            new("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.95f, 0.85f, 1f, 0.9f), []),
-            new("Nebulosa", 0.06f, "Fondos/Mapa_3_Capa", Color.White, [
-                new("Decor/Luz", new(-6f, -2.5f), 11f, C(0.85f, 0.25f, 0.9f, 0.22f)),
-                new("Decor/Nebulosa_1", new(-8f, -3f), 2.6f, C(1f, 0.7f, 1f, 0.7f), Angulo: 80f),
-                new("Decor/Nebulosa_1", new(1.5f, 5.8f), 2f, C(0.8f, 0.55f, 1f, 0.55f), Angulo: 250f),
-                new("Decor/Nebulosa_0", new(7f, -5f), 1.6f, C(0.9f, 0.6f, 1f, 0.45f)),
-            ]),
-            new("Planetas", 0.12f, null, Color.White, [
-                new("Decor/Luz", new(10.2f, 5.2f), 5.5f, C(0.8f, 0.5f, 1f, 0.22f)),
-                new("Decor/Planeta_2", new(10.2f, 5.2f), 1.3f, Color.White, Angulo: 25f),
-                new("Decor/Planeta_0", new(12.8f, 2.2f), 0.28f, C(0.85f, 0.7f, 1f)),
-            ]),
-            new("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(0.95f, 0.9f, 1f, 0.85f), []),
-            new("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 1f, 0.75f), []),
+            Tesela("Cielo", 0.01f, "Fondos/Mapa_3", Color.White, 1.7f),
+            Tesela("Velo", 0.02f, "Fondos/Mapa_1_Capa", C(1f, 0.5f, 0.9f, 0.45f), 1.35f),
+            Tesela("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(0.95f, 0.85f, 1f, 0.9f), 0.8f),
+            Tesela("Nebulosa", 0.06f, "Fondos/Mapa_3_Capa", Color.White, 1.2f,
+                Brillo(new(-7f, -2f), 13f, C(0.85f, 0.2f, 0.9f, 0.22f)),
+                new Adorno("Decor/Nebulosa_1", new(-9.5f, -3.5f), S(1.6f, 4.2f), C(1f, 0.65f, 1f, 0.95f), 6f),
+                new Adorno("Decor/Nebulosa_1", new(-9.3f, -4.5f), S(1.1f, 3.2f), C(1f, 0.75f, 1f, 0.8f), 3f),
+                new Adorno("Decor/Nebulosa_1", new(-5.5f, -4.5f), S(1.3f, 3.2f), C(0.9f, 0.55f, 1f, 0.85f), -5f),
+                new Adorno("Decor/Nebulosa_0", new(2f, 6f), S(3f, 1.4f), C(0.85f, 0.6f, 1f, 0.45f), 200f)),
+            Suelta("Cumulo", 0.09f,
+                Brillo(new(-7.2f, 1.8f), 3.5f, C(1f, 0.75f, 1f, 0.35f)),
+                new Adorno("Fondos/Estrella_2", new(-7.2f, 1.8f), S(1.8f), C(1f, 0.85f, 1f)),
+                new Adorno("Fondos/Estrella_1", new(-6.4f, 2.5f), S(1.2f), C(1f, 0.9f, 1f)),
+                new Adorno("Fondos/Estrella_3", new(-7.9f, 2.6f), S(1.3f), C(0.85f, 0.8f, 1f)),
+                new Adorno("Fondos/Estrella_1", new(-6.8f, 1.1f), S(0.9f), Color.White),
+                new Adorno("Fondos/Estrella_0", new(-8.3f, 1.4f), S(1f), Color.White)),
+            Suelta("Planetas", 0.12f,
+                Brillo(new(10.2f, 5.2f), 5.5f, C(0.8f, 0.5f, 1f, 0.22f)),
+                new Adorno("Decor/Planeta_2", new(10.2f, 5.2f), S(1.3f), Color.White, 25f),
+                new Adorno("Decor/Planeta_0", new(12.8f, 2.2f), S(0.28f), C(0.85f, 0.7f, 1f))),
+            Tesela("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(0.95f, 0.9f, 1f, 0.85f)),
+            Tesela("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 1f, 0.75f), 1.3f),
         ]),
 
         // 4: golden dust: twin suns low on the left, an abandoned station turning on the right.
         new("Mapa_4", [
-            new("Cielo", 0.01f, "Fondos/Mapa_4", Color.White, []),
-            new("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(1f, 0.95f, 0.85f, 0.85f), []),
-            new("Soles", 0.04f, null, Color.White, [
-                new("Decor/Luz", new(-9.5f, 5f), 12f, C(1f, 0.7f, 0.25f, 0.3f)),
-                new("Decor/Luz", new(-9.5f, 5f), 3.4f, C(1f, 0.9f, 0.55f, 0.95f)),
-                new("Decor/Luz", new(-6.6f, 6.6f), 2f, C(0.8f, 0.9f, 1f, 0.9f)),
-            ]),
-            new("Nebulosa", 0.07f, "Fondos/Mapa_4_Capa", Color.White, [
-                new("Decor/Nebulosa_1", new(2f, -4.5f), 2.6f, C(1f, 0.8f, 0.45f, 0.4f), Angulo: 120f),
-            ]),
-            new("Estacion", 0.12f, null, Color.White, [
-                new("Decor/Estacion", new(9.5f, -4.2f), 1f, C(1f, 0.95f, 0.85f), Giro: 6f),
-                new("Decor/Satelite", new(5.6f, 5.6f), 0.8f, C(1f, 0.95f, 0.85f), Giro: -10f, Angulo: 20f),
-            ]),
-            new("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(1f, 0.95f, 0.85f, 0.8f), []),
-            new("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 0.9f, 0.7f), []),
+            Tesela("Cielo", 0.01f, "Fondos/Mapa_4", Color.White, 1.7f),
+            Tesela("Velo", 0.02f, "Fondos/Mapa_1_Capa", C(1f, 0.75f, 0.35f, 0.45f), 1.35f),
+            Tesela("Estrellas_Lejanas", 0.03f, "Fondos/Estrellas_0", C(1f, 0.95f, 0.85f, 0.85f), 0.8f),
+            Suelta("Soles", 0.04f,
+                Brillo(new(-9.5f, 4.6f), 14f, C(1f, 0.65f, 0.2f, 0.3f)),
+                Brillo(new(-9.5f, 4.6f), 4.2f, C(1f, 0.88f, 0.5f, 0.95f)),
+                new Adorno("Fondos/Estrella_2", new(-9.5f, 4.6f), S(5f), C(1f, 0.95f, 0.8f)),
+                Brillo(new(-6.3f, 6.4f), 2.4f, C(0.8f, 0.9f, 1f, 0.9f)),
+                new Adorno("Fondos/Estrella_3", new(-6.3f, 6.4f), S(3f), C(0.9f, 0.95f, 1f))),
+            Tesela("Nebulosa", 0.07f, "Fondos/Mapa_4_Capa", Color.White, 1.15f,
+                new Adorno("Decor/Nebulosa_1", new(2f, -4.5f), S(3.4f, 1.8f), C(1f, 0.8f, 0.45f, 0.4f), 120f)),
+            Suelta("Estacion", 0.12f,
+                new Adorno("Decor/Estacion", new(9.5f, -4.2f), S(1f), C(1f, 0.95f, 0.85f), 0f, 6f),
+                new Adorno("Decor/Satelite", new(5.6f, 5.6f), S(0.8f), C(1f, 0.95f, 0.85f), 20f, -10f)),
+            Tesela("Estrellas_Medias", 0.2f, "Fondos/Estrellas_1", C(1f, 0.95f, 0.85f, 0.8f)),
+            Tesela("Estrellas_Cercanas", 0.32f, "Fondos/Estrellas_2", C(1f, 0.95f, 0.9f, 0.7f), 1.3f),
         ]),
     ];
 
@@ -199,10 +230,14 @@ public static class PlantillasFondos
         o.Transform.SetParent(parent, worldPositionStays: false);
         if (capa.Tesela is { } tesela)
         {
-            var sr = o.AddComponent<SpriteRenderer>();
+            // The picture goes on its own child, so the scale of the tiles leaves the pictures placed on the layer alone.
+            var t = new GameObject(NombreDe(tesela));
+            t.Transform.SetParent(o.Transform, worldPositionStays: false);
+            t.Transform.LocalScale = new Vector3(capa.Escala, capa.Escala, 1f);
+            var sr = t.AddComponent<SpriteRenderer>();
             sr.SpriteName = tesela;
             sr.DrawMode = SpriteDrawMode.Tiled;
-            sr.Size = AreaCapas;
+            sr.Size = AreaCapas / capa.Escala;
             sr.Color = capa.Tinte;
             sr.SortingLayerName = CapaOrden;
             sr.SortingOrder = orden;
@@ -221,7 +256,7 @@ public static class PlantillasFondos
         var o = new GameObject(NombreDe(a.Sprite));
         o.Transform.SetParent(parent, worldPositionStays: false);
         o.Transform.LocalPosition = new Vector3(a.En, 0f);
-        o.Transform.LocalScale = new Vector3(a.Escala, a.Escala, 1f);
+        o.Transform.LocalScale = new Vector3(a.Escala, 1f);
         o.Transform.LocalEulerAngles = new Vector3(0f, 0f, a.Angulo);
         var sr = o.AddComponent<SpriteRenderer>();
         sr.SpriteName = a.Sprite;
@@ -240,72 +275,82 @@ public static class PlantillasFondos
 
     // ---- Side-scrolling ----
 
-    /// <summary>One looping strip of the side-scrolling scene: picture, speed to the left (world units per second) and tint.</summary>
-    private sealed record Franja(string Nombre, string Tesela, float Velocidad, Color Tinte, float Alto = 0f, float Y = 0f);
+    /// <summary>One looping strip of the side-scrolling scene: tiled picture, speed to the left (world units per
+    /// second), tint and tile scale. Things that cross the sky in front of it go with it.</summary>
+    private sealed record Franja(string Nombre, string Tesela, float Velocidad, Color Tinte, float Escala, Cruce[] Cruces);
+
+    /// <summary>Something that crosses the side-scrolling sky and comes round again: it enters at x <c>Desde</c> and
+    /// leaves past x <c>Hasta</c>.</summary>
+    private sealed record Cruce(string Sprite, Vector2 En, Vector2 Escala, float Velocidad, float Desde, float Hasta, Color Tinte, float Angulo = 0f);
 
     private static readonly Franja[] Franjas =
     [
-        new("Cielo", "Fondos/Parallax", 0.35f, Color.White),
-        new("Estrellas_Lejanas", "Fondos/Estrellas_0", 0.9f, C(0.85f, 0.9f, 1f, 0.9f)),
-        new("Polvo", "Fondos/Mapa_3_Capa", 1.6f, C(0.7f, 0.75f, 1f, 0.8f)),
-        new("Estrellas_Medias", "Fondos/Estrellas_1", 2.6f, C(0.9f, 0.95f, 1f, 0.85f)),
-        new("Estrellas_Cercanas", "Fondos/Estrellas_2", 4.5f, C(1f, 1f, 1f, 0.7f)),
-    ];
-
-    /// <summary>Planets that cross the side-scrolling sky now and then: picture, height, size, speed, loop start and end x.</summary>
-    private static readonly (string Sprite, float Y, float Escala, float Velocidad, float Desde, float Hasta, Color Tinte)[] Paso =
-    [
-        ("Decor/Planeta_2", 4.6f, 0.9f, 0.7f, 20f, -20f, C(0.85f, 0.85f, 1f)),
-        ("Decor/Planeta_0", -5.8f, 1.6f, 1.3f, 34f, -34f, Color.White),
+        new("Cielo", "Fondos/Parallax", 0.3f, Color.White, 1.7f, [
+            new("Decor/Luz", new(6f, 3f), S(16f), 0.3f, 30f, -30f, C(0.45f, 0.3f, 1f, 0.22f)),
+        ]),
+        new("Velo", "Fondos/Mapa_0_Capa", 0.7f, C(0.5f, 0.55f, 1f, 0.45f), 1.4f, []),
+        new("Estrellas_Lejanas", "Fondos/Estrellas_0", 1.1f, C(0.85f, 0.9f, 1f, 0.9f), 0.8f, [
+            new("Decor/Nebulosa_0", new(-3f, 3.5f), S(3f, 1.1f), 0.5f, 20f, -20f, C(0.55f, 0.7f, 1f, 0.75f), 20f),
+            new("Decor/Luz", new(-3f, 3.5f), S(2.6f, 1f), 0.5f, 20f, -20f, C(0.9f, 0.9f, 1f, 0.8f), 20f),
+            new("Fondos/Estrella_2", new(-3f, 3.5f), S(3.5f), 0.5f, 20f, -20f, C(0.9f, 0.9f, 1f, 0.8f)),
+        ]),
+        new("Planetas", "Fondos/Estrellas_1", 1.6f, C(0.8f, 0.85f, 1f, 0.5f), 1.6f, [
+            new("Decor/Planeta_2", new(8f, 4.6f), S(0.9f), 0.8f, 22f, -22f, C(0.85f, 0.85f, 1f)),
+            new("Decor/Planeta_0", new(30f, -5.6f), S(1.6f), 1.4f, 34f, -34f, Color.White),
+        ]),
+        new("Nubes", "Fondos/Mapa_3_Capa", 2.2f, C(0.6f, 0.6f, 1f, 0.4f), 1.25f, [
+            new("Decor/Nebulosa_1", new(12f, -2f), S(3.4f, 1.3f), 2.2f, 26f, -26f, C(0.75f, 0.6f, 1f, 0.45f)),
+        ]),
+        new("Estrellas_Medias", "Fondos/Estrellas_1", 3f, C(0.9f, 0.95f, 1f, 0.85f), 1f, []),
+        new("Estrellas_Cercanas", "Fondos/Estrellas_2", 5.5f, C(1f, 1f, 1f, 0.7f), 1.3f, []),
     ];
 
     /// <summary>
     /// Builds the side-scrolling scene "Parallax" under <paramref name="parent"/>: looping strips at rising speeds (far
-    /// ones slow, near ones fast), nebula clouds and planets drifting past, and a stream of fast star specks.
+    /// ones slow, near ones fast), a galaxy, planets and clouds drifting past, and a stream of fast star specks.
     /// </summary>
     public static GameObject ConstruirLateral(Transform? parent)
     {
         var o = new GameObject("Parallax");
         o.Transform.SetParent(parent, worldPositionStays: false);
-        var orden = 0;
-        for (var i = 0; i < Franjas.Length; i++, orden += 10)
+        for (var i = 0; i < Franjas.Length; i++)
         {
             var f = Franjas[i];
+            var orden = i * 10;
             var strip = new GameObject(f.Nombre);
             strip.Transform.SetParent(o.Transform, worldPositionStays: false);
+            strip.Transform.LocalScale = new Vector3(f.Escala, f.Escala, 1f);
             var sr = strip.AddComponent<SpriteRenderer>();
             sr.SpriteName = f.Tesela;
             sr.DrawMode = SpriteDrawMode.Tiled;
-            sr.Size = AreaCapas + new Vector2(AnchoTesela, 0f);
+
+            // One tile wider than the area: sliding one tile left and jumping back shows the same picture.
+            sr.Size = (AreaCapas / f.Escala) + new Vector2(AnchoTesela, 0f);
             sr.Color = f.Tinte;
             sr.SortingLayerName = CapaOrden;
             sr.SortingOrder = orden;
-
-            // The strip is one tile wider than the area: sliding one tile left and jumping back shows the same picture.
             var loop = strip.AddComponent<Background>();
             loop.speed = f.Velocidad;
             loop.Xstart = 0f;
-            loop.Xend = -AnchoTesela;
-            if (i == 1)
+            loop.Xend = -AnchoTesela * f.Escala;
+            for (var c = 0; c < f.Cruces.Length; c++)
             {
-                for (var p = 0; p < Paso.Length; p++)
-                {
-                    Cruzar(Paso[p], orden + 5 + p, o.Transform);
-                }
+                Cruzar(f.Cruces[c], orden + 1 + c, o.Transform);
             }
         }
 
-        var campo = Instantiate(CampoEstrellas, o.Transform);
+        var campo = GameObject.Instantiate(CampoEstrellas, o.Transform);
         campo.Transform.LocalPosition = Vector3.Zero;
         return o;
     }
 
-    private static void Cruzar((string Sprite, float Y, float Escala, float Velocidad, float Desde, float Hasta, Color Tinte) p, int orden, Transform parent)
+    private static void Cruzar(Cruce p, int orden, Transform parent)
     {
         var o = new GameObject(NombreDe(p.Sprite));
         o.Transform.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = new Vector3(p.Desde * 0.35f, p.Y, 0f);
-        o.Transform.LocalScale = new Vector3(p.Escala, p.Escala, 1f);
+        o.Transform.LocalPosition = new Vector3(p.En, 0f);
+        o.Transform.LocalScale = new Vector3(p.Escala, 1f);
+        o.Transform.LocalEulerAngles = new Vector3(0f, 0f, p.Angulo);
         var sr = o.AddComponent<SpriteRenderer>();
         sr.SpriteName = p.Sprite;
         sr.Color = p.Tinte;
@@ -316,8 +361,6 @@ public static class PlantillasFondos
         loop.Xstart = p.Desde;
         loop.Xend = p.Hasta;
     }
-
-    private static GameObject Instantiate(Template t, Transform parent) => GameObject.Instantiate(t, parent);
 
     // ---- Star fields ----
 

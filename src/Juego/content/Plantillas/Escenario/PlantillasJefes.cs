@@ -26,7 +26,7 @@ public static class PlantillasJefes
         light.Color = new Color(0.3f, 0.85f, 1f);
         light.InnerRadius = 0.3f;
         light.OuterRadius = 1.8f;
-        light.Intensity = 0.5f;
+        light.Intensity = 0.25f;
         var pulso = luz.AddComponent<FlickeringLightsDimer>();
         pulso.light = light;
         pulso.waveFunction = FlickeringLightsDimer.enWaveFunctions.sinus;
