@@ -85,14 +85,14 @@ public static class DemoHud
         var b = button.AddComponent<Button>();
         b.Colors = new ColorBlock(Color.White, new Color(1.15f, 1.15f, 1.15f), new Color(0.7f, 0.7f, 0.7f), new Color(0.5f, 0.5f, 0.5f, 0.6f), 1f, 0.08f);
         var caption = Label(button.Transform, "Caption", "", 34, TextAlignment.MiddleCenter, TextColour);
-        OnStart(caption, () => caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + "0");
+        OnStart(caption, () => caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + " 0");
         caption.Bold = true;
         Rect(caption).Stretch();
         var click = button.AddComponent<AudioSource>();
         click.PlayOnAwake = false;
         b.OnClick.AddListener(() =>
         {
-            caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            caption.Value = GameMultiLang.Traducir("DEMO_FIRE") + " " + (++presses).ToString(System.Globalization.CultureInfo.InvariantCulture);
             click.PlayOneShot(AudioClip.Get("sonido_disparo"));
         });
 
