@@ -213,7 +213,7 @@ public sealed class GameWindow : IDisposable
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Window pixel → game view pixel, y = 0 at the bottom (what the engine's screen positions use).</summary>
-    public Vector2 WindowToView(Vector2 windowPoint) => ViewFit.WindowToView(windowPoint * DpiScale(), View);
+    public Vector2 WindowToView(Vector2 windowPoint) => ViewFit.WindowToView(windowPoint * DpiScale(), View) * RenderScale;
 
     private static Vector2 DpiScale()
     {
@@ -262,18 +262,34 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The game asked for a window size (kept at least <see cref="MinWidth"/> x <see cref="MinHeight"/>) or for fullscreen.</summary>
+    /// <summary>The smallest share of the view's pixels the game may render at.</summary>
+    public const float MinRenderScale = 0.25f;
+
+    /// <summary>The game view is rendered at this share of the window's view size and scaled up to fill it.</summary>
+    public float RenderScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// The game asked for a screen resolution. A phone game lowers its resolution to render faster; on a desktop that
+    /// means rendering the view at the asked share of the monitor's size inside the window, never switching the
+    /// monitor's mode or the window's size or fullscreen state (those stay the player's).
+    /// </summary>
     public void ApplyResolution(int width, int height, bool fullscreen)
     {
-        if (fullscreen != IsFullscreen)
+        var (monitorWidth, monitorHeight) = MonitorSize;
+        var share = Math.Min(width / (float)Math.Max(1, monitorWidth), height / (float)Math.Max(1, monitorHeight));
+        RenderScale = float.IsFinite(share) ? Math.Clamp(share, MinRenderScale, 1f) : 1f;
+        _target = Reload(_target);
+        FitView();
+    }
+
+    private static RenderTexture2D Reload(RenderTexture2D target)
+    {
+        if (target.Id != 0)
         {
-            ToggleFullscreen();
+            RL.UnloadRenderTexture(target);
         }
 
-        if (!fullscreen)
-        {
-            RL.SetWindowSize(Math.Max(MinWidth, width), Math.Max(MinHeight, height));
-        }
+        return default;
     }
 
     private void FitView()
@@ -291,11 +307,13 @@ public sealed class GameWindow : IDisposable
             RL.UnloadRenderTexture(_target);
         }
 
-        _target = RL.LoadRenderTexture(view.Width, view.Height);
+        var width = Math.Max(1, (int)MathF.Round(view.Width * RenderScale));
+        var height = Math.Max(1, (int)MathF.Round(view.Height * RenderScale));
+        _target = RL.LoadRenderTexture(width, height);
         RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        Context.Width = view.Width;
-        Context.Height = view.Height;
-        ViewResized?.Invoke(view.Width, view.Height);
+        Context.Width = width;
+        Context.Height = height;
+        ViewResized?.Invoke(width, height);
     }
 
     private void DrawLayers()
