@@ -176,9 +176,17 @@ public sealed class HitInformer : Behaviour
 
     protected override void Start() => hitBoxCollider ??= GetComponent<Collider2D>();
 
-    /// <summary>When <see cref="toInform"/> can take a hit: the hit box switches off (no second hit) and the hit is passed on.</summary>
+    /// <summary>
+    /// When <see cref="toInform"/> can take a hit: the hit box switches off (no second hit) and the hit is passed on.
+    /// A box already switched off passes nothing, so two bullets arriving in one physics step still make one hit.
+    /// </summary>
     public void HitReceived()
     {
+        if (hitBoxCollider is { Enabled: false })
+        {
+            return;
+        }
+
         if (toInform is IHittable destino)
         {
             if (hitBoxCollider is not null)
