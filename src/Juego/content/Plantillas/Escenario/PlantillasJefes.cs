@@ -53,6 +53,45 @@ public static class PlantillasJefes
         mira.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
     });
 
+    /// <summary>Seconds each frame of a boss explosion shows.</summary>
+    public const float SegundosPorCuadro = 0.07f;
+
+    /// <summary>
+    /// One explosion of a boss's death chain: the fireball frames played once at twice the ordinary size, with a
+    /// flash of light that dies with it. The chain removes each copy after 5 s.
+    /// </summary>
+    public static readonly Template ExplosionJefe = new("Explosion_Jefe", root =>
+    {
+        root.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.SpriteName = "Efectos/Explosion_0";
+        sr.SortingLayerName = "Foreground";
+        var luz = root.AddComponent<Light2D>();
+        luz.Color = new Color(1f, 0.7f, 0.35f);
+        luz.OuterRadius = 1.6f;
+        luz.Intensity = 0.9f;
+        var cuadros = new string[8];
+        for (var i = 0; i < cuadros.Length; i++)
+        {
+            cuadros[i] = "Efectos/Explosion_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var fin = SegundosPorCuadro * cuadros.Length;
+        var clip = new AnimationClip("Explosion_Jefe", fin)
+            .SpriteFrames("", SegundosPorCuadro, cuadros)
+            .Custom<Light2D>("", AnimationCurve.Line(0f, 0.9f, fin, 0f), static (l, v) => l.Intensity = v)
+            .Enabled<SpriteRenderer>("", (fin, false));
+        root.AddComponent<Animation>().Clip = clip;
+    });
+
+    /// <summary>The scene's explosion chain, exploding with <see cref="ExplosionJefe"/>.</summary>
+    public static readonly Template Destruccion = new("DestruccionJefes", root =>
+        root.AddComponent<DestruccionJefes>().fx_destruccion = ExplosionJefe);
+
+    /// <summary>The boss-entrance cue, for a boss template to carry as a child: it plays the boss track's opening.</summary>
+    public static readonly Template MusicaJefe = new("Musica_Jefe", root =>
+        root.AddComponent<Musica_Jefe>().clip = AudioClip.Get(Content.Sonido.SoundLibrary.BossTrack));
+
     /// <summary>A child object at a local position.</summary>
     internal static GameObject Hijo(GameObject parent, string name, Vector3 at)
     {
