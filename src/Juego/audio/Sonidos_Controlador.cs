@@ -195,15 +195,10 @@ public sealed class Sonidos_Audio : Behaviour
 
     protected override void Awake()
     {
-        if (instance.Exists() && instance != this)
+        if (PrimeraCopia.Conservar(this, ref instance))
         {
-            Destroy(GameObject);
-            return;
+            VolumenesGuardados.Vigilar();
         }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-        VolumenesGuardados.Vigilar();
     }
 
     protected override void Start() => instance = this;

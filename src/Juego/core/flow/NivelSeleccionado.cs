@@ -27,15 +27,5 @@ public sealed class NivelSeleccionado : Behaviour
 
     public static NivelSeleccionado? Instance => instance.OrNull();
 
-    protected override void Awake()
-    {
-        if (instance.Exists() && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => PrimeraCopia.Conservar(this, ref instance);
 }
