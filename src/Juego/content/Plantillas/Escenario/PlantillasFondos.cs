@@ -234,13 +234,7 @@ public static class PlantillasFondos
             var t = new GameObject(NombreDe(tesela));
             t.Transform.SetParent(o.Transform, worldPositionStays: false);
             t.Transform.LocalScale = new Vector3(capa.Escala, capa.Escala, 1f);
-            var sr = t.AddComponent<SpriteRenderer>();
-            sr.SpriteName = tesela;
-            sr.DrawMode = SpriteDrawMode.Tiled;
-            sr.Size = AreaCapas / capa.Escala;
-            sr.Color = capa.Tinte;
-            sr.SortingLayerName = CapaOrden;
-            sr.SortingOrder = orden;
+            Pintar(t, tesela, capa.Tinte, orden, AreaCapas / capa.Escala);
         }
 
         for (var i = 0; i < capa.Adornos.Length; i++)
@@ -253,22 +247,42 @@ public static class PlantillasFondos
 
     private static void Adornar(Adorno a, int orden, Transform parent)
     {
-        var o = new GameObject(NombreDe(a.Sprite));
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = new Vector3(a.En, 0f);
-        o.Transform.LocalScale = new Vector3(a.Escala, 1f);
-        o.Transform.LocalEulerAngles = new Vector3(0f, 0f, a.Angulo);
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.SpriteName = a.Sprite;
-        sr.Color = a.Tinte;
-        sr.SortingLayerName = CapaOrden;
-        sr.SortingOrder = orden;
+        var o = Cuadro(a.Sprite, a.En, a.Escala, a.Angulo, a.Tinte, orden, parent);
         if (a.Giro != 0f)
         {
             var giro = o.AddComponent<Rotacion_Solo>();
             giro.velocidad = MathF.Abs(a.Giro);
             giro.derecha = a.Giro > 0f;
         }
+    }
+
+    /// <summary>A picture placed under <paramref name="parent"/> at a point, size and angle, named after its sprite.</summary>
+    private static GameObject Cuadro(string sprite, Vector2 en, Vector2 escala, float angulo, Color tinte, int orden, Transform parent)
+    {
+        var o = new GameObject(NombreDe(sprite));
+        o.Transform.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = new Vector3(en, 0f);
+        o.Transform.LocalScale = new Vector3(escala, 1f);
+        o.Transform.LocalEulerAngles = new Vector3(0f, 0f, angulo);
+        Pintar(o, sprite, tinte, orden);
+        return o;
+    }
+
+    /// <summary>Gives an object its background picture: tinted, on the background layer at an order, tiled over <paramref name="teselas"/> when given.</summary>
+    private static SpriteRenderer Pintar(GameObject o, string sprite, Color tinte, int orden, Vector2? teselas = null)
+    {
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.SpriteName = sprite;
+        sr.Color = tinte;
+        sr.SortingLayerName = CapaOrden;
+        sr.SortingOrder = orden;
+        if (teselas is { } area)
+        {
+            sr.DrawMode = SpriteDrawMode.Tiled;
+            sr.Size = area;
+        }
+
+        return sr;
     }
 
     private static string NombreDe(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
@@ -320,15 +334,9 @@ public static class PlantillasFondos
             var strip = new GameObject(f.Nombre);
             strip.Transform.SetParent(o.Transform, worldPositionStays: false);
             strip.Transform.LocalScale = new Vector3(f.Escala, f.Escala, 1f);
-            var sr = strip.AddComponent<SpriteRenderer>();
-            sr.SpriteName = f.Tesela;
-            sr.DrawMode = SpriteDrawMode.Tiled;
 
             // One tile wider than the area: sliding one tile left and jumping back shows the same picture.
-            sr.Size = (AreaCapas / f.Escala) + new Vector2(AnchoTesela, 0f);
-            sr.Color = f.Tinte;
-            sr.SortingLayerName = CapaOrden;
-            sr.SortingOrder = orden;
+            Pintar(strip, f.Tesela, f.Tinte, orden, (AreaCapas / f.Escala) + new Vector2(AnchoTesela, 0f));
             var loop = strip.AddComponent<Background>();
             loop.speed = f.Velocidad;
             loop.Xstart = 0f;
@@ -346,16 +354,7 @@ public static class PlantillasFondos
 
     private static void Cruzar(Cruce p, int orden, Transform parent)
     {
-        var o = new GameObject(NombreDe(p.Sprite));
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.Transform.LocalPosition = new Vector3(p.En, 0f);
-        o.Transform.LocalScale = new Vector3(p.Escala, 1f);
-        o.Transform.LocalEulerAngles = new Vector3(0f, 0f, p.Angulo);
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.SpriteName = p.Sprite;
-        sr.Color = p.Tinte;
-        sr.SortingLayerName = CapaOrden;
-        sr.SortingOrder = orden;
+        var o = Cuadro(p.Sprite, p.En, p.Escala, p.Angulo, p.Tinte, orden, parent);
         var loop = o.AddComponent<Background>();
         loop.speed = p.Velocidad;
         loop.Xstart = p.Desde;
@@ -382,11 +381,7 @@ public static class PlantillasFondos
             t[i] = new Template(prefijo + i.ToString(CultureInfo.InvariantCulture), root =>
             {
                 root.Transform.LocalScale = new Vector3(escala, escala, 1f);
-                var sr = root.AddComponent<SpriteRenderer>();
-                sr.SpriteName = sprite;
-                sr.Color = tinte;
-                sr.SortingLayerName = CapaOrden;
-                sr.SortingOrder = 45;
+                Pintar(root, sprite, tinte, 45);
                 root.AddComponent<TMover>();
             });
         }
@@ -429,10 +424,7 @@ public static class PlantillasFondos
             var o = new GameObject(capas[i].Nombre);
             o.Transform.SetParent(root.Transform, worldPositionStays: false);
             o.Transform.LocalPosition = new Vector3(0f, 0f, capas[i].Z);
-            var sr = o.AddComponent<SpriteRenderer>();
-            sr.SpriteName = capas[i].Sprite;
-            sr.SortingLayerName = CapaOrden;
-            sr.SortingOrder = i * 10;
+            Pintar(o, capas[i].Sprite, Color.White, i * 10);
         }
     });
 
