@@ -33,27 +33,21 @@ public static class EscenaFondos
         var libre = Vista(0, Camera.MainCameraName, new ViewportRect(0f, 0.5f, 0.5f, 0.5f));
         var naveLibre = Nave("Player", libre.Transform, -90f);
         naveLibre.AddComponent<PilotoDeMuestra>().modo = PilotoDeMuestra.Modo.Libre;
-        var fondoLibre = GameObject.Instantiate(PlantillasFondos.Fondo, libre.Transform);
-        fondoLibre.GetComponent<Fondo_Controlador>()!.player = naveLibre;
+        Fondo(libre, naveLibre, null);
 
         // Side-scrolling: the background is chosen in that style (the other views stay in free flight; this view's own
         // map-skin scene stays hidden whatever its controller does with it).
         var lateral = Vista(1, "Camara Lateral", new ViewportRect(0.5f, 0.5f, 0.5f, 0.5f));
         var naveLateral = Nave("Nave Lateral", lateral.Transform, -90f);
         naveLateral.AddComponent<PilotoDeMuestra>().modo = PilotoDeMuestra.Modo.Lateral;
-        var fondoLateral = GameObject.Instantiate(PlantillasFondos.Fondo, lateral.Transform).GetComponent<Fondo_Controlador>()!;
-        fondoLateral.player = naveLateral;
-        var estilo = lateral.AddComponent<EstiloDeVista>();
-        estilo.fondo = fondoLateral;
-        estilo.estilo = NivelSeleccionado.TipoJuegoEnum.parallax;
+        Fondo(lateral, naveLateral, NivelSeleccionado.TipoJuegoEnum.parallax);
 
         // Turret: the ship sits on the base, which the stick turns.
         var torreta = Vista(2, "Camara Torreta", new ViewportRect(0f, 0f, 0.5f, 0.5f));
-        var fondoTorreta = GameObject.Instantiate(PlantillasFondos.Fondo, torreta.Transform);
         var baseTorreta = GameObject.Instantiate(PlantillasJefes.Torreta, torreta.Transform);
         var naveTorreta = Nave("Nave Torreta", baseTorreta.Transform, 0f);
         naveTorreta.Transform.LocalPosition = Vector3.Zero;
-        fondoTorreta.GetComponent<Fondo_Controlador>()!.player = naveTorreta;
+        Fondo(torreta, naveTorreta, null);
         torreta.AddComponent<MandoDeMuestra>().torreta = baseTorreta.GetComponent<Enemy_boss3>();
 
         // The five map skins in turn.
@@ -66,6 +60,16 @@ public static class EscenaFondos
         {
             rueda.mapas.Add(PlantillasFondos.ConstruirMapa(k, mapas.Transform));
         }
+    }
+
+    /// <summary>The game background in a view, following that view's ship (and chosen as in <paramref name="estilo"/> when given).</summary>
+    private static void Fondo(GameObject vista, GameObject nave, NivelSeleccionado.TipoJuegoEnum? estilo)
+    {
+        var fondo = GameObject.Instantiate(PlantillasFondos.Fondo, vista.Transform).GetComponent<Fondo_Controlador>()!;
+        var ajuste = vista.AddComponent<EstiloDeVista>();
+        ajuste.fondo = fondo;
+        ajuste.nave = nave;
+        ajuste.estilo = estilo;
     }
 
     /// <summary>A view: a root object on its own layer with a camera that draws only that layer into a quarter of the window.</summary>
@@ -111,24 +115,31 @@ public static class EscenaFondos
     }
 }
 
-/// <summary>Has a background choose as if the scene were in another play style (the views share one selected style).</summary>
+/// <summary>
+/// Points a view's background at that view's ship and, when asked, has it choose as if the scene were in another play
+/// style (the views share one selected style). Runs after the background's own creation step.
+/// </summary>
 internal sealed class EstiloDeVista : Behaviour
 {
     public Fondo_Controlador? fondo;
-    public NivelSeleccionado.TipoJuegoEnum estilo;
+    public GameObject? nave;
+    public NivelSeleccionado.TipoJuegoEnum? estilo;
 
-    // Runs after the background's own creation step, which chose for the shared style.
     protected override void Awake()
     {
-        if (NivelSeleccionado.Instance is not { } seleccion || !fondo.Exists())
+        if (!fondo.Exists())
         {
             return;
         }
 
-        var antes = seleccion.TipoJuego;
-        seleccion.TipoJuego = estilo;
-        fondo!.modo_jugo();
-        seleccion.TipoJuego = antes;
+        fondo!.player = nave;
+        if (estilo is { } tipo && NivelSeleccionado.Instance is { } seleccion)
+        {
+            var antes = seleccion.TipoJuego;
+            seleccion.TipoJuego = tipo;
+            fondo.modo_jugo();
+            seleccion.TipoJuego = antes;
+        }
     }
 }
 
