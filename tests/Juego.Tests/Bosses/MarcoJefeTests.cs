@@ -16,25 +16,40 @@ internal sealed class NavePrueba : Behaviour, INaveCampaña, IRecibeDaño
 }
 
 /// <summary>A boss with the frame's rules only; its death drops coins, starts the chain and removes it.</summary>
-internal sealed class JefePrueba : Marco_Jefe
+internal sealed class JefePrueba : Behaviour
 {
-    public static MostrarBarra BarraPedida = MostrarBarra.AlCrear;
-    public static OrdenGolpe OrdenPedido = OrdenGolpe.RestarLuegoProbar;
+    public static Marco_Jefe.MostrarBarra BarraPedida = Marco_Jefe.MostrarBarra.AlCrear;
+    public static Marco_Jefe.OrdenGolpe OrdenPedido = Marco_Jefe.OrdenGolpe.RestarLuegoProbar;
     public static bool SinRestarVida;
 
+    public float vida;
     public int muertes;
+    public Marco_Jefe marco = null!;
 
-    protected override MostrarBarra Barra => BarraPedida;
+    protected override void Awake()
+    {
+        marco = new Marco_Jefe(this, Morir, BarraPedida, OrdenPedido);
+        marco.Crear();
+    }
 
-    protected override OrdenGolpe Orden => OrdenPedido;
+    protected override void Start() => marco.Empezar(vida);
 
-    protected override bool RecibeRestarVida => !SinRestarVida;
+    protected override void OnTriggerEnter2D(Collider2D other) => marco.GolpeDeBala(other, ref vida);
 
-    protected override void AlMorir()
+    /// <summary>The damage message; a boss without the operation (<see cref="SinRestarVida"/>) lets it pass.</summary>
+    public void RestarVida(float daño)
+    {
+        if (!SinRestarVida)
+        {
+            marco.RestarVida(ref vida, daño);
+        }
+    }
+
+    private void Morir()
     {
         muertes++;
-        SoltarMonedas();
-        Explosiones();
+        marco.SoltarMonedas();
+        marco.Explosiones();
         Destroy(GameObject);
     }
 }
@@ -104,7 +119,7 @@ public class MarcoJefeTests : GameTestBase
     {
         Nivel(200f);
         Assert.True(_barra.ActiveSelf);
-        Assert.Equal(200f, _jefe.vida_total);
+        Assert.Equal(200f, _jefe.marco.vida_total);
         Assert.Equal(1f, _slider.Value);
 
         Bala(_jefe.Transform.Position);
@@ -132,8 +147,8 @@ public class MarcoJefeTests : GameTestBase
         Nivel(100f);
         for (var golpe = 1; golpe <= 3; golpe++)
         {
-            _jefe.GolpeDeBala(50f);
-            Assert.Equal(golpe >= golpeMortal, _jefe.muerto);
+            _jefe.marco.Golpe(ref _jefe.vida, 50f);
+            Assert.Equal(golpe >= golpeMortal, _jefe.marco.muerto);
         }
 
         Assert.Equal(0f, _slider.Value);
@@ -184,7 +199,7 @@ public class MarcoJefeTests : GameTestBase
         Assert.Equal(alCrear, _barra.ActiveSelf);
         Host.Step();
         Assert.Equal(alEmpezar, _barra.ActiveSelf);
-        Assert.Same(_barra, jefe.slider);
+        Assert.Same(_barra, jefe.marco.slider);
     }
 
     [Fact]

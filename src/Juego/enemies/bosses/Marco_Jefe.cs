@@ -4,19 +4,25 @@ using Motor;
 namespace Juego;
 
 /// <summary>
-/// What every boss shares, so each boss only writes its attacks and its death: how it is hurt (a campaign player
-/// bullet takes off the campaign ship's damage, read at each hit), the shared bar "slider_vida" that starts full and
-/// falls by damage ÷ <see cref="vida_total"/>, what touching it costs the player's ship, the coins worth ten times its
-/// starting life, and a death that happens once however many hits arrive in the same step.
+/// What every boss shares, held by each boss component so each boss only writes its attacks and its death: how it is
+/// hurt (a campaign player bullet takes off the campaign ship's damage, read at each hit), the shared bar
+/// "slider_vida" that starts full and falls by damage ÷ <see cref="vida_total"/>, what touching it costs the player's
+/// ship, the coins worth ten times its starting life, and a death that happens once however many hits arrive in the
+/// same physics step.
 /// </summary>
 /// <remarks>
-/// A boss subclasses this, says how it shows the bar (<see cref="Barra"/>) and in which order a bullet hit tests and
-/// subtracts (<see cref="Orden"/>), and writes its own death steps in <see cref="AlMorir"/>: sounds, <see
-/// cref="SoltarMonedas"/>, <see cref="Explosiones"/>, destroying itself or its parent. The creation, first-frame and
-/// trigger steps belong to the frame; a boss adds its own through <see cref="AlCrear"/>, <see cref="AlEmpezar"/> and
-/// <see cref="AlTocar"/>.
+/// The boss keeps its own <c>vida</c> field (the enemy factory writes it) and hands it to the frame by reference. A boss
+/// component uses it like this:
+/// <code>
+/// protected override void Awake() { marco = new Marco_Jefe(this, Morir, Marco_Jefe.MostrarBarra.AlCrear); marco.Crear(); }
+/// protected override void Start() => marco.Empezar(vida);
+/// protected override void OnTriggerEnter2D(Collider2D other) { if (!marco.GolpeDeBala(other, ref vida)) { /* contacts */ } }
+/// public void RestarVida(float daño) => marco.RestarVida(ref vida, daño);
+/// private void Morir() { /* sound */ marco.SoltarMonedas(); marco.Explosiones(); Destroy(GameObject); }
+/// </code>
+/// The death steps passed in are run by the frame once, at the first death.
 /// </remarks>
-public abstract class Marco_Jefe : Behaviour
+public sealed class Marco_Jefe
 {
     /// <summary>How a boss shows the shared bar.</summary>
     public enum MostrarBarra
@@ -44,62 +50,48 @@ public abstract class Marco_Jefe : Behaviour
     /// <summary>The scene object that holds the shared boss bar.</summary>
     public const string NombreBarra = "slider_vida";
 
-    public float vida;
+    private readonly Behaviour _jefe;
+    private readonly Action _alMorir;
+    private readonly MostrarBarra _barra;
+    private readonly OrdenGolpe _orden;
+
+    /// <param name="jefe">The boss component.</param>
+    /// <param name="alMorir">The boss's death steps (run once).</param>
+    /// <param name="barra">How this boss shows the shared bar.</param>
+    /// <param name="orden">In which order this boss's bullet hits subtract and test.</param>
+    public Marco_Jefe(Behaviour jefe, Action alMorir, MostrarBarra barra = MostrarBarra.AlCrear, OrdenGolpe orden = OrdenGolpe.RestarLuegoProbar)
+    {
+        _jefe = jefe;
+        _alMorir = alMorir;
+        _barra = barra;
+        _orden = orden;
+    }
 
     /// <summary>The life the boss had just before its first frame (what the bar and the coins are measured by).</summary>
-    public float vida_total;
-
-    /// <summary>Damage the boss deals.</summary>
-    public float daño;
+    public float vida_total { get; private set; }
 
     /// <summary>The boss has died (its death steps have run).</summary>
-    public bool muerto;
+    public bool muerto { get; private set; }
 
     /// <summary>The scene object "slider_vida", found at creation (also while hidden).</summary>
-    public GameObject? slider;
-
-    /// <summary>How this boss shows the shared bar.</summary>
-    protected virtual MostrarBarra Barra => MostrarBarra.AlCrear;
-
-    /// <summary>In which order this boss's bullet hits subtract and test.</summary>
-    protected virtual OrdenGolpe Orden => OrdenGolpe.RestarLuegoProbar;
-
-    /// <summary>Whether <see cref="RestarVida"/> (and so the blasts' damage message) hurts this boss.</summary>
-    protected virtual bool RecibeRestarVida => true;
+    public GameObject? slider { get; private set; }
 
     /// <summary>The bar's slider, when "slider_vida" carries one (on itself or below).</summary>
     public Slider? BarraVida => slider.OrNull()?.GetComponentInChildren<Slider>(includeInactive: true);
 
-    /// <summary>The boss's own creation steps (after the frame found the bar).</summary>
-    protected virtual void AlCrear()
-    {
-    }
-
-    /// <summary>The boss's own first-frame steps (after the frame took <see cref="vida_total"/> and filled the bar).</summary>
-    protected virtual void AlEmpezar()
-    {
-    }
-
-    /// <summary>A trigger contact with anything but a campaign player bullet (the bullets are the frame's).</summary>
-    protected virtual void AlTocar(Collider2D other)
-    {
-    }
-
-    /// <summary>The boss's death steps; run once, at the first death.</summary>
-    protected abstract void AlMorir();
-
-    protected sealed override void Awake()
+    /// <summary>The creation step: finds the bar and, for a boss that shows it at creation, shows it.</summary>
+    public void Crear()
     {
         slider = BuscarBarra();
-        if (Barra == MostrarBarra.AlCrear)
+        if (_barra == MostrarBarra.AlCrear)
         {
             MostrarLaBarra();
         }
-
-        AlCrear();
     }
 
-    protected sealed override void Start()
+    /// <summary>The first-frame step: takes <paramref name="vida"/> as the starting life, fills the bar and, for a boss
+    /// that shows it now, shows it.</summary>
+    public void Empezar(float vida)
     {
         vida_total = vida;
         if (BarraVida is { } barra)
@@ -107,47 +99,34 @@ public abstract class Marco_Jefe : Behaviour
             barra.Value = barra.MaxValue;
         }
 
-        if (Barra == MostrarBarra.AntesDelPrimerFrame)
+        if (_barra == MostrarBarra.AntesDelPrimerFrame)
         {
             MostrarLaBarra();
         }
-
-        AlEmpezar();
-    }
-
-    protected sealed override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag("Bala_Player"))
-        {
-            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_ContactoBala();
-            other.GetComponent<Bala_Controlador>()?.Explotar(other.Transform);
-            GolpeDeBala(DañoDelJugador());
-            return;
-        }
-
-        AlTocar(other);
     }
 
     /// <summary>
-    /// Takes <paramref name="daño"/> off the life and the bar, then dies when the life is 0 or less. The bullet path of
-    /// most bosses, and the receiver of the damage message "RestarVida" the player's mine and rocket blasts send.
+    /// A trigger contact: when <paramref name="other"/> is a campaign player bullet (tagged "Bala_Player"), plays the
+    /// bullet-contact sound, ends the bullet and takes the campaign ship's damage off <paramref name="vida"/> in this
+    /// boss's order. Returns whether it was such a bullet; endless bullets and everything else are left to the boss.
     /// </summary>
-    public void RestarVida(float daño)
+    public bool GolpeDeBala(Collider2D other, ref float vida)
     {
-        if (RecibeRestarVida)
+        if (!other.CompareTag("Bala_Player"))
         {
-            Restar(daño);
-            if (vida <= 0f)
-            {
-                Morir();
-            }
+            return false;
         }
+
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_ContactoBala();
+        other.GetComponent<Bala_Controlador>()?.Explotar(other.Transform);
+        Golpe(ref vida, DañoDelJugador());
+        return true;
     }
 
-    /// <summary>A campaign player bullet's hit worth <paramref name="daño"/>, in this boss's order.</summary>
-    public void GolpeDeBala(float daño)
+    /// <summary>A hit worth <paramref name="daño"/> in this boss's order (what a bullet does).</summary>
+    public void Golpe(ref float vida, float daño)
     {
-        if (Orden == OrdenGolpe.ProbarLuegoRestar)
+        if (_orden == OrdenGolpe.ProbarLuegoRestar)
         {
             if (vida <= 0f)
             {
@@ -155,13 +134,22 @@ public abstract class Marco_Jefe : Behaviour
             }
             else
             {
-                Restar(daño);
+                Restar(ref vida, daño);
             }
 
             return;
         }
 
-        Restar(daño);
+        RestarVida(ref vida, daño);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="daño"/> off the life and the bar, then dies when the life is 0 or less: the boss's
+    /// <c>RestarVida</c>, which also answers the damage message the player's mine and rocket blasts send.
+    /// </summary>
+    public void RestarVida(ref float vida, float daño)
+    {
+        Restar(ref vida, daño);
         if (vida <= 0f)
         {
             Morir();
@@ -177,8 +165,38 @@ public abstract class Marco_Jefe : Behaviour
         }
 
         muerto = true;
-        AlMorir();
+        _alMorir();
     }
+
+    /// <summary>One drop of 1 to 4 coins (drawn uniformly) at the boss's position, worth ten times <see cref="vida_total"/>.</summary>
+    public void SoltarMonedas()
+    {
+        var creador = Monedas_Creador.Instance;
+        if (creador is null)
+        {
+            Log.Warning($"{_jefe.Name}: no coin dropper in the scene; the boss pays no coins.");
+            return;
+        }
+
+        var p = _jefe.Transform.Position;
+        creador.Creador_Monedas(Rng.RangeInclusive(1, 4), new Vector2(p.X, p.Y), vida_total);
+    }
+
+    /// <summary>Starts the scene's explosion chain where the boss stands.</summary>
+    public void Explosiones()
+    {
+        if (DestruccionJefes.Instance is { } cadena)
+        {
+            cadena.destruir(_jefe.Transform);
+        }
+        else
+        {
+            Log.Warning($"{_jefe.Name}: no explosion chain in the scene; the boss dies without one.");
+        }
+    }
+
+    /// <summary>Shows the shared bar.</summary>
+    public void MostrarLaBarra() => slider.OrNull()?.SetActive(true);
 
     /// <summary>The damage of the campaign ship on "Player" right now (0, logged, when there is none).</summary>
     public static float DañoDelJugador()
@@ -208,33 +226,6 @@ public abstract class Marco_Jefe : Behaviour
         return false;
     }
 
-    /// <summary>One drop of 1 to 4 coins (drawn uniformly) at the boss's position, worth ten times <see cref="vida_total"/>.</summary>
-    protected void SoltarMonedas()
-    {
-        var creador = Monedas_Creador.Instance;
-        if (creador is null)
-        {
-            Log.Warning($"{Name}: no coin dropper in the scene; the boss pays no coins.");
-            return;
-        }
-
-        var p = Transform.Position;
-        creador.Creador_Monedas(Rng.RangeInclusive(1, 4), new Vector2(p.X, p.Y), vida_total);
-    }
-
-    /// <summary>Starts the scene's explosion chain where the boss stands.</summary>
-    protected void Explosiones()
-    {
-        if (DestruccionJefes.Instance is { } cadena)
-        {
-            cadena.destruir(Transform);
-        }
-        else
-        {
-            Log.Warning($"{Name}: no explosion chain in the scene; the boss dies without one.");
-        }
-    }
-
     /// <summary>
     /// The scene object "slider_vida", hidden or not: the level start hides the bar until a level shows it, and a boss
     /// that shows it itself must still find it.
@@ -257,10 +248,7 @@ public abstract class Marco_Jefe : Behaviour
         return null;
     }
 
-    /// <summary>Shows the shared bar.</summary>
-    protected void MostrarLaBarra() => slider.OrNull()?.SetActive(true);
-
-    private void Restar(float daño)
+    private void Restar(ref float vida, float daño)
     {
         vida -= daño;
         if (BarraVida is { } barra)
