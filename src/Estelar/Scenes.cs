@@ -10,6 +10,9 @@ public static class Scenes
 
     public static void RegisterAll()
     {
+        // Preview scenes of the game's parts, for looking at them in the window before the menus reach them.
+        Juego.EscenaFondos.Registrar();
+
         // Until the game has its own start scene, the demo stands in for it at index 0, so a language change
         // (which reloads the start scene) comes back to it.
         SceneManager.Register(Startup.DemoSceneName, SceneManager.NameOfBuildIndex(0) is null ? 0 : DemoBuildIndex, Demo.DemoScene.Build);
