@@ -6,6 +6,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["core"] = CoreBench.Run,
     ["window"] = WindowBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["combat"] = CombatBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
