@@ -42,20 +42,10 @@ public abstract class Bala_Base : Behaviour
     /// <summary>Back to the pool, only while still active (the one guard that keeps a double end from listing it twice).</summary>
     protected void Devolver()
     {
-        if (!GameObject.ActiveSelf)
+        if (GameObject.ActiveSelf)
         {
-            return;
+            Pool_Base.Devolver(MiPool, GameObject);
         }
-
-        var pool = MiPool;
-        if (pool is null)
-        {
-            Log.Warning($"{Name}: no {GetType().Name} pool in the scene; the bullet is switched off instead.");
-            GameObject.SetActive(false);
-            return;
-        }
-
-        pool.Return(GameObject);
     }
 
     /// <summary>
@@ -127,11 +117,12 @@ public sealed class Bala_Controlador : Bala_Base
     }
 }
 
-/// <summary>The endless-mode player bullet (tag "Bala_Player_95"); shows its damage where it hits.</summary>
-public sealed class Bala_Controlador_infinita : Bala_Base
+/// <summary>
+/// The two bullets that end in an explosion of their own rather than a pooled impact effect; the first end operation
+/// also shows the carried damage as a number.
+/// </summary>
+public abstract class Bala_Con_Numero : Bala_Base
 {
-    protected override Pool_Base? MiPool => Pool_infinito.Instance;
-
     /// <summary>Damage number, explosion (removed after 5 s), back to the pool.</summary>
     public void Explotar()
     {
@@ -155,32 +146,22 @@ public sealed class Bala_Controlador_infinita : Bala_Base
     }
 }
 
-/// <summary>The enemy bullet (tag "Bala_Enemiga").</summary>
-public sealed class Bala_enemy : Bala_Base
+/// <summary>
+/// The endless-mode player bullet (tag "Bala_Player_95"). Enemies and mine hit boxes end it with
+/// <see cref="Bala_Con_Numero.Explotar"/>, the deadly wall with <see cref="Bala_Con_Numero.Explotar_Sin_Daño"/>.
+/// </summary>
+public sealed class Bala_Controlador_infinita : Bala_Con_Numero
+{
+    protected override Pool_Base? MiPool => Pool_infinito.Instance;
+}
+
+/// <summary>
+/// The enemy bullet (tag "Bala_Enemiga"). The player's shield ends it with <see cref="Bala_Con_Numero.Explotar"/>,
+/// a player ship it hits with <see cref="Bala_Con_Numero.Explotar_Player"/>.
+/// </summary>
+public sealed class Bala_enemy : Bala_Con_Numero
 {
     protected override Pool_Base? MiPool => Pool_enemy.Instance;
-
-    /// <summary>Damage number, explosion (removed after 5 s), back to the pool: the bullet stopped by the player's shield.</summary>
-    public void Explotar()
-    {
-        MostrarDaño();
-        Explosion(quitar: true);
-        Devolver();
-    }
-
-    /// <summary>Explosion (it removes itself), back to the pool.</summary>
-    public void Explotar_Sin_Daño()
-    {
-        Explosion(quitar: false);
-        Devolver();
-    }
-
-    /// <summary>Explosion (removed after 5 s), back to the pool: the bullet that hit a player ship.</summary>
-    public void Explotar_Player()
-    {
-        Explosion(quitar: true);
-        Devolver();
-    }
 }
 
 /// <summary>
@@ -208,18 +189,9 @@ public sealed class EfectoBala : Behaviour
     {
         Transform.Position = transform.Position;
         yield return Espera;
-        if (!GameObject.ActiveSelf)
+        if (GameObject.ActiveSelf)
         {
-            yield break;
-        }
-
-        if (Pool_effect.Instance is { } pool)
-        {
-            pool.Return(GameObject);
-        }
-        else
-        {
-            GameObject.SetActive(false);
+            Pool_Base.Devolver(Pool_effect.Instance, GameObject);
         }
     }
 }

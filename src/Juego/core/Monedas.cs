@@ -177,17 +177,7 @@ public sealed class Moneda_Controlador : Behaviour
         Devolver();
     }
 
-    private void Devolver()
-    {
-        if (Pool_Monedas.Instance is { } pool)
-        {
-            pool.Return(GameObject);
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-    }
+    private void Devolver() => Pool_Base.Devolver(Pool_Monedas.Instance, GameObject);
 }
 
 /// <summary>The run's coin count on the level's HUD. One per game scene; a new scene starts at 0.</summary>
@@ -346,15 +336,5 @@ public sealed class Animacion_Monedas : Behaviour
         }
     }
 
-    private void Devolver()
-    {
-        if (Pool_Monedas_Lanzada.Instance is { } pool)
-        {
-            pool.Return(GameObject);
-        }
-        else
-        {
-            GameObject.SetActive(false);
-        }
-    }
+    private void Devolver() => Pool_Base.Devolver(Pool_Monedas_Lanzada.Instance, GameObject);
 }

@@ -89,6 +89,22 @@ public abstract class Pool_Base : Behaviour
         pool.Add(go);
     }
 
+    /// <summary>
+    /// Gives <paramref name="go"/> back to <paramref name="pool"/>; when the scene has no such pool the object is only
+    /// switched off (logged), so a user never has to test for the pool itself.
+    /// </summary>
+    public static void Devolver(Pool_Base? pool, GameObject go)
+    {
+        if (pool is not null)
+        {
+            pool.Return(go);
+            return;
+        }
+
+        Log.Warning($"{go.Name}: no pool to go back to; it is switched off instead.");
+        go.SetActive(false);
+    }
+
     private GameObject? NuevaCopia()
     {
         var plantilla = PlantillaActual;
@@ -151,92 +167,49 @@ public sealed class Pool : Pool_Base
     }
 }
 
-/// <summary>Enemy bullets; hands out the bullet given back most recently.</summary>
-public sealed class Pool_enemy : Pool_Base
+/// <summary>
+/// A pool of one template, reached through its class-wide <see cref="instance"/> (the newest pool of the kind wins).
+/// Hands out the object given back most recently.
+/// </summary>
+public abstract class Pool_Unico<TPool> : Pool_Base where TPool : Pool_Unico<TPool>
 {
-    public static Pool_enemy? instance;
+    public static TPool? instance;
 
     public Template? plantilla;
 
-    public static Pool_enemy? Instance => instance.OrNull();
+    /// <summary>The newest pool of this kind in the current scene, or null when it has gone.</summary>
+    public static TPool? Instance => instance.OrNull();
 
     protected override Template? PlantillaActual => plantilla;
 
     protected override void Awake()
     {
-        instance = this;
+        instance = (TPool)this;
         FillPool();
     }
 }
 
-/// <summary>Endless-mode player bullets; hands out the bullet given back most recently.</summary>
-public sealed class Pool_infinito : Pool_Base
+/// <summary>Enemy bullets.</summary>
+public sealed class Pool_enemy : Pool_Unico<Pool_enemy>
 {
-    public static Pool_infinito? instance;
-
-    public Template? plantilla;
-
-    public static Pool_infinito? Instance => instance.OrNull();
-
-    protected override Template? PlantillaActual => plantilla;
-
-    protected override void Awake()
-    {
-        instance = this;
-        FillPool();
-    }
 }
 
-/// <summary>Impact effects of campaign player bullets; hands out the effect given back most recently.</summary>
-public sealed class Pool_effect : Pool_Base
+/// <summary>Endless-mode player bullets.</summary>
+public sealed class Pool_infinito : Pool_Unico<Pool_infinito>
 {
-    public static Pool_effect? instance;
-
-    public Template? plantilla;
-
-    public static Pool_effect? Instance => instance.OrNull();
-
-    protected override Template? PlantillaActual => plantilla;
-
-    protected override void Awake()
-    {
-        instance = this;
-        FillPool();
-    }
 }
 
-/// <summary>Dropped coins; hands out the coin given back most recently.</summary>
-public sealed class Pool_Monedas : Pool_Base
+/// <summary>Impact effects of campaign player bullets.</summary>
+public sealed class Pool_effect : Pool_Unico<Pool_effect>
 {
-    public static Pool_Monedas? instance;
-
-    public Template? plantilla;
-
-    public static Pool_Monedas? Instance => instance.OrNull();
-
-    protected override Template? PlantillaActual => plantilla;
-
-    protected override void Awake()
-    {
-        instance = this;
-        FillPool();
-    }
 }
 
-/// <summary>Flying coins (from the field to the HUD counter); hands out the one given back most recently.</summary>
-public sealed class Pool_Monedas_Lanzada : Pool_Base
+/// <summary>Dropped coins.</summary>
+public sealed class Pool_Monedas : Pool_Unico<Pool_Monedas>
 {
-    public static Pool_Monedas_Lanzada? instance;
+}
 
-    public Template? plantilla;
-
-    public static Pool_Monedas_Lanzada? Instance => instance.OrNull();
-
-    protected override Template? PlantillaActual => plantilla;
-
-    protected override void Awake()
-    {
-        instance = this;
-        FillPool();
-    }
+/// <summary>Flying coins (from the field to the HUD counter).</summary>
+public sealed class Pool_Monedas_Lanzada : Pool_Unico<Pool_Monedas_Lanzada>
+{
 }
