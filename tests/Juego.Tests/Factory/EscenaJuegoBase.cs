@@ -20,14 +20,14 @@ internal sealed class NavePrueba : Behaviour, INaveJugador
     public float DañoNave { get; set; } = 10f;
 
     public void modo_juego() =>
-        registro.Add($"modo_juego estado={Juego_Controlador.instance!.estado} estilo={NivelSeleccionado.Instance!.TipoJuego}");
+        registro.Add(FormattableString.Invariant($"modo_juego estado={Juego_Controlador.instance!.estado} estilo={NivelSeleccionado.Instance!.TipoJuego}"));
 
     /// <summary>Full life and speed 7.5 when alive; half life when dead (the continue).</summary>
     public void continuar_nivel()
     {
         vida = muerto ? 50f : 100f;
         velocidad = 7.5f;
-        registro.Add($"continuar_nivel muerto={muerto} cadencia={cadencia_disparo}");
+        registro.Add(FormattableString.Invariant($"continuar_nivel muerto={muerto} cadencia={cadencia_disparo}"));
     }
 
     public void RestarVida(float daño) => golpes.Add(daño);
