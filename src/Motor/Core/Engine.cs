@@ -19,6 +19,7 @@ public static class Engine
     private static readonly List<(GameObject Target, double At)> DelayedDestroy = new();
     private static readonly List<Component> BuildQueue = new();
     private static readonly List<IEngineSystem> Systems = new();
+    private static readonly Stack<List<GameObject>> ChangedLists = new();
     private static int _buildDepth;
     private static bool _removedThisFrame;
     private static double _fixedAccumulator;
@@ -238,7 +239,21 @@ public static class Engine
     /// <summary>Recomputes the active-in-hierarchy flags below <paramref name="o"/> and runs the steps the change calls for.</summary>
     internal static void RefreshActive(GameObject o)
     {
-        var changed = new List<GameObject>();
+        // Lists come from a small pool (an OnEnable may activate something else), so toggling pooled bullets allocates nothing.
+        var changed = ChangedLists.Count > 0 ? ChangedLists.Pop() : new List<GameObject>();
+        try
+        {
+            RefreshActive(o, changed);
+        }
+        finally
+        {
+            changed.Clear();
+            ChangedLists.Push(changed);
+        }
+    }
+
+    private static void RefreshActive(GameObject o, List<GameObject> changed)
+    {
         Recompute(o, changed);
         foreach (var g in changed)
         {
@@ -300,9 +315,10 @@ public static class Engine
             changed.Add(o);
         }
 
-        foreach (var c in o.Transform.Children)
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            Recompute(c.GameObject, changed);
+            Recompute(children[i].GameObject, changed);
         }
     }
 
