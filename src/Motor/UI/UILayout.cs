@@ -63,7 +63,14 @@ internal static class UILayout
     {
         if (canvas.RenderMode == RenderMode.WorldSpace)
         {
-            return FreeNode(canvas.Transform);
+            // A world-space canvas stands where its object stands: its rectangle (in world units about its pivot)
+            // follows the object's position, z turn and scale, so health bars and damage numbers ride on their enemies.
+            var t = canvas.Transform;
+            var free = FreeNode(t);
+            var p = t.Position;
+            var s = t.LossyScale;
+            var turn = EulerMath.ZAngle(t.Rotation) * (MathF.PI / 180f);
+            return new UINode(free.Rect, Matrix3x2.CreateScale(s.X, s.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(p.X, p.Y));
         }
 
         var size = canvas.Size;
