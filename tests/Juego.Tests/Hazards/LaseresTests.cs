@@ -293,4 +293,18 @@ public class LaseresTests : EscenaJuegoBase
         onda.OnCollisionEnter(new GameObject("Roca"));
         Assert.Equal([300f, Onda_enemigo.Daño], nave.golpes);
     }
+
+    [Fact]
+    public void The_enemy_wave_hurts_the_ship_it_reaches_through_the_ordinary_contacts()
+    {
+        Escena(() => { });
+        var jugador = Jugador(new Vector3(3f, 0f, 0f));
+        var nave = jugador.AddComponent<NavePrueba>();
+        var onda = Peligro<Onda_enemigo>(Vector3.Zero);
+        onda.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        onda.Transform.EulerAngles = new Vector3(0f, 0f, -90f);
+        onda.velocidad = 6f;
+        Host.RunFor(1.0);
+        Assert.Equal([Onda_enemigo.Daño], nave.golpes);
+    }
 }

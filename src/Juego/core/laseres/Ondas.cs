@@ -109,6 +109,12 @@ public sealed class Onda_enemigo : Behaviour
         }
     }
 
-    /// <summary>A 3D contact with <paramref name="otro"/>: the player's ship on it or its parents (campaign first, then endless) takes 250.</summary>
+    /// <summary>A contact with <paramref name="otro"/>: the player's ship on it or its parents (campaign first, then endless) takes 250.</summary>
     public void OnCollisionEnter(GameObject otro) => Escena_Juego.DañarNaveTocada(otro, Daño);
+
+    // The wave was made for a second physics world the engine does not have; its contacts come from the same 2D
+    // physics as every other hazard's.
+    protected override void OnTriggerEnter2D(Collider2D other) => OnCollisionEnter(other.GameObject);
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnCollisionEnter(collision.GameObject);
 }
