@@ -6,6 +6,8 @@ namespace Juego.Tests;
 /// <summary>A headless host plus a fresh preference store in a temporary folder, removed afterwards.</summary>
 public abstract class GameTestBase : IDisposable
 {
+    private readonly object _resources = Resources.Snapshot();
+
     protected GameTestBase()
     {
         DataDir = Directory.CreateTempSubdirectory("estelar-test").FullName;
@@ -26,6 +28,8 @@ public abstract class GameTestBase : IDisposable
 
     public void Dispose()
     {
+        // Loaders a test registered (level objects, templates) do not leak into the next test.
+        Resources.Restore(_resources);
         Prefs.Close();
         Host.Dispose();
         try

@@ -165,6 +165,30 @@ public static class Resources
         return null;
     }
 
+    /// <summary>What is registered now, to put back later with <see cref="Restore"/> (a test that registers its own
+    /// loaders leaves the game's as they were).</summary>
+    public static object Snapshot() =>
+        (new Dictionary<string, Func<object?>>(Exact, StringComparer.Ordinal), Prefixes.ToArray(), new Dictionary<Type, Func<string, string, object?>>(FileParsers));
+
+    /// <summary>Puts back the loaders of a <see cref="Snapshot"/>.</summary>
+    public static void Restore(object snapshot)
+    {
+        var (exact, prefixes, parsers) = ((Dictionary<string, Func<object?>>, (string, Func<string, object?>)[], Dictionary<Type, Func<string, string, object?>>))snapshot;
+        Exact.Clear();
+        foreach (var (k, v) in exact)
+        {
+            Exact[k] = v;
+        }
+
+        Prefixes.Clear();
+        Prefixes.AddRange(prefixes);
+        FileParsers.Clear();
+        foreach (var (k, v) in parsers)
+        {
+            FileParsers[k] = v;
+        }
+    }
+
     /// <summary>Forgets every registered loader (tests).</summary>
     public static void Reset()
     {

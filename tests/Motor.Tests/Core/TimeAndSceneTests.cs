@@ -218,4 +218,19 @@ public class TimeAndSceneTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void A_snapshot_of_the_resource_loaders_puts_back_what_a_test_replaced()
+    {
+        using var host = new HeadlessHost();
+        Resources.Reset();
+        Resources.RegisterPrefix("niveles/nivel_", _ => new Template("del juego", _ => { }));
+        var before = Resources.Snapshot();
+        Resources.RegisterPrefix("niveles/nivel_", _ => new Template("de la prueba", _ => { }));
+        Resources.Register("solo/prueba", () => new TextAsset("x", "y"));
+        Resources.Restore(before);
+        Assert.Equal("del juego", Resources.Load<Template>("niveles/nivel_3")!.Name);
+        Assert.False(Resources.IsRegistered("solo/prueba"));
+        Resources.Reset();
+    }
 }
