@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// What every level script shares: the base values of the enemies it makes, the live-enemy count it waits on, the
+/// spawn points under "Puntos", the path slots, and the spawn-pattern catalogue (the partial files
+/// <c>Script_Nivel.Patrones*.cs</c>). A level, tutorial or endless script derives from it, sets its own defaults in its
+/// constructor, and writes its wave routine <see cref="respawnear_enemigos"/> from the patterns, factory calls and
+/// waits.
+/// </summary>
+/// <remarks>
+/// The count is refreshed in the per-frame step only while the run is in Play, so an enemies wait sees the count of
+/// the last frame spent in Play: enemies that die while the game is paused or the game-over panel is open do not end a
+/// wait until play resumes. Routine waits count scaled time, so the routine stands still at time scale 0.
+/// </remarks>
+public abstract partial class Script_Nivel : Behaviour
+{
+    /// <summary>Where the stored paths are: this prefix and the path number in decimal.</summary>
+    public const string RutaPatrones = "Patrones/Patron ";
+
+    /// <summary>The name of the object whose children are the spawn points.</summary>
+    public const string NombrePuntos = "Puntos";
+
+    /// <summary>Base life of the enemies the script makes.</summary>
+    public float vida = 200f;
+
+    /// <summary>Base damage of those enemies (handed on as a float where a factory operation takes one).</summary>
+    public int daño = 150;
+
+    /// <summary>Base ship speed.</summary>
+    public float velocidad_nave = 4f;
+
+    /// <summary>Base enemy bullet speed.</summary>
+    public float velocidad_bala = 5f;
+
+    /// <summary>Base seconds between an enemy's shots.</summary>
+    public float tiempo_disparo = 4f;
+
+    /// <summary>The live-enemy counter "Contador_Enemigos_En_Juego", found before the first frame.</summary>
+    public GameObject? contador_enemigos_en_juego;
+
+    /// <summary>Live enemies: the counter's child count, refreshed every frame while in Play.</summary>
+    public int count;
+
+    /// <summary>"Puntos", found before the first frame; its children are the spawn points, by index.</summary>
+    public GameObject? puntos;
+
+    /// <summary>The path slots handed to the path patterns, filled before the first frame.</summary>
+    public List<BezierPath?> pathCreator = new();
+
+    /// <summary>Target point the meteor and rocket-ship patterns hand to the factory.</summary>
+    public Vector2 respawn;
+
+    /// <summary>Position list the mine-layer, rocket-ship and formation patterns hand to the factory.</summary>
+    public float[]? lista_posiciones;
+
+    /// <summary>Placeholder path for patterns that follow no path; never set.</summary>
+    public BezierPath? pathCreatorNulo;
+
+    /// <summary>Placeholder zone list for patterns that use none; never written by code.</summary>
+    public float[]? lista_posicionesNulo;
+
+    /// <summary>Placeholder point for patterns that use no fixed point; never set.</summary>
+    public Vector2 posicionNulo;
+
+    // Cached so that an enemies wait allocates no new condition each time it is yielded.
+    private Func<bool>? _quedanEnemigos;
+    private bool _avisoSinFabrica;
+
+    /// <summary>True while any enemy lives (by the last count taken in Play): the condition of an enemies wait.</summary>
+    protected Func<bool> quedan_enemigos => _quedanEnemigos ??= () => count > 0;
+
+    /// <summary>The wave routine, started once by the set-up and never stopped by the script.</summary>
+    protected abstract IEnumerator respawnear_enemigos();
+
+    /// <summary>The midpoint of two points, coordinate by coordinate: (uno + dos) × 0.5.</summary>
+    public static Vector3 ConseguirMitadEntreDosObjetos(Vector3 uno, Vector3 dos) => (uno + dos) * 0.5f;
+
+    /// <summary>Every frame in Play: <see cref="count"/> = the counter's direct children; in any other state it keeps its value.</summary>
+    protected override void Update()
+    {
+        if (Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play } && contador_enemigos_en_juego is { IsAlive: true } contador)
+        {
+            count = contador.Transform.ChildCount;
+        }
+    }
+
+    /// <summary>Finds the live-enemy counter and "Puntos" (each missing one is logged; the script goes on without it).</summary>
+    protected void Buscar_Objetos_Escena()
+    {
+        contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+        puntos = GameObject.Find(NombrePuntos);
+        if (contador_enemigos_en_juego is null)
+        {
+            Log.Error($"{Name}: no \"{Crear_Personaje.NombreContador}\" in the scene; enemies waits end at once.");
+        }
+
+        if (puntos is null)
+        {
+            Log.Error($"{Name}: no \"{NombrePuntos}\" in the scene; spawn points read as the origin.");
+        }
+    }
+
+    /// <summary><see cref="pathCreator"/> = a list of <paramref name="ranuras"/> empty path slots.</summary>
+    protected void Vaciar_Patrones(int ranuras)
+    {
+        pathCreator = new List<BezierPath?>(ranuras);
+        for (var i = 0; i < ranuras; i++)
+        {
+            pathCreator.Add(null);
+        }
+    }
+
+    /// <summary>
+    /// Fills the path slots from slot 0: slot i = the stored path "Patrones/Patron " + <paramref name="numeros"/>[i]
+    /// (a missing path leaves its slot empty, logged by the resource loader; slots are added when too few).
+    /// </summary>
+    protected void Cargar_Patrones(ReadOnlySpan<int> numeros)
+    {
+        for (var i = 0; i < numeros.Length; i++)
+        {
+            var camino = Resources.Load<BezierPath>(RutaPatrones + numeros[i].ToString(CultureInfo.InvariantCulture));
+            if (i < pathCreator.Count)
+            {
+                pathCreator[i] = camino;
+            }
+            else
+            {
+                pathCreator.Add(camino);
+            }
+        }
+    }
+
+    /// <summary>Path slot <paramref name="slot"/>, or null (logged) when the script has no such slot.</summary>
+    protected BezierPath? Patron(int slot)
+    {
+        if ((uint)slot < (uint)pathCreator.Count)
+        {
+            return pathCreator[slot];
+        }
+
+        Log.Error($"{Name}: there is no path slot {slot}.");
+        return null;
+    }
+
+    /// <summary>The world position of spawn point <paramref name="indice"/>; the origin (logged) when it does not exist.</summary>
+    protected Vector3 Punto(int indice)
+    {
+        if (puntos is { IsAlive: true } p && (uint)indice < (uint)p.Transform.ChildCount)
+        {
+            return p.Transform.GetChild(indice).Position;
+        }
+
+        Log.Error($"{Name}: spawn point {indice} does not exist; the origin is used.");
+        return Vector3.Zero;
+    }
+
+    /// <summary>x and y of spawn point <paramref name="indice"/>.</summary>
+    protected Vector2 Punto2(int indice)
+    {
+        var p = Punto(indice);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The factory of the scene, or null (logged once) when the scene has none: the patterns then make nothing.</summary>
+    protected Crear_Personaje? Fabrica
+    {
+        get
+        {
+            var fabrica = Crear_Personaje.instance.OrNull();
+            if (fabrica is null && !_avisoSinFabrica)
+            {
+                _avisoSinFabrica = true;
+                Log.Error($"{Name}: the scene has no enemy factory; the level's waves make nothing.");
+            }
+
+            return fabrica;
+        }
+    }
+
+    /// <summary>Ends the level as won through the game-state controller (logged when the scene has none).</summary>
+    protected void Terminar_Nivel()
+    {
+        if (Juego_Controlador.Instance is { } juego)
+        {
+            juego.Siguiente_Nivel();
+        }
+        else
+        {
+            Log.Error($"{Name}: the script ran to its end but the scene has no game-state controller; the level is not won.");
+        }
+    }
+}
