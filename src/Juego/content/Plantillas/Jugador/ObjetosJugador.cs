@@ -1,0 +1,442 @@
+using System.Numerics;
+using Motor;
+using static Juego.PlantillasJugador;
+
+namespace Juego;
+
+/// <summary>
+/// The scene objects around the player's ships, built while a scene is being built: the main camera with its
+/// "shake", the campaign ship "Player" with its fifteen ship objects, its shield, the life HUD and the control canvas
+/// "Controles" with both sticks and the four ability buttons; the endless ship with its controls, score and game-over
+/// panel. Every object is wired to the others, so a scene only places them.
+/// </summary>
+public static class ObjetosJugador
+{
+    /// <summary>Layout of the control canvases and HUDs is made for this size and scaled to the window.</summary>
+    public static readonly Vector2 Referencia = new(1920f, 1080f);
+
+    /// <summary>Half the view height in world units (the play area is 28.8 by 16 at 16:9).</summary>
+    public const float MitadAltoVista = 8f;
+
+    /// <summary>The fire points of a volley of 2, 3 or 4 bullets, in the ship object's own space (nose up).</summary>
+    public static Vector3[] PuntosDeDisparo(int balas) => balas switch
+    {
+        <= 2 => [new(-0.2f, 0.45f, 0f), new(0.2f, 0.45f, 0f)],
+        3 => [new(0f, 0.55f, 0f), new(-0.3f, 0.35f, 0f), new(0.3f, 0.35f, 0f)],
+        _ => [new(-0.12f, 0.55f, 0f), new(0.12f, 0.55f, 0f), new(-0.36f, 0.3f, 0f), new(0.36f, 0.3f, 0f)],
+    };
+
+    /// <summary>The ship's hull as its collider sees it: a dart a little smaller than its picture.</summary>
+    private static readonly Vector2[] Casco = [new(0f, 0.5f), new(0.42f, -0.3f), new(0.15f, -0.42f), new(-0.15f, -0.42f), new(-0.42f, -0.3f)];
+
+    // ---- Camera ----
+
+    /// <summary>
+    /// "Main Camera" (tag "MainCamera") at (0, 0, −10) showing 16 units of height: its animator's trigger "shake" shakes
+    /// the view for a quarter of a second; its picture is fitted to 16:9 with black bars on other windows.
+    /// </summary>
+    public static Camera Camara()
+    {
+        var o = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        o.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = o.AddComponent<Camera>();
+        cam.OrthographicSize = MitadAltoVista;
+        cam.BackgroundColor = new Color(0.01f, 0.01f, 0.03f);
+        o.AddComponent<AudioListener>();
+        o.AddComponent<Animator>().Controller = Temblor;
+        o.AddComponent<Camera_Controlador>()._wantedAspectRatio = 16f / 9f;
+        return cam;
+    }
+
+    /// <summary>The camera's shake: from "Quieta" to "Temblor" on the trigger "shake", back when the clip ends.</summary>
+    public static readonly AnimatorController Temblor = CrearTemblor();
+
+    private static AnimatorController CrearTemblor()
+    {
+        var clip = new AnimationClip("shake", 0.25f)
+            .Keys("", AnimatedProperty.PositionX, 0f, 0f, 0.04f, 0.22f, 0.09f, -0.18f, 0.14f, 0.12f, 0.2f, -0.06f, 0.25f, 0f)
+            .Keys("", AnimatedProperty.PositionY, 0f, 0f, 0.04f, -0.14f, 0.09f, 0.16f, 0.14f, -0.1f, 0.2f, 0.05f, 0.25f, 0f);
+        var c = new AnimatorController("Camara").State("Quieta").State("Temblor", clip).Trigger("shake");
+        c.AnyState("Temblor").WhenTrigger("shake").AllowTransitionToSelf();
+        c.Transition("Temblor", "Quieta").AfterExitTime(1f);
+        return c;
+    }
+
+    // ---- Campaign ----
+
+    /// <summary>What <see cref="Campaña"/> built.</summary>
+    public sealed record PiezasCampaña(
+        Player_Controller Nave,
+        GameObject Escudo,
+        Mandos Mandos,
+        Habilidades_Controlador Habilidades,
+        Slider Vida,
+        GameObject EstrellaVida);
+
+    /// <summary>
+    /// The campaign ship "Player" at <paramref name="posicion"/> with its shield, the life HUD and the control canvas, all
+    /// wired. The player's mine is registered with the enemy factory, which makes it for the mine-drop ability.
+    /// </summary>
+    public static PiezasCampaña Campaña(Vector3 posicion)
+    {
+        Plantillas_Fabrica.Registrar("mina_player", MinaPlayer);
+        var jugador = NaveCampaña(posicion);
+        var nave = jugador.GetComponent<Player_Controller>()!;
+        var escudo = Escudo(jugador);
+        var (vida, estrella) = HudVida();
+        var mandos = Controles(campaña: true);
+        var habilidades = mandos.Lienzo.GetComponent<Habilidades_Controlador>()!;
+
+        nave.escudo = escudo;
+        nave.vida_slider = vida;
+        nave.estrella_vida = estrella;
+        nave.joysTickDisparar = mandos.Disparo;
+        nave.fx = ExplosionNave;
+        habilidades.escudo_Object = escudo;
+        habilidades.moveEffect = EfectoDash;
+        if (mandos.Acelerar is { } acelerar)
+        {
+            acelerar.alPresionar = nave.Acelerar;
+            acelerar.alSoltar = nave.Frenar;
+        }
+
+        return new PiezasCampaña(nave, escudo, mandos, habilidades, vida, estrella);
+    }
+
+    /// <summary>
+    /// "Player" (tag "Player"): a dynamic body that steers by its transform and is pushed by the dash (mass 2, drag 3,
+    /// no turning by contacts), the campaign ship component and the weapon with the secondary weapons' templates.
+    /// Children 0 to 4 are slots the layout keeps (0 holds the ship's glow); child 5 holds one ship object per
+    /// catalogue row, hidden until the ship picks its own: each has its picture, its hull collider, an engine flame and
+    /// "Disparos" with the fire points of its volley.
+    /// </summary>
+    public static GameObject NaveCampaña(Vector3 posicion)
+    {
+        var jugador = new GameObject("Player") { Tag = "Player" };
+        jugador.Transform.Position = posicion;
+        var cuerpo = jugador.AddComponent<Rigidbody2D>();
+        cuerpo.Mass = 2f;
+        cuerpo.Drag = 3f;
+        cuerpo.FreezeRotation = true;
+
+        var luz = Hijo(jugador, "Luz", Vector3.Zero).AddComponent<Light2D>();
+        luz.Color = new Color(0.4f, 0.8f, 1f);
+        luz.OuterRadius = 1.6f;
+        luz.Intensity = 0.35f;
+        for (var i = 1; i < Player_Controller.HijoNaves; i++)
+        {
+            Hijo(jugador, "Hueco_" + Num(i), Vector3.Zero);
+        }
+
+        var naves = Hijo(jugador, "Naves", Vector3.Zero);
+        for (var k = 0; k < stats_ships.NumeroNaves; k++)
+        {
+            var nave = Hijo(naves, "Nave_" + Num(k + 1), Vector3.Zero);
+            nave.Tag = "Player";
+            Dibujo(nave, "Player/Nave_" + Num(k), OrdenNave);
+            nave.AddComponent<PolygonCollider2D>().Points = Casco;
+            Llama(nave, new Vector3(0f, -0.45f, 0f), 1.1f);
+            var bocas = Hijo(nave, "Disparos", Vector3.Zero);
+            var puntos = PuntosDeDisparo(stats_ships.Fila(k + 1).numero_disparo);
+            for (var p = 0; p < puntos.Length; p++)
+            {
+                Hijo(bocas, "Boca_" + Num(p + 1), puntos[p]);
+            }
+
+            nave.SetActive(false);
+        }
+
+        jugador.AddComponent<Player_Controller>();
+        Arma(jugador);
+        return jugador;
+    }
+
+    /// <summary>The ship's weapon, aimed from the ship, with the rocket, wave and beam templates.</summary>
+    private static Disparo_Controlador Arma(GameObject jugador)
+    {
+        var arma = jugador.AddComponent<Disparo_Controlador>();
+        arma.atacante = jugador.Transform;
+        arma.cohete = Cohete;
+        arma.onda_rayo = Onda;
+        arma.linerender = RayoElectrico;
+        return arma;
+    }
+
+    /// <summary>
+    /// The shield "Escudo": a bubble with a trigger circle on a kinematic body of its own that follows the ship; hidden
+    /// until the shield ability shows it.
+    /// </summary>
+    public static GameObject Escudo(GameObject jugador)
+    {
+        var escudo = new GameObject("Escudo");
+        escudo.Transform.Position = jugador.Transform.Position;
+        var sr = Dibujo(escudo, "Player/Escudo", OrdenNave + 1);
+        sr.Color = new Color(1f, 1f, 1f, 0.85f);
+        Cuerpo(escudo, 0.8f);
+        var control = escudo.AddComponent<Escudo_2>();
+        control.escudo_protector = escudo;
+        control.player = jugador;
+        escudo.SetActive(false);
+        return escudo;
+    }
+
+    /// <summary>
+    /// The life HUD, top left: the life bar, the texts "vida_restante" / "vida_total" and the life star beside them.
+    /// </summary>
+    public static (Slider Vida, GameObject Estrella) HudVida()
+    {
+        var hud = Lienzo("HUD_Vida", 10);
+        var barra = Nodo(hud.Transform, "Vida_Jugador", new Vector2(0f, 1f), new Vector2(270f, -50f), new Vector2(440f, 34f));
+        Imagen(barra, "UI/Slider_Barra", ImageType.Sliced);
+        var relleno = Nodo(barra.Transform, "Relleno", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        relleno.GetComponent<UIRect>()!.Stretch();
+        Imagen(relleno, "UI/Vida_Relleno", ImageType.Sliced).RaycastTarget = false;
+        var slider = barra.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Transition = SelectableTransition.None;
+        slider.FillRect = relleno.GetComponent<UIRect>();
+        slider.Value = 1f;
+
+        Etiqueta(hud.Transform, "vida_restante", "0", new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(160f, 44f), TextAlignment.MiddleRight);
+        Etiqueta(hud.Transform, "Barra_Vida", "/", new Vector2(0f, 1f), new Vector2(225f, -100f), new Vector2(30f, 44f), TextAlignment.MiddleCenter);
+        Etiqueta(hud.Transform, "vida_total", "0", new Vector2(0f, 1f), new Vector2(320f, -100f), new Vector2(160f, 44f), TextAlignment.MiddleLeft);
+        var estrella = Nodo(hud.Transform, "Estrella_Vida", new Vector2(0f, 1f), new Vector2(530f, -50f), new Vector2(64f, 64f));
+        Imagen(estrella, "UI/Estrella_Llena", ImageType.Simple).RaycastTarget = false;
+        return (slider, estrella);
+    }
+
+    // ---- Controls ----
+
+    /// <summary>What <see cref="Controles"/> built.</summary>
+    public sealed record Mandos(
+        GameObject Lienzo,
+        FloatingJoystick Movimiento,
+        FloatinHabilities Disparo,
+        Boton_Mantener? Acelerar);
+
+    /// <summary>
+    /// The control canvas "Controles", its children in this order: 0 "Movimiento" (its first child carries the move
+    /// stick, lower left), 1 "Esperas_Joystick" (the second cool-down fills, by the move stick), 2 "Boton_Acelerar"
+    /// (thrust while held, bottom centre), 3 to 6 the shield, dash, mine-drop and secondary-weapon buttons with their counters and
+    /// cool-down fills, 7 "Disparo" (its first child carries the fire stick, lower right). Children 1, 4 and 5 are the
+    /// ones turret play hides. With <paramref name="campaña"/> the canvas carries the ability buttons' controller;
+    /// otherwise (the endless scenes) only the two sticks are built.
+    /// </summary>
+    public static Mandos Controles(bool campaña)
+    {
+        var lienzo = Lienzo("Controles", 20);
+        var movimiento = Stick<FloatingJoystick>(lienzo.Transform, "Movimiento", "Joystick_Movimiento", izquierda: true);
+        if (!campaña)
+        {
+            var soloDisparo = Stick<FloatinHabilities>(lienzo.Transform, "Disparo", "Joystick_Disparo", izquierda: false);
+            return new Mandos(lienzo, movimiento, soloDisparo, null);
+        }
+
+        var habilidades = lienzo.AddComponent<Habilidades_Controlador>();
+        var esperas = Nodo(lienzo.Transform, "Esperas_Joystick", Vector2.Zero, new Vector2(300f, 560f), new Vector2(340f, 70f));
+        var rellenosStick = new Image?[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var punto = Nodo(esperas.Transform, "Espera_" + Num(i + 1), new Vector2(0.5f, 0.5f), new Vector2(-120f + (80f * i), 0f), new Vector2(56f, 56f));
+            rellenosStick[i] = Relleno(punto, Color.White.WithAlpha(0.5f));
+            rellenosStick[i]!.FillAmount = 0f;
+        }
+
+        var acelerarNodo = Nodo(lienzo.Transform, "Boton_Acelerar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(110f, 110f));
+        Imagen(acelerarNodo, "UI/Flecha", ImageType.Simple).Color = Color.White.WithAlpha(0.45f);
+        acelerarNodo.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var acelerar = acelerarNodo.AddComponent<Boton_Mantener>();
+
+        // Ability numbers 1 shield, 2 secondary weapon, 3 mine drop, 4 dash; laid out right to left above the fire stick.
+        var escudo = Habilidad(lienzo.Transform, "Boton_Escudo", "Iconos/Escudo", -100f, out var cEscudo, out var fEscudo);
+        var dash = Habilidad(lienzo.Transform, "Boton_Destructor", "Iconos/Destructor", -250f, out var cDash, out var fDash);
+        var mina = Habilidad(lienzo.Transform, "Boton_Multidisparo", "Iconos/Multidisparo", -400f, out var cMina, out var fMina);
+        var arma = Habilidad(lienzo.Transform, "Boton_TripleBala", "Iconos/Arma_1", -550f, out var cArma, out var fArma);
+        var disparo = Stick<FloatinHabilities>(lienzo.Transform, "Disparo", "Joystick_Disparo", izquierda: false);
+
+        habilidades.escudo_button = escudo;
+        habilidades.destructor_button = dash;
+        habilidades.multidisparo_button = mina;
+        habilidades.tripleBala_button = arma;
+        habilidades.escudo_int = cEscudo;
+        habilidades.dash = cDash;
+        habilidades.mina = cMina;
+        habilidades.segunda_arma = cArma;
+        habilidades.imagen_arma_secudaria = arma.GetComponent<Image>();
+        habilidades.imagenes_armas_secundarias = ["Iconos/Arma_1", "Iconos/Arma_2", "Iconos/Arma_3", "Iconos/Arma_4"];
+        habilidades.imagenes_espera = [fEscudo, fArma, fMina, fDash];
+        habilidades.imagenes_joystick_espera = rellenosStick;
+        escudo.OnClick.AddListener(habilidades.Escudo);
+        dash.OnClick.AddListener(habilidades.Destructor);
+        mina.OnClick.AddListener(habilidades.Multidisparo);
+        arma.OnClick.AddListener(habilidades.TripleBala);
+        return new Mandos(lienzo, movimiento, disparo, acelerar);
+    }
+
+    /// <summary>
+    /// A stick's place on the canvas: <paramref name="zona"/> (a plain holder) whose first child, the press area of
+    /// the lower left or lower right of the screen, carries the stick with its ring "Fondo" and its knob "Mango".
+    /// </summary>
+    private static T Stick<T>(Transform lienzo, string zona, string nombre, bool izquierda) where T : Joystick, new()
+    {
+        var soporte = Nodo(lienzo, zona, izquierda ? Vector2.Zero : new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero);
+        var area = Nodo(soporte.Transform, nombre, izquierda ? Vector2.Zero : new Vector2(1f, 0f), Vector2.Zero, new Vector2(820f, 560f));
+        area.GetComponent<UIRect>()!.Pivot = izquierda ? Vector2.Zero : new Vector2(1f, 0f);
+        Imagen(area, null, ImageType.Simple).Color = Color.Clear;
+        var anillo = Nodo(area.Transform, "Fondo", izquierda ? Vector2.Zero : new Vector2(1f, 0f), new Vector2(izquierda ? 230f : -230f, 230f), new Vector2(240f, 240f));
+        Imagen(anillo, "UI/Joystick_Base", ImageType.Simple).RaycastTarget = false;
+        var mango = Nodo(anillo.Transform, "Mango", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        Imagen(mango, "UI/Joystick_Mango", ImageType.Simple).RaycastTarget = false;
+        var stick = area.AddComponent<T>();
+        stick.Background = anillo.GetComponent<UIRect>();
+        stick.Handle = mango.GetComponent<UIRect>();
+        return stick;
+    }
+
+    /// <summary>An ability button at <paramref name="x"/> from the right edge: its badge, its counter and its cool-down fill.</summary>
+    private static Button Habilidad(Transform lienzo, string nombre, string icono, float x, out Text contador, out Image relleno)
+    {
+        var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, 660f), new Vector2(120f, 120f));
+        Imagen(nodo, icono, ImageType.Simple).PreserveAspect = true;
+        var boton = nodo.AddComponent<Button>();
+        contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), TextAlignment.MiddleRight);
+        contador.Bold = true;
+        relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f)), new Color(0f, 0f, 0f, 0.6f));
+        relleno.FillAmount = 0f;
+        return boton;
+    }
+
+    // ---- Endless ----
+
+    /// <summary>What <see cref="Infinita"/> built.</summary>
+    public sealed record PiezasInfinita(
+        Player_Controller95 Nave,
+        Mandos Mandos,
+        Reiniciar_Nivel_Controlador95 Panel,
+        Text Puntos,
+        Text Balas);
+
+    /// <summary>
+    /// The endless ship "Player" in <paramref name="estilo"/> with its controls, the HUD score
+    /// "puntos_conseguidos_in_game" and ammunition, and the endless game-over panel (hidden until the ship dies).
+    /// </summary>
+    public static PiezasInfinita Infinita(Player_Controller95.TipoJuegoEnum estilo, Vector3 posicion, float daño = 100f)
+    {
+        var mandos = Controles(campaña: false);
+        var hud = Lienzo("HUD_Infinito", 10);
+        var puntos = Etiqueta(hud.Transform, "puntos_conseguidos_in_game", "0", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(400f, 60f), TextAlignment.MiddleCenter);
+        var balas = Etiqueta(hud.Transform, "Municion", "100", new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(200f, 50f), TextAlignment.MiddleLeft);
+
+        var panel = Lienzo("Panel_Reinicio", 40);
+        var fondo = Nodo(panel.Transform, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f));
+        Imagen(fondo, "UI/Panel", ImageType.Sliced);
+        Etiqueta(fondo.Transform, "Titulo", "GAME OVER", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 80f), TextAlignment.MiddleCenter).Bold = true;
+        var conseguidos = Etiqueta(fondo.Transform, "puntos_conseguidos", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 60f), TextAlignment.MiddleCenter);
+        var monedas = Etiqueta(fondo.Transform, "monedas_conseguidas", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 60f), TextAlignment.MiddleCenter);
+        var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
+        var continuar = Nodo(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(280f, 90f));
+        Imagen(continuar, "UI/Boton_Verde", ImageType.Sliced);
+        panelControl.continuar_button = continuar.AddComponent<Button>();
+        panelControl.continuar_button.OnClick.AddListener(panelControl.Continuar_Nivel);
+        var reiniciar = Nodo(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(280f, 90f));
+        Imagen(reiniciar, "UI/Boton", ImageType.Sliced);
+        reiniciar.AddComponent<Button>().OnClick.AddListener(() => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name));
+
+        var jugador = new GameObject("Player") { Tag = "Player" };
+        jugador.Transform.Position = posicion;
+        var cuerpo = jugador.AddComponent<Rigidbody2D>();
+        cuerpo.FreezeRotation = true;
+        cuerpo.Drag = 3f;
+        jugador.AddComponent<PolygonCollider2D>().Points = Casco;
+        var skin = Hijo(jugador, "Nave", Vector3.Zero);
+        Dibujo(skin, "Player/Nave_0", OrdenNave);
+        var llama = Llama(skin, new Vector3(0f, -0.45f, 0f), 1.1f);
+        llama.SetActive(false);
+        var bocas = Hijo(jugador, "Disparos", Vector3.Zero);
+        var puntosDisparo = PuntosDeDisparo(2);
+        var disparos = new Transform[puntosDisparo.Length];
+        for (var p = 0; p < puntosDisparo.Length; p++)
+        {
+            disparos[p] = Hijo(bocas, "Boca_" + Num(p + 1), puntosDisparo[p]).Transform;
+        }
+
+        var arma = jugador.AddComponent<Disparo_Controlador>();
+        arma.atacante = jugador.Transform;
+        var nave = new Player_Controller95
+        {
+            tipoJuego = estilo,
+            velocidad = 7f,
+            daño = daño,
+            mando = mandos.Lienzo,
+            joysTickDisparar = mandos.Disparo,
+            texto_balas = balas,
+            fuego = [llama],
+            disparos = disparos,
+            reiniciar_nivel_canvas = panel.GetComponent<Canvas>(),
+            puntos_conseguidos_in_game = puntos,
+            puntos_conseguidos = conseguidos,
+            monedas_conseguidas = monedas,
+            Torreta = PlantillasJefes.Torreta,
+            skin = skin,
+            fx_explosion = ExplosionNave,
+        };
+        jugador.AddComponent(nave);
+        panelControl.controles = mandos.Lienzo;
+        panelControl.player_Controller95 = nave;
+        panelControl.torreta = estilo == Player_Controller95.TipoJuegoEnum.torreta;
+        return new PiezasInfinita(nave, mandos, panelControl, puntos, balas);
+    }
+
+    // ---- UI building ----
+
+    /// <summary>A canvas scaled from <see cref="Referencia"/>, drawn at <paramref name="orden"/>.</summary>
+    private static GameObject Lienzo(string nombre, int orden)
+    {
+        var o = new GameObject(nombre);
+        o.AddComponent<Canvas>().SortingOrder = orden;
+        var escala = o.AddComponent<CanvasScaler>();
+        escala.ReferenceResolution = Referencia;
+        escala.MatchWidthOrHeight = 0.5f;
+        return o;
+    }
+
+    /// <summary>A child with a rectangle pinned at <paramref name="ancla"/> of the parent, its centre <paramref name="en"/> from there.</summary>
+    private static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño)
+    {
+        var o = new GameObject(nombre);
+        o.Transform.SetParent(padre, worldPositionStays: false);
+        o.AddComponent<UIRect>().Place(ancla, en, tamaño);
+        return o;
+    }
+
+    private static Image Imagen(GameObject o, string? sprite, ImageType tipo)
+    {
+        var imagen = o.AddComponent<Image>();
+        imagen.SpriteName = sprite;
+        imagen.Type = tipo;
+        return imagen;
+    }
+
+    /// <summary>A round cool-down fill that lets the pointer through.</summary>
+    private static Image Relleno(GameObject o, Color color)
+    {
+        var imagen = Imagen(o, "Efectos/Particula", ImageType.Filled);
+        imagen.FillMethod = FillMethod.Radial360;
+        imagen.FillOrigin = 2;
+        imagen.Color = color;
+        imagen.RaycastTarget = false;
+        return imagen;
+    }
+
+    /// <summary>A label that lets the pointer through.</summary>
+    private static Text Etiqueta(Transform padre, string nombre, string valor, Vector2 ancla, Vector2 en, Vector2 tamaño, TextAlignment alineacion)
+    {
+        var texto = Nodo(padre, nombre, ancla, en, tamaño).AddComponent<Text>();
+        texto.Value = valor;
+        texto.FontSize = 34;
+        texto.Alignment = alineacion;
+        texto.Color = new Color(0.86f, 0.93f, 1f);
+        texto.RaycastTarget = false;
+        return texto;
+    }
+}

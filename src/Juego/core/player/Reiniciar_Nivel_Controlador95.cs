@@ -1,0 +1,142 @@
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// The endless game-over panel, in the form the endless ship relies on: its canvas is the ship's
+/// <c>reiniciar_nivel_canvas</c>, which the ship's death opens; a rewarded continue resumes the run where it stopped;
+/// its buttons restart the scene or leave to the loading scene. This is the panel until the endless mode brings its
+/// own: that one keeps these names and this behaviour.
+/// </summary>
+/// <remarks>
+/// Every frame the continue button and the waiting clock follow the continue-endless ad (an
+/// <see cref="IAnuncioContinuarInfinito"/> found in the scene); in the frame the ad's reward shows up, it is taken
+/// and the run continues. With no ad service in the scene the continue button stays unusable.
+/// </remarks>
+public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
+{
+    /// <summary>The panel of the current scene, set before its first frame (the newest wins).</summary>
+    public static Reiniciar_Nivel_Controlador95? instance;
+
+    /// <summary>Turret scenes clear every live enemy on a continue (set on the scene's component).</summary>
+    public bool torreta;
+
+    /// <summary>The control canvas object, shown again on a continue.</summary>
+    public GameObject? controles;
+
+    /// <summary>The endless ship the continue brings back.</summary>
+    public Player_Controller95? player_Controller95;
+
+    /// <summary>The continue button (usable while an ad is ready).</summary>
+    public Button? continuar_button;
+
+    /// <summary>The waiting clock shown while an ad is on its way.</summary>
+    public GameObject? reloj;
+
+    private IAnuncioContinuarInfinito? _anuncio;
+    private int _siguienteBusqueda;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (continuar_button is not null)
+        {
+            continuar_button.Interactable = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Anuncio() is not { } anuncio)
+        {
+            return;
+        }
+
+        if (continuar_button is not null)
+        {
+            continuar_button.Interactable = anuncio.ContinuarInfinitoButton;
+        }
+
+        reloj.OrNull()?.SetActive(anuncio.ContinuarInfinitoReloj);
+        if (anuncio.ContinuarInfinitoRecompensa)
+        {
+            anuncio.ContinuarInfinitoRecompensa = false;
+            Continuar_nivel_infinitos();
+        }
+    }
+
+    /// <summary>
+    /// The continue, in this order: in turret scenes every live enemy is removed; the panel's canvas hidden; the
+    /// controls shown; the ship's 25 blinks of invincibility started; full ammunition showing "100"; time scale 1.
+    /// </summary>
+    public void Continuar_nivel_infinitos()
+    {
+        if (torreta && GameObject.Find(Crear_Personaje.NombreContador) is { } contador)
+        {
+            var t = contador.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                Destroy(t.GetChild(i).GameObject);
+            }
+        }
+
+        if (GetComponentInChildren<Canvas>(includeInactive: true) is { } lienzo)
+        {
+            lienzo.Enabled = false;
+        }
+
+        if (controles.OrNull()?.GetComponent<Canvas>() is { } mandos)
+        {
+            mandos.Enabled = true;
+        }
+
+        var nave = player_Controller95.OrNull() ?? Player_Controller95.instance.OrNull();
+        if (nave is null)
+        {
+            Log.Error($"{Name}: no endless ship to continue.");
+        }
+        else
+        {
+            nave.StartCoroutine(nave.Invencible(Player_Controller95.BlinksContinuar));
+            nave.Reseetar_Balas();
+        }
+
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>Restarts: loads the scene named <paramref name="nameScena"/>.</summary>
+    public void Reiniciar_Nivel(string nameScena) => SceneManager.LoadScene(nameScena);
+
+    /// <summary>Leaves to "LoadingScene".</summary>
+    public void salir() => SceneManager.LoadScene("LoadingScene");
+
+    /// <summary>The continue button: logs whether the ad is loaded and shows it when it is.</summary>
+    public void Continuar_Nivel()
+    {
+        _siguienteBusqueda = 0;
+        var anuncio = Anuncio();
+        var cargado = anuncio?.ContinuarInfinitoCargado ?? false;
+        Log.Error("Anuncio infinito cargado ? = " + (cargado ? "True" : "False"));
+        if (cargado)
+        {
+            anuncio!.MostrarContinuarInfinito();
+        }
+    }
+
+    /// <summary>The continue-endless ad, looked for again at most every half second while there is none.</summary>
+    private IAnuncioContinuarInfinito? Anuncio()
+    {
+        if (_anuncio is Component { IsAlive: false })
+        {
+            _anuncio = null;
+        }
+
+        if (_anuncio is null && Time.FrameCount >= _siguienteBusqueda)
+        {
+            _siguienteBusqueda = Time.FrameCount + 30;
+            _anuncio = Escena_Juego.Buscar<IAnuncioContinuarInfinito>();
+        }
+
+        return _anuncio;
+    }
+}
