@@ -1,0 +1,121 @@
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// The pause panel of a level scene, on the panel object itself. Pausing stops time, hides the on-screen controls and
+/// pauses every sound source but the sound board ("Sonidos") and the music ("Music"); resuming undoes exactly that.
+/// </summary>
+public sealed class AbrirPausa : Behaviour
+{
+    public static AbrirPausa? abrirPausa;
+
+    /// <summary>The options sub-panel inside the pause panel.</summary>
+    public GameObject? pausa;
+
+    /// <summary>The on-screen controls.</summary>
+    public Canvas? Controles;
+
+    /// <summary>The scene flies the campaign ship.</summary>
+    public bool aventura;
+
+    /// <summary>The scene flies the endless ship.</summary>
+    public bool survival_95;
+
+    /// <summary>The sources captured by the last pause.</summary>
+    public AudioSource[] audios = Array.Empty<AudioSource>();
+
+    public Datos_Menu datos_menu = new();
+
+    private float _escalaAlPausar = 1f;
+    private bool _controlesAlPausar = true;
+    private bool _abierto;
+
+    /// <summary>Whether the panel is open (time stopped by it).</summary>
+    public bool Abierto => _abierto;
+
+    protected override void Start() => abrirPausa = this;
+
+    public void AbrirPanelPausa()
+    {
+        if (_abierto)
+        {
+            // A second press must not overwrite what the first one saved (time would stay at 0 on resume).
+            return;
+        }
+
+        _abierto = true;
+        _escalaAlPausar = Time.TimeScale;
+        _controlesAlPausar = Controles.Exists() && Controles!.Enabled;
+        Time.TimeScale = 0f;
+        GameObject.SetActive(true);
+        if (Controles.Exists())
+        {
+            Controles!.Enabled = false;
+        }
+
+        audios = GameObject.FindObjectsOfType<AudioSource>();
+        foreach (var fuente in audios)
+        {
+            if (SePausa(fuente))
+            {
+                fuente.Pause();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Closes the panel and gives back the time scale and controls as they were when it opened: pausing at the
+    /// endless start panel (time stopped) or during the death slow motion resumes into that same state. The ship's
+    /// play style is re-applied only when play was running.
+    /// </summary>
+    public void Continuar()
+    {
+        GameObject.SetActive(false);
+        if (!_abierto)
+        {
+            return;
+        }
+
+        _abierto = false;
+        if (Controles.Exists())
+        {
+            Controles!.Enabled = _controlesAlPausar;
+        }
+
+        if (_escalaAlPausar > 0f && _controlesAlPausar)
+        {
+            if (aventura)
+            {
+                Player_Controller.instance.OrNull()?.modo_juego();
+            }
+
+            if (survival_95)
+            {
+                Player_Controller95.instance.OrNull()?.modo_juego();
+            }
+        }
+
+        Time.TimeScale = _escalaAlPausar;
+        datos_menu = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos_menu);
+        foreach (var fuente in audios)
+        {
+            // A source destroyed during the pause is gone; the others come back at the stored effects volume.
+            if (fuente.Exists() && SePausa(fuente))
+            {
+                fuente.UnPause();
+                fuente.Volume = datos_menu.volumen_sonido;
+            }
+        }
+    }
+
+    public void AbrirOpciones() => pausa.OrNull()?.SetActive(true);
+
+    public void CerrarOpciones() => pausa.OrNull()?.SetActive(false);
+
+    /// <summary>Leaves the level through "LoadingScene"; time stays stopped until the menu starts it again.</summary>
+    public void Exit_Menu() => SceneManager.LoadSceneAsync("LoadingScene");
+
+    private static bool SePausa(AudioSource fuente) => fuente.GameObject.Name is not ("Sonidos" or "Music");
+}

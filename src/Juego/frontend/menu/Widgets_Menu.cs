@@ -1,0 +1,144 @@
+using Motor;
+
+namespace Juego;
+
+/// <summary>A control-scheme toggle: switching it on stores its scheme ("Toggle (1)" is scheme 0, any other 1).</summary>
+public sealed class ToggleComprobar : Behaviour
+{
+    /// <summary>The object name of the toggle that stands for scheme 0.</summary>
+    public const string NombreEsquema0 = "Toggle (1)";
+
+    public Toggle? boton;
+    public Datos_Menu datos_Menu = new();
+
+    protected override void Start()
+    {
+        boton = GetComponent<Toggle>();
+        if (boton is null)
+        {
+            Log.Error($"{Name}: a control-scheme toggle needs a toggle on its object.");
+            return;
+        }
+
+        boton.OnValueChanged.AddListener(_ => ToggleValueChanged(boton));
+    }
+
+    public void ToggleValueChanged(Toggle change)
+    {
+        datos_Menu = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos_Menu);
+        if (change.IsOn)
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Botoncillo();
+            datos_Menu.controles = GameObject.Name == NombreEsquema0 ? 0 : 1;
+        }
+
+        Datos_Controlador.Guardar_Datos(datos_Menu);
+    }
+}
+
+/// <summary>Shows the stored control scheme on the two scheme toggles when the screen starts.</summary>
+public sealed class ToggleComprobarInicio : Behaviour
+{
+    public Toggle? Controles_1;
+    public Toggle? Controles_2;
+    public Datos_Menu datos_menu = new();
+
+    protected override void Start()
+    {
+        datos_menu = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos_menu);
+        // Shown without notifying: showing the stored scheme must not store it again or play a click.
+        if (datos_menu.controles != 0)
+        {
+            Controles_2?.SetIsOnWithoutNotify(true);
+        }
+        else
+        {
+            Controles_1?.SetIsOnWithoutNotify(true);
+        }
+    }
+}
+
+/// <summary>A "tap to start" text: the first press takes this component off its object; the text stays.</summary>
+public sealed class TextoMenu : Behaviour
+{
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0) || Input.TouchCount > 0)
+        {
+            Destroy(this);
+        }
+    }
+}
+
+/// <summary>A tiled backdrop of the menus sliding down for ever in real time (it jumps back one tile, which looks the
+/// same), so the stars keep moving while a level left through the pause arrives with time stopped.</summary>
+public sealed class Fondo_Menu : Behaviour
+{
+    /// <summary>World units per second.</summary>
+    public float velocidad = 0.3f;
+
+    /// <summary>The size of one tile of the picture, in world units.</summary>
+    public System.Numerics.Vector2 baldosa = System.Numerics.Vector2.One;
+
+    protected override void Update()
+    {
+        if (baldosa.Y <= 0f)
+        {
+            return;
+        }
+
+        var p = Transform.Position;
+        p.Y -= velocidad * Time.UnscaledDeltaTime;
+        if (p.Y < -baldosa.Y)
+        {
+            p.Y += baldosa.Y;
+        }
+
+        Transform.Position = p;
+    }
+}
+
+/// <summary>The coin count of the main screen; refreshed when the main screen is asked for again.</summary>
+public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
+{
+    protected override void Start() => calcular_monedas();
+
+    public void calcular_monedas()
+    {
+        if (GetComponent<Text>() is { } texto)
+        {
+            texto.Value = Datos_Controlador.Cargar_Monedas().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
+
+/// <summary>
+/// Escape on the main menu: from a screen back to the main screen, from the quit question back to the menu, and from
+/// the main screen to the quit question.
+/// </summary>
+public sealed class Teclas_Menu : Behaviour
+{
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || GetComponent<HABILITAR>() is not { } gestor)
+        {
+            return;
+        }
+
+        if (gestor.mensaje_cierre.Exists() && gestor.mensaje_cierre!.ActiveSelf)
+        {
+            gestor.DeshabilitarPOPUPCierre();
+        }
+        else if (gestor.PantallaActual is > 0)
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
+            gestor.HabilitarPantalla(0);
+        }
+        else if (gestor.PantallaActual == 0)
+        {
+            gestor.HabilitarPOPUPCierre();
+        }
+    }
+}
