@@ -1,0 +1,312 @@
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// A campaign player ship whose shield a mine blast can knock away: while <see cref="escudo_activo"/> the blast takes
+/// the shield (hides <see cref="escudo"/>) instead of life. The ship's own fields of these names are the ones meant.
+/// </summary>
+public interface INaveConEscudo
+{
+    /// <summary>The shield is up.</summary>
+    bool escudo_activo { get; }
+
+    /// <summary>The shield's object, hidden when a blast takes the shield.</summary>
+    GameObject? escudo { get; }
+}
+
+/// <summary>
+/// What every ordinary enemy shares, written once and used by each enemy component (they keep their own
+/// <c>vida</c>, <c>vida_total</c>, <c>muerto</c> and bar fields and hand them over by reference):
+/// <list type="bullet">
+/// <item>a player bullet that touches an enemy is spent on it (hit effect, back to its pool) and takes off the damage of
+/// the ship that fired it, read at the moment of the hit: the campaign ship's for "Bala_Player", the endless ship's for
+/// "Bala_Player_95". A bullet already spent in this physics step (switched off by its first hit) hits nothing more, so
+/// an enemy with two colliders, or two enemies overlapping, never take one bullet twice;</item>
+/// <item>life falls by the damage and the bar by damage ÷ starting life; the first fall to 0 or below is the death,
+/// which runs once however many hits arrive in the same step: coins worth ten times the starting life (1 to 4 of them),
+/// the enemy-death sound, an explosion removed after 5 s, and the enemy object destroyed at the end of the frame (so the
+/// live-enemy count drops after that frame);</item>
+/// <item>ramming (touching an object tagged "Player" or "Estacion") hurts the scene's player ship by the enemy's damage
+/// and ends the enemy with the same death; a ram on an enemy that has already died in this step does nothing.</item>
+/// </list>
+/// The player ship is reached through the scene object "Player" and the ship contracts only: the campaign ship when
+/// that object carries one, else the endless ship.
+/// </summary>
+public static class Reglas_Enemigo
+{
+    /// <summary>Seconds an enemy's explosion copy lives.</summary>
+    public const float VidaExplosion = 5f;
+
+    /// <summary>The hit that an enemy deals itself when it crashes into the campaign ship while chasing it.</summary>
+    public const float DañoChoque = 100000f;
+
+    /// <summary>When a dying enemy pays its coins.</summary>
+    public enum Pago
+    {
+        /// <summary>Only while the scene's "Player" carries the campaign ship (none with the endless ship).</summary>
+        ConNaveCampaña,
+
+        /// <summary>At every death, whichever ship the player has.</summary>
+        Siempre,
+
+        /// <summary>Never (missiles).</summary>
+        Nunca,
+    }
+
+    /// <summary>Which player bullets hurt an enemy.</summary>
+    [Flags]
+    public enum Balas
+    {
+        /// <summary>Campaign bullets ("Bala_Player").</summary>
+        Campaña = 1,
+
+        /// <summary>Endless-ship bullets ("Bala_Player_95").</summary>
+        Infinita = 2,
+
+        Todas = Campaña | Infinita,
+    }
+
+    /// <summary>The scene object "Player" (the transform an enemy keeps, or looked up again when that one is gone).</summary>
+    public static Transform? Jugador(Transform? transform_player) =>
+        transform_player is not null && transform_player.GameObject.IsAlive ? transform_player : GameObject.Find("Player")?.Transform;
+
+    /// <summary>The campaign ship on "Player", or null.</summary>
+    public static INaveCampaña? NaveCampaña(Transform? transform_player) => Jugador(transform_player)?.GetComponent<INaveCampaña>();
+
+    /// <summary>The endless ship: the one on "Player", else the first in the scene; null when there is none.</summary>
+    public static INaveInfinita? NaveInfinita(Transform? transform_player) =>
+        Jugador(transform_player)?.GetComponent<INaveInfinita>() ?? GameObject.FindObjectOfType<INaveInfinita>();
+
+    /// <summary>The ship a ram or a blast hurts: the campaign ship on "Player" when there is one, else the endless ship.</summary>
+    public static IRecibeDaño? NaveDeLaEscena(Transform? transform_player) =>
+        NaveCampaña(transform_player) as IRecibeDaño ?? NaveInfinita(transform_player) as IRecibeDaño;
+
+    /// <summary>Whether <paramref name="other"/> is the player's ship for ramming (tagged "Player" or "Estacion").</summary>
+    public static bool EsEmbestida(Collider2D other) => other.CompareTag("Player") || other.CompareTag("Estacion");
+
+    /// <summary>
+    /// A trigger contact with a player bullet: when <paramref name="other"/> is a live bullet of a kind in
+    /// <paramref name="balas"/>, it is spent (campaign bullet: hit effect, or only stopped with
+    /// <paramref name="sinDaño"/>; endless bullet: damage number and explosion), a sound plays (the bullet-contact sound,
+    /// or the enemy-death sound with <paramref name="sonidoMuerte"/>) and the firing ship's damage is returned.
+    /// Null when it is not such a bullet (the caller goes on with its other contacts).
+    /// </summary>
+    public static float? GolpeDeBala(Collider2D other, Transform? transform_player, Balas balas = Balas.Todas, bool sonidoMuerte = false,
+        bool sinDaño = false)
+    {
+        if ((balas & Balas.Campaña) != 0 && other.CompareTag("Bala_Player"))
+        {
+            if (!other.GameObject.ActiveSelf)
+            {
+                return null;
+            }
+
+            SonidoGolpe(sonidoMuerte);
+            if (other.GetComponent<Bala_Controlador>() is { } bala)
+            {
+                if (sinDaño)
+                {
+                    bala.Explotar_Sin_Daño(other.Transform);
+                }
+                else
+                {
+                    bala.Explotar(other.Transform);
+                }
+            }
+
+            return NaveCampaña(transform_player)?.DañoNave ?? 0f;
+        }
+
+        if ((balas & Balas.Infinita) != 0 && other.CompareTag("Bala_Player_95"))
+        {
+            if (!other.GameObject.ActiveSelf)
+            {
+                return null;
+            }
+
+            other.GetComponent<Bala_Controlador_infinita>()?.Explotar();
+            SonidoGolpe(sonidoMuerte);
+            return NaveInfinita(transform_player)?.DañoNave ?? 0f;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="daño"/> off <paramref name="vida"/> and lowers the bar by <paramref name="dañoBarra"/>
+    /// (the same amount when not given) over <paramref name="vida_total"/>. True exactly once: at the first fall to 0 or
+    /// below, when <paramref name="muerto"/> becomes true and the caller runs its death. Later hits only lower the bar.
+    /// </summary>
+    public static bool Restar(ref float vida, ref bool muerto, float vida_total, GameObject? vida_enemiga, float daño, float? dañoBarra = null)
+    {
+        vida -= daño;
+        Barra(vida_enemiga, dañoBarra ?? daño, vida_total);
+        if (vida <= 0f && !muerto)
+        {
+            muerto = true;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Lowers the bar on <paramref name="vida_enemiga"/> by <paramref name="daño"/> ÷ <paramref name="vida_total"/> and
+    /// shows it. An enemy that started with no life has its bar emptied instead of divided by zero.
+    /// </summary>
+    public static void Barra(GameObject? vida_enemiga, float daño, float vida_total)
+    {
+        if (vida_enemiga.OrNull()?.GetComponentInChildren<Vida_Enemiga_Controlador>(includeInactive: true) is not { } barra)
+        {
+            return;
+        }
+
+        if (vida_total > 0f)
+        {
+            barra.restar_vida(daño, vida_total);
+        }
+        else
+        {
+            barra.restar_vida(1f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// The death: coins by <paramref name="pago"/> (1 to 4, worth ten times <paramref name="vida_total"/>), the
+    /// enemy-death sound (<paramref name="sonidos"/> times: a second one after the explosion), a copy of
+    /// <paramref name="fx_destruccion"/> where the enemy is, removed after 5 s, and the enemy's object destroyed
+    /// (<paramref name="objeto"/> when given: a part that dies alone). <paramref name="tambien"/> (a bar that is not a
+    /// child) goes with it.
+    /// </summary>
+    public static void Morir(Behaviour enemigo, Template? fx_destruccion, float vida_total, Pago pago, int sonidos = 1,
+        GameObject? tambien = null, GameObject? objeto = null, Transform? transform_player = null)
+    {
+        var p = enemigo.Transform.Position;
+        if (pago == Pago.Siempre || (pago == Pago.ConNaveCampaña && NaveCampaña(transform_player) is not null))
+        {
+            SoltarMonedas(p, vida_total);
+        }
+
+        SonidoMuerte();
+        Explosion(fx_destruccion, p, VidaExplosion);
+        for (var i = 1; i < sonidos; i++)
+        {
+            SonidoMuerte();
+        }
+
+        if (tambien.Exists())
+        {
+            GameObject.Destroy(tambien!);
+        }
+
+        GameObject.Destroy(objeto ?? enemigo.GameObject);
+    }
+
+    /// <summary>
+    /// A ram: the scene's ship (<see cref="NaveDeLaEscena"/>) takes <paramref name="daño"/>, then the death of
+    /// <see cref="Morir"/> with coins by <paramref name="pago"/>. Nothing happens (false) when the enemy has already
+    /// died in this step.
+    /// </summary>
+    public static bool Embestir(Behaviour enemigo, ref bool muerto, Transform? transform_player, float daño, float vida_total,
+        Template? fx_destruccion, Pago pago = Pago.ConNaveCampaña, int sonidos = 1, GameObject? tambien = null)
+    {
+        if (muerto)
+        {
+            return false;
+        }
+
+        muerto = true;
+        NaveDeLaEscena(transform_player)?.RestarVida(daño);
+        Morir(enemigo, fx_destruccion, vida_total, pago, sonidos, tambien, transform_player: transform_player);
+        return true;
+    }
+
+    /// <summary>A collision with the endless ship ("Player95"): that ship takes <paramref name="daño"/>. True when it was one.</summary>
+    public static bool ChoqueNaveInfinita(Collision2D collision, float daño)
+    {
+        if (!collision.GameObject.CompareTag("Player95"))
+        {
+            return false;
+        }
+
+        (collision.GameObject.GetComponent<INaveInfinita>() as IRecibeDaño)?.RestarVida(daño);
+        return true;
+    }
+
+    /// <summary>
+    /// Charges <paramref name="daño"/> to the campaign ship on the touched object (else the endless ship there). False
+    /// when the object carries neither.
+    /// </summary>
+    public static bool DañarTocado(GameObject tocado, float daño)
+    {
+        var nave = tocado.GetComponent<INaveCampaña>() as IRecibeDaño ?? tocado.GetComponent<INaveInfinita>() as IRecibeDaño;
+        nave?.RestarVida(daño);
+        return nave is not null;
+    }
+
+    /// <summary>1 to 4 coins (drawn uniformly) at <paramref name="posicion"/>, worth ten times <paramref name="vida_total"/> in all.</summary>
+    public static void SoltarMonedas(Vector3 posicion, float vida_total)
+    {
+        if (Monedas_Creador.Instance is not { } creador)
+        {
+            Log.Warning("An enemy died, but the scene has no coin dropper: its coins are lost.");
+            return;
+        }
+
+        creador.Creador_Monedas(Rng.RangeInclusive(1, 4), new Vector2(posicion.X, posicion.Y), vida_total);
+    }
+
+    /// <summary>A copy of <paramref name="fx"/> at <paramref name="posicion"/> with no rotation, removed after <paramref name="segundos"/>.</summary>
+    public static void Explosion(Template? fx, Vector3 posicion, float segundos)
+    {
+        if (fx is not null)
+        {
+            GameObject.Destroy(GameObject.Instantiate(fx, posicion, Quaternion.Identity), segundos);
+        }
+    }
+
+    /// <summary>The enemy-death sound.</summary>
+    public static void SonidoMuerte() => Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Muerte_Nave_1();
+
+    /// <summary>The bullet-contact sound, or the enemy-death sound for the kinds that play it on every hit.</summary>
+    public static void SonidoGolpe(bool muerte)
+    {
+        if (muerte)
+        {
+            SonidoMuerte();
+        }
+        else
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_ContactoBala();
+        }
+    }
+
+    /// <summary>
+    /// Reseeds the global generator from the clock the way every generic, rotating and lone ship does as it is made:
+    /// tick count × 154, wrapped to 32 bits. Ships made within one tick draw the same numbers after it.
+    /// </summary>
+    public static void Resembrar() => Rng.InitState(unchecked(Time.TickCount * 154));
+
+    /// <summary>Faces <paramref name="punto"/> with the up axis: z rotation = atan2 of the direction − 90.</summary>
+    public static void Mirar(Transform objeto, Vector3 punto)
+    {
+        var d = MathX.Normalized(new Vector2(punto.X - objeto.Position.X, punto.Y - objeto.Position.Y));
+        objeto.Rotation = EulerMath.FromEuler(0f, 0f, MathX.Atan2Deg(d.Y, d.X) - 90f);
+    }
+
+    /// <summary>
+    /// One step of a trailing piece (snake segment, formation ship): a fraction clamp(dt × <paramref name="rapidez"/>, 0, 1)
+    /// of the way to <paramref name="destino"/>, z = 0.
+    /// </summary>
+    public static void Seguir(Transform objeto, Vector3 destino, float rapidez)
+    {
+        var k = MathX.Clamp01(Time.DeltaTime * rapidez);
+        var p = Vector3.Lerp(objeto.Position, destino, k);
+        objeto.Position = new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>The first component of <typeparamref name="T"/> on <paramref name="o"/> or below it, hidden ones included.</summary>
+    internal static T? EnHijos<T>(GameObject o) where T : Component => o.GetComponentInChildren<T>(includeInactive: true);
+}
