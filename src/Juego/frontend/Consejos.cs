@@ -6,7 +6,7 @@ namespace Juego;
 /// The tips of the campaign death screen: exactly one child shows, drawn at random before the first frame and drawn
 /// again each time the ship dies (<see cref="cambiar_consejo"/>; the same tip may come twice).
 /// </summary>
-public sealed class Consejos : Behaviour
+public sealed class Consejos : Behaviour, IConsejos
 {
     /// <summary>The tip board of the current scene; set before the first frame.</summary>
     public static Consejos? instance;

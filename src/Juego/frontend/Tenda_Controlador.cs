@@ -3,13 +3,6 @@ using Motor;
 
 namespace Juego;
 
-/// <summary>The in-game ability buttons as the ability shop refreshes them (they show the stored charges).</summary>
-public interface IContadoresHabilidades
-{
-    /// <summary>Reads the stored charges and refreshes every ability button.</summary>
-    void Comprobar_Estados();
-}
-
 /// <summary>
 /// The in-level ability shop on "Tienda_Canvas", shown before the level's start button: the player buys one-use
 /// ability charges for coins (prices read from the price labels), gets ten random charges for a watched rewarded ad,
@@ -34,8 +27,8 @@ public sealed class Tenda_Controlador : Behaviour
     public Button? multidisparo_button;
     public Button? tripleBala_button;
 
-    /// <summary>The in-game ability buttons (refreshed after every change).</summary>
-    public IContadoresHabilidades? habilidades_Controlador;
+    /// <summary>The in-game ability buttons (refreshed after every change); found on "Controles" when the scene sets none.</summary>
+    public Habilidades_Controlador? habilidades_Controlador;
 
     /// <summary>Charge counters of the ability pad: shield, dash, secondary-weapon shot, mine.</summary>
     public Text? arr;
@@ -117,6 +110,7 @@ public sealed class Tenda_Controlador : Behaviour
     /// <summary>Before the first frame: the prices, the charge displays, and the play controls hidden.</summary>
     protected override void Start()
     {
+        habilidades_Controlador ??= GameObject.Find("Controles")?.GetComponent<Habilidades_Controlador>();
         precio_escudo_int = Precio(precio_escudo_text);
         precio_destructor_int = Precio(precio_destructor_text);
         precio_multidisparo_int = Precio(precio_multidisparo_text);
@@ -147,7 +141,7 @@ public sealed class Tenda_Controlador : Behaviour
         destructor_num = Estado(destructor, destructor_button, aba);
         multidisparo_num = Estado(multidisparo, multidisparo_button, dere);
         tripleBala_num = Estado(tripleBala, tripleBala_button, izqu);
-        habilidades_Controlador?.Comprobar_Estados();
+        habilidades_Controlador.OrNull()?.Comprobar_Estados();
     }
 
     /// <summary>Takes <paramref name="precio"/> from the stored balance when it is at least that (and the counter lowers); false otherwise.</summary>

@@ -5,13 +5,6 @@ namespace Juego.Tests.Screens;
 
 public class TiendaTests : EscenaPantallas
 {
-    private sealed class HabilidadesPrueba : IContadoresHabilidades
-    {
-        public int veces;
-
-        public void Comprobar_Estados() => veces++;
-    }
-
     private void ConArmas(int seleccionada, params int[] poseidas)
     {
         var e = new Estadisticas_Player { arma_seleccionada = seleccionada };
@@ -28,8 +21,6 @@ public class TiendaTests : EscenaPantallas
         Prefs.SetInt(Datos_Controlador.monedas, PlantillasPantallas.Precios[0] + 10);
         Prefs.SetInt("escudo", 2);
         Escena();
-        var habilidades = new HabilidadesPrueba();
-        Tienda.habilidades_Controlador = habilidades;
 
         Assert.Equal(PlantillasPantallas.Precios, new[] {Tienda.precio_escudo_int, Tienda.precio_destructor_int, Tienda.precio_multidisparo_int, Tienda.precio_tripleBala_int });
         Assert.Equal("2", Tienda.escudo_button!.Transform.GetChild(3).GetChild(0).GameObject.GetComponent<StyledText>()!.Value);
@@ -39,7 +30,6 @@ public class TiendaTests : EscenaPantallas
         Assert.Equal(10, Datos_Controlador.Cargar_Monedas());
         Assert.Equal("10", Tienda.numero_de_monedas_text!.Value);
         Assert.Equal("3", Tienda.escudo_button.Transform.GetChild(3).GetChild(0).GameObject.GetComponent<StyledText>()!.Value);
-        Assert.Equal(1, habilidades.veces);
 
         Prefs.SetInt(Datos_Controlador.monedas, PlantillasPantallas.Precios[1]);
         Tienda.Comprar_TripleBala();

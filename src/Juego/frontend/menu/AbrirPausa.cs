@@ -36,6 +36,8 @@ public sealed class AbrirPausa : Behaviour
 
     protected override void Start() => abrirPausa = this;
 
+    protected override void OnEnable() => abrirPausa = this;
+
     public void AbrirPanelPausa()
     {
         if (_abierto)
@@ -118,4 +120,31 @@ public sealed class AbrirPausa : Behaviour
     public void Exit_Menu() => SceneManager.LoadSceneAsync("LoadingScene");
 
     private static bool SePausa(AudioSource fuente) => fuente.GameObject.Name is not ("Sonidos" or "Music");
+}
+
+/// <summary>Escape pauses the level and, while paused, resumes it (or closes the options first).</summary>
+public sealed class Tecla_Pausa : Behaviour
+{
+    public AbrirPausa? panel;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape) || !panel.Exists())
+        {
+            return;
+        }
+
+        if (!panel!.Abierto)
+        {
+            panel.AbrirPanelPausa();
+        }
+        else if (panel.pausa.Exists() && panel.pausa!.ActiveSelf)
+        {
+            panel.CerrarOpciones();
+        }
+        else
+        {
+            panel.Continuar();
+        }
+    }
 }

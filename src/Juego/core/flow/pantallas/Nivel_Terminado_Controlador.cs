@@ -94,7 +94,9 @@ public sealed class Nivel_Terminado_Controlador : Behaviour, IPantallaFinNivel
             rect.SizeDelta = new Vector2(2560f, 1080f);
         }
 
-        player = GameObject.Find("Player")?.GetComponent<INaveResultado>();
+        var objeto = GameObject.Find("Player");
+        player = objeto?.GetComponent<INaveResultado>()
+            ?? (objeto?.GetComponent<Player_Controller>() is { } nave ? new Resultado_Player_Controller(nave) : null);
         if (player is null)
         {
             Log.Warning($"{Name}: \"Player\" carries no campaign ship; a won level shows no life.");
