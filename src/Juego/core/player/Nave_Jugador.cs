@@ -26,8 +26,6 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
     /// <summary>Seconds of scaled time between a death and what follows it (3 s of real time at the slow motion's 0.2).</summary>
     public const float EsperaMuerte = 0.6f;
 
-    private static readonly WaitForSeconds Medio = new(MedioParpadeo);
-
     /// <summary>The sound board on "Sonidos", found at creation.</summary>
     public Sonidos_Controlador? sonidos_Controlador;
 
@@ -316,15 +314,29 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
 
     /// <summary>
     /// <paramref name="veces"/> blinks of 0.05 s hidden and 0.05 s shown (scaled time); <paramref name="mostrar"/>
-    /// shows or hides the ship's picture. The picture ends shown.
+    /// shows or hides the ship's picture. The picture ends shown. The blinks follow the scaled clock rather than one
+    /// wait per half, so 25 blinks last 2.5 s at any frame rate (a frame ends the routine, so it may run up to one
+    /// frame over).
     /// </summary>
     protected static IEnumerator Parpadeos(int veces, Action<bool> mostrar)
     {
-        for (var i = 0; i < veces; i++)
+        var total = veces * 2f * MedioParpadeo;
+        var pasado = 0f;
+        var visible = false;
+        while (pasado < total)
         {
-            yield return Medio;
-            mostrar(false);
-            yield return Medio;
+            yield return null;
+            pasado += Time.DeltaTime;
+            var ahora = pasado >= total || (pasado % (2f * MedioParpadeo)) >= MedioParpadeo;
+            if (ahora != visible)
+            {
+                visible = ahora;
+                mostrar(visible);
+            }
+        }
+
+        if (!visible)
+        {
             mostrar(true);
         }
     }
