@@ -114,16 +114,19 @@ public sealed class Camera_Controlador : Behaviour
     private static ViewportRect RectActual => cam.Exists() ? cam!.Rect : ViewportRect.Full;
 
     /// <summary>The picture's width in pixels (truncated).</summary>
-    public static int screenWidth => (int)(RectActual.Width * Screen.Width);
+    public static int screenWidth => Pixeles(RectActual.Width, Screen.Width);
 
     /// <summary>The picture's height in pixels (truncated).</summary>
-    public static int screenHeight => (int)(RectActual.Height * Screen.Height);
+    public static int screenHeight => Pixeles(RectActual.Height, Screen.Height);
 
     /// <summary>The picture's left edge in pixels (truncated).</summary>
-    public static int xOffset => (int)(RectActual.X * Screen.Width);
+    public static int xOffset => Pixeles(RectActual.X, Screen.Width);
 
     /// <summary>The picture's bottom edge in pixels (truncated).</summary>
-    public static int yOffset => (int)(RectActual.Y * Screen.Height);
+    public static int yOffset => Pixeles(RectActual.Y, Screen.Height);
+
+    // Truncated, after a thousandth of a pixel is allowed for the float error of the ratios (1439.9999 is 1440).
+    private static int Pixeles(float parte, int total) => (int)Math.Floor((parte * (double)total) + 1e-3);
 
     /// <summary>The picture as a pixel rectangle, unrounded.</summary>
     public static ViewportRect screenRect
