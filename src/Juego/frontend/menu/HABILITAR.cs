@@ -73,7 +73,6 @@ public sealed class HABILITAR : Behaviour
         }
 
         CanvasDe(0)?.Let(c => c.Enabled = true);
-        if (Environment.GetEnvironmentVariable("TMP_SCREEN") is { } e) { CanvasDe(0)!.Enabled = false; if (e == "10") mensaje_cierre!.SetActive(true); else CanvasDe(int.Parse(e))!.Enabled = true; }
     }
 
     /// <summary>The screen shown now (the first enabled screen canvas), or -1.</summary>

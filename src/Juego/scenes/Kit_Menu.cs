@@ -1,0 +1,223 @@
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>The pieces the menu scenes are built from: nodes, labels, sprite buttons, sliders, toggles.</summary>
+internal static class Kit_Menu
+{
+    public static readonly Vector2 Referencia = new(1920f, 1080f);
+    public static readonly Color Texto = new(0.88f, 0.94f, 1f);
+    public static readonly Color Dorado = new(1f, 0.84f, 0.38f);
+    public static readonly Color Tenue = new(0.62f, 0.72f, 0.86f);
+
+    public static readonly Vector2 Centro = new(0.5f, 0.5f);
+    public static readonly Vector2 Arriba = new(0.5f, 1f);
+    public static readonly Vector2 Abajo = new(0.5f, 0f);
+
+    /// <summary>A screen: its own canvas scaled from the reference resolution.</summary>
+    public static Canvas Pantalla(Transform? padre, string nombre, int orden)
+    {
+        var o = new GameObject(nombre);
+        if (padre is not null)
+        {
+            o.Transform.SetParent(padre, worldPositionStays: false);
+        }
+
+        o.AddComponent<UIRect>();
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingOrder = orden;
+        var scaler = o.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = Referencia;
+        scaler.MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    public static GameObject Nodo(Transform padre, string nombre)
+    {
+        var o = new GameObject(nombre);
+        o.Transform.SetParent(padre, worldPositionStays: false);
+        o.AddComponent<UIRect>();
+        return o;
+    }
+
+    public static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño)
+    {
+        var o = Nodo(padre, nombre);
+        Rect(o).Place(ancla, en, tamaño);
+        return o;
+    }
+
+    public static UIRect Rect(GameObject o) => o.GetComponent<UIRect>()!;
+
+    public static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
+
+    /// <summary>A label; with a key it shows that key's translation once the table is loaded.</summary>
+    public static Text Etiqueta(Transform padre, string nombre, string? clave, string valor, int tamaño, TextAlignment alineacion, Color color)
+    {
+        var t = Nodo(padre, nombre).AddComponent<Text>();
+        t.Value = valor;
+        t.FontSize = tamaño;
+        t.Alignment = alineacion;
+        t.Color = color;
+        t.RaycastTarget = false;
+        if (clave is not null)
+        {
+            t.GameObject.AddComponent<TextTranslator>().key = clave;
+        }
+
+        return t;
+    }
+
+    public static Image Imagen(GameObject o, string sprite, bool cortada = true)
+    {
+        var image = o.AddComponent<Image>();
+        image.SpriteName = sprite;
+        image.Type = cortada ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    /// <summary>A dark panel for a screen's content.</summary>
+    public static GameObject Panel(Transform padre, string nombre, Vector2 en, Vector2 tamaño)
+    {
+        var o = Nodo(padre, nombre, Centro, en, tamaño);
+        Imagen(o, "UI/Panel").Color = Color.White.WithAlpha(0.94f);
+        return o;
+    }
+
+    /// <summary>A full-screen veil behind a popup; it takes the presses so nothing under it reacts.</summary>
+    public static void Velo(Transform padre, float alfa)
+    {
+        var o = Nodo(padre, "Velo");
+        Rect(o).Stretch();
+        o.AddComponent<Image>().Color = new Color(0f, 0.01f, 0.04f, alfa);
+    }
+
+    public static readonly ColorBlock Colores =
+        new(Color.White, new Color(1.18f, 1.18f, 1.18f), new Color(0.72f, 0.72f, 0.72f), new Color(0.45f, 0.47f, 0.55f, 0.85f), 1f, 0.08f);
+
+    /// <summary>A sprite button with a centred caption (a translation key) that calls <paramref name="alPulsar"/>.</summary>
+    public static Button Boton(Transform padre, string nombre, string sprite, string? clave, string texto, Vector2 ancla, Vector2 en, Vector2 tamaño, Action alPulsar, int tamañoTexto = 38)
+    {
+        var o = Nodo(padre, nombre, ancla, en, tamaño);
+        var cara = Imagen(o, sprite);
+        var boton = o.AddComponent<Button>();
+        boton.TargetGraphic = cara;
+        boton.Colors = Colores;
+        var etiqueta = Etiqueta(o.Transform, "Texto", clave, texto, tamañoTexto, TextAlignment.MiddleCenter, Texto);
+        etiqueta.Bold = true;
+        Rect(etiqueta).Stretch();
+        boton.OnClick.AddListener(alPulsar);
+        return boton;
+    }
+
+    public static Slider Barra(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño, bool conMango)
+    {
+        var o = Nodo(padre, nombre, ancla, en, tamaño);
+        var surco = Imagen(o, "UI/Slider_Barra");
+        var zona = Nodo(o.Transform, "Fill Area");
+        Rect(zona).Stretch(4f);
+        var relleno = Nodo(zona.Transform, "Fill");
+        Rect(relleno).Stretch();
+        Imagen(relleno, "UI/Slider_Relleno").RaycastTarget = false;
+        var slider = o.AddComponent<Slider>();
+        slider.FillRect = Rect(relleno);
+        slider.TargetGraphic = surco;
+        if (conMango)
+        {
+            var area = Nodo(o.Transform, "Handle Slide Area");
+            Rect(area).Stretch();
+            var mango = Nodo(area.Transform, "Handle");
+            Rect(mango).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(tamaño.Y + 20f, tamaño.Y + 20f));
+            var knob = Imagen(mango, "UI/Slider_Mango", cortada: false);
+            slider.HandleRect = Rect(mango);
+            slider.TargetGraphic = knob;
+        }
+        else
+        {
+            slider.Interactable = false;
+            slider.Transition = SelectableTransition.None;
+        }
+
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.SetValueWithoutNotify(0f);
+        return slider;
+    }
+
+    /// <summary>A check box with a label to its right.</summary>
+    public static Toggle Casilla(Transform padre, string nombre, string clave, string texto, Vector2 en, float ancho)
+    {
+        var o = Nodo(padre, nombre, Centro, en, new Vector2(ancho, 64f));
+        var caja = Nodo(o.Transform, "Background");
+        Rect(caja).Place(new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(56f, 56f));
+        var cajaImagen = Imagen(caja, "UI/Slider_Barra");
+        var marca = Nodo(caja.Transform, "Checkmark");
+        Rect(marca).Stretch(11f);
+        Imagen(marca, "UI/Slider_Relleno").RaycastTarget = false;
+        var etiqueta = Etiqueta(o.Transform, "Label", clave, texto, 32, TextAlignment.MiddleLeft, Texto);
+        Rect(etiqueta).Place(new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(ancho - 90f, 56f), new Vector2(0f, 0.5f));
+        var toggle = o.AddComponent<Toggle>();
+        toggle.TargetGraphic = cajaImagen;
+        toggle.Checkmark = marca.GetComponent<Image>();
+        toggle.Colors = Colores;
+        return toggle;
+    }
+
+    /// <summary>A toggle that only shows a state (locks, stars): it takes no presses and is never tinted.</summary>
+    public static Toggle Indicador(GameObject o, Graphic? fondo, Graphic marca)
+    {
+        var toggle = o.AddComponent<Toggle>();
+        toggle.Transition = SelectableTransition.None;
+        toggle.Interactable = false;
+        toggle.TargetGraphic = fondo;
+        toggle.Checkmark = marca;
+        return toggle;
+    }
+
+    public static Dropdown Desplegable(Transform padre, string nombre, Vector2 en, Vector2 tamaño)
+    {
+        var o = Nodo(padre, nombre, Centro, en, tamaño);
+        var cara = Imagen(o, "UI/Boton");
+        var caption = Etiqueta(o.Transform, "Label", null, "", 32, TextAlignment.MiddleLeft, Texto);
+        Rect(caption).Stretch();
+        Rect(caption).OffsetMin = new Vector2(30f, 0f);
+        var flecha = Etiqueta(o.Transform, "Arrow", null, "▾", 36, TextAlignment.MiddleRight, Texto);
+        Rect(flecha).Stretch();
+        Rect(flecha).OffsetMax = new Vector2(-26f, 0f);
+        var d = o.AddComponent<Dropdown>();
+        d.TargetGraphic = cara;
+        d.Colors = Colores;
+        d.CaptionText = caption;
+        d.ItemHeight = 58f;
+        return d;
+    }
+
+    /// <summary>The camera and the starry backdrop every menu scene shows behind its canvases.</summary>
+    public static void Fondo()
+    {
+        var camara = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag };
+        camara.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = camara.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = new Color(0.01f, 0.01f, 0.04f);
+        Capa("Nebulosa", "Fondos/Mapa_0", 0, Color.White, 0.15f);
+        Capa("Estrellas", "Fondos/Estrellas_0", 1, Color.White, 0.4f);
+        Capa("Estrellas cercanas", "Fondos/Estrellas_2", 2, Color.White.WithAlpha(0.75f), 0.9f);
+    }
+
+    private static void Capa(string nombre, string sprite, int orden, Color color, float velocidad)
+    {
+        var o = new GameObject(nombre);
+        var sr = o.AddComponent<SpriteRenderer>();
+        sr.SpriteName = sprite;
+        sr.DrawMode = SpriteDrawMode.Tiled;
+        sr.SortingLayerName = "Background";
+        sr.SortingOrder = orden;
+        sr.Color = color;
+        var capa = o.AddComponent<Fondo_Menu>();
+        capa.velocidad = velocidad;
+        capa.baldosa = sr.SpriteSize;
+        sr.Size = new Vector2((10f * 16f / 9f) + (2f * capa.baldosa.X), 10f + (2f * capa.baldosa.Y));
+    }
+}

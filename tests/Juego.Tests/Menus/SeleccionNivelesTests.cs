@@ -1,0 +1,105 @@
+using Motor;
+using Xunit;
+
+namespace Juego.Tests.Menus;
+
+public sealed class SeleccionNivelesTests : GameTestBase
+{
+    private niveles_Desbloquedaos_Controlador _selector = null!;
+
+    private void Menu(IEnumerable<int> niveles)
+    {
+        foreach (var n in niveles)
+        {
+            Resources.Register("niveles/nivel_" + n, () => new object());
+        }
+
+        Host.Load(Escenas_Menu.Menu, Escena_NuevoMenu.Construir);
+        Host.Step(2);
+        _selector = GameObject.FindObjectOfType<niveles_Desbloquedaos_Controlador>()!;
+    }
+
+    private static IEnumerable<int> Todos() =>
+        Enumerable.Range(1, 52).Concat(Enumerable.Range(1001, 51)).Concat(Enumerable.Range(2001, 51));
+
+    private static Transform Celda(GameObject lista, int c) => lista.Transform.GetChild(c);
+
+    private static bool Abierta(GameObject lista, int c) =>
+        !Celda(lista, c).GetChild(0).GameObject.GetComponent<Toggle>()!.IsOn &&
+        Celda(lista, c).GetChild(1).GameObject.GetComponent<Button>()!.Interactable;
+
+    private static int Estrellas(GameObject lista, int c)
+    {
+        var candado = Celda(lista, c).GetChild(0);
+        return Enumerable.Range(0, 3).Count(i => candado.GetChild(i).GameObject.GetComponent<Toggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void Stored_results_light_stars_open_the_next_cells_and_cell_52_stays_locked()
+    {
+        Datos_Controlador.Guardar_Estrellas_nivel(1, 3);
+        Datos_Controlador.Guardar_Estrellas_nivel(2, 1);
+        Datos_Controlador.Guardar_Estrellas_nivel(51, 3);
+        Datos_Controlador.Guardar_Estrellas_nivel(1005, 2);
+        Menu(Todos());
+
+        var normal = _selector.misiones!;
+        Assert.Equal(53, normal.Transform.ChildCount);
+        Assert.Equal((3, true), (Estrellas(normal, 1), Abierta(normal, 1)));
+        Assert.Equal((1, true), (Estrellas(normal, 2), Abierta(normal, 2)));
+        Assert.True(Abierta(normal, 3));
+        Assert.False(Abierta(normal, 4));
+        Assert.Equal((3, true), (Estrellas(normal, 51), Abierta(normal, 51)));
+        Assert.Equal((0, false), (Estrellas(normal, 52), Abierta(normal, 52)));
+
+        var dificil = _selector.dificiles!;
+        Assert.Equal((2, true), (Estrellas(dificil, 5), Abierta(dificil, 5)));
+        Assert.True(Abierta(dificil, 6));
+        Assert.False(Abierta(dificil, 7));
+        Assert.Equal((0, false), (Estrellas(dificil, 52), Abierta(dificil, 52)));
+        Assert.False(Abierta(_selector.imposibles!, 2));
+    }
+
+    [Fact]
+    public void Cells_of_levels_not_built_stay_locked_and_the_tabs_switch_lists()
+    {
+        Datos_Controlador.Guardar_Estrellas_nivel(1, 2);
+        Menu(new[] { 1 });
+
+        var normal = _selector.misiones!;
+        Assert.True(Abierta(normal, 1));
+        Assert.Equal(2, Estrellas(normal, 1));
+        // Level 2 is won-next but has no level script: it cannot be launched from the list.
+        Assert.False(Abierta(normal, 2));
+        Assert.False(Abierta(_selector.dificiles!, 1));
+
+        Assert.True(_selector.normal!.ActiveSelf);
+        _selector.seleccionar_dificultad(3);
+        Assert.Equal((false, false, true), (_selector.normal.ActiveSelf, _selector.dificil!.ActiveSelf, _selector.imposible!.ActiveSelf));
+        Assert.Equal("Impossible", _selector.texto_nivel!.Value);
+        _selector.seleccionar_dificultad(7);
+        Assert.True(_selector.imposible.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_list_is_scrolled_to_the_cell_after_the_highest_won_level()
+    {
+        Datos_Controlador.Guardar_Estrellas_nivel(1, 1);
+        for (var n = 1; n <= 20; n++)
+        {
+            Datos_Controlador.Guardar_Estrellas_nivel(n, 2);
+        }
+
+        Menu(Todos());
+        Canvas.ForceUpdateCanvases();
+        // The normal list shows cell 21 where the untouched hard list shows its cell 1.
+        Assert.Equal(Borde(_selector.dificiles!, _selector.dificil!, 1), Borde(_selector.misiones!, _selector.normal!, 21), 1);
+        Assert.True(Borde(_selector.misiones!, _selector.normal!, 1) < 0f);
+    }
+
+    /// <summary>How far the cell's left edge is from the list view's left edge, on screen.</summary>
+    private static float Borde(GameObject lista, GameObject vista, int c)
+    {
+        return Celda(lista, c).GameObject.GetComponent<UIRect>()!.ScreenRect.X - vista.GetComponent<UIRect>()!.ScreenRect.X;
+    }
+}
