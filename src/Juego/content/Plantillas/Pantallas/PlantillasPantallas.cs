@@ -72,13 +72,17 @@ public static class PlantillasPantallas
         pantalla.monedas_texto = Monedas(monedas, "Cuenta", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 44);
 
         // The three conditions with their small stars.
-        string[] condiciones = ["LEVELWON_STAR_1", "LEVELWON_STAR_2", "LEVELWON_STAR_3"];
+        (string Clave, string Texto)[] condiciones =
+        [
+            ("LEVELWON_STAR_1", "Complete the mission"), ("LEVELWON_STAR_2", "Keep over three quarters of your life"),
+            ("LEVELWON_STAR_3", "Beat the star time"),
+        ];
         for (var i = 0; i < 3; i++)
         {
             var fila = Nodo(p, "Condicion " + (i + 1), Arriba, new Vector2(-150f, -610f - i * 52f), new Vector2(700f, 48f));
             pantalla.estrellas_conseguidas_abajo[i] = Estrella(fila.Transform, "Estrella", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 40f, gira: false);
-            Etiqueta(fila.Transform, "Texto", "", new Vector2(0f, 0.5f), new Vector2(370f, 0f), new Vector2(640f, 48f), 28, TextAlignment.MiddleLeft,
-                condiciones[i]).Color = Tenue;
+            Etiqueta(fila.Transform, "Texto", condiciones[i].Texto, new Vector2(0f, 0.5f), new Vector2(370f, 0f), new Vector2(640f, 48f), 28,
+                TextAlignment.MiddleLeft, condiciones[i].Clave).Color = Tenue;
         }
 
         // The three-star reward, beside the conditions.
@@ -96,9 +100,9 @@ public static class PlantillasPantallas
         pantalla.x2 = x2;
         pantalla.reloj = Reloj(p, Abajo, new Vector2(-330f, 175f));
         Boton(p, "Boton_Repetir", Abajo, new Vector2(80f, 95f), new Vector2(300f, 96f), "UI/Boton", "LEVELWON_REPLAY", "UI/Reiniciar",
-            pantalla.Reiniciar_Nivel, out _);
+            pantalla.Reiniciar_Nivel, out _, "Replay");
         pantalla.buton_siguiente_nivel = Boton(p, "Boton_Siguiente", Abajo, new Vector2(380f, 95f), new Vector2(300f, 96f), "UI/Boton_Verde",
-            "LEVELWON_NEXT", "UI/Siguiente", pantalla.Siguienter_Nivel, out var siguiente);
+            "LEVELWON_NEXT", "UI/Siguiente", pantalla.Siguienter_Nivel, out var siguiente, "Next mission");
         pantalla.texto_siguiente_nivel = siguiente;
     }
 
@@ -115,14 +119,15 @@ public static class PlantillasPantallas
         var titulo = Etiqueta(p, "Titulo", "Ship destroyed!", Arriba, new Vector2(0f, -70f), new Vector2(900f, 90f), 62, clave: "GAMEOVER_TITLE");
         titulo.Bold = true;
         titulo.Color = new Color(1f, 0.45f, 0.45f);
-        Etiqueta(p, "Texto", "", Arriba, new Vector2(0f, -150f), new Vector2(860f, 50f), 30, clave: "GAMEOVER_TEXT").Color = Tenue;
+        Etiqueta(p, "Texto", "You keep half of the coins from this run.", Arriba, new Vector2(0f, -150f), new Vector2(860f, 50f), 30,
+            clave: "GAMEOVER_TEXT").Color = Tenue;
 
-        Etiqueta(p, "Monedas_Titulo", "Coins kept", Arriba, new Vector2(-150f, -230f), new Vector2(360f, 60f), 36, TextAlignment.MiddleRight,
+        Etiqueta(p, "Monedas_Titulo", "Coins kept", Arriba, new Vector2(-200f, -230f), new Vector2(360f, 60f), 36, TextAlignment.MiddleRight,
             "GAMEOVER_COINS_KEPT");
-        panelControl.numero_moneda_mitad = Monedas(p, "Monedas_Mitad", Arriba, new Vector2(150f, -230f), 48);
-        var total = Nodo(p, "Total", Arriba, new Vector2(0f, -300f), new Vector2(600f, 50f));
-        Etiqueta(total.Transform, "Mas", "+", new Vector2(0f, 0.5f), new Vector2(210f, 0f), new Vector2(40f, 50f), 30).Color = Tenue;
-        panelControl.dinero_total = Monedas(total.Transform, "Dinero_Total", Centro, new Vector2(60f, 0f), 30);
+        panelControl.numero_moneda_mitad = Monedas(p, "Monedas_Mitad", Arriba, new Vector2(190f, -230f), 48);
+        Etiqueta(p, "Total_Titulo", "Coins", Arriba, new Vector2(-200f, -295f), new Vector2(360f, 50f), 28, TextAlignment.MiddleRight,
+            "HUD_COINS").Color = Tenue;
+        panelControl.dinero_total = Monedas(p, "Dinero_Total", Arriba, new Vector2(130f, -295f), 30);
 
         // The tips: exactly one shows.
         var tips = Nodo(p, "Consejos", Arriba, new Vector2(0f, -430f), new Vector2(860f, 150f));
@@ -138,11 +143,11 @@ public static class PlantillasPantallas
         consejos.AddComponent<Consejos>();
 
         panelControl.continuar = Boton(p, "Boton_Continuar", Abajo, new Vector2(-220f, 110f), new Vector2(400f, 104f), "UI/Boton_Verde",
-            "GAMEOVER_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _);
-        Etiqueta(p, "Continuar_Texto", "", Abajo, new Vector2(-220f, 190f), new Vector2(440f, 40f), 22, clave: "GAMEOVER_CONTINUE_TEXT").Color = Tenue;
+            "GAMEOVER_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
+        Etiqueta(p, "Continuar_Texto", "Watch a video and fly on from here.", Abajo, new Vector2(-220f, 190f), new Vector2(440f, 40f), 22, clave: "GAMEOVER_CONTINUE_TEXT").Color = Tenue;
         panelControl.reloj = Reloj(p, Abajo, new Vector2(-220f, 36f));
         Boton(p, "Boton_Reiniciar", Abajo, new Vector2(240f, 110f), new Vector2(380f, 104f), "UI/Boton_Rojo", "GAMEOVER_RESTART", "UI/Reiniciar",
-            panelControl.Reiniciar_Nivel, out _);
+            panelControl.Reiniciar_Nivel, out _, "Restart");
     }
 
     private static void ConstruirTienda(GameObject root)
@@ -157,29 +162,30 @@ public static class PlantillasPantallas
         var titulo = Etiqueta(p, "Titulo", "Prepare for battle", Arriba, new Vector2(0f, -64f), new Vector2(1100f, 80f), 58, clave: "ABILITYSHOP_TITLE");
         titulo.Bold = true;
         titulo.Color = Oro;
-        Etiqueta(p, "Texto", "", Arriba, new Vector2(0f, -130f), new Vector2(1200f, 44f), 28, clave: "ABILITYSHOP_TEXT").Color = Tenue;
+        Etiqueta(p, "Texto", "Buy abilities for this mission. Charges you don't use are kept.", Arriba, new Vector2(0f, -130f),
+            new Vector2(1200f, 44f), 28, clave: "ABILITYSHOP_TEXT").Color = Tenue;
         tienda.numero_de_monedas_text = Monedas(p, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -64f), 40);
 
         // Four buy buttons: icon, name, price, and the count badge at child 3 (child 0 of it holds the count).
-        (string Nombre, string Icono, string Clave, Action<Tenda_Controlador> Comprar)[] habilidades =
+        (string Nombre, string Icono, string Clave, string Texto, Action<Tenda_Controlador> Comprar)[] habilidades =
         [
-            ("Escudo", "Iconos/Escudo", "ABILITY_SHIELD", x => x.Comprar_Escudo()),
-            ("Destructor", "Iconos/Destructor", "ABILITY_DASH", x => x.Comprar_Destructor()),
-            ("Multidisparo", "Iconos/Multidisparo", "ABILITY_MINE", x => x.Comprar_Multidisparo()),
-            ("TripleBala", "Iconos/TripleBala", "ABILITY_SPECIAL", x => x.Comprar_TripleBala()),
+            ("Escudo", "Iconos/Escudo", "ABILITY_SHIELD", "Shield", x => x.Comprar_Escudo()),
+            ("Destructor", "Iconos/Destructor", "ABILITY_DASH", "Dash", x => x.Comprar_Destructor()),
+            ("Multidisparo", "Iconos/Multidisparo", "ABILITY_MINE", "Mine", x => x.Comprar_Multidisparo()),
+            ("TripleBala", "Iconos/TripleBala", "ABILITY_SPECIAL", "Special shot", x => x.Comprar_TripleBala()),
         ];
         var botones = new Button[4];
         var precios = new Text[4];
         for (var i = 0; i < 4; i++)
         {
-            var (nombre, icono, clave, comprar) = habilidades[i];
+            var (nombre, icono, clave, texto, comprar) = habilidades[i];
             var o = Nodo(p, nombre + "_Boton", Arriba, new Vector2(-510f + i * 340f, -350f), new Vector2(300f, 340f));
             var fondo = Imagen(o, "UI/Boton", cortada: true);
             var boton = o.AddComponent<Button>();
             boton.TargetGraphic = fondo;
             boton.OnClick.AddListener(() => comprar(tienda));
             Imagen(Nodo(o.Transform, "Icono", Arriba, new Vector2(0f, -95f), new Vector2(140f)), icono).RaycastTarget = false;
-            Etiqueta(o.Transform, "Nombre", "", Arriba, new Vector2(0f, -200f), new Vector2(280f, 44f), 30, clave: clave).Bold = true;
+            Etiqueta(o.Transform, "Nombre", texto, Arriba, new Vector2(0f, -200f), new Vector2(280f, 44f), 30, clave: clave).Bold = true;
             var precio = Monedas(o.Transform, "Precio", Abajo, new Vector2(20f, 50f), 34);
             precio.Value = Precios[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             var insignia = Nodo(o.Transform, "Cuenta", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(76f, 76f));
@@ -197,8 +203,8 @@ public static class PlantillasPantallas
 
         // The ad offer, left; the secondary weapon, right.
         tienda.skills = Boton(p, "Boton_Skills", Abajo, new Vector2(-420f, 200f), new Vector2(500f, 100f), "UI/Boton_Verde", "ABILITYSHOP_RANDOM",
-            "UI/Video", tienda.habilidad_Aleatoria, out _);
-        Etiqueta(p, "Skills_Texto", "", Abajo, new Vector2(-420f, 275f), new Vector2(560f, 40f), 22, clave: "ABILITYSHOP_RANDOM_TEXT").Color = Tenue;
+            "UI/Video", tienda.habilidad_Aleatoria, out _, "10 random abilities");
+        Etiqueta(p, "Skills_Texto", "Watch a video to get 10 random ability charges.", Abajo, new Vector2(-420f, 275f), new Vector2(560f, 40f), 22, clave: "ABILITYSHOP_RANDOM_TEXT").Color = Tenue;
         tienda.reloj = Reloj(p, Abajo, new Vector2(-420f, 125f));
 
         var arma = Nodo(p, "Arma_Secundaria", Abajo, new Vector2(380f, 200f), new Vector2(560f, 150f));
@@ -206,16 +212,16 @@ public static class PlantillasPantallas
             TextAlignment.MiddleLeft, "ABILITYSHOP_WEAPON").Color = Tenue;
         tienda.iamgen_arma_secundaria = Imagen(Nodo(arma.Transform, "Imagen", new Vector2(0f, 0.5f), new Vector2(60f, -10f), new Vector2(110f)), "Iconos/Arma_1");
         tienda.imagenes_armas = ["Iconos/Arma_1", "Iconos/Arma_2", "Iconos/Arma_3", "Iconos/Arma_4"];
-        var sinArma = Etiqueta(arma.Transform, "No_Disponible", "", new Vector2(0f, 0.5f), new Vector2(220f, -10f), new Vector2(300f, 50f), 26,
+        var sinArma = Etiqueta(arma.Transform, "No_Disponible", "No weapon selected", new Vector2(0f, 0.5f), new Vector2(300f, -10f), new Vector2(300f, 50f), 26,
             TextAlignment.MiddleLeft, "ABILITYSHOP_NO_WEAPON");
         sinArma.GameObject.SetActive(false);
         tienda.notavaliabnle = sinArma.GameObject;
         tienda.BotonCambiarArmaSeleccionada = Boton(arma.Transform, "Boton_Cambiar", new Vector2(1f, 0.5f), new Vector2(-120f, -10f), new Vector2(220f, 80f),
-            "UI/Boton", "ABILITYSHOP_CHANGE_WEAPON", "UI/Flecha", tienda.CambiarArmaSeleccionada, out _).GameObject;
+            "UI/Boton", "ABILITYSHOP_CHANGE_WEAPON", "UI/Flecha", tienda.CambiarArmaSeleccionada, out _, "Change").GameObject;
 
         // The start button below the panel: the level starts through the game-state controller.
         Boton(t, "Boton_Empezar", Abajo, new Vector2(0f, 70f), new Vector2(460f, 110f), "UI/Boton_Verde", "ABILITYSHOP_START", "UI/Play",
-            () => Juego_Controlador.Instance?.StartGame(), out _);
+            () => Juego_Controlador.Instance?.StartGame(), out _, "Launch!");
     }
 
     private static void ConstruirTienda95(GameObject root)
@@ -230,8 +236,10 @@ public static class PlantillasPantallas
         var titulo = Etiqueta(p, "Titulo", "Endless mode", Arriba, new Vector2(0f, -80f), new Vector2(900f, 90f), 60, clave: "ENDLESS_START_TITLE");
         titulo.Bold = true;
         titulo.Color = Oro;
-        Etiqueta(p, "Texto", "", Centro, new Vector2(0f, 20f), new Vector2(860f, 120f), 32, clave: "ENDLESS_START_TEXT").Color = Tenue;
-        Boton(p, "Boton_Empezar", Abajo, new Vector2(0f, 90f), new Vector2(420f, 110f), "UI/Boton_Verde", "ENDLESS_START", "UI/Play", inicio.Empezar, out _);
+        Etiqueta(p, "Texto", "Survive as long as you can. Every enemy you destroy scores a point.", Centro, new Vector2(0f, 20f),
+            new Vector2(860f, 120f), 32, clave: "ENDLESS_START_TEXT").Color = Tenue;
+        Boton(p, "Boton_Empezar", Abajo, new Vector2(0f, 90f), new Vector2(420f, 110f), "UI/Boton_Verde", "ENDLESS_START", "UI/Play", inicio.Empezar,
+            out _, "Start");
     }
 
     /// <summary>One result line: a translated caption on the left and a row for its values (returned).</summary>

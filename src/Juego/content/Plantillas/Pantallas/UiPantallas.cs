@@ -83,7 +83,7 @@ internal static class UiPantallas
 
     /// <summary>A button on a nine-sliced sprite (grey when not usable) with a translated label and an optional icon on its left.</summary>
     public static Button Boton(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño, string sprite, string? clave,
-        string? icono, Action alPulsar, out Text etiqueta)
+        string? icono, Action alPulsar, out Text etiqueta, string texto = "")
     {
         var o = Nodo(padre, nombre, ancla, en, tamaño);
         var fondo = Imagen(o, sprite, cortada: true);
@@ -99,7 +99,7 @@ internal static class UiPantallas
             izquierda = tamaño.Y * 0.5f;
         }
 
-        etiqueta = Etiqueta(o.Transform, "Texto", "", new Vector2(0.5f, 0.5f), new Vector2(izquierda, 0f), new Vector2(tamaño.X - izquierda * 2f - 20f, tamaño.Y),
+        etiqueta = Etiqueta(o.Transform, "Texto", texto, new Vector2(0.5f, 0.5f), new Vector2(izquierda, 0f), new Vector2(tamaño.X - izquierda * 2f - 20f, tamaño.Y),
             (int)(tamaño.Y * 0.42f), clave: clave);
         etiqueta.Bold = true;
         return boton;
