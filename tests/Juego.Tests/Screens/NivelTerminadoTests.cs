@@ -38,7 +38,9 @@ public class NivelTerminadoTests : EscenaPantallas
         Assert.All(Ganado.estrellas_conseguidas, t => Assert.False(t!.IsOn));
         Assert.Equal(n, Datos_Controlador.Cargar_Estrellas_nivel(nivel));
 
-        Real(0.7);
+        Real(0.3);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < n), Ganado.estrellas_conseguidas.Select(t => t!.GetComponent<Animator>()!.GetCurrentState().IsName("Girar")));
+        Real(0.4);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i < n), Ganado.estrellas_conseguidas.Select(t => t!.IsOn));
         Assert.Equal(Juego_Controlador.formatearTiempo(tiempo), Ganado.tiempo_texto!.Value);
         Assert.Equal((NumberText.Default(vida), "100"), (Ganado.vida_inicial!.Value, Ganado.vida_texto!.Value));
