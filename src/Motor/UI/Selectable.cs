@@ -122,7 +122,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
                 return SelectionState.Pressed;
             }
 
-            return _hovering > 0 ? SelectionState.Highlighted : SelectionState.Normal;
+            // The keyboard's selected widget looks like one the pointer is over.
+            return _hovering > 0 || UINavigationSystem.IsSelected(this) ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -165,6 +166,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected internal override void Awake()
     {
         _ = TargetGraphic;
+        _ = UINavigationSystem.Instance;
     }
 
     protected internal override void OnDisable()
