@@ -132,6 +132,37 @@ public class NaveCampañaTests : NaveTestBase
         Assert.True(otra.GameObject.ActiveSelf);
     }
 
+    private sealed class MuroPrueba : Behaviour, IMuroJefe
+    {
+        public int estallidos;
+
+        public float DañoMuro => 70f;
+
+        public void Explotar_Player() => estallidos++;
+    }
+
+    [Fact]
+    public void A_boss_wall_bursts_on_the_ship_and_takes_its_damage_and_while_blinking_it_neither_bursts_nor_hurts()
+    {
+        Campaña();
+        var muro = new GameObject("Muro") { Tag = "Muro_Jefe" };
+        muro.Transform.Position = new Vector3(3f, 0f, 0f);
+        muro.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        muro.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var control = muro.AddComponent<MuroPrueba>();
+        Host.Step();
+
+        muro.Transform.Position = Nave.Transform.Position;
+        Host.Step();
+        Assert.Equal((1, 230f), (control.estallidos, Nave.vida));
+
+        muro.Transform.Position = new Vector3(3f, 0f, 0f);
+        Host.Step();
+        muro.Transform.Position = Nave.Transform.Position;
+        Host.Step();
+        Assert.Equal((1, 230f), (control.estallidos, Nave.vida));
+    }
+
     [Fact]
     public void The_ships_body_meeting_an_enemy_body_kills_it_at_full_life_and_shielded()
     {

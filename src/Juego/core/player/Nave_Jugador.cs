@@ -312,14 +312,20 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
 
     // ---- Blinks ----
 
+    /// <summary>Shows or hides the ship's picture (the blinks switch it).</summary>
+    protected abstract void MostrarNave(bool visible);
+
     /// <summary>
-    /// <paramref name="veces"/> blinks of 0.05 s hidden and 0.05 s shown (scaled time); <paramref name="mostrar"/>
-    /// shows or hides the ship's picture. The picture ends shown. The blinks follow the scaled clock rather than one
-    /// wait per half, so 25 blinks last 2.5 s at any frame rate (a frame ends the routine, so it may run up to one
-    /// frame over).
+    /// The blink routine: invincible, the picture and flames off; <paramref name="veces"/> blinks of 0.05 s hidden and
+    /// 0.05 s shown (scaled time); then the picture shown, the flames as the thrust says, no longer invincible, and
+    /// <paramref name="despues"/>. The blinks follow the scaled clock rather than one wait per half, so 25 blinks last
+    /// 2.5 s at any frame rate (the frame that ends them may run up to one frame over).
     /// </summary>
-    protected static IEnumerator Parpadeos(int veces, Action<bool> mostrar)
+    protected IEnumerator Parpadeo(int veces, Action? despues = null)
     {
+        invencible = true;
+        MostrarNave(false);
+        Habilitar_Deshhabilitar_Fuego(false);
         var total = veces * 2f * MedioParpadeo;
         var pasado = 0f;
         var visible = false;
@@ -331,13 +337,17 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
             if (ahora != visible)
             {
                 visible = ahora;
-                mostrar(visible);
+                MostrarNave(visible);
             }
         }
 
         if (!visible)
         {
-            mostrar(true);
+            MostrarNave(true);
         }
+
+        Habilitar_Deshhabilitar_Fuego(acelerar);
+        invencible = false;
+        despues?.Invoke();
     }
 }

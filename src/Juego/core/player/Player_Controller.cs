@@ -439,16 +439,7 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador
     /// flames as the thrust says, no longer invincible, and the continue's grace over. One runs at a time: hits are
     /// ignored while it runs.
     /// </summary>
-    public override IEnumerator Invencible(int timepo)
-    {
-        invencible = true;
-        MostrarNave(false);
-        Habilitar_Deshhabilitar_Fuego(false);
-        yield return Parpadeos(timepo, MostrarNave);
-        Habilitar_Deshhabilitar_Fuego(acelerar);
-        invencible = false;
-        continuar_nivel_bool = false;
-    }
+    public override IEnumerator Invencible(int timepo) => Parpadeo(timepo, () => continuar_nivel_bool = false);
 
     // ---- Death ----
 
@@ -497,7 +488,7 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador
 
     private Sonidos_Controlador? Tablero => sonidos_Controlador.OrNull() ?? Sonidos_Controlador.instance.OrNull();
 
-    private void MostrarNave(bool visible)
+    protected override void MostrarNave(bool visible)
     {
         if (skin is not null)
         {

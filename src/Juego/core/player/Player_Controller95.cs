@@ -325,7 +325,6 @@ public sealed class Player_Controller95 : Nave_Jugador, INaveInfinita, IMunicion
 
         muerto = true;
         Inerte = true;
-        disparar = false;
         sonidos_Controlador.OrNull()?.Reproducir_Sonido_Muerte();
         Time.TimeScale = 0.2f;
         MostrarMando(false);
@@ -412,15 +411,10 @@ public sealed class Player_Controller95 : Nave_Jugador, INaveInfinita, IMunicion
     public override IEnumerator Invencible(int timepo)
     {
         Inerte = false;
-        invencible = true;
-        MostrarNave(false);
-        Habilitar_Deshhabilitar_Fuego(false);
-        yield return Parpadeos(timepo, MostrarNave);
-        Habilitar_Deshhabilitar_Fuego(acelerar);
-        invencible = false;
+        return Parpadeo(timepo);
     }
 
-    private void MostrarNave(bool visible) => skin.OrNull()?.SetActive(visible);
+    protected override void MostrarNave(bool visible) => skin.OrNull()?.SetActive(visible);
 
     /// <summary>Shows the ammunition in the default text form.</summary>
     public void MostrarBalas()
