@@ -158,6 +158,22 @@ public class CatalogoTests : EscenaPlantilla
         Assert.Equal(0, Contador.ChildCount);
     }
 
+    [Fact]
+    public void A_pattern_stands_still_at_time_scale_0_and_goes_on_where_it_stood()
+    {
+        ScriptPrueba script = null!;
+        EscenaNivel(() => script = new GameObject("nivel_prueba").AddComponent<ScriptPrueba>());
+        script.StartCoroutine(script.Nave_Generica__Aleatorio__Disparo(3, 2, 1, 1, 1f, 1f, 1f, 1f, 1f, 1f, 1));
+        Assert.Equal(1, Contador.ChildCount);
+        Time.TimeScale = 0f;
+        Host.RunFor(5.0);
+        Assert.Equal(1, Contador.ChildCount);
+
+        Time.TimeScale = 1f;
+        Host.RunFor(1.05);
+        Assert.Equal(2, Contador.ChildCount);
+    }
+
     /// <summary>One one-shot pattern: the field it makes, its call, whether the copy counts, and the checks on it.</summary>
     public sealed record UnaVez(string Campo, Func<ScriptPrueba, IEnumerator> Llamar, bool Cuenta, Action<ScriptPrueba, GameObject> Comprobar, bool Tutorial = false)
     {
