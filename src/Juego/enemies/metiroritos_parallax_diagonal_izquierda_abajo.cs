@@ -19,7 +19,17 @@ public partial class metiroritos_parallax_diagonal_izquierda_abajo
 
     protected override void Start()
     {
-        suelo.OrNull()?.SetActive(suelo_estado);
+        if (suelo.Exists())
+        {
+            suelo!.SetActive(suelo_estado);
+
+            // The ground outlives the spawner: meteors still falling when the last one has left burst on it.
+            if (suelo_estado && suelo.Transform.IsChildOf(Transform))
+            {
+                suelo.Transform.SetParent(null, worldPositionStays: true);
+            }
+        }
+
         StartCoroutine(Meteoritos());
     }
 
