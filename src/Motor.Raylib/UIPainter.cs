@@ -57,6 +57,11 @@ public sealed class UIPainter : IViewLayer
             {
                 case Image image:
                     DrawImage(view, mapper, item, image);
+                    if (!item.WorldSpace && image.TintedBy is { } selected && selected.TargetGraphic == image && UINavigationSystem.Selected == selected)
+                    {
+                        DrawSelectionFrame(view, mapper.Box(item.Rect.Transformed(item.ToScreen)));
+                    }
+
                     break;
                 case Text text:
                     DrawText(view, mapper, item, text);
@@ -69,6 +74,19 @@ public sealed class UIPainter : IViewLayer
         {
             DrawDropdownList(view, open);
         }
+    }
+
+    /// <summary>The keyboard's selected widget: a bright frame just outside its picture.</summary>
+    private static void DrawSelectionFrame(ViewContext view, Rectangle box)
+    {
+        const float gap = 4f;
+        const float thick = 3f;
+        var all = new Rectangle(box.X - gap - thick, box.Y - gap - thick, box.Width + (2f * (gap + thick)), box.Height + (2f * (gap + thick)));
+        var frame = new Raylib_cs.Color(255, 220, 110, 235);
+        Paint.Rect(view.Atlas, all with { Height = thick }, frame);
+        Paint.Rect(view.Atlas, all with { Y = all.Y + all.Height - thick, Height = thick }, frame);
+        Paint.Rect(view.Atlas, all with { Width = thick }, frame);
+        Paint.Rect(view.Atlas, all with { X = all.X + all.Width - thick, Width = thick }, frame);
     }
 
     // ---- Images ----
@@ -407,7 +425,7 @@ public sealed class UIPainter : IViewLayer
             {
                 Paint.Rect(view.Atlas, box, new Raylib_cs.Color(60, 110, 200, 200));
             }
-            else if (i == hovered)
+            else if (i == hovered || i == UINavigationSystem.DropdownItem)
             {
                 Paint.Rect(view.Atlas, box, new Raylib_cs.Color(255, 255, 255, 40));
             }

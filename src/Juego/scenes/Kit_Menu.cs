@@ -93,8 +93,9 @@ internal static class Kit_Menu
         o.AddComponent<Image>().Color = new Color(0f, 0.01f, 0.04f, alfa);
     }
 
+    /// <summary>Widgets rest a little below full brightness so the one under the pointer or the keyboard lights up.</summary>
     public static readonly ColorBlock Colores =
-        new(Color.White, new Color(1.18f, 1.18f, 1.18f), new Color(0.72f, 0.72f, 0.72f), new Color(0.45f, 0.47f, 0.55f, 0.85f), 1f, 0.08f);
+        new(new Color(0.84f, 0.86f, 0.9f), Color.White, new Color(0.66f, 0.66f, 0.7f), new Color(0.42f, 0.44f, 0.52f, 0.85f), 1f, 0.08f);
 
     /// <summary>A sprite button with a centred caption (a translation key) that calls <paramref name="alPulsar"/>.</summary>
     public static Button Boton(Transform padre, string nombre, string sprite, string? clave, string texto, Vector2 ancla, Vector2 en, Vector2 tamaño, Action alPulsar, int tamañoTexto = 38)
