@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motor;
 using static Juego.PlantillasJugador;
+using static Juego.UiPantallas;
 
 namespace Juego;
 
@@ -12,9 +13,6 @@ namespace Juego;
 /// </summary>
 public static class ObjetosJugador
 {
-    /// <summary>Layout of the control canvases and HUDs is made for this size and scaled to the window.</summary>
-    public static readonly Vector2 Referencia = new(1920f, 1080f);
-
     /// <summary>Half the view height in world units (the play area is 28.8 by 16 at 16:9).</summary>
     public const float MitadAltoVista = 8f;
 
@@ -187,21 +185,21 @@ public static class ObjetosJugador
     {
         var hud = Lienzo("HUD_Vida", 10);
         var barra = Nodo(hud.Transform, "Vida_Jugador", new Vector2(0f, 1f), new Vector2(270f, -50f), new Vector2(440f, 34f));
-        Imagen(barra, "UI/Slider_Barra", ImageType.Sliced);
+        Imagen(barra, "UI/Slider_Barra", cortada: true);
         var relleno = Nodo(barra.Transform, "Relleno", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         relleno.GetComponent<UIRect>()!.Stretch();
-        Imagen(relleno, "UI/Vida_Relleno", ImageType.Sliced).RaycastTarget = false;
+        Imagen(relleno, "UI/Vida_Relleno", cortada: true).RaycastTarget = false;
         var slider = barra.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectableTransition.None;
         slider.FillRect = relleno.GetComponent<UIRect>();
         slider.Value = 1f;
 
-        Etiqueta(hud.Transform, "vida_restante", "0", new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(160f, 44f), TextAlignment.MiddleRight);
-        Etiqueta(hud.Transform, "Barra_Vida", "/", new Vector2(0f, 1f), new Vector2(225f, -100f), new Vector2(30f, 44f), TextAlignment.MiddleCenter);
-        Etiqueta(hud.Transform, "vida_total", "0", new Vector2(0f, 1f), new Vector2(320f, -100f), new Vector2(160f, 44f), TextAlignment.MiddleLeft);
+        Etiqueta(hud.Transform, "vida_restante", "0", new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(160f, 44f), 34, TextAlignment.MiddleRight);
+        Etiqueta(hud.Transform, "Barra_Vida", "/", new Vector2(0f, 1f), new Vector2(225f, -100f), new Vector2(30f, 44f), 34, TextAlignment.MiddleCenter);
+        Etiqueta(hud.Transform, "vida_total", "0", new Vector2(0f, 1f), new Vector2(320f, -100f), new Vector2(160f, 44f), 34, TextAlignment.MiddleLeft);
         var estrella = Nodo(hud.Transform, "Estrella_Vida", new Vector2(0f, 1f), new Vector2(530f, -50f), new Vector2(64f, 64f));
-        Imagen(estrella, "UI/Estrella_Llena", ImageType.Simple).RaycastTarget = false;
+        Imagen(estrella, "UI/Estrella_Llena").RaycastTarget = false;
         return (slider, estrella);
     }
 
@@ -243,7 +241,7 @@ public static class ObjetosJugador
         }
 
         var acelerarNodo = Nodo(lienzo.Transform, "Boton_Acelerar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(110f, 110f));
-        Imagen(acelerarNodo, "UI/Flecha", ImageType.Simple).Color = Color.White.WithAlpha(0.45f);
+        Imagen(acelerarNodo, "UI/Flecha").Color = Color.White.WithAlpha(0.45f);
         acelerarNodo.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         var acelerar = acelerarNodo.AddComponent<Boton_Mantener>();
 
@@ -282,11 +280,11 @@ public static class ObjetosJugador
         var soporte = Nodo(lienzo, zona, izquierda ? Vector2.Zero : new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero);
         var area = Nodo(soporte.Transform, nombre, izquierda ? Vector2.Zero : new Vector2(1f, 0f), Vector2.Zero, new Vector2(820f, 560f));
         area.GetComponent<UIRect>()!.Pivot = izquierda ? Vector2.Zero : new Vector2(1f, 0f);
-        Imagen(area, null, ImageType.Simple).Color = Color.Clear;
+        area.AddComponent<Image>().Color = Color.Clear; // invisible, but it takes the presses
         var anillo = Nodo(area.Transform, "Fondo", izquierda ? Vector2.Zero : new Vector2(1f, 0f), new Vector2(izquierda ? 230f : -230f, 230f), new Vector2(240f, 240f));
-        Imagen(anillo, "UI/Joystick_Base", ImageType.Simple).RaycastTarget = false;
+        Imagen(anillo, "UI/Joystick_Base").RaycastTarget = false;
         var mango = Nodo(anillo.Transform, "Mango", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        Imagen(mango, "UI/Joystick_Mango", ImageType.Simple).RaycastTarget = false;
+        Imagen(mango, "UI/Joystick_Mango").RaycastTarget = false;
         var stick = area.AddComponent<T>();
         stick.Background = anillo.GetComponent<UIRect>();
         stick.Handle = mango.GetComponent<UIRect>();
@@ -297,9 +295,9 @@ public static class ObjetosJugador
     private static Button Habilidad(Transform lienzo, string nombre, string icono, float x, out Text contador, out Image relleno)
     {
         var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, 660f), new Vector2(120f, 120f));
-        Imagen(nodo, icono, ImageType.Simple).PreserveAspect = true;
+        Imagen(nodo, icono);
         var boton = nodo.AddComponent<Button>();
-        contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), TextAlignment.MiddleRight);
+        contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), 34, TextAlignment.MiddleRight);
         contador.Bold = true;
         relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f)), new Color(0f, 0f, 0f, 0.6f));
         relleno.FillAmount = 0f;
@@ -324,23 +322,20 @@ public static class ObjetosJugador
     {
         var mandos = Controles(campaña: false);
         var hud = Lienzo("HUD_Infinito", 10);
-        var puntos = Etiqueta(hud.Transform, "puntos_conseguidos_in_game", "0", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(400f, 60f), TextAlignment.MiddleCenter);
-        var balas = Etiqueta(hud.Transform, "Municion", "100", new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(200f, 50f), TextAlignment.MiddleLeft);
+        var puntos = Etiqueta(hud.Transform, "puntos_conseguidos_in_game", "0", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(400f, 60f), 34, TextAlignment.MiddleCenter);
+        var balas = Etiqueta(hud.Transform, "Municion", "100", new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(200f, 50f), 34, TextAlignment.MiddleLeft);
 
         var panel = Lienzo("Panel_Reinicio", 40);
         var fondo = Nodo(panel.Transform, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f));
-        Imagen(fondo, "UI/Panel", ImageType.Sliced);
-        Etiqueta(fondo.Transform, "Titulo", "GAME OVER", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 80f), TextAlignment.MiddleCenter).Bold = true;
-        var conseguidos = Etiqueta(fondo.Transform, "puntos_conseguidos", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 60f), TextAlignment.MiddleCenter);
-        var monedas = Etiqueta(fondo.Transform, "monedas_conseguidas", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 60f), TextAlignment.MiddleCenter);
+        Imagen(fondo, "UI/Panel", cortada: true);
+        Etiqueta(fondo.Transform, "Titulo", "Run over", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 80f), 44, clave: "ENDLESS_GAMEOVER_TITLE").Bold = true;
+        var conseguidos = Etiqueta(fondo.Transform, "puntos_conseguidos", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 60f), 34, TextAlignment.MiddleCenter);
+        var monedas = Etiqueta(fondo.Transform, "monedas_conseguidas", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 60f), 34, TextAlignment.MiddleCenter);
         var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
-        var continuar = Nodo(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(280f, 90f));
-        Imagen(continuar, "UI/Boton_Verde", ImageType.Sliced);
-        panelControl.continuar_button = continuar.AddComponent<Button>();
-        panelControl.continuar_button.OnClick.AddListener(panelControl.Continuar_Nivel);
-        var reiniciar = Nodo(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(280f, 90f));
-        Imagen(reiniciar, "UI/Boton", ImageType.Sliced);
-        reiniciar.AddComponent<Button>().OnClick.AddListener(() => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name));
+        panelControl.continuar_button = Boton(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(300f, 90f),
+            "UI/Boton_Verde", "ENDLESS_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
+        Boton(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(300f, 90f),
+            "UI/Boton", "ENDLESS_RESTART", "UI/Reiniciar", () => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name), out _, "Try again");
 
         var jugador = new GameObject("Player") { Tag = "Player" };
         jugador.Transform.Position = posicion;
@@ -389,54 +384,24 @@ public static class ObjetosJugador
 
     // ---- UI building ----
 
-    /// <summary>A canvas scaled from <see cref="Referencia"/>, drawn at <paramref name="orden"/>.</summary>
+    /// <summary>A canvas object scaled from the reference size, drawn at <paramref name="orden"/>.</summary>
     private static GameObject Lienzo(string nombre, int orden)
     {
         var o = new GameObject(nombre);
-        o.AddComponent<Canvas>().SortingOrder = orden;
-        var escala = o.AddComponent<CanvasScaler>();
-        escala.ReferenceResolution = Referencia;
-        escala.MatchWidthOrHeight = 0.5f;
+        UiPantallas.Lienzo(o, orden);
         return o;
-    }
-
-    /// <summary>A child with a rectangle pinned at <paramref name="ancla"/> of the parent, its centre <paramref name="en"/> from there.</summary>
-    private static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño)
-    {
-        var o = new GameObject(nombre);
-        o.Transform.SetParent(padre, worldPositionStays: false);
-        o.AddComponent<UIRect>().Place(ancla, en, tamaño);
-        return o;
-    }
-
-    private static Image Imagen(GameObject o, string? sprite, ImageType tipo)
-    {
-        var imagen = o.AddComponent<Image>();
-        imagen.SpriteName = sprite;
-        imagen.Type = tipo;
-        return imagen;
     }
 
     /// <summary>A round cool-down fill that lets the pointer through.</summary>
     private static Image Relleno(GameObject o, Color color)
     {
-        var imagen = Imagen(o, "Efectos/Particula", ImageType.Filled);
+        var imagen = o.AddComponent<Image>();
+        imagen.SpriteName = "Efectos/Particula";
+        imagen.Type = ImageType.Filled;
         imagen.FillMethod = FillMethod.Radial360;
         imagen.FillOrigin = 2;
         imagen.Color = color;
         imagen.RaycastTarget = false;
         return imagen;
-    }
-
-    /// <summary>A label that lets the pointer through.</summary>
-    private static Text Etiqueta(Transform padre, string nombre, string valor, Vector2 ancla, Vector2 en, Vector2 tamaño, TextAlignment alineacion)
-    {
-        var texto = Nodo(padre, nombre, ancla, en, tamaño).AddComponent<Text>();
-        texto.Value = valor;
-        texto.FontSize = 34;
-        texto.Alignment = alineacion;
-        texto.Color = new Color(0.86f, 0.93f, 1f);
-        texto.RaycastTarget = false;
-        return texto;
     }
 }
