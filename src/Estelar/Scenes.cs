@@ -13,6 +13,7 @@ public static class Scenes
         // Preview scenes of the game's parts, for looking at them in the window before the menus reach them.
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();
+        Juego.EscenaEnemigos.Registrar();
 
         // Until the game has its own start scene, the demo stands in for it at index 0, so a language change
         // (which reloads the start scene) comes back to it.
