@@ -24,11 +24,13 @@ public static class PlantillasMenus
         scaler.ReferenceResolution = Referencia;
         scaler.MatchWidthOrHeight = 0.5f;
 
+        // The button comes first so the open panel's veil covers it.
+        AbrirPausa? abrir = null;
+        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-130f, -60f), new Vector2(200f, 80f),
+            () => abrir?.AbrirPanelPausa(), 30);
         var panel = Nodo(raiz.Transform, "Panel Pausa");
         Rect(panel).Stretch();
-        var pausa = panel.AddComponent<AbrirPausa>();
-        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-130f, -60f), new Vector2(200f, 80f),
-            pausa.AbrirPanelPausa, 30);
+        var pausa = abrir = panel.AddComponent<AbrirPausa>();
         raiz.AddComponent<Tecla_Pausa>().panel = pausa;
 
         Velo(panel.Transform, 0.72f);
@@ -42,7 +44,7 @@ public static class PlantillasMenus
 
         var opciones = Nodo(panel.Transform, "Opciones");
         Rect(opciones).Stretch();
-        Velo(opciones.Transform, 0.5f);
+        Velo(opciones.Transform, 0.88f);
         var cajaOpciones = Panel(opciones.Transform, "Caja", Vector2.Zero, new Vector2(900f, 560f));
         var t = cajaOpciones.Transform;
         var tituloOpciones = Etiqueta(t, "Titulo", "SETTINGS_TITLE", "Settings", 60, TextAlignment.MiddleCenter, Texto);
