@@ -57,16 +57,15 @@ public sealed class stats_ships : Behaviour
 
     /// <summary>
     /// The row of a selected ship number (1-based, as stored in <see cref="Datos_Player.skin"/>). A number outside
-    /// 1..15 (a damaged or edited save) is clamped to the nearest ship with a log line instead of failing a level start.
+    /// 1..15 (a damaged or edited save) reads as ship 1 with a log line instead of failing a level start — the same
+    /// fallback the player ship flies, so the fire interval and the ship always agree.
     /// </summary>
     public static stat_ship Fila(int numeroNave)
     {
-        var clave = numeroNave - 1;
-        if (!Tabla.TryGetValue(clave, out var fila))
+        if (!Tabla.TryGetValue(numeroNave - 1, out var fila))
         {
-            var corregido = Math.Clamp(clave, 0, NumeroNaves - 1);
-            Log.Warning($"Selected ship {numeroNave} does not exist; ship {corregido + 1} is used instead.");
-            fila = Tabla[corregido];
+            Log.Warning($"Selected ship {numeroNave} does not exist; ship 1 is used instead.");
+            fila = Tabla[0];
         }
 
         return fila;

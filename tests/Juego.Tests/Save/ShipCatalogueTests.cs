@@ -24,9 +24,9 @@ public class ShipCatalogueTests : GameTestBase
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(16, 15)]
+    [InlineData(16, 1)]
     [InlineData(-40, 1)]
-    public void A_selected_ship_out_of_range_is_clamped_with_a_log_line(int stored, int used)
+    public void A_selected_ship_out_of_range_reads_as_ship_1_with_a_log_line(int stored, int used)
     {
         Assert.Same(stats_ships.Fila(used), stats_ships.Fila(stored));
         Assert.True(Log.Contains(LogLevel.Warning, $"Selected ship {stored}"));
