@@ -10,6 +10,7 @@ public static class Scenes
 
     public static void RegisterAll()
     {
+        Juego.Niveles_Campaña.Registrar();
         // Preview scenes of the game's parts, for looking at them in the window before the menus reach them.
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();

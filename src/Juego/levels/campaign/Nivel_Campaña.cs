@@ -1,0 +1,151 @@
+using System.Numerics;
+using Motor;
+
+namespace Juego;
+
+/// <summary>How much a difficulty set multiplies a level's base life and base damage.</summary>
+/// <param name="vida">Factor of <see cref="Script_Nivel.vida"/>.</param>
+/// <param name="daño">Factor of <see cref="Script_Nivel.daño"/> (a whole number: damage stays an int).</param>
+public readonly record struct Multiplicadores_Dificultad(float vida, int daño);
+
+/// <summary>
+/// An argument that a factory call may leave out. Left out (the default value), the call takes the level's own
+/// binding for it; given, even as an empty path or list, it is passed as it is. Values convert to it implicitly, so a
+/// call reads <c>pathCreator: Patron(1)</c>.
+/// </summary>
+public readonly struct Argumento<T>
+{
+    private readonly T _valor;
+
+    private Argumento(T valor)
+    {
+        _valor = valor;
+        Dado = true;
+    }
+
+    /// <summary>Whether the call gave this argument.</summary>
+    public bool Dado { get; }
+
+    public static implicit operator Argumento<T>(T valor) => new(valor);
+
+    /// <summary>The given value, or <paramref name="porDefecto"/> when the call left it out.</summary>
+    public T O(T porDefecto) => Dado ? _valor : porDefecto;
+}
+
+/// <summary>
+/// What every campaign level script shares. A level N is one component on its level object, in three classes: the
+/// normal set (<c>Nivel_N</c>), set 1000 and set 2000 (<c>Nivel_1000+N</c>, <c>Nivel_2000+N</c>), which share fields,
+/// defaults and routines and differ only in <see cref="Dificultad"/>. The script turns a fixed sequence of steps into
+/// enemies through the factory, each step's calls in one frame followed by one wait, and after its last wait wins the
+/// level through <see cref="Juego_Controlador.Siguiente_Nivel"/>, exactly once.
+/// </summary>
+/// <remarks>
+/// <para>Before the first frame the set's multipliers are applied to the level's defaults, once and before anything
+/// else; then the level's own set-up (<see cref="Preparar"/>) runs in its own order and starts the wave routine. Each
+/// start of a level makes a fresh component, so a replayed level is never multiplied twice.</para>
+/// <para>The factory calls here are the factory's own operations with the level's default bindings filled in for
+/// every argument a wave leaves out: bullet speed <see cref="Script_Nivel.velocidad_bala"/>, ship speed
+/// <see cref="Script_Nivel.velocidad_nave"/>, life <see cref="Script_Nivel.vida"/>, damage
+/// <see cref="Script_Nivel.daño"/>, fire interval <see cref="Script_Nivel.tiempo_disparo"/>, zone list
+/// <see cref="Script_Nivel.lista_posiciones"/>, path slot 0 and the target (<see cref="Script_Nivel.respawn"/>, 0).
+/// Each binding is read when the call is made, so a wave always sees the multiplied fields. A scene without a factory
+/// makes nothing (logged once) and the script still runs to its end.</para>
+/// </remarks>
+public abstract class Nivel_Campaña : Script_Nivel
+{
+    /// <summary>The normal set: the level's own values.</summary>
+    public static readonly Multiplicadores_Dificultad Normal = new(1f, 1);
+
+    /// <summary>Set 1000: four times the life, twice the damage.</summary>
+    public static readonly Multiplicadores_Dificultad Conjunto_1000 = new(4f, 2);
+
+    /// <summary>Set 2000: four times the life, eight times the damage (a level may name its own pair).</summary>
+    public static readonly Multiplicadores_Dificultad Conjunto_2000 = new(4f, 8);
+
+    /// <summary>The multipliers of this script's difficulty set.</summary>
+    protected virtual Multiplicadores_Dificultad Dificultad => Normal;
+
+    /// <summary>Before the first frame: the set's multipliers on the defaults, then the level's own set-up.</summary>
+    protected sealed override void Start()
+    {
+        var dificultad = Dificultad;
+        vida *= dificultad.vida;
+        daño *= dificultad.daño;
+        Preparar();
+    }
+
+    /// <summary>
+    /// The level's own set-up, in the level's order: its path slots, the counter and "Puntos", its point arrays, and
+    /// last the wave routine started (it runs up to its first wait at once).
+    /// </summary>
+    protected abstract void Preparar();
+
+    /// <summary>Path slot 0 when the level has one, else no path (a level without slots passes none).</summary>
+    private BezierPath? Patron_Por_Defecto => pathCreator.Count > 0 ? pathCreator[0] : null;
+
+    private Vector3 Target_Por_Defecto => new(respawn, 0f);
+
+    /// <summary>A generic ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica"/>) with the default bindings.</summary>
+    protected void Crear_Enemigo_Nave_Generica(int tipo_de_nave, int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn,
+        Vector2 posicion, int imagen_de_nave, float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null,
+        float? Tiempo_Disparo = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
+        Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_Generica(velocidadBala ?? velocidad_bala, tipo_de_nave, tipo_disparo, numero_disparos,
+            velovidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
+            pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, lista_posicione.O(lista_posiciones), posicion,
+            imagen_de_nave);
+
+    /// <summary>A missile ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_1"/>) with the default bindings.</summary>
+    protected void Crear_Enemigo_Nave_1(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidadBala = null,
+        float? Tiempo_Disparo = null, float? velovidad = null, float? vida = null, float? daño = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_1(velocidadBala ?? velocidad_bala, Tiempo_Disparo ?? tiempo_disparo, velovidad ?? velocidad_nave,
+            vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.O(Patron_Por_Defecto),
+            target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.O(lista_posiciones));
+
+    /// <summary>A snake (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3"/>) with the default bindings.</summary>
+    protected void Crear_Enemigo_Nave_3(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
+        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? tiempo_disparo = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_3(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
+            vida ?? this.vida, daño ?? this.daño, tiempo_disparo ?? this.tiempo_disparo, tipo_movimiento, tipo_respawn,
+            pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.O(lista_posiciones));
+
+    /// <summary>A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings.</summary>
+    protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[] posiciones, int tipo_movimiento,
+        int tipo_respawn, int enemigo_soltar, float vida_enemigo_soltar, float vida_cuadrado, int daño_cuadrado,
+        float velocidadDeDisparo_cuadrado, float velocidadDeRotado_cuadrado, float? velovidad = null, float? vida = null, float? daño = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Soltador_Minas(tiempo_de_respawn, numero_enemigos, posiciones, velovidad ?? velocidad_nave, vida ?? this.vida,
+            daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto,
+            enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
+            lista_posicione.O(lista_posiciones));
+
+    /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
+    protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
+
+    /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
+    protected Vector3 Inicio_Patron(int ranura)
+    {
+        if (Patron(ranura) is { } camino)
+        {
+            return camino.GetPointAtDistance(0f);
+        }
+
+        Log.Error($"{Name}: path slot {ranura} holds no path; its enemy starts at the origin.");
+        return Vector3.Zero;
+    }
+
+    /// <summary>The stored path of resource <paramref name="nombre"/> into slot <paramref name="ranura"/> (a missing path leaves it empty, logged).</summary>
+    protected void Cargar_Patron(int ranura, string nombre)
+    {
+        if ((uint)ranura < (uint)pathCreator.Count)
+        {
+            pathCreator[ranura] = Resources.Load<BezierPath>(nombre);
+        }
+        else
+        {
+            Log.Error($"{Name}: there is no path slot {ranura} for \"{nombre}\".");
+        }
+    }
+}

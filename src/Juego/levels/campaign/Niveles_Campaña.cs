@@ -1,0 +1,34 @@
+using System.Globalization;
+using Motor;
+
+namespace Juego;
+
+/// <summary>
+/// The campaign's level objects under "niveles/nivel_" + number, each a template whose root carries that level's
+/// script, so every start of a level places a fresh script. Levels 1001 and 2001 are the tutorial's and are not here.
+/// </summary>
+public static class Niveles_Campaña
+{
+    private static readonly (int numero, Template plantilla)[] Niveles =
+    [
+        Nivel<Nivel_1>(1),
+    ];
+
+    /// <summary>The level numbers registered here, in the order above.</summary>
+    public static IEnumerable<int> Numeros => Niveles.Select(n => n.numero);
+
+    /// <summary>Registers (or registers again) every level object with the resources.</summary>
+    public static void Registrar()
+    {
+        foreach (var (numero, plantilla) in Niveles)
+        {
+            Resources.Register(Ruta(numero), () => plantilla);
+        }
+    }
+
+    /// <summary>The resource path of level <paramref name="numero"/>'s object.</summary>
+    public static string Ruta(int numero) => Juego_Controlador.RutaNiveles + numero.ToString(CultureInfo.InvariantCulture);
+
+    private static (int, Template) Nivel<T>(int numero) where T : Nivel_Campaña, new() =>
+        (numero, new Template("nivel_" + numero.ToString(CultureInfo.InvariantCulture), root => root.AddComponent<T>()));
+}
