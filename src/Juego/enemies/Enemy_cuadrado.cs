@@ -80,17 +80,8 @@ public partial class Enemy_cuadrado : IRecibeDaño
         }
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion, sonidos: 2, tambien: vida_enemiga);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion, sonidos: 2, tambien: vida_enemiga);
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {

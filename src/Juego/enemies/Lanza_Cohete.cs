@@ -79,17 +79,8 @@ public sealed class Lanza_Cohete : Behaviour, IRecibeDaño
         Movimiento_Controlador.Mover(tipo_movimiento, transform_player, GameObject, velocidad, visionRadius, null,
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion, Reglas_Enemigo.Pago.Nunca);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion, pago: Reglas_Enemigo.Pago.Nunca);
 
     /// <summary>
     /// Crashing into the player's ship or a station: an explosion, the campaign ship on the touched object (if any)

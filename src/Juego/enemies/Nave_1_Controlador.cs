@@ -93,17 +93,8 @@ public partial class Nave_1_Controlador : IRecibeDaño
             ref disparo_Controlador, daño, pathCreator, ref distancia, velocidad);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion, tambien: vida_enemigo);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion, tambien: vida_enemigo);
 
     /// <summary>The launch routine: the first missile 2 to 5 s after creation, then one every 5.5 s while the ship lives.</summary>
     private IEnumerator Lanzar()

@@ -103,18 +103,9 @@ public partial class Nave_2_Controlador : IRecibeDaño
         }
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player, Reglas_Enemigo.Balas.Campaña) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion, Reglas_Enemigo.Pago.Siempre,
-                tambien: vida_enemiga);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion,
+            balas: Reglas_Enemigo.Balas.Campaña, pago: Reglas_Enemigo.Pago.Siempre, tambien: vida_enemiga);
 
     protected override void OnDestroy()
     {

@@ -108,15 +108,7 @@ public partial class Nave_3_Controlador
 
         if (muertos)
         {
-            for (var i = 1; i < tailObjects.Count; i++)
-            {
-                if (tailObjects[i].Exists())
-                {
-                    Destroy(tailObjects[i]);
-                }
-            }
-
-            Destroy(GameObject);
+            Reglas_Enemigo.DestruirCola(tailObjects);
         }
     }
 }

@@ -53,12 +53,7 @@ public sealed class Nave_3_Hijo : Behaviour
         _entregado = true;
         if (Reglas_Enemigo.EnHijos<Nave_3_muerte>(GameObject) is { } parte)
         {
-            parte.daño = daño;
-            parte.vida = vida;
-            parte.Tiempo_Disparo = tiempo_disparo;
-            parte.dispara = dispara;
-            parte.tipo_disparo = tipo_disparo;
-            parte.numero_disparos = numero_disparos;
+            parte.Recibir(daño, vida, tiempo_disparo, dispara, tipo_disparo, numero_disparos);
             parte.velocidadBala = velocidadBala;
         }
     }

@@ -118,18 +118,8 @@ public sealed class Nave_3_Hijo_Formacion : Behaviour
     }
 
     /// <summary>Hands the ship's numbers to its part (the leader calls it as it makes the ship, before the part's first frame).</summary>
-    public void Entregar()
-    {
-        if (Reglas_Enemigo.EnHijos<Nave_3_muerte>(GameObject) is { } parte)
-        {
-            parte.daño = daño;
-            parte.vida = vida;
-            parte.Tiempo_Disparo = tiempo_disparo;
-            parte.dispara = dispara;
-            parte.tipo_disparo = tipo_disparo;
-            parte.numero_disparos = numero_disparos;
-        }
-    }
+    public void Entregar() =>
+        Reglas_Enemigo.EnHijos<Nave_3_muerte>(GameObject)?.Recibir(daño, vida, tiempo_disparo, dispara, tipo_disparo, numero_disparos);
 
     protected override void Start()
     {

@@ -221,20 +221,12 @@ public partial class Nave_3_Padre_Formacion
 
         if (muertos)
         {
-            for (var j = 1; j < tailObjects.Count; j++)
-            {
-                if (tailObjects[j].Exists())
-                {
-                    Destroy(tailObjects[j]);
-                }
-            }
-
+            Reglas_Enemigo.DestruirCola(tailObjects);
             if (padre_object.Exists())
             {
                 Destroy(padre_object!);
             }
 
-            Destroy(GameObject);
             return;
         }
 

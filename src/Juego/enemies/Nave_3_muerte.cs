@@ -64,6 +64,20 @@ public sealed class Nave_3_muerte : Behaviour, IRecibeDaño
         }
     }
 
+    /// <summary>
+    /// Takes its owner's numbers, which the owner hands over as it is made so the part sees them at its own first frame:
+    /// damage, life, fire interval, whether it fires, shot code and volley size.
+    /// </summary>
+    public void Recibir(float daño, float vida, float Tiempo_Disparo, bool dispara, int tipo_disparo, int numero_disparos)
+    {
+        this.daño = daño;
+        this.vida = vida;
+        this.Tiempo_Disparo = Tiempo_Disparo;
+        this.dispara = dispara;
+        this.tipo_disparo = tipo_disparo;
+        this.numero_disparos = numero_disparos;
+    }
+
     /// <summary>The message form without an amount: does nothing.</summary>
     public void RestarVida()
     {

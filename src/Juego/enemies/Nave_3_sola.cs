@@ -88,17 +88,8 @@ public partial class Nave_3_sola : IRecibeDaño
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion, sonidos: 2, tambien: vida_enemigo);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion, sonidos: 2, tambien: vida_enemigo);
 }
 
 /// <summary>A small thruster: every frame it pushes the body on its own object along its up direction (no code makes one).</summary>

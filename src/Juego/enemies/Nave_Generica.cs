@@ -112,27 +112,11 @@ public partial class Nave_Generica : IRecibeDaño, INaveConTipoDisparo
             ref disparo_Controlador, daño, pathCreator, ref distancia, velocidad);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
-    {
-        if (Reglas_Enemigo.GolpeDeBala(other, transform_player) is { } d)
-        {
-            RestarVida(d);
-        }
-        else if (Reglas_Enemigo.EsEmbestida(other))
-        {
-            Reglas_Enemigo.Embestir(this, ref muerto, transform_player, daño, vida_total, fx_destruccion);
-        }
-    }
+    protected override void OnTriggerEnter2D(Collider2D other) =>
+        Reglas_Enemigo.Contacto(this, other, transform_player, ref muerto, daño, vida_total, fx_destruccion);
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
-    {
-        if (!Reglas_Enemigo.ChoqueNaveInfinita(collision, daño)
-            && collision.GameObject.CompareTag("Player")
-            && tipo_movimiento == (int)Movimiento_Controlador.Tipo_Movimiento.Perseguir)
-        {
-            RestarVida(Reglas_Enemigo.DañoChoque);
-        }
-    }
+    protected override void OnCollisionEnter2D(Collision2D collision) =>
+        Reglas_Enemigo.ChoqueDeNave(this, collision, daño, tipo_movimiento);
 
     /// <summary>
     /// Shows sprite <paramref name="carpeta"/> + entry <paramref name="indice"/> of <paramref name="tabla"/> on

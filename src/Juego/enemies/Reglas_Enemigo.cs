@@ -223,6 +223,39 @@ public static class Reglas_Enemigo
         return true;
     }
 
+    /// <summary>
+    /// The trigger contacts of an ordinary enemy, in this order: a player bullet (<see cref="GolpeDeBala"/>) becomes a
+    /// hit on <paramref name="enemigo"/>'s <c>RestarVida</c>; the player's ship or a station is a ram (<see cref="Embestir"/>).
+    /// Anything else is ignored.
+    /// </summary>
+    public static void Contacto<T>(T enemigo, Collider2D other, Transform? transform_player, ref bool muerto, float daño, float vida_total,
+        Template? fx_destruccion, Balas balas = Balas.Todas, bool sonidoMuerte = false, Pago pago = Pago.ConNaveCampaña, int sonidos = 1,
+        GameObject? tambien = null) where T : Behaviour, IRecibeDaño
+    {
+        if (GolpeDeBala(other, transform_player, balas, sonidoMuerte) is { } d)
+        {
+            enemigo.RestarVida(d);
+        }
+        else if (EsEmbestida(other))
+        {
+            Embestir(enemigo, ref muerto, transform_player, daño, vida_total, fx_destruccion, pago, sonidos, tambien);
+        }
+    }
+
+    /// <summary>
+    /// The collisions of the generic ships: the endless ship ("Player95") takes the ship's damage; the campaign ship's
+    /// hull ("Player") met while chasing it ends the ship by a hit of <see cref="DañoChoque"/> and costs the player nothing.
+    /// </summary>
+    public static void ChoqueDeNave(IRecibeDaño nave, Collision2D collision, float daño, int tipo_movimiento)
+    {
+        if (!ChoqueNaveInfinita(collision, daño)
+            && collision.GameObject.CompareTag("Player")
+            && tipo_movimiento == (int)Movimiento_Controlador.Tipo_Movimiento.Perseguir)
+        {
+            nave.RestarVida(DañoChoque);
+        }
+    }
+
     /// <summary>A collision with the endless ship ("Player95"): that ship takes <paramref name="daño"/>. True when it was one.</summary>
     public static bool ChoqueNaveInfinita(Collision2D collision, float daño)
     {
@@ -305,6 +338,26 @@ public static class Reglas_Enemigo
         var k = MathX.Clamp01(Time.DeltaTime * rapidez);
         var p = Vector3.Lerp(objeto.Position, destino, k);
         objeto.Position = new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>
+    /// Ends a chain (a snake, a formation): every piece after the first that still exists, then the first (the head or
+    /// the leader), all at the end of this frame.
+    /// </summary>
+    public static void DestruirCola(List<GameObject> cola)
+    {
+        for (var i = 1; i < cola.Count; i++)
+        {
+            if (cola[i].Exists())
+            {
+                GameObject.Destroy(cola[i]);
+            }
+        }
+
+        if (cola.Count > 0 && cola[0].Exists())
+        {
+            GameObject.Destroy(cola[0]);
+        }
     }
 
     /// <summary>The first component of <typeparamref name="T"/> on <paramref name="o"/> or below it, hidden ones included.</summary>
