@@ -12,6 +12,9 @@ public static class Niveles_Campaña
     private static readonly (int numero, Template plantilla)[] Niveles =
     [
         Nivel<Nivel_1>(1),
+        Nivel<Nivel_2>(2),
+        Nivel<Nivel_1002>(1002),
+        Nivel<Nivel_2002>(2002),
     ];
 
     /// <summary>The level numbers registered here, in the order above.</summary>
