@@ -13,8 +13,11 @@ public static class Niveles_Campaña
     [
         Nivel<Nivel_1>(1),
         Nivel<Nivel_2>(2),
+        Nivel<Nivel_3>(3),
         Nivel<Nivel_1002>(1002),
+        Nivel<Nivel_1003>(1003),
         Nivel<Nivel_2002>(2002),
+        Nivel<Nivel_2003>(2003),
     ];
 
     /// <summary>The level numbers registered here, in the order above.</summary>
