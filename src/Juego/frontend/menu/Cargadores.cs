@@ -164,3 +164,9 @@ public sealed class Menu_new_Controlador : Behaviour
         }
     }
 }
+
+/// <summary>Opens the adventure-mode scene on top of the open one (bound by a menu button).</summary>
+public sealed class Scripts : Behaviour
+{
+    public void ModoAventura() => SceneManager.LoadScene("OtherSceneName", LoadSceneMode.Additive);
+}

@@ -1,0 +1,144 @@
+using Motor;
+using Xunit;
+
+namespace Juego.Tests.Menus;
+
+public sealed class MenuPrincipalTests : GameTestBase
+{
+    private HABILITAR _menu = null!;
+
+    private void Menu()
+    {
+        Input.MultiTouchEnabled = true;
+        Time.TimeScale = 0f; // a level left through the pause arrives with time stopped
+        Host.Load(Escenas_Menu.Menu, Escena_NuevoMenu.Construir);
+        Host.Step();
+        _menu = HABILITAR.instance!;
+    }
+
+    private bool Mostrada(int i) => _menu.Transform.GetChild(i).GameObject.GetComponent<Canvas>()!.Enabled;
+
+    private void Escape()
+    {
+        InputFeed.KeyDown(KeyCode.Escape);
+        Host.Step();
+        InputFeed.KeyUp(KeyCode.Escape);
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_menu_starts_on_the_main_screen_and_switches_behind_the_fade_after_a_quarter_second()
+    {
+        Menu();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Input.MultiTouchEnabled);
+        Assert.Equal(new[] { true, false, false, false, false, false, false, false, false }, Enumerable.Range(0, 9).Select(Mostrada));
+
+        _menu.HabilitarPantalla(Escena_NuevoMenu.PantallaNiveles);
+        _menu.HabilitarPantalla(Escena_NuevoMenu.PantallaOpciones);
+        Host.RunFor(0.2);
+        Assert.True(Mostrada(0));
+        Assert.True(Mostrada(HABILITAR.IndiceFundido));
+        Host.RunFor(0.1);
+        // Both switches ran in order; the later one's screen is the one left.
+        Assert.Equal(Escena_NuevoMenu.PantallaOpciones, _menu.PantallaActual);
+        Assert.False(Mostrada(0));
+        Assert.False(Mostrada(HABILITAR.IndiceFundido));
+
+        var octava = _menu.Transform.GetChild(8).GameObject.GetComponent<Canvas>()!;
+        octava.Enabled = true;
+        _menu.HabilitarMenuYGuardarOpciones(8);
+        Host.RunFor(0.3);
+        Assert.True(octava.Enabled);
+        Assert.Equal(8, _menu.PantallaActual);
+        Assert.True(Enumerable.Range(0, 8).All(i => !Mostrada(i)));
+    }
+
+    [Fact]
+    public void Escape_goes_back_asks_before_quitting_and_the_quit_question_can_be_declined()
+    {
+        Menu();
+        var salidas = 0;
+        var antes = HABILITAR.Salir;
+        HABILITAR.Salir = () => salidas++;
+        try
+        {
+            _menu.HabilitarPantalla(Escena_NuevoMenu.PantallaNiveles);
+            Host.RunFor(0.3);
+            Escape();
+            Host.RunFor(0.3);
+            Assert.Equal(0, _menu.PantallaActual);
+
+            Escape();
+            Assert.True(_menu.mensaje_cierre!.ActiveSelf);
+            Escape();
+            Assert.False(_menu.mensaje_cierre.ActiveSelf);
+            Assert.Equal(0, salidas);
+
+            _menu.HabilitarPOPUPCierre();
+            _menu.ExitGame();
+            Assert.Equal(1, salidas);
+        }
+        finally
+        {
+            HABILITAR.Salir = antes;
+        }
+    }
+
+    [Fact]
+    public void CargarScena_holds_the_scene_until_loaded_showing_100_percent()
+    {
+        SceneManager.Register("Infinito", 80, _ => new GameObject("Modo"));
+        Menu();
+        _menu.CargarScena("Infinito");
+        var texto = _menu.textProgeess!;
+        var vistos = new List<string>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            vistos.Add(texto.Exists() ? texto.Value : "-");
+            return SceneManager.ActiveScene.Name == "Infinito";
+        }, 5));
+        Assert.Contains("100%", vistos);
+        Assert.Contains("0%", vistos);
+    }
+
+    [Fact]
+    public void The_control_layout_toggles_store_their_scheme_and_the_settings_survive_a_restart()
+    {
+        Menu();
+        var uno = GameObject.Find(ToggleComprobar.NombreEsquema0)!.GetComponent<Toggle>()!;
+        var dos = GameObject.Find("Toggle (2)")!.GetComponent<Toggle>()!;
+        Assert.True(uno.IsOn);
+
+        dos.IsOn = true;
+        var datos = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos);
+        Assert.Equal(1, datos.controles);
+
+        GameObject.FindObjectOfType<Control_Volume>()!.musica_volumen!.Value = 0.25f;
+        Restart();
+        Host.Load(Escenas_Menu.Menu, Escena_NuevoMenu.Construir);
+        Host.Step();
+        Assert.True(GameObject.Find("Toggle (2)")!.GetComponent<Toggle>()!.IsOn);
+        Assert.False(GameObject.Find(ToggleComprobar.NombreEsquema0)!.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(0.25f, GameObject.FindObjectOfType<Control_Volume>()!.musica_volumen!.Value);
+
+        GameObject.Find(ToggleComprobar.NombreEsquema0)!.GetComponent<Toggle>()!.IsOn = true;
+        datos = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos);
+        Assert.Equal(0, datos.controles);
+    }
+
+    [Fact]
+    public void ModoAventura_opens_its_scene_on_top_of_the_open_one()
+    {
+        var añadida = false;
+        SceneManager.Register("OtherSceneName", 90, _ => añadida = true);
+        Scripts? scripts = null;
+        Host.Load("NuevoMenu", _ => scripts = new GameObject("Scripts").AddComponent<Scripts>());
+        scripts!.ModoAventura();
+        Host.Step(2);
+        Assert.True(añadida);
+        Assert.True(scripts.Exists());
+    }
+}
