@@ -65,6 +65,14 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// </summary>
     protected void Jugar(int numero, double maxSegundos = 200)
     {
+        Empezar(numero);
+        Host.RunUntil(() => Pantalla.llamadas.Count > 0, maxSegundos);
+        Host.RunFor(10);
+    }
+
+    /// <summary>Loads the game scene at level <paramref name="numero"/>, presses the start button and runs the level's first frame.</summary>
+    protected void Empezar(int numero)
+    {
         Host.FrameSeconds = 0.02f;
         Niveles_Campaña.Registrar();
         EscenaNivel(() =>
@@ -78,8 +86,6 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Juego.StartGame();
         Host.Step();
         Nivel = Assert.Single(GameObject.FindObjectsOfType<Nivel_Campaña>());
-        Host.RunUntil(() => Pantalla.llamadas.Count > 0, maxSegundos);
-        Host.RunFor(10);
     }
 
     /// <summary>The lines of the enemies made, in order.</summary>
