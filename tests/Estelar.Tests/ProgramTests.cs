@@ -35,7 +35,8 @@ public class ProgramTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 6);
-        Assert.Equal("demo", json.RootElement.GetProperty("scene").GetString());
+        // Without a level the start scene hands over to the main menu; a level the game cannot start yet falls back to the demo.
+        Assert.Equal(extra.Contains("--level") ? "demo" : "NuevoMenu", json.RootElement.GetProperty("scene").GetString());
         var log = Path.Combine(dir, "estelar.log");
         Assert.True(File.Exists(log), "the log goes to the data folder");
         if (extra.Contains("--level"))
@@ -57,7 +58,7 @@ public class ProgramTests
     }
 
     [WindowFact]
-    public void The_window_shows_the_demo_and_saves_its_picture()
+    public void The_window_opens_on_the_start_scene_and_saves_its_picture()
     {
         using var dir = ProgramRunner.NewFolder();
         var shot = Path.Combine(dir, "shot.png");

@@ -58,7 +58,16 @@ public sealed class Sonidos_Controlador : Behaviour
         }
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>A board is reachable from its creation when none lives yet; the newest board of a scene takes over
+    /// before its first frame. A board whose object is removed at once (a later scene's duplicate "Sonidos") never starts,
+    /// so it never takes over.</summary>
+    protected override void Awake()
+    {
+        if (!instance.Exists())
+        {
+            instance = this;
+        }
+    }
 
     protected override void Start() => instance = this;
 

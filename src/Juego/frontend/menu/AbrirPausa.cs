@@ -89,7 +89,8 @@ public sealed class AbrirPausa : Behaviour
         {
             if (aventura)
             {
-                Player_Controller.instance.OrNull()?.modo_juego();
+                // The resume form only re-applies the controls; the full set-up would turn a turret-mounted ship off its base.
+                Player_Controller.instance.OrNull()?.modo_juego_opciones();
             }
 
             if (survival_95)
