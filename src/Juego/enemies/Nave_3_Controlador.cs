@@ -93,6 +93,7 @@ public partial class Nave_3_Controlador
 
     protected override void Update()
     {
+        Reglas_Enemigo.CuerpoSegun(GameObject, tipo_movimiento);
         Movimiento_Controlador.Mover(tipo_movimiento, transform_player, GameObject, velocidad, visionRadius, pathCreator,
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
 

@@ -84,6 +84,7 @@ public partial class Nave_3_sola : IRecibeDaño
             Reglas_Enemigo.Mirar(Transform, delante);
         }
 
+        Reglas_Enemigo.CuerpoSegun(GameObject, tipo_movimiento);
         Movimiento_Controlador.Mover(tipo_movimiento, transform_player, GameObject, velocidad, visionRadius, pathCreator,
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
     }

@@ -106,6 +106,7 @@ public partial class Nave_Generica : IRecibeDaño, INaveConTipoDisparo
 
     protected override void FixedUpdate()
     {
+        Reglas_Enemigo.CuerpoSegun(GameObject, tipo_movimiento);
         Movimiento_Controlador.Mover(tipo_movimiento, transform_player, GameObject, velocidad, visionRadius, pathCreator,
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
         Movimiento_Controlador.Disparar(tipo_disparo, numero_disparos, transform_player, Transform, ref nextFire, ref Tiempo_Disparo,

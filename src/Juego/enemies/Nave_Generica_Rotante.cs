@@ -92,6 +92,7 @@ public partial class Nave_Generica_Rotante : IRecibeDaño, INaveConTipoDisparo
     protected override void FixedUpdate()
     {
         Transform.Rotate(0f, 0f, Giro * Time.DeltaTime);
+        Reglas_Enemigo.CuerpoSegun(GameObject, tipo_movimiento);
         Movimiento_Controlador.Mover(tipo_movimiento, transform_player, GameObject, velocidad, visionRadius, pathCreator,
             ref scren_position, ref distancia, ref llegado, ref posicion, lista_posiciones);
         Movimiento_Controlador.Disparar(tipo_disparo, numero_disparos, transform_player, Transform, ref nextFire, ref Tiempo_Disparo,

@@ -360,6 +360,22 @@ public static class Reglas_Enemigo
         }
     }
 
+    /// <summary>
+    /// Matches an enemy's body to the movement code it is about to move by: the straight-ahead code pushes the body with
+    /// a force, so the body must be dynamic; every other code places the enemy itself, so its body is kinematic and no
+    /// contact (the player's ship, a wall) shoves it off the course its code keeps. Either way it still feels the
+    /// player's ship. Called before each movement step, so a level switching a live ship's code is followed at once.
+    /// </summary>
+    public static void CuerpoSegun(GameObject enemigo, int tipo_movimiento)
+    {
+        if (enemigo.GetComponent<Rigidbody2D>() is { } cuerpo)
+        {
+            cuerpo.BodyType = tipo_movimiento == (int)Movimiento_Controlador.Tipo_Movimiento.Mover_Recto
+                ? RigidbodyType2D.Dynamic
+                : RigidbodyType2D.Kinematic;
+        }
+    }
+
     /// <summary>The first component of <typeparamref name="T"/> on <paramref name="o"/> or below it, hidden ones included.</summary>
     internal static T? EnHijos<T>(GameObject o) where T : Component => o.GetComponentInChildren<T>(includeInactive: true);
 }

@@ -163,6 +163,7 @@ public partial class Soltador_Minas : IRecibeDaño
         var dt = Time.DeltaTime;
         if (mover_fuera)
         {
+            Reglas_Enemigo.CuerpoSegun(GameObject, (int)Movimiento_Controlador.Tipo_Movimiento.Posicion);
             Transform.Position = MathX.MoveTowards(Transform.Position, Salida, velocidad * dt);
             return;
         }
@@ -188,6 +189,7 @@ public partial class Soltador_Minas : IRecibeDaño
                 }
             }
 
+            Reglas_Enemigo.CuerpoSegun(GameObject, codigo);
             Movimiento_Controlador.Mover(codigo, transform_player, GameObject, velocidad, visionRadius, pathCreator,
                 ref scren_position, ref distancia, ref llegado, ref parada, lista_posiciones);
         }

@@ -38,6 +38,29 @@ public class NaveGenericaTests : EnemigosTestBase
         IgualRumbo(antes + 20f, Rumbo(nave.Transform), 0.05f);
     }
 
+    [Fact]
+    public void A_straight_ahead_ship_is_pushed_along_its_nose_and_settles_at_its_speed_while_ships_placed_by_their_code_are_never_shoved()
+    {
+        Nivel();
+        var recta = Generica(new Vector3(-3f, -3f, 0f), movimiento: 1);
+        recta.velocidad = 3f;
+        recta.tipo_disparo = (int)Movimiento_Controlador.Tipo_Disparo.Disparo_Cuadrado;
+        var quieta = Generica(new Vector3(3f, 0f, 0f), movimiento: 7);
+        quieta.posicion = new Vector2(3f, 0f);
+        Host.RunFor(4);
+
+        var cuerpo = recta.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(RigidbodyType2D.Dynamic, cuerpo.BodyType);
+        Assert.InRange(cuerpo.Velocity.Y, 2.8f, 3.01f);
+        Igual(0f, cuerpo.Velocity.X);
+
+        Assert.Equal(RigidbodyType2D.Kinematic, quieta.GetComponent<Rigidbody2D>()!.BodyType);
+        var empujon = Solido("Roca", "Untagged", new Vector3(4f, 0f, 0f));
+        empujon.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(-5f, 0f);
+        Host.RunFor(1);
+        Assert.Equal(new Vector3(3f, 0f, 0f), quieta.Transform.Position);
+    }
+
     /// <summary>The delay every ship made at tick <paramref name="tick"/> draws: the generator reseeded with tick × 154.</summary>
     private static int Retraso(int tick, int maximo)
     {
@@ -174,10 +197,14 @@ public class NaveGenericaTests : EnemigosTestBase
         Assert.Equal(1, Pagos());
     }
 
-    /// <summary>Moves "Player" to <paramref name="donde"/> and leaves it only a solid hull (no trigger), so only collisions reach enemies.</summary>
+    /// <summary>
+    /// Moves "Player" to <paramref name="donde"/> as a dynamic body (as the game's ship is) with only a solid hull (no
+    /// trigger), so only collisions reach enemies.
+    /// </summary>
     private void SoloCasco(Vector3 donde)
     {
         Jugador!.GetComponent<CircleCollider2D>()!.Enabled = false;
+        Jugador.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Dynamic;
         Jugador.Transform.Position = donde;
         var casco = new GameObject("Casco") { Tag = "Player" };
         casco.Transform.SetParent(Jugador.Transform, worldPositionStays: false);

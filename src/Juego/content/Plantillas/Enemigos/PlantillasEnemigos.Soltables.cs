@@ -65,7 +65,7 @@ public static partial class PlantillasEnemigos
     });
 
     /// <summary>
-    /// The square turret: a heavy body (a ship crashing into it does not push it away), its sprite and weapon on the
+    /// The square turret: a kinematic body (a ship crashing into it does not push it away), its sprite and weapon on the
     /// root. Children: 0-3 the muzzles (up, left, down, right, each pointing out), 4 "Vida", 5 "Cuerpo".
     /// </summary>
     public static readonly Template TorretaCuadrada = new("Enemy_cuadrado", root =>
@@ -74,7 +74,7 @@ public static partial class PlantillasEnemigos
         root.Tag = "Enemy";
         var torreta = root.AddComponent<Enemy_cuadrado>();
         torreta.fx_destruccion = PlantillasCombate.Explosion;
-        Cuerpo(root, masa: 50f, arrastre: 10f);
+        Cuerpo(root);
         var caja = root.AddComponent<BoxCollider2D>();
         caja.Size = new Vector2(1f, 1f);
         caja.IsTrigger = true;
@@ -159,7 +159,7 @@ public static partial class PlantillasEnemigos
         }
 
         meteoro.imagenes = looks;
-        Cuerpo(root, masa: 1f, arrastre: 0f);
+        Cuerpo(root);
         Disparador(root, 0.5f);
         Imagen(root, looks[0]);
         CuerpoSolido(root, 0.45f);

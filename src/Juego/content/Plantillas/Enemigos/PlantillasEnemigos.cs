@@ -10,7 +10,7 @@ namespace Juego;
 /// share: the root of every hittable enemy is tagged "Enemy" and carries its behaviour, its trigger collider (player
 /// bullets, the player's ship touching it) and its weapon; the health bar is a child kept level above the ship; the
 /// explosion is the combat core's. Enemies that must feel the player's ship as a solid body (a chasing ship crashing
-/// into it, a missile, a turret, a meteor) have a dynamic body and a solid collider on a child "Cuerpo" on the
+/// into it, a missile, a turret, a meteor) have a body and a solid collider on a child "Cuerpo" on the
 /// <see cref="CapasEnemigos.Solidos"/> layer, which neither bullets nor coins nor other enemies touch, so enemies never
 /// shove each other and a bullet reaches each enemy through one collider only. Sprites point up, the way ships fly.
 /// </summary>
@@ -223,10 +223,15 @@ public static partial class PlantillasEnemigos
         return componente;
     }
 
-    /// <summary>A dynamic body that space does not pull, that contacts do not spin, and that settles at the ship's speed.</summary>
+    /// <summary>
+    /// A body that space does not pull and contacts do not spin. It starts kinematic: enemies moved by their code stay so
+    /// (<see cref="Reglas_Enemigo.CuerpoSegun"/>); as a dynamic body (the straight-ahead movement, a launched blade) its
+    /// mass and drag make a ship settle at its own speed.
+    /// </summary>
     private static Rigidbody2D Cuerpo(GameObject root, float masa = MasaNave, float arrastre = 1f)
     {
         var cuerpo = root.AddComponent<Rigidbody2D>();
+        cuerpo.BodyType = RigidbodyType2D.Kinematic;
         cuerpo.GravityScale = 0f;
         cuerpo.FreezeRotation = true;
         cuerpo.Mass = masa;
