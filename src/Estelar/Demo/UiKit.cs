@@ -7,25 +7,14 @@ namespace Estelar.Demo;
 public static class UiKit
 {
     /// <summary>A child object with a <see cref="UIRect"/> (100 x 100 at the parent's centre until placed).</summary>
-    public static GameObject Node(Transform parent, string name)
-    {
-        var o = new GameObject(name);
-        o.Transform.SetParent(parent, worldPositionStays: false);
-        o.AddComponent<UIRect>();
-        return o;
-    }
+    public static GameObject Node(Transform parent, string name) => Juego.KitUI.Nodo(parent, name);
 
     /// <summary>A node pinned to <paramref name="anchor"/> of the parent, its centre <paramref name="at"/> from there.</summary>
-    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var o = Node(parent, name);
-        Rect(o).Place(anchor, at, size);
-        return o;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size) => Juego.KitUI.Nodo(parent, name, anchor, at, size);
 
-    public static UIRect Rect(GameObject o) => o.GetComponent<UIRect>()!;
+    public static UIRect Rect(GameObject o) => Juego.KitUI.Rect(o);
 
-    public static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
+    public static UIRect Rect(Component c) => Juego.KitUI.Rect(c);
 
     /// <summary>A label that lets the pointer through to what is under it.</summary>
     public static Text Label(Transform parent, string name, string value, int size, TextAlignment alignment, Color color)
@@ -40,11 +29,5 @@ public static class UiKit
     }
 
     /// <summary>A nine-sliced image of a UI sprite (panels, buttons, grooves).</summary>
-    public static Image Sliced(GameObject o, string sprite)
-    {
-        var image = o.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.Type = ImageType.Sliced;
-        return image;
-    }
+    public static Image Sliced(GameObject o, string sprite) => Juego.KitUI.Imagen(o, sprite, cortada: true, conservarAspecto: false);
 }

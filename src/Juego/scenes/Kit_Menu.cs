@@ -6,10 +6,10 @@ namespace Juego;
 /// <summary>The pieces the menu scenes are built from: nodes, labels, sprite buttons, sliders, toggles.</summary>
 internal static class Kit_Menu
 {
-    public static readonly Vector2 Referencia = new(1920f, 1080f);
-    public static readonly Color Texto = new(0.88f, 0.94f, 1f);
+    public static readonly Vector2 Referencia = KitUI.Referencia;
+    public static readonly Color Texto = KitUI.Texto;
     public static readonly Color Dorado = new(1f, 0.84f, 0.38f);
-    public static readonly Color Tenue = new(0.62f, 0.72f, 0.86f);
+    public static readonly Color Tenue = KitUI.Tenue;
 
     public static readonly Vector2 Centro = new(0.5f, 0.5f);
     public static readonly Vector2 Arriba = new(0.5f, 1f);
@@ -33,24 +33,13 @@ internal static class Kit_Menu
         return canvas;
     }
 
-    public static GameObject Nodo(Transform padre, string nombre)
-    {
-        var o = new GameObject(nombre);
-        o.Transform.SetParent(padre, worldPositionStays: false);
-        o.AddComponent<UIRect>();
-        return o;
-    }
+    public static GameObject Nodo(Transform padre, string nombre) => KitUI.Nodo(padre, nombre);
 
-    public static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño)
-    {
-        var o = Nodo(padre, nombre);
-        Rect(o).Place(ancla, en, tamaño);
-        return o;
-    }
+    public static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño) => KitUI.Nodo(padre, nombre, ancla, en, tamaño);
 
-    public static UIRect Rect(GameObject o) => o.GetComponent<UIRect>()!;
+    public static UIRect Rect(GameObject o) => KitUI.Rect(o);
 
-    public static UIRect Rect(Component c) => c.GetComponent<UIRect>()!;
+    public static UIRect Rect(Component c) => KitUI.Rect(c);
 
     /// <summary>A label; with a key it shows that key's translation once the table is loaded.</summary>
     public static Text Etiqueta(Transform padre, string nombre, string? clave, string valor, int tamaño, TextAlignment alineacion, Color color)
@@ -69,13 +58,7 @@ internal static class Kit_Menu
         return t;
     }
 
-    public static Image Imagen(GameObject o, string sprite, bool cortada = true)
-    {
-        var image = o.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.Type = cortada ? ImageType.Sliced : ImageType.Simple;
-        return image;
-    }
+    public static Image Imagen(GameObject o, string sprite, bool cortada = true) => KitUI.Imagen(o, sprite, cortada, conservarAspecto: false);
 
     /// <summary>A dark panel for a screen's content.</summary>
     public static GameObject Panel(Transform padre, string nombre, Vector2 en, Vector2 tamaño)

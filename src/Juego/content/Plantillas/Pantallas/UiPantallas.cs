@@ -6,10 +6,10 @@ namespace Juego;
 /// <summary>The small builders the end screens and the shop are laid out with (1920 × 1080 reference pixels).</summary>
 internal static class UiPantallas
 {
-    public static readonly Vector2 Referencia = new(1920f, 1080f);
-    public static readonly Color Texto = new(0.88f, 0.94f, 1f);
+    public static readonly Vector2 Referencia = KitUI.Referencia;
+    public static readonly Color Texto = KitUI.Texto;
     public static readonly Color Oro = new(1f, 0.84f, 0.3f);
-    public static readonly Color Tenue = new(0.62f, 0.7f, 0.82f);
+    public static readonly Color Tenue = KitUI.Tenue;
 
     private static readonly AnimatorController GiroEstrella = CrearGiro();
 
@@ -24,32 +24,13 @@ internal static class UiPantallas
     }
 
     /// <summary>A child with a rectangle pinned to <paramref name="ancla"/> of its parent, centred <paramref name="en"/> from it.</summary>
-    public static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño)
-    {
-        var o = new GameObject(nombre);
-        o.Transform.SetParent(padre, worldPositionStays: false);
-        o.AddComponent<UIRect>().Place(ancla, en, tamaño);
-        return o;
-    }
+    public static GameObject Nodo(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño) => KitUI.Nodo(padre, nombre, ancla, en, tamaño);
 
     /// <summary>A child filling its parent.</summary>
-    public static GameObject Lleno(Transform padre, string nombre)
-    {
-        var o = new GameObject(nombre);
-        o.Transform.SetParent(padre, worldPositionStays: false);
-        o.AddComponent<UIRect>().Stretch();
-        return o;
-    }
+    public static GameObject Lleno(Transform padre, string nombre) => KitUI.Lleno(padre, nombre);
 
-    /// <summary>An image of a UI sprite; nine-sliced for panels, buttons and bars.</summary>
-    public static Image Imagen(GameObject o, string sprite, bool cortada = false)
-    {
-        var imagen = o.AddComponent<Image>();
-        imagen.SpriteName = sprite;
-        imagen.Type = cortada ? ImageType.Sliced : ImageType.Simple;
-        imagen.PreserveAspect = !cortada;
-        return imagen;
-    }
+    /// <summary>An image of a UI sprite; nine-sliced for panels, buttons and bars (single pictures keep their shape).</summary>
+    public static Image Imagen(GameObject o, string sprite, bool cortada = false) => KitUI.Imagen(o, sprite, cortada, conservarAspecto: !cortada);
 
     /// <summary>A text that lets the pointer through; with <paramref name="clave"/> it shows that translation.</summary>
     public static T Etiqueta<T>(Transform padre, string nombre, string valor, Vector2 ancla, Vector2 en, Vector2 tamaño, int letra,
