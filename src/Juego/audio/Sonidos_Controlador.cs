@@ -46,6 +46,26 @@ public sealed class Sonidos_Controlador : Behaviour
     public AudioClip? HabilidadLaser;
     public AudioClip? RecogerMoneda;
 
+    /// <summary>
+    /// Makes the scene object "Sonidos": an effects source (silent until asked), the board on it with every clip set
+    /// by name, and, when <paramref name="paraTodaLaPartida"/>, the keeper that makes it the run's effects source.
+    /// </summary>
+    public static Sonidos_Controlador CrearObjeto(bool paraTodaLaPartida = false)
+    {
+        var sonidos = new GameObject("Sonidos");
+        var fuente = sonidos.AddComponent<AudioSource>();
+        fuente.PlayOnAwake = false;
+        var tablero = sonidos.AddComponent<Sonidos_Controlador>();
+        tablero.audioSource = fuente;
+        tablero.AsignarClipsPorNombre();
+        if (paraTodaLaPartida)
+        {
+            sonidos.AddComponent<Sonidos_Audio>();
+        }
+
+        return tablero;
+    }
+
     /// <summary>Gives every clip field the generated clip of its own name (the scene builders' default set-up).</summary>
     public void AsignarClipsPorNombre()
     {

@@ -56,13 +56,7 @@ public static class Escenas_Menu
 
         if (Sonidos_Audio.Instance is null)
         {
-            var sonidos = new GameObject("Sonidos");
-            var fuente = sonidos.AddComponent<AudioSource>();
-            fuente.PlayOnAwake = false;
-            var tablero = sonidos.AddComponent<Sonidos_Controlador>();
-            tablero.audioSource = fuente;
-            tablero.AsignarClipsPorNombre();
-            sonidos.AddComponent<Sonidos_Audio>();
+            Sonidos_Controlador.CrearObjeto(paraTodaLaPartida: true);
         }
 
         if (Script_Musica_Menu.Instance is null)

@@ -48,12 +48,7 @@ public abstract class CombateTestBase : GameTestBase, IDisposable
             Camara = camara.AddComponent<Camera>();
             Camara.Aspect = 16f / 9f;
 
-            var sonidos = new GameObject("Sonidos");
-            var fuente = sonidos.AddComponent<AudioSource>();
-            fuente.PlayOnAwake = false;
-            var tablero = sonidos.AddComponent<Sonidos_Controlador>();
-            tablero.audioSource = fuente;
-            tablero.AsignarClipsPorNombre();
+            Sonidos_Controlador.CrearObjeto();
 
             Jugador = jugador ? NuevoJugador("Player", posicionJugador ?? new Vector3(0f, -4f, 0f)) : null;
             Combate = ObjetosCombate.Crear(copias);

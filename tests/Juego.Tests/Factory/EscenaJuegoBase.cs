@@ -92,12 +92,7 @@ public abstract class EscenaJuegoBase : GameTestBase, IDisposable
             Camara = camara.AddComponent<Camera>();
             Camara.OrthographicSize = MitadAlto;
 
-            var sonidos = new GameObject("Sonidos");
-            var fuente = sonidos.AddComponent<AudioSource>();
-            fuente.PlayOnAwake = false;
-            var tablero = sonidos.AddComponent<Sonidos_Controlador>();
-            tablero.audioSource = fuente;
-            tablero.AsignarClipsPorNombre();
+            Sonidos_Controlador.CrearObjeto();
 
             Contador = new GameObject(Crear_Personaje.NombreContador).Transform;
             Fabrica = new GameObject("Fabrica").AddComponent<Crear_Personaje>();

@@ -37,12 +37,7 @@ public static class EscenaNave
         seleccion.TipoJuego = estilo;
 
         ObjetosJugador.Camara();
-        var sonidos = new GameObject("Sonidos");
-        var fuente = sonidos.AddComponent<AudioSource>();
-        fuente.PlayOnAwake = false;
-        var tablero = sonidos.AddComponent<Sonidos_Controlador>();
-        tablero.audioSource = fuente;
-        tablero.AsignarClipsPorNombre();
+        Sonidos_Controlador.CrearObjeto();
         ObjetosCombate.Crear();
 
         var fondo = GameObject.Instantiate(PlantillasFondos.Fondo).GetComponent<Fondo_Controlador>();
