@@ -36,13 +36,7 @@ public static class EscenaEnemigos
         vista.BackgroundColor = new Color(0.02f, 0.02f, 0.06f);
         camara.AddComponent<AudioListener>();
 
-        var sonidos = new GameObject("Sonidos");
-        var fuente = sonidos.AddComponent<AudioSource>();
-        fuente.PlayOnAwake = false;
-        var tablero = sonidos.AddComponent<Sonidos_Controlador>();
-        tablero.audioSource = fuente;
-        tablero.AsignarClipsPorNombre();
-
+        Sonidos_Controlador.CrearObjeto();
         ObjetosCombate.Crear();
         PlantillasFondos.ConstruirMapa(3, null);
         new GameObject(Crear_Personaje.NombreContador);
