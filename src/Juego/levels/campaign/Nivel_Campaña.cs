@@ -29,7 +29,7 @@ public readonly struct Argumento<T>
     public static implicit operator Argumento<T>(T valor) => new(valor);
 
     /// <summary>The given value, or <paramref name="porDefecto"/> when the call left it out.</summary>
-    public T O(T porDefecto) => Dado ? _valor : porDefecto;
+    public T Valor(T porDefecto) => Dado ? _valor : porDefecto;
 }
 
 /// <summary>
@@ -92,7 +92,7 @@ public abstract class Nivel_Campaña : Script_Nivel
         Argumento<float[]?> lista_posicione = default) =>
         Fabrica?.Crear_Enemigo_Nave_Generica(velocidadBala ?? velocidad_bala, tipo_de_nave, tipo_disparo, numero_disparos,
             velovidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, lista_posicione.O(lista_posiciones), posicion,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, lista_posicione.Valor(lista_posiciones), posicion,
             imagen_de_nave);
 
     /// <summary>A missile ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_1"/>) with the default bindings.</summary>
@@ -100,8 +100,8 @@ public abstract class Nivel_Campaña : Script_Nivel
         float? Tiempo_Disparo = null, float? velovidad = null, float? vida = null, float? daño = null,
         Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
         Fabrica?.Crear_Enemigo_Nave_1(velocidadBala ?? velocidad_bala, Tiempo_Disparo ?? tiempo_disparo, velovidad ?? velocidad_nave,
-            vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.O(Patron_Por_Defecto),
-            target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.O(lista_posiciones));
+            vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto),
+            target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
 
     /// <summary>A snake (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3"/>) with the default bindings.</summary>
     protected void Crear_Enemigo_Nave_3(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
@@ -109,7 +109,7 @@ public abstract class Nivel_Campaña : Script_Nivel
         Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
         Fabrica?.Crear_Enemigo_Nave_3(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
             vida ?? this.vida, daño ?? this.daño, tiempo_disparo ?? this.tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.O(lista_posiciones));
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
 
     /// <summary>A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings.</summary>
     protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[] posiciones, int tipo_movimiento,
@@ -117,9 +117,9 @@ public abstract class Nivel_Campaña : Script_Nivel
         float velocidadDeDisparo_cuadrado, float velocidadDeRotado_cuadrado, float? velovidad = null, float? vida = null, float? daño = null,
         Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
         Fabrica?.Crear_Enemigo_Soltador_Minas(tiempo_de_respawn, numero_enemigos, posiciones, velovidad ?? velocidad_nave, vida ?? this.vida,
-            daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.O(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto,
+            daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto,
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
-            lista_posicione.O(lista_posiciones));
+            lista_posicione.Valor(lista_posiciones));
 
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
