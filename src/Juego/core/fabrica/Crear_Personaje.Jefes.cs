@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Motor;
 
 namespace Juego;
@@ -311,12 +312,12 @@ public sealed partial class Crear_Personaje
     public void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>
         Lanzador(ref Mapa_16, nameof(Mapa_16), numero_ratos, tiempo_entre_rayos, tiempo_espera_primr_rayo, grosor, todos_sitios);
 
-    private void Mapa(ref Template? campo, string nombre) => En(Copiar(ref campo, nombre), Vector3.Zero);
+    private void Mapa(ref Template? campo, string nombre, [CallerMemberName] string operacion = "") => En(Copiar(ref campo, nombre, operacion), Vector3.Zero);
 
     private void Lanzador(ref Template? campo, string nombre, int numeroRayos, float entreRayos, float esperaPrimero, float[] grosor,
-        bool todossitios)
+        bool todossitios, [CallerMemberName] string operacion = "")
     {
-        if (Hacer(ref campo, nombre, out var copia, out Mapa_15? lanzador))
+        if (Hacer(ref campo, nombre, out var copia, out Mapa_15? lanzador, operacion: operacion))
         {
             lanzador.numeroRayos = numeroRayos;
             lanzador.tiempoentrerayos = entreRayos;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Motor;
 
 namespace Juego;
@@ -106,9 +107,10 @@ public sealed partial class Crear_Personaje
             tipo_movimiento, tipo_respawn, pathCreator, target_respawn, lista_posicione);
 
     private void Nave2(Vector3? escala, float velocidadBala, int tipo_disparo, int numero_disparos, float velovidad, float vida, float daño,
-        float Tiempo_Disparo, int tipo_movimiento, int tipo_respawn, BezierPath? pathCreator, Vector3 target_respawn, float[]? lista_posicione)
+        float Tiempo_Disparo, int tipo_movimiento, int tipo_respawn, BezierPath? pathCreator, Vector3 target_respawn, float[]? lista_posicione,
+        [CallerMemberName] string operacion = "")
     {
-        if (!Hacer(ref nave_2, nameof(nave_2), out var copia, out Nave_2_Controlador? nave))
+        if (!Hacer(ref nave_2, nameof(nave_2), out var copia, out Nave_2_Controlador? nave, operacion: operacion))
         {
             return;
         }

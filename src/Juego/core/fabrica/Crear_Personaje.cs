@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Motor;
 
 namespace Juego;
@@ -241,8 +242,14 @@ public sealed partial class Crear_Personaje : Behaviour, ICreadorMinaPlayer
         }
     }
 
+    /// <summary>
+    /// Raised with the name of the making operation (its public <c>Crear_...</c> name) for every copy it makes; the
+    /// headless level runner counts them.
+    /// </summary>
+    public static event Action<string>? Hecho;
+
     /// <summary>A copy of the stored object of field <paramref name="nombre"/>; null (logged) when there is none.</summary>
-    private GameObject? Copiar(ref Template? campo, string nombre)
+    private GameObject? Copiar(ref Template? campo, string nombre, [CallerMemberName] string operacion = "")
     {
         campo ??= Plantillas_Fabrica.Buscar(nombre);
         if (campo is null)
@@ -251,7 +258,9 @@ public sealed partial class Crear_Personaje : Behaviour, ICreadorMinaPlayer
             return null;
         }
 
-        return Instantiate(campo);
+        var copia = Instantiate(campo);
+        Hecho?.Invoke(operacion);
+        return copia;
     }
 
     /// <summary>
@@ -259,10 +268,10 @@ public sealed partial class Crear_Personaje : Behaviour, ICreadorMinaPlayer
     /// or also below it when <paramref name="enHijos"/>). A copy without the component is removed again and logged.
     /// </summary>
     private bool Hacer<T>(ref Template? campo, string nombre, [NotNullWhen(true)] out GameObject? copia,
-        [NotNullWhen(true)] out T? componente, bool enHijos = false) where T : Component
+        [NotNullWhen(true)] out T? componente, bool enHijos = false, [CallerMemberName] string operacion = "") where T : Component
     {
         componente = null;
-        copia = Copiar(ref campo, nombre);
+        copia = Copiar(ref campo, nombre, operacion);
         if (copia is null)
         {
             return false;
