@@ -20,6 +20,11 @@ public static class Runs
     /// </summary>
     public static RunResult Headless(Options options, string scene)
     {
+        if (options.Autoplay && options.Level is { } level && scene == Startup.LevelSceneName)
+        {
+            return HeadlessLevel(options, level);
+        }
+
         var seconds = options.Seconds ?? HeadlessDefaultSeconds;
         var frames = (int)Math.Round(seconds / HeadlessFrameSeconds);
         var stepped = 0;
@@ -38,6 +43,26 @@ public static class Runs
         Startup.Close();
         Log.Info($"Headless run: {stepped} frames, {stepped * (double)HeadlessFrameSeconds:0.###} s on '{SceneManager.ActiveScene.Name}'");
         return new RunResult(SceneManager.ActiveScene.Name, stepped * (double)HeadlessFrameSeconds, stepped, false);
+    }
+
+    /// <summary>
+    /// Plays level <paramref name="level"/> unattended through the game's level runner, at the same frame-counting
+    /// clocks, for <c>--seconds</c> at most (else the runner's own limit); the report gets the runner's fields.
+    /// </summary>
+    private static RunResult HeadlessLevel(Options options, int level)
+    {
+        var stepped = 0;
+        Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+        var firstTick = options.Seed ?? 0;
+        Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
+        var report = Juego.Corredor_Nivel.Correr(level, options.Seconds ?? Juego.Corredor_Nivel.SegundosPorDefecto, HeadlessFrameSeconds, () =>
+        {
+            Engine.Step(HeadlessFrameSeconds);
+            stepped++;
+        });
+        RunReport.Fill = report.Rellenar;
+        Startup.Close();
+        return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
     }
 
     /// <summary>Opens the window on the scene and runs until it is closed or <c>--seconds</c> have been stepped.</summary>

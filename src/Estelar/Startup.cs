@@ -12,10 +12,10 @@ public static class Startup
     public const string DemoSceneName = "demo";
 
     /// <summary>
-    /// Hands the level number to the game before its level scene loads (set by the game's wiring). Unset, the level scene
-    /// still loads, without a number.
+    /// Hands the level number to the game before its level scene loads: the game stores it in its selected level. Unset,
+    /// the level scene still loads, without a number.
     /// </summary>
-    public static Action<int>? SelectLevel { get; set; }
+    public static Action<int>? SelectLevel { get; set; } = Juego.Escena_Juego_Registro.SeleccionarNivel;
 
     /// <summary>
     /// Runs once when the run ends (the window closed, or the time given ran out), before the preference store is let

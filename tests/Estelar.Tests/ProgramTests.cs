@@ -22,7 +22,8 @@ public class ProgramTests
 
     [Theory]
     [InlineData]
-    [InlineData("--level", "3")] // no level scene yet: the demo, with a warning
+    [InlineData("--level", "3")]
+    [InlineData("--level", "3", "--autoplay")] // the level runner: stopped by --seconds, with the level's fields
     [InlineData("--seed", "42", "--autoplay")]
     public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
@@ -35,13 +36,16 @@ public class ProgramTests
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 6);
-        // Without a level the start scene hands over to the main menu; a level the game cannot start yet falls back to the demo.
-        Assert.Equal(extra.Contains("--level") ? "demo" : "NuevoMenu", json.RootElement.GetProperty("scene").GetString());
+        // Without a level the start scene hands over to the main menu; with one the run is on the level scene.
+        Assert.Equal(extra.Contains("--level") ? "Game" : "NuevoMenu", json.RootElement.GetProperty("scene").GetString());
         var log = Path.Combine(dir, "estelar.log");
         Assert.True(File.Exists(log), "the log goes to the data folder");
-        if (extra.Contains("--level"))
+        if (extra.Contains("--level") && extra.Contains("--autoplay"))
         {
-            Assert.Contains("the level scene 'Game' does not exist yet", File.ReadAllText(log), StringComparison.Ordinal);
+            Assert.Equal(3, json.RootElement.GetProperty("level").GetInt32());
+            Assert.Equal("timeout", json.RootElement.GetProperty("outcome").GetString());
+            Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("made").ValueKind);
+            Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("max").GetDouble() > 0);
         }
     }
 

@@ -1,0 +1,264 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Motor;
+
+namespace Juego;
+
+/// <summary>What one unattended level run came to.</summary>
+/// <param name="level">The level number run.</param>
+/// <param name="outcome">"won" (the level-won screen opened), "lost" (the game-over panel opened) or "timeout".</param>
+/// <param name="simulatedSeconds">Engine time stepped, in seconds of frame time.</param>
+/// <param name="frames">Frames stepped.</param>
+/// <param name="made">Copies made by each of the enemy factory's making operations, by operation name.</param>
+/// <param name="coins">Coins the HUD counted in the run.</param>
+/// <param name="stars">Stars the level-won screen gave (0 when not won).</param>
+/// <param name="frameMsMean">Mean compute time of a frame, in milliseconds.</param>
+/// <param name="frameMsMax">Longest compute time of a frame, in milliseconds.</param>
+public sealed record Informe_Nivel(
+    int level,
+    string outcome,
+    double simulatedSeconds,
+    int frames,
+    IReadOnlyDictionary<string, int> made,
+    int coins,
+    int stars,
+    double frameMsMean,
+    double frameMsMax)
+{
+    public const string Ganado = "won";
+    public const string Perdido = "lost";
+    public const string Agotado = "timeout";
+
+    /// <summary>Writes the report's fields into <paramref name="json"/> (replacing the same-named ones).</summary>
+    public void Rellenar(JsonObject json)
+    {
+        json["level"] = level;
+        json["outcome"] = outcome;
+        json["simulatedSeconds"] = Math.Round(simulatedSeconds, 6);
+        json["frames"] = frames;
+        var hechos = new JsonObject();
+        foreach (var (operacion, veces) in made.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            hechos[operacion] = veces;
+        }
+
+        json["made"] = hechos;
+        json["coins"] = coins;
+        json["stars"] = stars;
+        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+    }
+}
+
+/// <summary>
+/// Runs one campaign level unattended, headless: level N is selected, "Game" is loaded, and with autoplay the start
+/// button is pressed, the ship cannot die and every live enemy receives a lethal "RestarVida" one simulated second
+/// after it first appears under the live-enemy counter (its own death runs: coins, sounds, explosions). The run stops
+/// when the level-won screen or the game-over panel opens, or after the time given. The program and the tests use
+/// this same runner; each passes its own way of stepping one frame.
+/// </summary>
+public static class Corredor_Nivel
+{
+    /// <summary>Without a time limit a level run is given this many simulated seconds.</summary>
+    public const double SegundosPorDefecto = 900;
+
+    /// <summary>
+    /// Loads "Game" on level <paramref name="nivel"/> and steps it through <paramref name="pasoFrame"/> (one frame of
+    /// <paramref name="segundosFrame"/> each call) until it is won, lost, or <paramref name="segundosMax"/> have been stepped.
+    /// </summary>
+    public static Informe_Nivel Correr(int nivel, double segundosMax, float segundosFrame, Action pasoFrame, bool autoplay = true)
+    {
+        var hechos = new Dictionary<string, int>(StringComparer.Ordinal);
+        void Contar(string operacion) => hechos[operacion] = hechos.GetValueOrDefault(operacion) + 1;
+
+        Crear_Personaje.Hecho += Contar;
+        try
+        {
+            Escena_Juego_Registro.SeleccionarNivel(nivel);
+            SceneManager.LoadScene(Escena_Juego_Registro.Nombre);
+            if (autoplay)
+            {
+                new GameObject("Piloto_Automatico").AddComponent<Piloto_Automatico>();
+            }
+
+            var maxFrames = (int)Math.Ceiling(segundosMax / segundosFrame);
+            var frames = 0;
+            double total = 0, peor = 0;
+            var reloj = new Stopwatch();
+            var resultado = Informe_Nivel.Agotado;
+            while (frames < maxFrames)
+            {
+                reloj.Restart();
+                pasoFrame();
+                var ms = reloj.Elapsed.TotalMilliseconds;
+                frames++;
+                total += ms;
+                peor = Math.Max(peor, ms);
+                if (Resultado() is { } fin)
+                {
+                    resultado = fin;
+                    break;
+                }
+            }
+
+            if (resultado == Informe_Nivel.Agotado)
+            {
+                Vivos();
+            }
+
+            var estrellas = resultado == Informe_Nivel.Ganado && Nivel_Terminado_Controlador.instantiate.OrNull() is { } ganado
+                ? ganado.strellas.Count(e => e)
+                : 0;
+            var informe = new Informe_Nivel(nivel, resultado, frames * (double)segundosFrame, frames, hechos,
+                Recolector_Monedas.Instance?.numero_de_monedas ?? 0, estrellas, frames == 0 ? 0 : total / frames, peor);
+            Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Level {nivel}: {resultado} after {informe.simulatedSeconds:0.##} s ({frames} frames), {hechos.Values.Sum()} made, {informe.coins} coins, {estrellas} stars"));
+            return informe;
+        }
+        finally
+        {
+            Crear_Personaje.Hecho -= Contar;
+        }
+    }
+
+    /// <summary>Logs what is still alive under the live-enemy counter when a run runs out of time: what kept the level open.</summary>
+    private static void Vivos()
+    {
+        if (GameObject.Find(Crear_Personaje.NombreContador)?.Transform is not { } contador)
+        {
+            return;
+        }
+
+        var nombres = new List<string>();
+        for (var i = 0; i < contador.ChildCount; i++)
+        {
+            nombres.Add(contador.GetChild(i).GameObject.Name);
+        }
+
+        Log.Warning($"Level run out of time with {nombres.Count} live enemies: {string.Join(", ", nombres.Distinct())}; " +
+            $"state {Juego_Controlador.Instance?.estado}, clock {Juego_Controlador.Instance?.tiempo_trancurrido:0.#} s");
+    }
+
+    /// <summary>"won" once the level-won screen is open, "lost" once the game-over panel is, else null.</summary>
+    public static string? Resultado()
+    {
+        if (Nivel_Terminado_Controlador.instantiate.OrNull() is { Abierto: true })
+        {
+            return Informe_Nivel.Ganado;
+        }
+
+        return Juego_Controlador.Instance?.reiniciar_nivel_canvas is { Enabled: true } ? Informe_Nivel.Perdido : null;
+    }
+}
+
+/// <summary>
+/// The autoplay of a level run: presses the start button in its first frame, keeps the campaign ship invincible, and
+/// gives every live enemy a lethal hit one simulated second after it first appears under the live-enemy counter.
+/// </summary>
+public sealed class Piloto_Automatico : Behaviour
+{
+    /// <summary>Scaled seconds an enemy lives before it is shot down.</summary>
+    public const float VidaEnemigo = 1f;
+
+    /// <summary>A hit no enemy survives.</summary>
+    public const float DañoLetal = 1e9f;
+
+    private readonly Dictionary<GameObject, float> _vistos = new();
+    private readonly List<GameObject> _vencidos = new();
+    private Transform? _contador;
+    private bool _empezado;
+
+    protected override void Update()
+    {
+        if (!_empezado)
+        {
+            _empezado = true;
+            PulsarEmpezar();
+        }
+
+        _contador ??= GameObject.Find(Crear_Personaje.NombreContador)?.Transform;
+        if (_contador is null)
+        {
+            return;
+        }
+
+        var ahora = Time.Elapsed;
+        _vencidos.Clear();
+        for (var i = 0; i < _contador.ChildCount; i++)
+        {
+            var enemigo = _contador.GetChild(i).GameObject;
+            if (!_vistos.TryGetValue(enemigo, out var desde))
+            {
+                _vistos[enemigo] = ahora;
+            }
+            else if (!float.IsNaN(desde) && ahora - desde >= VidaEnemigo)
+            {
+                _vencidos.Add(enemigo);
+            }
+        }
+
+        for (var i = 0; i < _vencidos.Count; i++)
+        {
+            // Marked so the hit is given once; the enemy's own death decides when it leaves the counter.
+            _vistos[_vencidos[i]] = float.NaN;
+            Abatir(_vencidos[i]);
+        }
+    }
+
+    /// <summary>
+    /// The lethal "RestarVida". A counted body that cannot be hit itself takes it through the pieces that can: a
+    /// formation ship's part below it, a snake head's segments.
+    /// </summary>
+    private static void Abatir(GameObject enemigo)
+    {
+        enemigo.SendMessage("RestarVida", DañoLetal);
+        if (enemigo.GetComponent<IRecibeDaño>() is not null)
+        {
+            return;
+        }
+
+        AbatirPartes(enemigo);
+        if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)
+        {
+            for (var i = 0; i < serpiente.tailObjects.Count; i++)
+            {
+                if (serpiente.tailObjects[i].OrNull() is { } segmento && segmento != enemigo)
+                {
+                    AbatirPartes(segmento);
+                }
+            }
+        }
+    }
+
+    private static void AbatirPartes(GameObject cuerpo)
+    {
+        foreach (var parte in cuerpo.GetComponentsInChildren<IRecibeDaño>())
+        {
+            parte.RestarVida(DañoLetal);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // Set after the routines' step, so a blink ending this frame cannot leave the ship open to the next physics step.
+        if (GameObject.Find("Player")?.GetComponent<Player_Controller>() is { } nave)
+        {
+            nave.invencible = true;
+        }
+    }
+
+    /// <summary>Clicks the shop's start button as the player would; without one, starts through the controller.</summary>
+    private static void PulsarEmpezar()
+    {
+        var boton = GameObject.Find("Tienda_Canvas")?.Transform.Find("Boton_Empezar")?.GameObject.GetComponent<Button>();
+        if (boton is not null)
+        {
+            boton.OnClick.Invoke();
+        }
+        else if (Juego_Controlador.Instance is { } juego)
+        {
+            Log.Warning("Autoplay: the scene has no start button; the level is started through the controller.");
+            juego.StartGame();
+        }
+    }
+}

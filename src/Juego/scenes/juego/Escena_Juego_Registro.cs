@@ -1,0 +1,197 @@
+using System.Numerics;
+using Motor;
+using static Juego.UiPantallas;
+
+namespace Juego;
+
+/// <summary>
+/// The campaign scene "Game": the ship "Player" with its controls and life HUD, "Scripts" (simple spawner, damage
+/// numbers, coin dropper, the game-state controller, the level table and the enemy factory), the sound board "Sonidos",
+/// the persistent "Music", "Main Camera" with its "shake", "Almacen_Balas", "Contador_Enemigos_En_Juego", the spawn
+/// points "Puntos", the boss bar "slider_vida", the clock "Conometro", the coin counter "Recolector_Monedas" /
+/// "Numero_Monedas", the background, the in-level shop "Tienda_Canvas" with the start button, the game-over panel and
+/// the level-won canvas. The level itself arrives when the start button places the stored level object.
+/// </summary>
+public static class Escena_Juego_Registro
+{
+    public const string Nombre = "Game";
+
+    /// <summary>The preview of the scene with a short demo wave, for looking at it before the campaign's levels exist.</summary>
+    public const string NombrePreview = "PreviewGame";
+
+    /// <summary>After the menus' three scenes (0 to 2).</summary>
+    public const int IndiceEscena = 3;
+
+    /// <summary>Far above the game's own build indices, beside the other preview scenes.</summary>
+    public const int IndicePreview = 1130;
+
+    /// <summary>
+    /// The view's width to height. Its height is the spawn lattice's 16 units (rows at y = ±8); 9:5 makes its width the
+    /// lattice's 28.8 units (columns at x = ±14.4), so the outermost points lie on the view's edges rather than just
+    /// beyond a 16:9 view. On a 16:9 window this leaves a thin bar above and below.
+    /// </summary>
+    public const float AspectoJuego = 2f * Puntos_Layout.Right / (2f * Puntos_Layout.Top);
+
+    /// <summary>Where the campaign ship waits for the start: left of centre, facing the enemies' side.</summary>
+    public static readonly Vector3 InicioNave = new(-9f, 0f, 0f);
+
+    /// <summary>Registers "Game" (and its preview) and the ordinary enemies' stored objects the factory makes.</summary>
+    public static void Registrar()
+    {
+        PlantillasEnemigos.Registrar();
+        var indice = SceneManager.NameOfBuildIndex(IndiceEscena) is null ? IndiceEscena : IndicePreview + 1;
+        SceneManager.Register(Nombre, indice, Construir);
+        SceneManager.Register(NombrePreview, IndicePreview, Escena_Juego_Preview.Construir);
+    }
+
+    /// <summary>
+    /// Stores the level number a run starts on in the run's selected level, creating that holder (it lives across scene
+    /// loads) when the run starts directly on "Game" without the menus.
+    /// </summary>
+    public static void SeleccionarNivel(int nivel) =>
+        (NivelSeleccionado.Instance ?? new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>()).nivel = nivel;
+
+    /// <summary>What <see cref="Construir"/> built, for the preview and tests.</summary>
+    public sealed record Piezas(
+        Juego_Controlador Juego,
+        ObjetosJugador.PiezasCampaña Nave,
+        Canvas Tienda,
+        Canvas Reinicio,
+        Nivel_Terminado_Controlador Ganado,
+        GameObject Hud);
+
+    /// <summary>Builds the scene. Every object's creation step runs after the whole scene is built.</summary>
+    public static void Construir(Scene escena) => Montar();
+
+    /// <summary>Builds the scene's objects in the scene being built and returns the main pieces.</summary>
+    public static Piezas Montar()
+    {
+        // Started from the menus, the run's objects already live; started directly ("--level"), the scene makes them:
+        // the translation table, the selected level, the effects source with the sound board "Sonidos", and "Music".
+        if (GameMultiLang.Instance.OrNull() is null || NivelSeleccionado.Instance is null || Sonidos_Audio.Instance is null ||
+            Script_Musica_Menu.Instance is null)
+        {
+            Escenas_Menu.Persistentes();
+        }
+
+        new GameObject("Musica_Game").AddComponent<Musica_Game>();
+
+        var camara = ObjetosJugador.Camara();
+        if (camara.GetComponent<Camera_Controlador>() is { } encuadre)
+        {
+            encuadre._wantedAspectRatio = AspectoJuego;
+        }
+
+        var fondo = GameObject.Instantiate(PlantillasFondos.Fondo);
+        var combate = ObjetosCombate.Crear();
+        var scripts = combate.Scripts;
+        scripts.AddComponent<Creador_Personajes>();
+        scripts.AddComponent<niveles>();
+        scripts.AddComponent<Crear_Personaje>();
+
+        new GameObject(Crear_Personaje.NombreContador);
+        var puntos = new GameObject(Script_Nivel.NombrePuntos);
+        for (var i = 0; i < Puntos_Layout.Count; i++)
+        {
+            var punto = new GameObject("Punto " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            punto.Transform.SetParent(puntos.Transform, worldPositionStays: false);
+            punto.Transform.Position = Puntos_Layout.Position(i);
+        }
+
+        var nave = ObjetosJugador.Campaña(InicioNave);
+        if (fondo.GetComponent<Fondo_Controlador>() is { } controlFondo)
+        {
+            controlFondo.player = nave.Nave.GameObject;
+        }
+
+        var hud = Hud();
+
+        var tienda = GameObject.Instantiate(PlantillasPantallas.TiendaCanvas);
+        tienda.Name = "Tienda_Canvas";
+        if (tienda.GetComponent<Tenda_Controlador>() is { } controlTienda)
+        {
+            controlTienda.habilidades_Controlador = nave.Habilidades;
+        }
+
+        var reinicio = GameObject.Instantiate(PlantillasPantallas.ReiniciarNivel);
+        reinicio.Name = "Reiniciar_Nivel";
+        var ganado = GameObject.Instantiate(PlantillasPantallas.NivelGanado);
+        ganado.Name = "Nivel_Ganado";
+        var pantalla = ganado.GetComponent<Nivel_Terminado_Controlador>()!;
+        pantalla.Controles = nave.Mandos.Lienzo;
+        pantalla.HUD = hud;
+        pantalla.fondo = fondo;
+        pantalla.camara = camara.GameObject;
+
+        var juego = scripts.AddComponent<Juego_Controlador>();
+        juego.fondo = fondo;
+        juego.tienda_canvas = tienda.GetComponent<Canvas>();
+        juego.reiniciar_nivel_canvas = reinicio.GetComponent<Canvas>();
+        juego.Controles = nave.Mandos.Lienzo;
+        juego.Controles_Habilidades = nave.Mandos.Lienzo;
+        juego.arma_secundaria_text = nave.Habilidades.segunda_arma;
+        juego.escudo_text = nave.Habilidades.escudo_int;
+        juego.mina_text = nave.Habilidades.mina;
+        juego.dash_text = nave.Habilidades.dash;
+        return new Piezas(juego, nave, juego.tienda_canvas!, juego.reiniciar_nivel_canvas!, pantalla, hud);
+    }
+
+    /// <summary>
+    /// The level HUD, top centre: the level number, the clock "Conometro" (its clock text first, the time-star marker at
+    /// child 1) and the boss bar "slider_vida" under them, starting full.
+    /// </summary>
+    private static GameObject Hud()
+    {
+        var hud = new GameObject("HUD_Juego");
+        Lienzo(hud, 10);
+        var t = hud.Transform;
+        var arriba = new Vector2(0.5f, 1f);
+
+        var conometro = Nodo(t, "Conometro", arriba, new Vector2(0f, -50f), new Vector2(380f, 72f));
+        var reloj = Etiqueta(conometro.Transform, "Tiempo", Juego_Controlador.formatearTiempo(0f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f),
+            new Vector2(170f, 72f), 46);
+        reloj.Bold = true;
+        var estrella = Nodo(conometro.Transform, "Estrella_Tiempo", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(54f, 54f));
+        Imagen(estrella, "UI/Estrella_Llena").RaycastTarget = false;
+        Imagen(conometro, "UI/Panel", cortada: true).Color = new Color(0.35f, 0.5f, 0.8f, 0.6f);
+        Etiqueta(conometro.Transform, "Titulo", "Time", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 40f), 26, clave: "HUD_TIME")
+            .Color = Tenue;
+
+        var nivel = Nodo(t, "Nivel", arriba, new Vector2(330f, -50f), new Vector2(240f, 60f));
+        Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32, TextAlignment.MiddleRight,
+            "LEVEL").Color = Tenue;
+        var numero = Etiqueta(nivel.Transform, "Numero", "1", new Vector2(0f, 0.5f), new Vector2(195f, 0f), new Vector2(100f, 60f), 40, TextAlignment.MiddleLeft);
+        numero.Bold = true;
+        numero.Color = Oro;
+        nivel.AddComponent<Numero_Nivel_Hud>().texto = numero;
+
+        var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, -118f), new Vector2(760f, 30f));
+        Imagen(barra, "UI/Slider_Barra", cortada: true).RaycastTarget = false;
+        var relleno = Lleno(barra.Transform, "Relleno");
+        var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno", cortada: true);
+        imagenRelleno.Color = new Color(1f, 0.35f, 0.35f);
+        imagenRelleno.RaycastTarget = false;
+        var slider = barra.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Transition = SelectableTransition.None;
+        slider.FillRect = relleno.GetComponent<UIRect>();
+        slider.Value = 1f;
+        var calavera = Nodo(barra.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f));
+        Imagen(calavera, "Iconos/Destructor").RaycastTarget = false;
+        return hud;
+    }
+}
+
+/// <summary>Shows the selected level's number on the HUD when the scene starts.</summary>
+public sealed class Numero_Nivel_Hud : Behaviour
+{
+    public Text? texto;
+
+    protected override void Start()
+    {
+        if (texto is not null && NivelSeleccionado.Instance is { } seleccion)
+        {
+            texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+}
