@@ -298,6 +298,7 @@ public class FabricaTests : EscenaJuegoBase
     public void A_kind_nobody_has_registered_makes_nothing_and_says_so()
     {
         Escena();
+        Plantillas_Fabrica.Quitar("Nave_Generica");
         var devuelto = Fabrica.Crear_Enemigo_Nave_Generica(Bala, 0, 1, 1, Veloc, Vida, Daño, Tiempo, 7, 2, null, Destino, null, default, 0);
         Fabrica.Crear_Enemigo_boss_6(Veloc, Vida, Daño, 7, 2, null, Destino, default, null);
         Fabrica.Crear_Mapa_16(1, 1, [1f], 1, false);

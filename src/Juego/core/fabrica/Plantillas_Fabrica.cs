@@ -52,5 +52,7 @@ public static class Plantillas_Fabrica
     {
         Registradas.Clear();
         Registradas["Torreta"] = PlantillasJefes.Torreta;
+        Registradas["mina_player"] = PlantillasJugador.MinaPlayer;
+        PlantillasEnemigos.Registrar();
     }
 }

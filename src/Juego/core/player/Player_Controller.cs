@@ -17,7 +17,7 @@ namespace Juego;
 /// The game-state controller drives it: at level start <see cref="modo_juego"/>, the fire interval, then
 /// <see cref="continuar_nivel"/>; on a continue <see cref="continuar_nivel"/> while the ship is still dead.
 /// </remarks>
-public sealed class Player_Controller : Nave_Jugador, INaveJugador
+public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscudo
 {
     /// <summary>Invincibility after a hit, in blinks of 0.1 s (1.8 s).</summary>
     public const int BlinksGolpe = 18;
@@ -94,6 +94,10 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador
 
     /// <summary>The shield is up (set by the shield ability, cleared by the next hit).</summary>
     public bool escudo_activo;
+
+    bool INaveConEscudo.escudo_activo => escudo_activo;
+
+    GameObject? INaveConEscudo.escudo => escudo;
 
     /// <summary>Explosion effect placed at death.</summary>
     public Template? fx;
