@@ -5,6 +5,9 @@ namespace Juego.Tests.Campaign;
 
 public class Nivel1Tests : EscenaCampaña
 {
+    /// <summary>Every wait of the wave script, in order.</summary>
+    internal const float SumaEsperas = 1f + 0.3f + 1f + 3f;
+
     [Fact]
     public void Four_unshootable_mine_layers_each_leave_four_turrets_and_the_level_is_won_once_four_seconds_after_the_last_falls()
     {
@@ -24,7 +27,7 @@ public class Nivel1Tests : EscenaCampaña
         var ganado = Assert.Single(Pantalla.llamadas);
         var ultimaMuerte = Hechas.Max(h => h.Muerta!.Value);
         Assert.InRange(ganado - ultimaMuerte, 4f, 4.1f);
-        Assert.True(ganado - Inicio >= 1f + 0.3f + 1f + 3f);
+        Assert.True(ganado - Inicio >= SumaEsperas);
         Assert.Equal((int)Juego_Controlador.Estado.Pause, Juego.estado);
     }
 }

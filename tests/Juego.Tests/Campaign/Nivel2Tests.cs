@@ -67,6 +67,6 @@ public class Nivel2Tests : EscenaCampaña
     }
 
     /// <summary>Every wait of the wave script and of the routines it runs, in order.</summary>
-    private const float SumaEsperas = 1f + (18 * 0.3f) + 1.5f + 0.1f + 0.3f + (3 * 0.1f) + 0.3f + (17 * 0.3f) + 0.3f + (3 * 0.1f) + 1.5f
+    internal const float SumaEsperas = 1f + (18 * 0.3f) + 1.5f + 0.1f + 0.3f + (3 * 0.1f) + 0.3f + (17 * 0.3f) + 0.3f + (3 * 0.1f) + 1.5f
         + (2 * 0.1f) + 0.3f + (15 * 0.3f) + 0.3f + (4 * 0.1f) + 1f + 3f;
 }

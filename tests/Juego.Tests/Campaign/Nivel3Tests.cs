@@ -66,5 +66,5 @@ public class Nivel3Tests : EscenaCampaña
     }
 
     /// <summary>Every wait of the wave script, in order (the streams run alongside it).</summary>
-    private const float SumaEsperas = 1f + (11 * 0.81f) + 1f + (11 * 0.81f) + 0.1f + 1f + 3f;
+    internal const float SumaEsperas = 1f + (11 * 0.81f) + 1f + (11 * 0.81f) + 0.1f + 1f + 3f;
 }
