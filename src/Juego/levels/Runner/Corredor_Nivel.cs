@@ -191,7 +191,7 @@ public sealed class Piloto_Automatico : Behaviour
             {
                 _vistos[enemigo] = ahora;
             }
-            else if (!float.IsNaN(desde) && ahora - desde >= VidaEnemigo)
+            else if (!float.IsNaN(desde) && ahora - desde >= VidaEnemigo && SePuedeAlcanzar(enemigo))
             {
                 _vencidos.Add(enemigo);
             }
@@ -203,6 +203,45 @@ public sealed class Piloto_Automatico : Behaviour
             _vistos[_vencidos[i]] = float.NaN;
             Abatir(_vencidos[i]);
         }
+    }
+
+    /// <summary>
+    /// Whether a player bullet could reach the enemy now: some collider of it is on. An enemy nothing can touch (a mine
+    /// layer on its rounds) is left alone until it can be hit, as a player would have to leave it.
+    /// </summary>
+    private static bool SePuedeAlcanzar(GameObject enemigo)
+    {
+        if (TieneColisionadorActivo(enemigo))
+        {
+            return true;
+        }
+
+        // A snake is shot through its segments, which are not children of its head.
+        if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)
+        {
+            for (var i = 0; i < serpiente.tailObjects.Count; i++)
+            {
+                if (serpiente.tailObjects[i].OrNull() is { } segmento && TieneColisionadorActivo(segmento))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TieneColisionadorActivo(GameObject cuerpo)
+    {
+        foreach (var colisionador in cuerpo.GetComponentsInChildren<Collider2D>())
+        {
+            if (colisionador.Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
