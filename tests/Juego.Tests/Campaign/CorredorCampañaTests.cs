@@ -49,4 +49,14 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         Assert.Equal(hechos.Order(), delScript.Select(p => $"{p.Key}={p.Value}").Order());
         Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
     }
+
+    [Fact]
+    public void Under_the_runner_the_mine_layers_of_level_1_make_their_drops_before_they_go()
+    {
+        // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to.
+        var informe = Corredor_Nivel.Correr(1, 300, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
+        Assert.True(informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)) > 0, "no turret was dropped");
+    }
 }
