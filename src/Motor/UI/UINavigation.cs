@@ -20,6 +20,8 @@ public sealed class UINavigationSystem : IEngineSystem
     private readonly List<Selectable> _candidates = new();
     private readonly PointerEventData _press = new();
     private Selectable? _selected;
+    private bool _reselect;
+    private bool _suspended;
     private int _dropdownItem = -1;
 
     /// <summary>The system, registered on first use (every selectable's creation step makes sure of it).</summary>
@@ -41,6 +43,25 @@ public sealed class UINavigationSystem : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// While set, the keyboard belongs to the game (a ship steered with the arrows and fired with Space): nothing is
+    /// selected, moved or pressed. The game sets it for as long as play runs.
+    /// </summary>
+    public static bool Suspended
+    {
+        get => _instance?._suspended ?? false;
+        set
+        {
+            var nav = Instance;
+            nav._suspended = value;
+            if (value)
+            {
+                nav._selected = null;
+                nav._reselect = false;
+            }
+        }
+    }
+
     /// <summary>Makes <paramref name="selectable"/> the keyboard's widget (null: none).</summary>
     public static void Select(Selectable? selectable) => Instance._selected = selectable;
 
@@ -48,6 +69,38 @@ public sealed class UINavigationSystem : IEngineSystem
 
     public void OnAfterUpdate()
     {
+        if (_suspended)
+        {
+            return;
+        }
+
+        // A click or touch means the pointer is in use: the keyboard's frame goes until a key is used again.
+        if (Input.GetMouseButtonDown(0) || Input.TouchCount > 0)
+        {
+            _selected = null;
+            _reselect = false;
+        }
+
+        // A keyboard choice that something now covers (a popup, a new screen) moves to the first widget that can be
+        // reached, so Enter acts on what is shown; the pointer's users, who never chose by keyboard, see no frame.
+        if (_selected is not null && !(_selected.IsAlive && _selected.IsInteractable() && Reachable(_selected)))
+        {
+            _selected = null;
+            _reselect = true;
+        }
+
+        if (_reselect && _selected is null)
+        {
+            Collect();
+            if (_candidates.Count > 0)
+            {
+                _selected = _candidates[0];
+                _reselect = false;
+            }
+
+            _candidates.Clear();
+        }
+
         if (UISystem.Instance.OpenDropdown is { } open)
         {
             NavigateDropdown(open);
@@ -114,6 +167,8 @@ public sealed class UINavigationSystem : IEngineSystem
     public void OnReset()
     {
         _selected = null;
+        _reselect = false;
+        _suspended = false;
         _candidates.Clear();
         _dropdownItem = -1;
     }

@@ -87,7 +87,7 @@ public class UINavigationTests
     }
 
     [Fact]
-    public void Widgets_under_a_popup_are_out_of_reach_and_a_hidden_selection_is_dropped()
+    public void A_keyboard_choice_follows_what_is_shown_a_click_drops_it_and_play_suspends_it()
     {
         using var host = new HeadlessHost();
         var clicks = new List<string>();
@@ -102,19 +102,42 @@ public class UINavigationTests
             var veil = UIFixture.Box(top, "veil", Vector2.Zero, new Vector2(1920, 1080));
             veil.AddComponent<Image>();
             yes = UIFixture.Button(top, "yes", new Vector2(800, 500), new Vector2(200, 80), clicks);
+            popup.SetActive(false);
         });
         host.Step();
 
-        Keys(host, KeyCode.Tab, KeyCode.Tab, KeyCode.DownArrow);
-        Assert.Same(yes, UINavigationSystem.Selected);
-
-        popup!.SetActive(false);
-        host.Step();
-        Assert.Null(UINavigationSystem.Selected);
-        Key(host, KeyCode.Return);
-        Assert.Empty(clicks);
         Key(host, KeyCode.Tab);
         Assert.Same(back, UINavigationSystem.Selected);
+
+        // A popup covering the choice takes it: Enter acts on what the player sees.
+        popup!.SetActive(true);
+        host.Step();
+        Assert.Same(yes, UINavigationSystem.Selected);
+
+        popup.SetActive(false);
+        host.Step();
+        Assert.Same(back, UINavigationSystem.Selected);
+        Key(host, KeyCode.Return);
+        Assert.Equal(new[] { "back" }, clicks);
+
+        // The pointer in use: no frame, and none comes back by itself.
+        InputFeed.MouseDown(0, new Vector2(1500, 900));
+        host.Step();
+        InputFeed.MouseUp(0, new Vector2(1500, 900));
+        host.Step();
+        Assert.Null(UINavigationSystem.Selected);
+        popup.SetActive(true);
+        host.Step();
+        Assert.Null(UINavigationSystem.Selected);
+
+        // While the game holds the keyboard, Tab and Enter reach no widget.
+        UINavigationSystem.Suspended = true;
+        Keys(host, KeyCode.Tab, KeyCode.Return);
+        Assert.Null(UINavigationSystem.Selected);
+        Assert.Equal(new[] { "back" }, clicks);
+        UINavigationSystem.Suspended = false;
+        Key(host, KeyCode.Tab);
+        Assert.Same(yes, UINavigationSystem.Selected);
     }
 
     [Fact]
