@@ -107,6 +107,12 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.False(Juego_Controlador.Instance!.tienda_canvas!.Enabled);
         Assert.False(Player_Controller.instance!.muerto);
 
+        // Fireworks go off beside the result panel although the screen has stopped time.
+        var fuegos = Objeto("FuegosArtificiales");
+        Host.Step(60);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Contains(fuegos.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0);
+
         var json = new System.Text.Json.Nodes.JsonObject();
         informe.Rellenar(json);
         Assert.Equal("won", (string?)json["outcome"]);
@@ -133,6 +139,48 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.Equal(Informe_Nivel.Agotado, informe.outcome);
         Assert.Equal(180, informe.frames);
         Assert.Equal(0, informe.stars);
+    }
+
+    private void Tecla(KeyCode tecla)
+    {
+        InputFeed.KeyDown(tecla);
+        Host.Step();
+        InputFeed.KeyUp(tecla);
+        Host.Step();
+    }
+
+    [Fact]
+    public void In_play_the_keyboard_flies_the_ship_and_Escape_pauses_into_a_panel_the_keyboard_can_work()
+    {
+        NivelDePrueba();
+        Cargar();
+
+        // Before the start the life texts already show the life the ship starts with.
+        Assert.NotEqual("0", Objeto("vida_total").GetComponent<Text>()!.Value);
+        Assert.Equal(Objeto("vida_total").GetComponent<Text>()!.Value, Objeto("vida_restante").GetComponent<Text>()!.Value);
+
+        Objeto("Tienda_Canvas").Transform.Find("Boton_Empezar")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+        Assert.True(UINavigationSystem.Suspended);
+
+        // Arrows and Space steer and fire; they never pick and press the pause button.
+        var pausa = Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!;
+        Tecla(KeyCode.RightArrow);
+        Tecla(KeyCode.Space);
+        Assert.Null(UINavigationSystem.Selected);
+        Assert.False(pausa.Abierto);
+
+        Tecla(KeyCode.Escape);
+        Assert.True(pausa.Abierto);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(UINavigationSystem.Suspended);
+
+        Tecla(KeyCode.DownArrow);
+        Assert.Equal("Continuar", UINavigationSystem.Selected!.Name);
+        Tecla(KeyCode.Return);
+        Assert.False(pausa.Abierto);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(UINavigationSystem.Suspended);
     }
 
     [Fact]

@@ -183,6 +183,21 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
         mando = GameObject.Find("Controles");
     }
 
+    /// <summary>Before the start button the life texts show the full life the ship will start with, not zeros.</summary>
+    protected override void Start()
+    {
+        if (vida_total is null || vida_restante is null || vida_total_int != 0)
+        {
+            return;
+        }
+
+        var estadisticasGuardadas = new Estadisticas_Player();
+        Datos_Controlador.Cargar_Estadisticas_Player(estadisticasGuardadas);
+        var vidaCompleta = NumberText.Default(stats_ships.Fila(Nave).vida + (100f * estadisticasGuardadas.vida));
+        vida_total.Value = vidaCompleta;
+        vida_restante.Value = vidaCompleta;
+    }
+
     /// <summary>The selected ship object (the child of child 5 that shows), or null.</summary>
     public GameObject? NaveSeleccionada => skin?.GameObject;
 

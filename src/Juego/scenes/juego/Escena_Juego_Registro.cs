@@ -122,8 +122,20 @@ public static class Escena_Juego_Registro
         pantalla.HUD = hud;
         pantalla.fondo = fondo;
         pantalla.camara = camara.GameObject;
+        var fuegos = new GameObject("FuegosArtificiales");
+        Fuegos_Artificiales.Construir(fuegos);
+        pantalla.FuegosArtificiales = fuegos;
+
+        // The pause layer last, so its button and panel sit above the HUD and the on-screen controls.
+        var pausa = GameObject.Instantiate(PlantillasMenus.Pausa);
+        if (pausa.GetComponentInChildren<AbrirPausa>(includeInactive: true) is { } panelPausa)
+        {
+            panelPausa.Controles = nave.Mandos.Lienzo.GetComponent<Canvas>();
+            panelPausa.aventura = true;
+        }
 
         var juego = scripts.AddComponent<Juego_Controlador>();
+        scripts.AddComponent<Teclado_En_Juego>();
         juego.fondo = fondo;
         juego.tienda_canvas = tienda.GetComponent<Canvas>();
         juego.reiniciar_nivel_canvas = reinicio.GetComponent<Canvas>();

@@ -61,7 +61,7 @@ public sealed class ObjetosCombate
         hud.AddComponent<Canvas>().SortingOrder = 10;
         var contador = new GameObject("Recolector_Monedas");
         contador.Transform.SetParent(hud.Transform, worldPositionStays: false);
-        contador.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-160f, -50f), new Vector2(56f, 56f));
+        contador.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-340f, -50f), new Vector2(56f, 56f));
         contador.AddComponent<Image>().SpriteName = "UI/Moneda";
         var numero = new GameObject("Numero_Monedas");
         numero.Transform.SetParent(contador.Transform, worldPositionStays: false);

@@ -26,7 +26,7 @@ public static class PlantillasMenus
 
         // The button comes first so the open panel's veil covers it.
         AbrirPausa? abrir = null;
-        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-130f, -60f), new Vector2(200f, 80f),
+        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-100f, -50f), new Vector2(160f, 72f),
             () => abrir?.AbrirPanelPausa(), 30);
         var panel = Nodo(raiz.Transform, "Panel Pausa");
         Rect(panel).Stretch();

@@ -40,7 +40,8 @@ public static class PlantillasPantallas
         var pantalla = root.AddComponent<Nivel_Terminado_Controlador>();
         pantalla.Nivel_Ganado = canvas;
         var t = root.Transform;
-        Lleno(t, "Oscuro").AddComponent<Image>().Color = new Color(0.01f, 0.02f, 0.06f, 0.78f);
+        // Light enough that the fireworks beside the panel show through.
+        Lleno(t, "Oscuro").AddComponent<Image>().Color = new Color(0.01f, 0.02f, 0.06f, 0.5f);
 
         var panel = Nodo(t, "Panel", Centro, new Vector2(0f, 10f), new Vector2(1160f, 960f));
         Imagen(panel, "UI/Panel", cortada: true);

@@ -83,6 +83,12 @@ internal static class UiPantallas
         etiqueta = Etiqueta(o.Transform, "Texto", texto, new Vector2(0.5f, 0.5f), new Vector2(izquierda, 0f), new Vector2(tamaño.X - izquierda * 2f - 20f, tamaño.Y),
             (int)(tamaño.Y * 0.42f), clave: clave);
         etiqueta.Bold = true;
+
+        // One line that shrinks to fit: a longer translation stays inside the button instead of breaking in two.
+        etiqueta.Wrap = TextWrap.Overflow;
+        etiqueta.BestFit = true;
+        etiqueta.MaxFontSize = etiqueta.FontSize;
+        etiqueta.MinFontSize = (int)(etiqueta.FontSize * 0.55f);
         return boton;
     }
 
