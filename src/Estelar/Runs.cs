@@ -65,6 +65,35 @@ public static class Runs
         return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
     }
 
+    /// <summary>
+    /// <c>--autoplay</c> in the window: every time the level scene loads (from the command line, replay, next or the
+    /// menus) an automatic pilot flies its ship, which cannot die, and shoots its enemies down. It presses the start
+    /// button itself only on a run started with <c>--level</c>; from the menus the player presses it.
+    /// </summary>
+    private static IDisposable WindowAutoplay(bool pressStart)
+    {
+        void OnLoaded(Scene loaded, LoadSceneMode mode)
+        {
+            if (loaded.Name != Startup.LevelSceneName)
+            {
+                return;
+            }
+
+            var pilot = new GameObject("Piloto_Automatico").AddComponent<Juego.Piloto_Automatico>();
+            pilot.PulsarInicio = pressStart;
+            pilot.Pilotar = true;
+            Log.Info($"Autoplay: the pilot flies '{loaded.Name}'.");
+        }
+
+        SceneManager.SceneLoaded += OnLoaded;
+        return new Unsubscribe(() => SceneManager.SceneLoaded -= OnLoaded);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     /// <summary>Opens the window on the scene and runs until it is closed or <c>--seconds</c> have been stepped.</summary>
     public static RunResult Windowed(Options options, string scene)
     {
@@ -72,6 +101,7 @@ public static class Runs
         {
             StopAfterSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
+            ScreenshotFolder = Path.Combine(DataFolder.Resolve(options.DataDir), "screenshots"),
         };
 
         GameWindow window;
@@ -90,6 +120,7 @@ public static class Runs
         {
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
+            using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
             SceneManager.LoadScene(scene);
             window.Run();
             var failed = false;

@@ -25,6 +25,9 @@ public sealed record WindowSettings
     /// <summary>Save the window's picture here as PNG when the run stops by itself.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>F12 saves the window's picture into this folder (null: F12 does nothing).</summary>
+    public string? ScreenshotFolder { get; init; }
+
     /// <summary>Open with audio (off for benchmarks and tests that only look).</summary>
     public bool Audio { get; init; } = true;
 }
@@ -176,13 +179,24 @@ public sealed class GameWindow : IDisposable
             var delta = FixedFrameSeconds ?? (float)(now - last);
             last = now;
             var lastFrame = StopTimeReached(delta);
-            RunFrame(delta, lastFrame ? _settings.ScreenshotPath : null);
+            RunFrame(delta, lastFrame ? _settings.ScreenshotPath : ScreenshotKeyPath());
             LastFrameMilliseconds = (clock.Elapsed.TotalSeconds - now) * 1000.0;
             if (lastFrame)
             {
                 break;
             }
         }
+    }
+
+    /// <summary>A fresh file in the screenshot folder when F12 went down this frame, else null.</summary>
+    private string? ScreenshotKeyPath()
+    {
+        if (_settings.ScreenshotFolder is not { } folder || !RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            return null;
+        }
+
+        return Path.Combine(folder, $"estelar-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
     private bool StopTimeReached(float delta)
@@ -351,7 +365,11 @@ public sealed class GameWindow : IDisposable
 
         if (screenshotPath is not null)
         {
-            ScreenshotSaved = SaveScreenshot(screenshotPath);
+            var saved = SaveScreenshot(screenshotPath);
+            if (screenshotPath == _settings.ScreenshotPath)
+            {
+                ScreenshotSaved = saved;
+            }
         }
 
         RL.EndDrawing();

@@ -398,6 +398,24 @@ public sealed class UIPainter : IViewLayer
 
     // ---- Drop-down list ----
 
+    private static readonly Dictionary<string, string> ShapedEntries = new(StringComparer.Ordinal);
+
+    private static string ShapedEntry(string logical)
+    {
+        if (!ShapedEntries.TryGetValue(logical, out var shaped))
+        {
+            if (ShapedEntries.Count > 256)
+            {
+                ShapedEntries.Clear();
+            }
+
+            shaped = ArabicShaper.Shape(logical);
+            ShapedEntries[logical] = shaped;
+        }
+
+        return shaped;
+    }
+
     private static void DrawDropdownList(ViewContext view, Dropdown dropdown)
     {
         var count = dropdown.Options.Count;
@@ -431,7 +449,14 @@ public sealed class UIPainter : IViewLayer
             }
 
             var inset = new Rectangle(box.X + (textSize * 0.6f), box.Y, box.Width - (textSize * 1.2f), box.Height);
-            view.Text.Draw(dropdown.Options[i].Text, inset, textSize, TextAlign.Start, TextAlign.Middle, textColor);
+            var label = dropdown.Options[i].Text;
+            if (ArabicShaper.ContainsRtl(label))
+            {
+                // Entries hold reading order like every label; drawing needs them shaped.
+                label = ShapedEntry(label);
+            }
+
+            view.Text.Draw(label, inset, textSize, TextAlign.Start, TextAlign.Middle, textColor);
         }
 
         // A thin frame keeps the list apart from what is under it.

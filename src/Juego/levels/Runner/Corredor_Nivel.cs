@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -163,17 +164,43 @@ public sealed class Piloto_Automatico : Behaviour
     /// <summary>A hit no enemy survives.</summary>
     public const float DañoLetal = 1e9f;
 
+    /// <summary>The steering closes in on its enemy to this distance, in world units, and then holds off.</summary>
+    public const float Distancia = 4.5f;
+
+    /// <summary>Along an axis closer than this to the wanted heading the steering lets that axis's keys go.</summary>
+    public const float Holgura = 0.35f;
+
     private readonly Dictionary<GameObject, float> _vistos = new();
     private readonly List<GameObject> _vencidos = new();
     private Transform? _contador;
     private bool _empezado;
+    private bool _disparando;
+    private KeyCode _teclaX = KeyCode.None;
+    private KeyCode _teclaY = KeyCode.None;
+
+    /// <summary>Presses the start button in the first frame (a run started on a level); off when a player presses it.</summary>
+    public bool PulsarInicio { get; set; } = true;
+
+    /// <summary>
+    /// Also flies the ship through the controls a player has: holds the fire key and the arrow keys that take the ship
+    /// towards the oldest enemy on screen, so it turns to face it and shoots it. For watching a run in the window; the headless runner needs none of it.
+    /// </summary>
+    public bool Pilotar { get; set; }
 
     protected override void Update()
     {
         if (!_empezado)
         {
             _empezado = true;
-            PulsarEmpezar();
+            if (PulsarInicio)
+            {
+                PulsarEmpezar();
+            }
+        }
+
+        if (Pilotar)
+        {
+            Dirigir();
         }
 
         _contador ??= GameObject.Find(Crear_Personaje.NombreContador)?.Transform;
@@ -283,6 +310,111 @@ public sealed class Piloto_Automatico : Behaviour
         if (GameObject.Find("Player")?.GetComponent<Player_Controller>() is { } nave)
         {
             nave.invencible = true;
+        }
+    }
+
+    /// <summary>
+    /// One frame of steering: in play the fire key is held and the ship closes in on the oldest enemy on screen;
+    /// out of play (paused, dead, won) every key the pilot holds is let go, so menus get the keyboard back.
+    /// </summary>
+    private void Dirigir()
+    {
+        var enJuego = Juego_Controlador.Instance is { } juego && juego.estado == (int)Juego_Controlador.Estado.Play &&
+            Time.TimeScale > 0f;
+        if (!enJuego)
+        {
+            Soltar();
+            return;
+        }
+
+        if (!_disparando)
+        {
+            _disparando = true;
+            InputFeed.KeyDown(KeyCode.Space);
+        }
+
+        var nave = GameObject.Find("Player")?.Transform;
+        var rumbo = Vector2.Zero;
+        if (nave is not null && Objetivo() is { } objetivo)
+        {
+            var hacia = new Vector2(objetivo.X - nave.Position.X, objetivo.Y - nave.Position.Y);
+            if (hacia.Length() > Distancia)
+            {
+                rumbo = Vector2.Normalize(hacia);
+            }
+        }
+
+        Mantener(ref _teclaX, rumbo.X > Holgura ? KeyCode.RightArrow : rumbo.X < -Holgura ? KeyCode.LeftArrow : KeyCode.None);
+        Mantener(ref _teclaY, rumbo.Y > Holgura ? KeyCode.UpArrow : rumbo.Y < -Holgura ? KeyCode.DownArrow : KeyCode.None);
+    }
+
+    /// <summary>Holds <paramref name="tecla"/> in place of the key held so far on one axis (None lets go).</summary>
+    private static void Mantener(ref KeyCode sostenida, KeyCode tecla)
+    {
+        if (tecla == sostenida)
+        {
+            return;
+        }
+
+        if (sostenida != KeyCode.None)
+        {
+            InputFeed.KeyUp(sostenida);
+        }
+
+        if (tecla != KeyCode.None)
+        {
+            InputFeed.KeyDown(tecla);
+        }
+
+        sostenida = tecla;
+    }
+
+    /// <summary>Where the enemy seen first among those on screen is, or null when none is.</summary>
+    private Vector3? Objetivo()
+    {
+        if (_contador is null || Camera.Main is not { } cam)
+        {
+            return null;
+        }
+
+        Vector3? donde = null;
+        var primero = float.MaxValue;
+        for (var i = 0; i < _contador.ChildCount; i++)
+        {
+            var enemigo = _contador.GetChild(i);
+            var vista = cam.WorldToViewportPoint(enemigo.Position);
+            if (vista.X is < 0f or > 1f || vista.Y is < 0f or > 1f)
+            {
+                continue;
+            }
+
+            if (_vistos.TryGetValue(enemigo.GameObject, out var desde) && !float.IsNaN(desde) && desde < primero)
+            {
+                primero = desde;
+                donde = enemigo.Position;
+            }
+        }
+
+        return donde;
+    }
+
+    private void Soltar()
+    {
+        if (_disparando)
+        {
+            _disparando = false;
+            InputFeed.KeyUp(KeyCode.Space);
+        }
+
+        Mantener(ref _teclaX, KeyCode.None);
+        Mantener(ref _teclaY, KeyCode.None);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Pilotar)
+        {
+            Soltar();
         }
     }
 
