@@ -14,6 +14,7 @@ public static class EngineView
         var input = new InputReader();
         window.BeforeStep += input.Read;
         window.BeforeStep += ReportDisplay;
+        Application.UrlOpener = DesktopBrowser.Open;
         Action<Resolution, bool> resize = (r, fullscreen) => window.ApplyResolution(r.Width, r.Height, fullscreen);
         Screen.ResolutionRequested += resize;
         window.Closing += _ =>

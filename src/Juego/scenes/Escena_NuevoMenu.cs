@@ -77,6 +77,11 @@ public static class Escena_NuevoMenu
         Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -300f), new Vector2(500f, 104f),
             gestor.HabilitarPOPUPCierre, 40);
 
+        // The studio's social page, bottom left, offered only when a page is configured.
+        var social = Boton(t, "Seguir", "UI/Boton", "MENU_FOLLOW", "Follow us", new Vector2(0f, 0f), new Vector2(200f, 80f), new Vector2(320f, 84f),
+            gestor.ActualizarJuego, 32);
+        social.GameObject.SetActive(Configuracion_Juego.PaginaSocial.Length > 0);
+
         // Coins, top right.
         var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(300f, 90f));
         Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);

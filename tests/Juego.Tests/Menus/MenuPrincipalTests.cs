@@ -141,4 +141,30 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.True(añadida);
         Assert.True(scripts.Exists());
     }
+
+    [Theory]
+    [InlineData("{\"pagina_social\": \"https://example.com/estelar\"}", "https://example.com/estelar")]
+    [InlineData("{\"pagina_social\": \"\"}", null)]
+    [InlineData("{ not json", null)] // damaged: logged, no button
+    [InlineData("{\"pagina_social\": \"https://x.example/a b\"}", null)] // shown, but refused when pressed
+    public void The_social_button_is_offered_only_for_a_configured_page_and_opens_only_a_plain_web_address(string archivo, string? abierta)
+    {
+        Resources.Register(Configuracion_Juego.Ruta, () => new TextAsset(Configuracion_Juego.Ruta, archivo));
+        Configuracion_Juego.Olvidar();
+        var abiertas = new List<string>();
+        Application.UrlOpener = abiertas.Add;
+        try
+        {
+            Menu();
+            var boton = GameObject.Find("Seguir");
+            Assert.Equal(Configuracion_Juego.PaginaSocial.Length > 0, boton is not null);
+            boton?.GetComponent<Button>()!.OnClick.Invoke();
+            Assert.Equal(abierta is null ? [] : new[] { abierta }, abiertas);
+        }
+        finally
+        {
+            Application.UrlOpener = null;
+            Configuracion_Juego.Olvidar();
+        }
+    }
 }

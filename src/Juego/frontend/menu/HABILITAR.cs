@@ -197,6 +197,23 @@ public sealed class HABILITAR : Behaviour
         yield return Progreso_Carga.Cargar(indice, slider, textProgeess, LoadigScren, retener: true);
     }
 
+    /// <summary>
+    /// Opens the studio's page on the photo-sharing network in the browser. The address is configured
+    /// (<see cref="Configuracion_Juego.PaginaSocial"/>); with none, the menu does not offer the button.
+    /// </summary>
+    public void ActualizarJuego()
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonAcceder();
+        var pagina = Configuracion_Juego.PaginaSocial;
+        if (pagina.Length == 0)
+        {
+            Log.Warning("No social page is configured; nothing to open.");
+            return;
+        }
+
+        Application.OpenURL(pagina);
+    }
+
     /// <summary>How the program ends; every preference write is already on disk, so ending at once loses nothing.
     /// Tests and hosts with their own shutdown replace it.</summary>
     public static Action Salir { get; set; } = () => Environment.Exit(0);
