@@ -18,6 +18,12 @@ public static class Startup
     public static Action<int>? SelectLevel { get; set; } = Juego.Escena_Juego_Registro.SeleccionarNivel;
 
     /// <summary>
+    /// Whether the game can play level N (it has the level's row and its script). Unset, every number is let through.
+    /// A level that is not built would open on a shop whose start button starts nothing.
+    /// </summary>
+    public static Func<int, bool>? LevelPlayable { get; set; } = Juego.Menu_Controlador.SePuedeJugar;
+
+    /// <summary>
     /// Runs once when the run ends (the window closed, or the time given ran out), before the preference store is let
     /// go: the game saves what it keeps in memory here. Every preference write is already on disk by then.
     /// </summary>
@@ -41,7 +47,7 @@ public static class Startup
     /// <summary>
     /// The scene to load for these options: <c>--scene NAME</c>; <c>--level N</c> the level scene (the demo, logged,
     /// while that scene does not exist); else build index 0, else the demo. Null with <paramref name="error"/> when
-    /// <c>--scene</c> names no registered scene.
+    /// <c>--scene</c> names no registered scene or <c>--level</c> a level the game cannot play.
     /// </summary>
     public static string? ChooseScene(Options options, out string? error)
     {
@@ -61,6 +67,12 @@ public static class Startup
         {
             if (SceneManager.IsRegistered(LevelSceneName))
             {
+                if (LevelPlayable is { } playable && !playable(level))
+                {
+                    error = $"--level {level}: that level is not built yet";
+                    return null;
+                }
+
                 try
                 {
                     SelectLevel?.Invoke(level);

@@ -53,6 +53,7 @@ public class ProgramTests
     [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/no-such-folder/report.json")] // cannot write the report
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
+    [InlineData(2, "--level", "40", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
     [InlineData(0, "--help")]
     public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
     {
