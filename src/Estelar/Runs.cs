@@ -70,6 +70,9 @@ public static class Runs
     /// menus) an automatic pilot flies its ship, which cannot die, and shoots its enemies down. It presses the start
     /// button itself only on a run started with <c>--level</c>; from the menus the player presses it.
     /// </summary>
+    /// <summary>How long an enemy lives under the window's pilot before the lethal hit: long enough to fly its path.</summary>
+    public const float WindowEnemyLifeSeconds = 5f;
+
     private static IDisposable WindowAutoplay(bool pressStart)
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
@@ -82,6 +85,7 @@ public static class Runs
             var pilot = new GameObject("Piloto_Automatico").AddComponent<Juego.Piloto_Automatico>();
             pilot.PulsarInicio = pressStart;
             pilot.Pilotar = true;
+            pilot.SegundosDeVida = WindowEnemyLifeSeconds;
             Log.Info($"Autoplay: the pilot flies '{loaded.Name}'.");
         }
 

@@ -81,18 +81,31 @@ public class NivelTerminadoTests : EscenaPantallas
     }
 
     [Theory]
-    [InlineData(51, false)]
-    [InlineData(1051, false)]
-    [InlineData(2051, false)]
-    [InlineData(50, true)]
-    [InlineData(52, true)]
-    public void After_the_last_level_of_a_set_the_next_button_is_disabled_and_says_so(int nivel, bool siguiente)
+    [InlineData(51, true, false)]
+    [InlineData(1051, true, false)]
+    [InlineData(2051, true, false)]
+    [InlineData(50, true, true)]
+    [InlineData(52, true, false)] // no level 53 in the table
+    [InlineData(3, false, false)] // level 4 is not built: nothing to go on to yet
+    public void After_the_last_level_of_a_set_or_the_last_built_one_the_next_button_is_disabled_and_says_so(int nivel, bool construido, bool siguiente)
     {
+        if (construido)
+        {
+            Resources.Register(Juego_Controlador.RutaNiveles + (nivel + 1), () => new Template("siguiente", _ => { }));
+        }
+
         Ganar(nivel, 10f, 50f, monedas: 5);
         Assert.Equal(siguiente, Ganado.buton_siguiente_nivel!.Interactable);
         if (!siguiente)
         {
             Assert.Equal(GameMultiLang.Traducir("CONTINUARA_LEVEL", "CONTINUARA_LEVEL"), Ganado.texto_siguiente_nivel!.Value);
+        }
+
+        if (!construido)
+        {
+            // Even pressed (a stale click), it leaves the player on the screen rather than in a level that cannot start.
+            Ganado.Siguienter_Nivel();
+            Assert.Equal(nivel, NivelSeleccionado.Instance!.nivel);
         }
     }
 

@@ -158,8 +158,14 @@ public static class Corredor_Nivel
 /// </summary>
 public sealed class Piloto_Automatico : Behaviour
 {
-    /// <summary>Scaled seconds an enemy lives before it is shot down.</summary>
+    /// <summary>Scaled seconds an enemy lives before it is shot down, unattended.</summary>
     public const float VidaEnemigo = 1f;
+
+    /// <summary>
+    /// Scaled seconds an enemy lives before the lethal hit; in the window a longer life lets the ship's own bullets
+    /// do most of the work and the enemies show their paths.
+    /// </summary>
+    public float SegundosDeVida { get; set; } = VidaEnemigo;
 
     /// <summary>A hit no enemy survives.</summary>
     public const float DañoLetal = 1e9f;
@@ -218,7 +224,7 @@ public sealed class Piloto_Automatico : Behaviour
             {
                 _vistos[enemigo] = ahora;
             }
-            else if (!float.IsNaN(desde) && ahora - desde >= VidaEnemigo && SePuedeAlcanzar(enemigo))
+            else if (!float.IsNaN(desde) && ahora - desde >= SegundosDeVida && SePuedeAlcanzar(enemigo))
             {
                 _vencidos.Add(enemigo);
             }

@@ -125,7 +125,8 @@ public sealed class Nivel_Terminado_Controlador : Behaviour, IPantallaFinNivel
 
         _terminado = true;
         var numero = NivelSeleccionado.Instance?.nivel ?? 1;
-        if (numero % 1000 == niveles.UltimoNivelDeSerie && numero / 1000 is >= 0 and <= 2)
+        // After a set's last level, and after the last level built so far, there is no next mission to offer.
+        if ((numero % 1000 == niveles.UltimoNivelDeSerie && numero / 1000 is >= 0 and <= 2) || !Menu_Controlador.SePuedeJugar(numero + 1))
         {
             if (texto_siguiente_nivel is not null)
             {
@@ -284,6 +285,12 @@ public sealed class Nivel_Terminado_Controlador : Behaviour, IPantallaFinNivel
     {
         if (NivelSeleccionado.Instance is { } seleccion)
         {
+            if (!Menu_Controlador.SePuedeJugar(seleccion.nivel + 1))
+            {
+                Log.Warning($"{Name}: level {seleccion.nivel + 1} cannot be played; staying on the result screen.");
+                return;
+            }
+
             seleccion.nivel += 1;
         }
 
