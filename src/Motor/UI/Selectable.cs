@@ -57,6 +57,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the widget reacts to the pointer. A change takes effect at once.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// The widget the keyboard lands on when it has to choose one (the first key press, or a new screen or popup
+    /// covering the old choice): a screen's main action, such as "start" or "resume". Without one, the first in
+    /// reading order.
+    /// </summary>
+    public bool KeyboardDefault { get; set; }
+
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;

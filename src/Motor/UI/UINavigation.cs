@@ -35,7 +35,9 @@ public sealed class UINavigationSystem : IEngineSystem
             var s = Instance._selected;
             if (s is not null && !(s.IsAlive && s.IsInteractable()))
             {
+                // Dropped for the same reason as in the frame step, so the choice moves on in the same way.
                 Instance._selected = null;
+                Instance._reselect = true;
                 return null;
             }
 
@@ -53,8 +55,9 @@ public sealed class UINavigationSystem : IEngineSystem
         set
         {
             var nav = Instance;
+            var starts = value && !nav._suspended;
             nav._suspended = value;
-            if (value)
+            if (starts)
             {
                 nav._selected = null;
                 nav._reselect = false;
@@ -71,6 +74,13 @@ public sealed class UINavigationSystem : IEngineSystem
     {
         if (_suspended)
         {
+            // Keys pressed in play mean a keyboard player: when the menus get the keyboard back (pause, game over,
+            // a won level) their default widget is chosen at once.
+            if (Input.AnyKeyDown && !Input.GetMouseButtonDown(0) && !Input.GetMouseButtonDown(1))
+            {
+                _reselect = true;
+            }
+
             return;
         }
 
@@ -94,7 +104,7 @@ public sealed class UINavigationSystem : IEngineSystem
             Collect();
             if (_candidates.Count > 0)
             {
-                _selected = _candidates[0];
+                _selected = FirstChoice();
                 _reselect = false;
             }
 
@@ -147,7 +157,7 @@ public sealed class UINavigationSystem : IEngineSystem
 
         if (current is null)
         {
-            _selected = _candidates[0];
+            _selected = FirstChoice();
         }
         else if (tab)
         {
@@ -240,6 +250,20 @@ public sealed class UINavigationSystem : IEngineSystem
 
     /// <summary>The dropdown entry the keyboard points at while a list is open (-1 when none is open).</summary>
     public static int DropdownItem => UISystem.Instance.OpenDropdown is null ? -1 : Instance._dropdownItem;
+
+    /// <summary>Among the collected widgets, the one marked as the keyboard's default, else the first in reading order.</summary>
+    private Selectable FirstChoice()
+    {
+        foreach (var s in _candidates)
+        {
+            if (s.KeyboardDefault)
+            {
+                return s;
+            }
+        }
+
+        return _candidates[0];
+    }
 
     /// <summary>Every usable widget the pointer could reach, in reading order (top to bottom, then left to right).</summary>
     private void Collect()

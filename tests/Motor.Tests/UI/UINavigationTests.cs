@@ -120,14 +120,24 @@ public class UINavigationTests
         Key(host, KeyCode.Return);
         Assert.Equal(new[] { "back" }, clicks);
 
+        // A chosen widget that goes away (its scene replaced) hands the choice on, even when the painter is the
+        // first to notice between two frames.
+        popup.SetActive(true);
+        host.Step();
+        GameObject.Destroy(yes!.GameObject);
+        host.Step();
+        popup.SetActive(false);
+        Assert.Null(UINavigationSystem.Selected);
+        host.Step();
+        Assert.Same(back, UINavigationSystem.Selected);
+
         // The pointer in use: no frame, and none comes back by itself.
         InputFeed.MouseDown(0, new Vector2(1500, 900));
         host.Step();
         InputFeed.MouseUp(0, new Vector2(1500, 900));
         host.Step();
         Assert.Null(UINavigationSystem.Selected);
-        popup.SetActive(true);
-        host.Step();
+        host.Step(3);
         Assert.Null(UINavigationSystem.Selected);
 
         // While the game holds the keyboard, Tab and Enter reach no widget.
@@ -137,7 +147,21 @@ public class UINavigationTests
         Assert.Equal(new[] { "back" }, clicks);
         UINavigationSystem.Suspended = false;
         Key(host, KeyCode.Tab);
-        Assert.Same(yes, UINavigationSystem.Selected);
+        Assert.Same(back, UINavigationSystem.Selected);
+    }
+
+    [Fact]
+    public void The_keyboard_lands_on_a_screen_s_default_widget_first()
+    {
+        using var host = new HeadlessHost();
+        var clicks = new List<string>();
+        var (_, _, _, d, _) = Grid(host, clicks);
+        d.KeyboardDefault = true;
+
+        Key(host, KeyCode.DownArrow);
+        Assert.Same(d, UINavigationSystem.Selected);
+        Key(host, KeyCode.Return);
+        Assert.Equal(new[] { "d" }, clicks);
     }
 
     [Fact]
