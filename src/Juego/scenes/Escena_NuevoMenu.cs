@@ -71,7 +71,7 @@ public static class Escena_NuevoMenu
         lema.GameObject.SetActive(false);
 
         Boton(t, "Jugar", "UI/Boton_Verde", "COMMON_PLAY", "Play", Centro, new Vector2(0f, -10f), new Vector2(600f, 130f),
-            () => gestor.HabilitarPantalla(PantallaNiveles), 54);
+            () => gestor.HabilitarPantalla(PantallaNiveles), 54).KeyboardDefault = true;
         Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -170f), new Vector2(500f, 104f),
             () => gestor.HabilitarPantalla(PantallaOpciones), 40);
         Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -300f), new Vector2(500f, 104f),
@@ -282,7 +282,7 @@ public static class Escena_NuevoMenu
         var texto = Etiqueta(panel.Transform, "Texto", "QUIT_TEXT", "", 36, TextAlignment.MiddleCenter, Texto);
         Rect(texto).Place(Centro, new Vector2(0f, 20f), new Vector2(800f, 110f));
         Boton(panel.Transform, "Quedarse", "UI/Boton_Verde", "QUIT_STAY", "Stay", Abajo, new Vector2(-200f, 100f), new Vector2(340f, 104f),
-            gestor.DeshabilitarPOPUPCierre, 40);
+            gestor.DeshabilitarPOPUPCierre, 40).KeyboardDefault = true;
         Boton(panel.Transform, "Salir", "UI/Boton_Rojo", "QUIT_CONFIRM", "Quit", Abajo, new Vector2(200f, 100f), new Vector2(340f, 104f),
             gestor.ExitGame, 40);
         canvas.GameObject.SetActive(false);

@@ -175,7 +175,7 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(UINavigationSystem.Suspended);
 
-        Tecla(KeyCode.DownArrow);
+        // Keys were used in play, so the panel's main button is already chosen.
         Assert.Equal("Continuar", UINavigationSystem.Selected!.Name);
         Tecla(KeyCode.Return);
         Assert.False(pausa.Abierto);

@@ -58,6 +58,11 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.False(Abierta(dificil, 7));
         Assert.Equal((0, false), (Estrellas(dificil, 52), Abierta(dificil, 52)));
         Assert.False(Abierta(_selector.imposibles!, 2));
+
+        // The keyboard lands on the furthest open cell of each list: the next mission to play.
+        bool Elegida(GameObject lista, int c) => Celda(lista, c).GetChild(1).GameObject.GetComponent<Button>()!.KeyboardDefault;
+        Assert.Equal([51], Enumerable.Range(1, 52).Where(c => Elegida(normal, c)));
+        Assert.Equal([6], Enumerable.Range(1, 52).Where(c => Elegida(dificil, c)));
     }
 
     [Fact]

@@ -108,6 +108,29 @@ public sealed class niveles_Desbloquedaos_Controlador : Behaviour
         }
 
         Cerrar(lista, Celdas);
+        MarcarSiguiente(lista);
+    }
+
+    /// <summary>The keyboard lands on the furthest open cell: the next mission to play.</summary>
+    private static void MarcarSiguiente(GameObject lista)
+    {
+        Button? ultima = null;
+        for (var c = 1; c < Celdas; c++)
+        {
+            if (Boton(lista, c) is { } boton)
+            {
+                boton.KeyboardDefault = false;
+                if (boton.Interactable)
+                {
+                    ultima = boton;
+                }
+            }
+        }
+
+        if (ultima is not null)
+        {
+            ultima.KeyboardDefault = true;
+        }
     }
 
     /// <summary>Scrolls the list so that <paramref name="target"/> sits at the scroll view's origin.</summary>

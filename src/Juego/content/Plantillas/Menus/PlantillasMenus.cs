@@ -38,7 +38,8 @@ public static class PlantillasMenus
         var titulo = Etiqueta(caja.Transform, "Titulo", "PAUSE_TITLE", "Paused", 72, TextAlignment.MiddleCenter, Dorado);
         titulo.Bold = true;
         Rect(titulo).Place(Arriba, new Vector2(0f, -90f), new Vector2(700f, 100f));
-        Boton(caja.Transform, "Continuar", "UI/Boton_Verde", "PAUSE_RESUME", "Resume", Centro, new Vector2(0f, 60f), new Vector2(480f, 108f), pausa.Continuar, 42);
+        Boton(caja.Transform, "Continuar", "UI/Boton_Verde", "PAUSE_RESUME", "Resume", Centro, new Vector2(0f, 60f), new Vector2(480f, 108f), pausa.Continuar, 42)
+            .KeyboardDefault = true;
         Boton(caja.Transform, "Opciones", "UI/Boton", "PAUSE_OPTIONS", "Options", Centro, new Vector2(0f, -70f), new Vector2(480f, 100f), pausa.AbrirOpciones, 38);
         Boton(caja.Transform, "Salir", "UI/Boton_Rojo", "PAUSE_EXIT", "Exit to menu", Centro, new Vector2(0f, -195f), new Vector2(480f, 100f), pausa.Exit_Menu, 38);
 

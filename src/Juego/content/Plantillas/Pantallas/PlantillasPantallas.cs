@@ -104,6 +104,7 @@ public static class PlantillasPantallas
             pantalla.Reiniciar_Nivel, out _, "Replay");
         pantalla.buton_siguiente_nivel = Boton(p, "Boton_Siguiente", Abajo, new Vector2(380f, 95f), new Vector2(300f, 96f), "UI/Boton_Verde",
             "LEVELWON_NEXT", "UI/Siguiente", pantalla.Siguienter_Nivel, out var siguiente, "Next mission");
+        pantalla.buton_siguiente_nivel.KeyboardDefault = true;
         pantalla.texto_siguiente_nivel = siguiente;
     }
 
@@ -148,7 +149,7 @@ public static class PlantillasPantallas
         Etiqueta(p, "Continuar_Texto", "Watch a video and fly on from here.", Abajo, new Vector2(-220f, 190f), new Vector2(440f, 40f), 22, clave: "GAMEOVER_CONTINUE_TEXT").Color = Tenue;
         panelControl.reloj = Reloj(p, Abajo, new Vector2(-220f, 36f));
         Boton(p, "Boton_Reiniciar", Abajo, new Vector2(240f, 110f), new Vector2(380f, 104f), "UI/Boton_Rojo", "GAMEOVER_RESTART", "UI/Reiniciar",
-            panelControl.Reiniciar_Nivel, out _, "Restart");
+            panelControl.Reiniciar_Nivel, out _, "Restart").KeyboardDefault = true;
     }
 
     private static void ConstruirTienda(GameObject root)
@@ -222,7 +223,7 @@ public static class PlantillasPantallas
 
         // The start button below the panel: the level starts through the game-state controller.
         Boton(t, "Boton_Empezar", Abajo, new Vector2(0f, 70f), new Vector2(460f, 110f), "UI/Boton_Verde", "ABILITYSHOP_START", "UI/Play",
-            () => Juego_Controlador.Instance?.StartGame(), out _, "Launch!");
+            () => Juego_Controlador.Instance?.StartGame(), out _, "Launch!").KeyboardDefault = true;
     }
 
     private static void ConstruirTienda95(GameObject root)
@@ -240,7 +241,7 @@ public static class PlantillasPantallas
         Etiqueta(p, "Texto", "Survive as long as you can. Every enemy you destroy scores a point.", Centro, new Vector2(0f, 20f),
             new Vector2(860f, 120f), 32, clave: "ENDLESS_START_TEXT").Color = Tenue;
         Boton(p, "Boton_Empezar", Abajo, new Vector2(0f, 90f), new Vector2(420f, 110f), "UI/Boton_Verde", "ENDLESS_START", "UI/Play", inicio.Empezar,
-            out _, "Start");
+            out _, "Start").KeyboardDefault = true;
     }
 
     /// <summary>One result line: a translated caption on the left and a row for its values (returned).</summary>
