@@ -93,7 +93,7 @@ public sealed class GameWindow : IDisposable
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
-        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        InitWindowAwayFromWorkingDirectory(settings);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
@@ -372,7 +372,77 @@ public sealed class GameWindow : IDisposable
             }
         }
 
+        EndDrawingWithoutBuiltInCapture();
+    }
+
+    /// <summary>
+    /// Raylib saves "screenshotNNN.png" by itself when F12 goes down, into the folder that was the working directory
+    /// when the window opened, numbering from 0 each run (so it would litter wherever the game was started and
+    /// overwrite older pictures). The window is opened from a scratch folder, and in an F12 frame its copy is removed:
+    /// our own picture, named by the time, is already saved in the screenshot folder.
+    /// </summary>
+    private static readonly string CaptureScratch = Path.Combine(Path.GetTempPath(), $"estelar-capture-{Environment.ProcessId}");
+
+    private static void InitWindowAwayFromWorkingDirectory(WindowSettings settings)
+    {
+        string? previous = null;
+        try
+        {
+            Directory.CreateDirectory(CaptureScratch);
+            previous = Environment.CurrentDirectory;
+            Environment.CurrentDirectory = CaptureScratch;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The capture scratch folder cannot be used ({e.Message}); F12 also saves into the working directory.");
+        }
+
+        try
+        {
+            RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
+        finally
+        {
+            if (previous is not null)
+            {
+                Environment.CurrentDirectory = previous;
+            }
+        }
+    }
+
+    private static void EndDrawingWithoutBuiltInCapture()
+    {
+        var capture = RL.IsKeyPressed(KeyboardKey.F12);
         RL.EndDrawing();
+        if (capture)
+        {
+            TidyCaptureScratch(removeFolder: false);
+        }
+    }
+
+    private static void TidyCaptureScratch(bool removeFolder)
+    {
+        try
+        {
+            if (!Directory.Exists(CaptureScratch))
+            {
+                return;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(CaptureScratch, "screenshot*.png"))
+            {
+                File.Delete(file);
+            }
+
+            if (removeFolder)
+            {
+                Directory.Delete(CaptureScratch, recursive: false);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not tidy the capture folder {CaptureScratch}: {e.Message}");
+        }
     }
 
     /// <summary>Writes what the window shows now (bars included) as PNG; logs and returns false on failure.</summary>
@@ -435,5 +505,6 @@ public sealed class GameWindow : IDisposable
         }
 
         RL.CloseWindow();
+        TidyCaptureScratch(removeFolder: true);
     }
 }
