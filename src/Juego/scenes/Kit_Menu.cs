@@ -92,7 +92,16 @@ internal static class Kit_Menu
         etiqueta.Bold = true;
         Rect(etiqueta).Stretch();
         boton.OnClick.AddListener(alPulsar);
+        Apagable(boton, etiqueta);
         return boton;
+    }
+
+    /// <summary>The button's label dims while the button is off.</summary>
+    public static void Apagable(Button boton, Text etiqueta)
+    {
+        var tinte = boton.GameObject.AddComponent<Etiqueta_Boton>();
+        tinte.boton = boton;
+        tinte.texto = etiqueta;
     }
 
     public static Slider Barra(Transform padre, string nombre, Vector2 ancla, Vector2 en, Vector2 tamaño, bool conMango)

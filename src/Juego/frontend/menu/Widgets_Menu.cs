@@ -142,3 +142,35 @@ public sealed class Teclas_Menu : Behaviour
         }
     }
 }
+
+/// <summary>
+/// Dims a button's label while the button cannot be pressed (an ad that is still loading, no next mission), so the
+/// player sees it is off and not merely darker.
+/// </summary>
+public sealed class Etiqueta_Boton : Behaviour
+{
+    /// <summary>How much of its own colour the label keeps while the button is off.</summary>
+    public const float AlfaApagada = 0.45f;
+
+    public Selectable? boton;
+    public Text? texto;
+
+    private Color _color;
+    private bool _leido;
+
+    protected override void LateUpdate()
+    {
+        if (boton is null || texto is null)
+        {
+            return;
+        }
+
+        if (!_leido)
+        {
+            _color = texto.Color;
+            _leido = true;
+        }
+
+        texto.Color = boton.IsInteractable() ? _color : _color with { A = _color.A * AlfaApagada };
+    }
+}

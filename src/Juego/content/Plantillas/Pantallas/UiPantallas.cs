@@ -89,6 +89,7 @@ internal static class UiPantallas
         etiqueta.BestFit = true;
         etiqueta.MaxFontSize = etiqueta.FontSize;
         etiqueta.MinFontSize = (int)(etiqueta.FontSize * 0.55f);
+        Kit_Menu.Apagable(boton, etiqueta);
         return boton;
     }
 
