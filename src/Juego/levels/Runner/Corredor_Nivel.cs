@@ -1,6 +1,6 @@
-using System.Numerics;
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Motor;
 
@@ -189,7 +189,8 @@ public sealed class Piloto_Automatico : Behaviour
 
     /// <summary>
     /// Also flies the ship through the controls a player has: holds the fire key and the arrow keys that take the ship
-    /// towards the oldest enemy on screen, so it turns to face it and shoots it. For watching a run in the window; the headless runner needs none of it.
+    /// towards the oldest enemy on screen, so it turns to face it and shoots it. For watching a run in the window; the
+    /// headless runner needs none of it.
     /// </summary>
     public bool Pilotar { get; set; }
 
