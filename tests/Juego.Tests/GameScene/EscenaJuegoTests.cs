@@ -113,6 +113,10 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Contains(fuegos.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0);
 
+        // Escape over the result screen would open the pause panel hidden beneath it; it does nothing.
+        Tecla(KeyCode.Escape);
+        Assert.False(Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!.Abierto);
+
         var json = new System.Text.Json.Nodes.JsonObject();
         informe.Rellenar(json);
         Assert.Equal("won", (string?)json["outcome"]);

@@ -123,7 +123,10 @@ public sealed class AbrirPausa : Behaviour
     private static bool SePausa(AudioSource fuente) => fuente.GameObject.Name is not ("Sonidos" or "Music");
 }
 
-/// <summary>Escape pauses the level and, while paused, resumes it (or closes the options first).</summary>
+/// <summary>
+/// Escape pauses the level and, while paused, resumes it (or closes the options first). Over the level-won screen
+/// and the game-over panel it does nothing: the pause panel would open hidden beneath them.
+/// </summary>
 public sealed class Tecla_Pausa : Behaviour
 {
     public AbrirPausa? panel;
@@ -137,7 +140,10 @@ public sealed class Tecla_Pausa : Behaviour
 
         if (!panel!.Abierto)
         {
-            panel.AbrirPanelPausa();
+            if (!FinDeNivelAbierto())
+            {
+                panel.AbrirPanelPausa();
+            }
         }
         else if (panel.pausa.Exists() && panel.pausa!.ActiveSelf)
         {
@@ -148,4 +154,8 @@ public sealed class Tecla_Pausa : Behaviour
             panel.Continuar();
         }
     }
+
+    private static bool FinDeNivelAbierto() =>
+        Nivel_Terminado_Controlador.instantiate.OrNull() is { Abierto: true } ||
+        Juego_Controlador.Instance?.reiniciar_nivel_canvas is { Enabled: true };
 }
