@@ -9,7 +9,7 @@ namespace Juego;
 /// edge (or at the given point) and aimed at a random point of the opposite side, then removes itself. It optionally
 /// shows its ground strip, on which meteors burst. Neither it nor its meteors count as live enemies.
 /// </summary>
-public partial class metiroritos_parallax_diagonal_izquierda_abajo
+public partial class metiroritos_parallax_diagonal_izquierda_abajo : IColocadorBordes
 {
     /// <summary>The meteor template (carries <see cref="metiorito_script"/>).</summary>
     public Template? metirorito;
@@ -61,45 +61,8 @@ public partial class metiroritos_parallax_diagonal_izquierda_abajo
     /// bottom, left equally likely), 2 the given point, 3 right, 4 top, 5 bottom, 6 left; any other rule leaves it
     /// where its template puts it, aimed at the world origin.
     /// </summary>
-    public void Tipo_Respawn(int tipo_respawn, GameObject enemigo, Vector3 target_respawn)
-    {
-        switch (tipo_respawn)
-        {
-            case 1:
-                switch (Rng.RangeInclusive(0, 3))
-                {
-                    case 0:
-                        respawn_parallax(enemigo);
-                        break;
-                    case 1:
-                        respawn_arriba(enemigo);
-                        break;
-                    case 2:
-                        respawn_abajo(enemigo);
-                        break;
-                    default:
-                        respawn_izquierda(enemigo);
-                        break;
-                }
-
-                break;
-            case 2:
-                respawn_posicion(enemigo, target_respawn);
-                break;
-            case 3:
-                respawn_parallax(enemigo);
-                break;
-            case 4:
-                respawn_arriba(enemigo);
-                break;
-            case 5:
-                respawn_abajo(enemigo);
-                break;
-            case 6:
-                respawn_izquierda(enemigo);
-                break;
-        }
-    }
+    public void Tipo_Respawn(int tipo_respawn, GameObject enemigo, Vector3 target_respawn) =>
+        Reglas_Respawn.Aplicar(this, tipo_respawn, enemigo, target_respawn);
 
     /// <summary>Right edge (pixel x = width, y a whole number 0 to height − 1), aimed at the left edge (y real, 25 to height − 30).</summary>
     public void respawn_parallax(GameObject enemigo) =>

@@ -6,7 +6,7 @@ namespace Juego;
 // The spawn rules. The edge rules pick a screen pixel, turn it into a world point through the main camera at half its
 // far clip distance and keep that point's x and y with z = 0. Every draw comes from the global generator; each call
 // says which ends of its range it includes.
-public sealed partial class Crear_Personaje
+public sealed partial class Crear_Personaje : IColocadorBordes
 {
     /// <summary>How far from the origin <see cref="respawn_fuera_pantalla"/> puts an enemy, in world units.</summary>
     public const float RadioFueraPantalla = 24.7f;
@@ -19,44 +19,9 @@ public sealed partial class Crear_Personaje
     /// </summary>
     public void Tipo_Respawn(int tipo_respawn, GameObject enemigo, Vector3 target_respawn)
     {
-        switch (tipo_respawn)
+        if (!Reglas_Respawn.Aplicar(this, tipo_respawn, enemigo, target_respawn) && tipo_respawn == (int)Tipo_Respwn.Dentro_pantalla)
         {
-            case (int)Tipo_Respwn.Fuera_de_pantalla:
-                switch (Rng.RangeInclusive(0, 3))
-                {
-                    case 0:
-                        respawn_parallax(enemigo);
-                        break;
-                    case 1:
-                        respawn_arriba(enemigo);
-                        break;
-                    case 2:
-                        respawn_abajo(enemigo);
-                        break;
-                    default:
-                        respawn_izquierda(enemigo);
-                        break;
-                }
-
-                break;
-            case (int)Tipo_Respwn.Posicion:
-                respawn_posicion(enemigo, target_respawn);
-                break;
-            case (int)Tipo_Respwn.Parallax:
-                respawn_parallax(enemigo);
-                break;
-            case (int)Tipo_Respwn.Arriba:
-                respawn_arriba(enemigo);
-                break;
-            case (int)Tipo_Respwn.Abajo:
-                respawn_abajo(enemigo);
-                break;
-            case (int)Tipo_Respwn.Izquierda:
-                respawn_izquierda(enemigo);
-                break;
-            case (int)Tipo_Respwn.Dentro_pantalla:
-                respawn_dentro_pantalla(enemigo);
-                break;
+            respawn_dentro_pantalla(enemigo);
         }
     }
 
