@@ -191,12 +191,15 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
             return;
         }
 
-        var estadisticasGuardadas = new Estadisticas_Player();
-        Datos_Controlador.Cargar_Estadisticas_Player(estadisticasGuardadas);
-        var vidaCompleta = NumberText.Default(stats_ships.Fila(Nave).vida + (100f * estadisticasGuardadas.vida));
+        var guardadas = new Estadisticas_Player();
+        Datos_Controlador.Cargar_Estadisticas_Player(guardadas);
+        var vidaCompleta = NumberText.Default(VidaCompleta(stats_ships.Fila(Nave), guardadas));
         vida_total.Value = vidaCompleta;
         vida_restante.Value = vidaCompleta;
     }
+
+    /// <summary>Full life: the ship's row plus 100 per life point bought.</summary>
+    private static float VidaCompleta(stat_ship fila, Estadisticas_Player puntos) => fila.vida + (100f * puntos.vida);
 
     /// <summary>The selected ship object (the child of child 5 that shows), or null.</summary>
     public GameObject? NaveSeleccionada => skin?.GameObject;
@@ -214,7 +217,7 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
         var fila = stats_ships.Fila(Nave);
         estadisticas = new Estadisticas_Player();
         Datos_Controlador.Cargar_Estadisticas_Player(estadisticas);
-        var vidaCompleta = fila.vida + (100f * estadisticas.vida);
+        var vidaCompleta = VidaCompleta(fila, estadisticas);
         if (muerto)
         {
             continuar_nivel_bool = true;
