@@ -4,9 +4,9 @@ using Motor;
 namespace Juego;
 
 /// <summary>
-/// Where an endless run's score is posted: one leaderboard per endless play style. The game-services issue puts its
-/// own implementation (with the configured board ids) in <see cref="Marcadores.Servicio"/>; until then, and on a
-/// desktop without services, the boards are kept locally.
+/// Where an endless run's score is posted: one leaderboard per endless play style. A game-services layer (with the
+/// configured board ids) replaces <see cref="Marcadores.Servicio"/> with its own boards; without one, as on a desktop
+/// with no services, the boards are kept locally.
 /// </summary>
 public interface IMarcadores
 {
