@@ -86,6 +86,12 @@ public class NaveGenericaTests : EnemigosTestBase
             Assert.Equal(a.nextFire, b.nextFire);
             Assert.Equal(Retraso(Host.Ticks, 14), retraso, 3);
             Assert.Equal(Retraso(Host.Ticks, 25), r.nextFire - ahora, 3);
+
+            // As in play: a few ships a frame, gone again, never hundreds made in one frame.
+            GameObject.Destroy(a.GameObject);
+            GameObject.Destroy(b.GameObject);
+            GameObject.Destroy(r.GameObject);
+            Host.Step();
         }
 
         Assert.Equal(Enumerable.Range(2, 13), vistos.Order());
