@@ -148,6 +148,24 @@ public class NaveGenericaTests : EnemigosTestBase
         Assert.Equal(0, Contador.ChildCount);
     }
 
+    [Theory]
+    [InlineData(Nave.Campaña)]
+    [InlineData(Nave.Infinita)]
+    public void One_bullet_reaching_two_overlapping_ships_in_one_step_hurts_only_one(Nave cual)
+    {
+        Nivel(cual);
+        var donde = new Vector3(2f, 1f, 0f);
+        Nave_Generica[] naves = [Generica(donde), Generica(donde + new Vector3(0.1f, 0f, 0f))];
+        Host.Step();
+
+        var bala = cual == Nave.Campaña ? Bala(donde) : BalaInfinita(donde);
+        Host.Step(5);
+
+        Assert.Single(naves, n => n.vida < 100f);
+        Assert.Equal(1, Sonados("Contacto_Bala"));
+        Assert.False(bala.ActiveSelf);
+    }
+
     [Fact]
     public void The_damage_message_and_endless_bullets_hurt_too_and_a_ship_made_with_no_life_dies_at_the_first_touch()
     {
