@@ -206,6 +206,7 @@ public class NaveInfinitaTests : CombateTestBase
     [InlineData("-5")]
     public void A_score_that_is_not_a_whole_number_posts_nothing_pays_nothing_and_the_panel_still_opens(string puntos)
     {
+        ExpectError("is not a whole number");
         Prefs.SetInt("monedas", 50);
         Infinita(Player_Controller95.TipoJuegoEnum.grados);
         Piezas.Puntos.Value = puntos;
@@ -311,6 +312,8 @@ public class NaveInfinitaTests : CombateTestBase
     [Fact]
     public void The_panels_continue_follows_the_ad_and_its_reward_continues_once_clearing_the_turret_scenes_enemies()
     {
+        // The watch button writes its ad's state at error level by design.
+        ExpectError("Anuncio infinito cargado ? = ");
         AnuncioPrueba anuncio = null!;
         Infinita(Player_Controller95.TipoJuegoEnum.torreta);
         anuncio = new GameObject("Anuncios").AddComponent<AnuncioPrueba>();
