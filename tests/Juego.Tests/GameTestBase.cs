@@ -13,6 +13,9 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("estelar-test").FullName;
         Host = new HeadlessHost();
+
+        // The translation table is class-wide: a test reads only the table its own scene loads, never one left behind.
+        GameMultiLang.Fields = null;
         Prefs.Open(DataDir);
     }
 

@@ -23,6 +23,7 @@ public sealed class PausaTests : GameTestBase
                 _fuentes[nombre] = fuente;
             }
 
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             _controles = new GameObject("Controles").AddComponent<Canvas>();
             _controles.Enabled = controles;
             _pausa = GameObject.Instantiate(PlantillasMenus.Pausa).GetComponentInChildren<AbrirPausa>(includeInactive: true)!;

@@ -25,6 +25,7 @@ public class NaveInfinitaTests : CombateTestBase
                 new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>();
             }
 
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             new GameObject(Crear_Personaje.NombreContador);
             Piezas = ObjetosJugador.Infinita(estilo, posicion ?? new Vector3(0f, -3f, 0f), daño: 30f);
         }, jugador: false);
