@@ -88,8 +88,9 @@ internal static class SampleArt
     {
         var glow = Noise.Fbm(x / 32f, y / 32f, 803, 3, 4);
         var back = Rgba.Hex(0x060A1C).Lerp(Rgba.Hex(0x101A3A), glow);
-        var onLine = x % 64 == 0 || y % 64 == 0;
-        var nearLine = x % 64 is 1 or 63 || y % 64 is 1 or 63;
+        // Lines in the middle of the tile, so its edges meet on plain navy.
+        var onLine = x % 64 == 32 || y % 64 == 32;
+        var nearLine = x % 64 is 31 or 33 || y % 64 is 31 or 33;
         return onLine ? back.Lerp(Rgba.Hex(0x2A7AB0), 0.55f) : nearLine ? back.Lerp(Rgba.Hex(0x2A7AB0), 0.15f) : back;
     });
 
@@ -98,8 +99,9 @@ internal static class SampleArt
     /// <summary>The big top behind the stage: red and cream stripes with soft folds, tiling both ways.</summary>
     public static PixelImage TentStripes() => Tile(128, 128, 4f, (x, y) =>
     {
-        var stripe = x / 32 % 2 == 0;
-        var fold = 0.5f - (0.5f * MathF.Cos(MathF.Tau * x / 32f));
+        // Stripes edge at 16 and 48, so the tile's own edges fall in the middle of a stripe.
+        var stripe = (x + 16) / 32 % 2 == 0;
+        var fold = 0.5f - (0.5f * MathF.Cos(MathF.Tau * (x + 16) / 32f));
         var weave = Noise.Fbm(x / 16f, y / 16f, 805, 3, 8) - 0.5f;
         var cloth = stripe ? Rgba.Hex(0xB8202E) : Rgba.Hex(0xF2E2C2);
         return cloth.Darker((fold * 0.35f) + (weave * 0.12f));
