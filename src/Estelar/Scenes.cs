@@ -17,6 +17,7 @@ public static class Scenes
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();
         Juego.EscenaEnemigos.Registrar();
+        Juego.EscenaMapas.Registrar();
         Juego.Escena_Juego_Registro.Registrar();
 
         // Until the game has its own start scene, the demo stands in for it at index 0, so a language change
