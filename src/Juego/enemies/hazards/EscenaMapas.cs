@@ -189,7 +189,7 @@ internal sealed class Nave_Muestra : Behaviour, INaveCampaña, IRecibeDaño
     public const float Cadencia = 0.3f;
 
     /// <summary>Bullets it gives a black hole, to show it growing, before it leaves it alone.</summary>
-    public const int BalasAgujero = 8;
+    public const int BalasAgujero = 5;
 
     public float daño = 20f;
 

@@ -41,16 +41,20 @@ public static partial class PlantillasMapas
 
     // ---- Maze turrets ----
 
+    /// <summary>Maze turrets are drawn a third larger than a ship, so they read as fixtures of the map.</summary>
+    public const float EscalaTorreta = 1.3f;
+
     /// <summary>A maze turret: its sprite over its knocked-out look, a trigger, a kinematic body and its weapon.</summary>
     private static GameObject TorretaLaberinto(GameObject padre, string nombre, Vector3 donde, float tiempoDisparo)
     {
         var o = PlantillasJefes.Hijo(padre, nombre, donde);
+        o.Transform.LocalScale = new Vector3(EscalaTorreta, EscalaTorreta, 1f);
         Dibujo(o, "Mapas/Torreta_Laberinto", OrdenTorreta);
         var apagada = PlantillasJefes.Hijo(o, "Apagada", Vector3.Zero);
         Dibujo(apagada, "Mapas/Torreta_Laberinto_Apagada", OrdenTorreta - 1);
         Cinematico(o);
         var circulo = o.AddComponent<CircleCollider2D>();
-        circulo.Radius = 0.5f;
+        circulo.Radius = 0.45f;
         circulo.IsTrigger = true;
         o.AddComponent<Disparo_Controlador>().velocidad = VelocidadBalaTorreta;
         var torreta = o.AddComponent<Torretas_laberinto>();
@@ -121,7 +125,8 @@ public static partial class PlantillasMapas
         {
             var a = (inicio + (360f * k / bloques)) * MathX.Deg2Rad;
             var bloque = Muro(anillo, "Pilar_" + k.ToString(CultureInfo.InvariantCulture), new Vector3(MathF.Cos(a) * radio, MathF.Sin(a) * radio, 0f),
-                new Vector2(1.2f, 1.2f), TipoMuro.Asesino);
+                Vector2.One, TipoMuro.Asesino);
+            bloque.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
             Cinematico(bloque);
         }
     }
@@ -181,8 +186,9 @@ public static partial class PlantillasMapas
 
     /// <summary>
     /// The black hole (tag "agujero"): its spinning disc, a trigger of radius 0.75 (bullets are swallowed there, the
-    /// player's mine and blasts find it), and on child 0 "Remolino" the swirl drawn in from the pull radius, whose five
-    /// children are the glow, the sparks, the dust, the hot ring and the dark core.
+    /// player's mine and blasts find it), and on child 0 "Remolino" the halo of the pull: a soft violet glow as wide
+    /// as the pull radius, which each growth widens by 0.3 as the radius grows by 0.15. Its five children, which grow
+    /// by less, are the dust drawn in from the rim, the streaks, the embers, the hot ring and the dark core.
     /// </summary>
     public static readonly Template Agujero = new("Agujero", root =>
     {
@@ -190,20 +196,21 @@ public static partial class PlantillasMapas
         var agujero = root.AddComponent<AgujeroNegro>();
         agujero.efecto1 = PlantillasCombate.Explosion;
         agujero.efecto2 = OndaAgujero;
-        Dibujo(root, "Mapas/Agujero_Negro", OrdenAviso);
+        Dibujo(root, "Mapas/Agujero_Negro", OrdenAviso + 2);
         var circulo = root.AddComponent<CircleCollider2D>();
         circulo.Radius = 0.75f;
         circulo.IsTrigger = true;
 
-        var remolino = Particulas(root, "Remolino", new Color(1f, 0.62f, 0.3f, 0.9f), new Color(0.55f, 0.25f, 1f, 0f), 0.22f, 1.1f, -1.7f, 40f,
-            RadioRemolino, "Efectos/Particula");
-        Particulas(remolino, "Brillo", new Color(1f, 0.6f, 0.3f, 0.16f), new Color(0.6f, 0.3f, 1f, 0f), 2.6f, 1.5f, 0f, 3f, 0.05f, "Efectos/Particula");
-        Particulas(remolino, "Chispas", new Color(1f, 0.95f, 0.75f, 1f), new Color(1f, 0.7f, 0.4f, 0f), 0.08f, 0.85f, -2.3f, 18f, RadioRemolino,
-            "Efectos/Particula");
-        Particulas(remolino, "Polvo", new Color(0.6f, 0.35f, 1f, 0.3f), new Color(0.3f, 0.1f, 0.6f, 0f), 0.5f, 1.8f, -0.9f, 8f, RadioRemolino + 0.2f,
+        var halo = Particulas(root, "Remolino", new Color(0.62f, 0.35f, 1f, 0.16f), new Color(0.4f, 0.2f, 0.9f, 0f), 2f * RadioRemolino, 1.6f, 0f, 3f,
+            0.05f, "Efectos/Particula");
+        Particulas(halo, "Polvo", new Color(0.7f, 0.45f, 1f, 0.22f), new Color(0.35f, 0.15f, 0.7f, 0f), 0.45f, 1.3f, -1.4f, 10f, RadioRemolino,
             "Efectos/Humo");
-        Particulas(remolino, "Anillo", new Color(1f, 0.85f, 0.5f, 0.9f), new Color(1f, 0.4f, 0.2f, 0f), 0.14f, 0.6f, 0.35f, 24f, 0.55f, "Efectos/Particula");
-        Particulas(remolino, "Nucleo", new Color(0f, 0f, 0f, 0.85f), new Color(0f, 0f, 0f, 0f), 0.6f, 0.8f, 0f, 6f, 0.05f, "Efectos/Particula");
+        Particulas(halo, "Estelas", new Color(1f, 0.75f, 0.45f, 0.7f), new Color(0.7f, 0.35f, 1f, 0f), 0.12f, 1f, -1.9f, 24f, RadioRemolino,
+            "Efectos/Particula");
+        Particulas(halo, "Brasas", new Color(1f, 0.95f, 0.8f, 1f), new Color(1f, 0.6f, 0.3f, 0f), 0.07f, 0.8f, -2.4f, 16f, RadioRemolino,
+            "Efectos/Particula");
+        Particulas(halo, "Anillo", new Color(1f, 0.8f, 0.45f, 0.8f), new Color(1f, 0.4f, 0.2f, 0f), 0.14f, 0.6f, 0.35f, 24f, 0.55f, "Efectos/Particula");
+        Particulas(halo, "Nucleo", new Color(0f, 0f, 0f, 0.8f), new Color(0f, 0f, 0f, 0f), 0.6f, 0.8f, 0f, 6f, 0.05f, "Efectos/Particula");
     });
 
     /// <summary>A looping particle system on a child: particles born on a rim of <paramref name="radio"/>, moving at <paramref name="velocidad"/> (negative: inwards).</summary>
@@ -223,6 +230,7 @@ public static partial class PlantillasMapas
         p.TextureName = textura;
         p.ColorOverLifetime = new ColorGradient(inicio, fin);
         p.SortingOrder = OrdenAviso + 1;
+        p.SimulationSpace = ParticleSimulationSpace.Local;
         return o;
     }
 }
