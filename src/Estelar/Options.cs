@@ -39,6 +39,9 @@ public sealed record Options
           --report FILE      write a JSON summary of the run when stopping
           --help             show this text
 
+        Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
+        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5).
+
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
         """;
 
