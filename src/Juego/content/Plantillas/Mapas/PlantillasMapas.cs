@@ -98,47 +98,35 @@ public static partial class PlantillasMapas
         pared.AddComponent<Laser_Nuevos>();
     }
 
-    /// <summary>The blinking walls' hazard on <paramref name="root"/>, with its hum.</summary>
-    private static Juego.Mapa_2 Parpadeantes(GameObject root, int tresRayos)
+    /// <summary>One of the four blinking walls: its centre, length, thickness and turn (0 across, 90 upright).</summary>
+    private readonly record struct Muro4(float X, float Y, float Largo, float Grosor, float Grados);
+
+    /// <summary>The blinking walls' hazard on <paramref name="root"/>, with its hum, and its four walls in child order.</summary>
+    private static void Parpadeantes(GameObject root, int tresRayos, ReadOnlySpan<Muro4> muros)
     {
         var zumbido = root.AddComponent<AudioSource>();
         zumbido.Clip = AudioClip.Get("zumbido_muro_laser");
         zumbido.Loop = true;
         zumbido.PlayOnAwake = false;
-        var muros = root.AddComponent<Juego.Mapa_2>();
-        muros.tresRayos = tresRayos;
-        return muros;
+        root.AddComponent<Juego.Mapa_2>().tresRayos = tresRayos;
+        for (var k = 0; k < muros.Length; k++)
+        {
+            var m = muros[k];
+            MuroParpadeante(root, k, new Vector3(m.X, m.Y, 0f), m.Largo, m.Grosor, m.Grados);
+        }
     }
 
     /// <summary>A # of four walls: upright at x ±4.8, across at y ±2.7. The level says how many light up.</summary>
-    public static readonly Template Mapa_5 = new("Mapa_5", root =>
-    {
-        Parpadeantes(root, 1);
-        MuroParpadeante(root, 0, new Vector3(-4.8f, 0f, 0f), 17f, 0.6f, 90f);
-        MuroParpadeante(root, 1, new Vector3(4.8f, 0f, 0f), 17f, 0.6f, 90f);
-        MuroParpadeante(root, 2, new Vector3(0f, 2.7f, 0f), 30f, 0.6f, 0f);
-        MuroParpadeante(root, 3, new Vector3(0f, -2.7f, 0f), 30f, 0.6f, 0f);
-    });
+    public static readonly Template Mapa_5 = new("Mapa_5", root => Parpadeantes(root, 1,
+        [new(-4.8f, 0f, 17f, 0.6f, 90f), new(4.8f, 0f, 17f, 0.6f, 90f), new(0f, 2.7f, 30f, 0.6f, 0f), new(0f, -2.7f, 30f, 0.6f, 0f)]));
 
     /// <summary>A cross of four arms from a 2 × 2 gap at the centre to the screen's edges; two light up per cycle.</summary>
-    public static readonly Template Mapa_2 = new("Mapa_2", root =>
-    {
-        Parpadeantes(root, 2);
-        MuroParpadeante(root, 0, new Vector3(0f, 4.6f, 0f), 7.2f, 0.6f, 90f);
-        MuroParpadeante(root, 1, new Vector3(0f, -4.6f, 0f), 7.2f, 0.6f, 90f);
-        MuroParpadeante(root, 2, new Vector3(-7.8f, 0f, 0f), 13.6f, 0.6f, 0f);
-        MuroParpadeante(root, 3, new Vector3(7.8f, 0f, 0f), 13.6f, 0.6f, 0f);
-    });
+    public static readonly Template Mapa_2 = new("Mapa_2", root => Parpadeantes(root, 2,
+        [new(0f, 4.6f, 7.2f, 0.6f, 90f), new(0f, -4.6f, 7.2f, 0.6f, 90f), new(-7.8f, 0f, 13.6f, 0.6f, 0f), new(7.8f, 0f, 13.6f, 0.6f, 0f)]));
 
     /// <summary>Bands 1.6 deep along the four screen edges; one lights up per cycle. Nothing reaches the centre.</summary>
-    public static readonly Template Mapa_12 = new("Mapa_12", root =>
-    {
-        Parpadeantes(root, 1);
-        MuroParpadeante(root, 0, new Vector3(0f, 7.2f, 0f), 29f, 1.6f, 0f);
-        MuroParpadeante(root, 1, new Vector3(0f, -7.2f, 0f), 29f, 1.6f, 0f);
-        MuroParpadeante(root, 2, new Vector3(-13.6f, 0f, 0f), 16f, 1.6f, 90f);
-        MuroParpadeante(root, 3, new Vector3(13.6f, 0f, 0f), 16f, 1.6f, 90f);
-    });
+    public static readonly Template Mapa_12 = new("Mapa_12", root => Parpadeantes(root, 1,
+        [new(0f, 7.2f, 29f, 1.6f, 0f), new(0f, -7.2f, 29f, 1.6f, 0f), new(-13.6f, 0f, 16f, 1.6f, 90f), new(13.6f, 0f, 16f, 1.6f, 90f)]));
 
     // ---- Wall launcher ----
 
