@@ -41,7 +41,8 @@ public sealed record Options
           --autoplay         steer, fire and never die, so a level runs to its end unattended
           --report FILE      write a JSON summary of the run when stopping
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
-                             go straight to their waves (the lesson needs a person); nothing is saved
+                             go straight to their waves (the lesson needs a person); the saved
+                             tutorial setting is left as it is
           --help             show this text
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.

@@ -154,6 +154,7 @@ public class Nivel_Tutorial : Nivel_Campaña
         }
         else
         {
+            Log.Info($"{Name}: a first play; the lesson starts and waits for the player at each control.");
             StartCoroutine(Primero());
         }
     }
