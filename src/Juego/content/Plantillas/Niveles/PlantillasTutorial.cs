@@ -50,7 +50,7 @@ public static class PlantillasTutorial
             var script = root.AddComponent<T>();
             script.Tutorial_Text = TextoTutorial;
             Pista(root, "Pista_Mover", AbajoIzquierda, Stick(izquierda: true), 240f, Lado.Derecha, "TUTORIAL_HINT_MOVE",
-                "Drag here, or use the arrow keys or W A S D");
+                "Drag here, or use the arrow keys or WASD");
             Pista(root, "Pista_Disparar", AbajoDerecha, Stick(izquierda: false), 240f, Lado.Izquierda, "TUTORIAL_HINT_FIRE",
                 "Drag here to aim and fire, or hold Space: the ship faces the mouse");
             Pista(root, "Pista_Escudo", AbajoDerecha, Habilidad(0), ObjetosJugador.LadoHabilidad, Lado.Abajo, "TUTORIAL_HINT_SHIELD",
@@ -81,7 +81,8 @@ public static class PlantillasTutorial
     /// </summary>
     private static void Pista(GameObject nivel, string nombre, Vector2 ancla, Vector2 en, float lado, Lado ladoLeyenda, string clave, string texto)
     {
-        const float ancho = 620f;
+        // A stick's caption tells both ways to use it; an ability's is its name or a short order.
+        var ancho = ladoLeyenda == Lado.Abajo ? 420f : 620f;
         const float alto = 96f;
         const float flechaLado = 90f;
 
