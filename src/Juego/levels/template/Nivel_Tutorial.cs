@@ -85,8 +85,6 @@ public class Nivel_Tutorial : Nivel_Campaña
     /// <summary>The ship's speed before the first frame, given back after the shield lesson.</summary>
     public float velocidad_aux;
 
-    private static readonly int[] Patrones = [1, 2, 3, 4, 5, 6, 7, 8, 63, 64];
-
     /// <summary>The nineteen stops of the waves' mine layer, in order.</summary>
     private static readonly int[] ParadasSoltador = [210, 255, 188, 144, 100, 56, 12, 192, 148, 104, 60, 16, 196, 152, 108, 64, 20, 222, 267];
 
@@ -121,12 +119,7 @@ public class Nivel_Tutorial : Nivel_Campaña
     protected override void Preparar()
     {
         Transform.LocalPosition = new Vector3(0f, 0f, 1f);
-        posiciones_soltador_minas = new Vector2[1];
-        Vaciar_Patrones(Patrones.Length);
-        Buscar_Objetos_Escena();
-        Cargar_Patrones(Patrones);
-        var mitad = ConseguirMitadEntreDosObjetos(Punto(70), Punto(71));
-        posiciones_soltador_minas[0] = new Vector2(mitad.X, mitad.Y);
+        posiciones_soltador_minas = Preparar_Como_Plantilla(PatronesPlantilla);
 
         Controles = GameObject.Find("Controles");
         Player = GameObject.Find("Player");
