@@ -142,8 +142,8 @@ public static class PlantillasTutorial
             clave: "TUTORIAL_HINT_END");
         texto.Color = Acento;
         texto.Bold = true;
-        texto.OutlineWidth = 3f;
-        texto.OutlineColor = new Color(0.3f, 0.15f, 0f, 0.8f);
+        texto.OutlineWidth = 1.5f;
+        texto.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
         banda.AddComponent<Animator>().Controller = Despedida;
         cierre.SetActive(false);
     }
