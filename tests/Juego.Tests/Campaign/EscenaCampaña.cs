@@ -84,6 +84,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;

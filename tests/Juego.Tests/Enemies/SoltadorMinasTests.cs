@@ -104,8 +104,6 @@ public class SoltadorMinasTests : EnemigosTestBase
     [Fact]
     public void Kind_5_draws_a_mine_a_deep_mine_a_black_hole_or_a_turret_and_never_a_blade()
     {
-        // The black hole is not among the stored objects yet: its drops are logged and make nothing.
-        ExpectError("no stored object 'Agujero'");
         Nivel();
         var capa = Capa(null, 0, kind: 5);
         var vistos = new HashSet<int>();

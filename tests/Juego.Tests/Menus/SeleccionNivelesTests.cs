@@ -134,6 +134,7 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.True(Abierta(_selector.dificiles!, 1));
         Assert.True(Abierta(_selector.imposibles!, 1));
 
+        SceneManager.Register("Game", Escena_Juego_Registro.IndiceEscena, _ => { }); // where the press leads
         boton.OnClick.Invoke();
         Assert.Equal(niveles.NivelTutorial, NivelSeleccionado.Instance!.nivel);
     }
