@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
 
+        if (options.AssetsDir is not null && !Directory.Exists(options.AssetsDir))
+        {
+            Console.Error.WriteLine($"Estelar: --assets: the folder {Path.GetFullPath(options.AssetsDir)} does not exist.");
+            return 2;
+        }
+
         if (!UseAssets(options.AssetsDir) || !ReportFolderExists(options.Report))
         {
             return 1;
