@@ -23,6 +23,8 @@ public sealed record Options
 
     public string? Report { get; init; }
 
+    public bool Offline { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -37,6 +39,7 @@ public sealed record Options
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended
           --report FILE      write a JSON summary of the run when stopping
+          --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
@@ -87,6 +90,9 @@ public sealed record Options
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
+                    break;
+                case "--offline":
+                    o = o with { Offline = true };
                     break;
                 case "--scene":
                     o = o with { Scene = Text(arg, Value(), ref error) };
