@@ -179,12 +179,12 @@ public sealed class Carga_Anuncios_Casa : Behaviour
 public sealed class Spot_Casa : Ventana_Superpuesta
 {
     private const int Balas = 6;
-    private const int Enemigos = 4;
+    private const int Enemigos = 6;
     private const float AnchoEscena = 1040f;
     private const float AltoEscena = 400f;
 
     private static readonly string[] Lemas = ["AD_SPOT_1", "AD_SPOT_2", "AD_SPOT_3"];
-    private static readonly string[] Naves = ["SpaceShipsSprites/A-01", "SpaceShipsSprites/C-03", "SpaceShipsSprites/F-02", "SpaceShipsSprites/H-05"];
+    private static readonly string[] Naves = ["SpaceShipsSprites/A-01", "SpaceShipsSprites/C-03", "SpaceShipsSprites/G-02", "SpaceShipsSprites/B-04"];
 
     private Anuncio_Casa? _anuncio;
     private double _inicio;
@@ -195,6 +195,7 @@ public sealed class Spot_Casa : Ventana_Superpuesta
     private Text? _cuenta;
     private Button? _cerrar;
     private Button? _recoger;
+    private GameObject? _aviso;
     private UIRect? _nave;
     private readonly UIRect[] _balas = new UIRect[Balas];
     private readonly UIRect[] _enemigos = new UIRect[Enemigos];
@@ -267,6 +268,7 @@ public sealed class Spot_Casa : Ventana_Superpuesta
         }
 
         _recoger?.GameObject.SetActive(true);
+        _aviso?.SetActive(false);
         if (_cerrar is not null)
         {
             _cerrar.KeyboardDefault = false;
@@ -330,16 +332,17 @@ public sealed class Spot_Casa : Ventana_Superpuesta
 
         Escena(m);
 
-        var texto = Etiqueta(m, "Lema", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1100f, 60f), 36, clave: Lemas[lema]);
+        var texto = Etiqueta(m, "Lema", "", new Vector2(0.5f, 0f), new Vector2(0f, 245f), new Vector2(1100f, 60f), 36, clave: Lemas[lema]);
         texto.Color = Texto;
 
-        _barra = Kit_Menu.Barra(m, "Progreso", new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(900f, 26f), conMango: false);
-        _cuenta = Etiqueta(m, "Cuenta", "", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 50f), 32);
+        _barra = Kit_Menu.Barra(m, "Progreso", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(900f, 26f), conMango: false);
+        _cuenta = Etiqueta(m, "Cuenta", "", new Vector2(0.5f, 0f), new Vector2(0f, 155f), new Vector2(900f, 50f), 32);
         _cuenta.Color = Tenue;
-        Etiqueta(m, "Aviso", "Closing before the end gives no reward.", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 36f), 22,
-            clave: "AD_CLOSE_EARLY").Color = Tenue.WithAlpha(0.8f);
+        _aviso = Etiqueta(m, "Aviso", "Closing before the end gives no reward.", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(900f, 40f), 26,
+            clave: "AD_CLOSE_EARLY").GameObject;
+        _aviso.GetComponent<Text>()!.Color = Tenue.WithAlpha(0.85f);
 
-        _recoger = Boton(m, "Recoger", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(440f, 100f), "UI/Boton_Verde", "AD_COLLECT", "UI/Moneda",
+        _recoger = Boton(m, "Recoger", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(420f, 88f), "UI/Boton_Verde", "AD_COLLECT", "UI/Moneda",
             Cerrar, out _, "Collect reward");
         _recoger.KeyboardDefault = true;
         _recoger.GameObject.SetActive(false);
@@ -348,18 +351,18 @@ public sealed class Spot_Casa : Ventana_Superpuesta
     /// <summary>The flight scene: a star field, the player's ship at the bottom, a wave coming down, its shots.</summary>
     private void Escena(Transform m)
     {
-        var escena = Nodo(m, "Escena", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(AnchoEscena, AltoEscena));
+        var escena = Nodo(m, "Escena", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(AnchoEscena, AltoEscena));
         escena.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.09f, 1f);
         escena.AddComponent<RectMask2D>();
         var e = escena.Transform;
-        Imagen(KitUI.Lleno(e, "Nebulosa"), "Fondos/Mapa_0").Color = Color.White.WithAlpha(0.55f);
-        Imagen(KitUI.Lleno(e, "Estrellas"), "Fondos/Estrellas_2").Color = Color.White.WithAlpha(0.8f);
+        KitUI.Imagen(KitUI.Lleno(e, "Nebulosa"), "Fondos/Mapa_0", cortada: false, conservarAspecto: false).Color = Color.White.WithAlpha(0.6f);
+        KitUI.Imagen(KitUI.Lleno(e, "Estrellas"), "Fondos/Estrellas_2", cortada: false, conservarAspecto: false).Color = Color.White.WithAlpha(0.8f);
         foreach (var i in Enumerable.Range(0, Enemigos))
         {
             var enemigo = Nodo(e, "Enemigo " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(86f, 86f));
             Imagen(enemigo, Naves[i % Naves.Length]).RaycastTarget = false;
             _enemigos[i] = KitUI.Rect(enemigo);
-            Reaparecer(i, AltoEscena / 2f + 60f + (i * 110f));
+            Reaparecer(i, AltoEscena / 2f - 40f - (i * 45f));
         }
 
         for (var i = 0; i < Balas; i++)
@@ -404,7 +407,7 @@ public sealed class Spot_Casa : Ventana_Superpuesta
 
         for (var i = 0; i < Enemigos; i++)
         {
-            _alturaEnemigo[i] -= 70f * dt;
+            _alturaEnemigo[i] -= 80f * dt;
             var en = _enemigos[i].AnchoredPosition with { Y = _alturaEnemigo[i] };
             _enemigos[i].AnchoredPosition = en;
             if (en.Y < -AltoEscena / 2f - 60f)
@@ -416,7 +419,8 @@ public sealed class Spot_Casa : Ventana_Superpuesta
         foreach (var bala in _balas)
         {
             var p = bala.AnchoredPosition;
-            if (p.Y > AltoEscena)
+            // Shots leave at the top edge: nothing above the picture is hit unseen.
+            if (p.Y > AltoEscena / 2f + 20f)
             {
                 continue;
             }

@@ -32,7 +32,7 @@ public sealed class Sin_Red : IClienteWeb
     }
 
     public Task Get(Uri direccion, CancellationToken cancelar) =>
-        Task.FromException(new HttpRequestException("this run has no network"));
+        Task.FromException(new IOException("this run has no network"));
 }
 
 /// <summary>

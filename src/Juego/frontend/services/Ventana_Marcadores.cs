@@ -35,6 +35,7 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
 
     private readonly Button[] _pestañas = new Button[Pestañas.Length];
     private readonly (Text Puesto, Text Puntos, Text Fecha)[] _filas = new (Text, Text, Text)[Marcadores_Locales.Puestos];
+    private readonly GameObject?[] _franjas = new GameObject?[Marcadores_Locales.Puestos];
     private Text? _vacio;
 
     /// <summary>The window shown now, or null.</summary>
@@ -91,6 +92,7 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
             puesto.GameObject.SetActive(hay);
             puntos.GameObject.SetActive(hay);
             fecha.GameObject.SetActive(hay);
+            _franjas[i]?.SetActive(hay);
             if (hay)
             {
                 puesto.Value = (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -118,7 +120,7 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
 
     private void Montar(Transform raiz)
     {
-        KitUI.Lleno(raiz, "Velo").AddComponent<Image>().Color = new Color(0f, 0.01f, 0.04f, 0.82f);
+        KitUI.Lleno(raiz, "Velo").AddComponent<Image>().Color = new Color(0f, 0.01f, 0.04f, 0.9f);
         var panel = Nodo(raiz, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 960f));
         Imagen(panel, "UI/Panel", cortada: true);
         var p = panel.Transform;
@@ -141,7 +143,7 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
                 }, out _, Nombres[i].Texto);
         }
 
-        Columna(p, "Cabecera #", "#", "", -290f, TextAlignment.MiddleCenter, Tenue, -400f, 120f);
+        Columna(p, "Cabecera #", "#", null, -290f, TextAlignment.MiddleCenter, Tenue, -400f, 120f);
         Columna(p, "Cabecera puntos", "Score", "LEADERBOARD_SCORE", -290f, TextAlignment.MiddleRight, Tenue, 0f, 360f);
         Columna(p, "Cabecera fecha", "Date", "LEADERBOARD_DATE", -290f, TextAlignment.MiddleCenter, Tenue, 340f, 300f);
 
@@ -154,6 +156,7 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
                 var imagen = franja.AddComponent<Image>();
                 imagen.Color = Color.White.WithAlpha(0.05f);
                 imagen.RaycastTarget = false;
+                _franjas[i] = franja;
             }
 
             var puesto = Columna(p, "Puesto " + (i + 1), "", null, y, TextAlignment.MiddleCenter, Texto, -400f, 120f);
