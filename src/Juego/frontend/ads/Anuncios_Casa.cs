@@ -190,6 +190,7 @@ public sealed class Spot_Casa : Ventana_Superpuesta
     private double _inicio;
     private bool _terminado;
     private bool _cerrado;
+    private int _segundosMostrados = -1;
 
     private Slider? _barra;
     private Text? _cuenta;
@@ -207,6 +208,7 @@ public sealed class Spot_Casa : Ventana_Superpuesta
     private Random _azar = new(1);
 
     private static Spot_Casa? _actual;
+    private static int _mostrados;
 
     /// <summary>The spot playing now, or null.</summary>
     public static Spot_Casa? Actual => _actual.OrNull();
@@ -228,8 +230,10 @@ public sealed class Spot_Casa : Ventana_Superpuesta
         var spot = raiz.AddComponent<Spot_Casa>();
         spot._anuncio = anuncio;
         spot._inicio = Time.RealtimeSinceStartupAsDouble;
-        spot._azar = new Random(anuncio.IdUnidad.Length * 7919 + (int)(spot._inicio * 10.0));
-        spot.Montar(raiz.Transform, Math.Abs(anuncio.IdUnidad.GetHashCode(StringComparison.Ordinal)) % Lemas.Length);
+        // Each spot shown takes the next line about the game; the wave has its own generator, never the game's.
+        spot._azar = new Random(_mostrados * 7919);
+        spot.Montar(raiz.Transform, _mostrados % Lemas.Length);
+        _mostrados++;
         _actual = spot;
         return spot;
     }
@@ -251,10 +255,11 @@ public sealed class Spot_Casa : Ventana_Superpuesta
 
         if (resta > 0f)
         {
-            if (_cuenta is not null)
+            var segundos = (int)MathF.Ceiling(resta);
+            if (_cuenta is not null && segundos != _segundosMostrados)
             {
-                _cuenta.Value = GameMultiLang.Traducir("AD_REWARD_IN", "Reward in") + " " +
-                    ((int)MathF.Ceiling(resta)).ToString(CultureInfo.InvariantCulture);
+                _segundosMostrados = segundos;
+                _cuenta.Value = GameMultiLang.Traducir("AD_REWARD_IN", "Reward in") + " " + segundos.ToString(CultureInfo.InvariantCulture);
             }
 
             return;
