@@ -39,6 +39,9 @@ public sealed record Options
           --report FILE      write a JSON summary of the run when stopping
           --help             show this text
 
+        Previews (for --scene): PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewJefes
+        (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
+
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
         """;
 
