@@ -116,7 +116,7 @@ public class JefesEscenaTests : GameTestBase, IDisposable
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
         // Made 0.5 s into the level, the boss lives a second before the runner's hit: the win waited for it.
-        Assert.True(informe.simulatedSeconds > 1.8, $"won after {informe.simulatedSeconds} s");
+        Assert.True(informe.simulatedSeconds > 1.5, $"won after {informe.simulatedSeconds} s");
         Assert.Equal(1, informe.made[operacion]);
         // The snake boss's segment leaves its death snake, a live enemy the level waited for too.
         Assert.Equal(componente == typeof(Boss_6_Hijo) ? 1 : 0, informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Nave_3)));

@@ -198,7 +198,13 @@ public partial class Boos_5 : IRecibeDaño
         if (other.CompareTag("pared"))
         {
             Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_ContactoBala();
-            inDirection = Vector2.Reflect(inDirection, Hojas.NormalDePared(this, other, contacts, out _));
+            // Its hull and its hit circle both meet the wall: only a bounce that turns it away from the wall counts, so
+            // the second report does not send it back into the wall.
+            var normal = Hojas.NormalDePared(this, other, contacts, out _);
+            if (Vector2.Dot(inDirection, normal) < 0f)
+            {
+                inDirection = Vector2.Reflect(inDirection, normal);
+            }
         }
 
         if (marco.GolpeDeBala(other, ref vida) && vida < vida_inicial * 50f / 100f)

@@ -56,12 +56,20 @@ public sealed class Entrada_Jefe : Behaviour
             media = camara.HalfExtents;
         }
 
-        var punto = puntoFijo ?? new Vector2(
-            Math.Clamp(_desde.X, centro.X - media.X + margen, centro.X + media.X - margen),
-            Math.Clamp(_desde.Y, centro.Y - media.Y + margen, centro.Y + media.Y - margen));
+        var punto = puntoFijo ?? new Vector2(Dentro(_desde.X, centro.X, media.X), Dentro(_desde.Y, centro.Y, media.Y));
         _hasta = new Vector3(punto, 0f);
         _giroDesde = Transform.Rotation;
         _giroHasta = HaciaCentro(punto, centro) ?? _giroDesde;
+    }
+
+    /// <summary>
+    /// <paramref name="v"/> kept <see cref="margen"/> inside a view of half size <paramref name="media"/> around
+    /// <paramref name="centro"/>; a view too small for the margin puts the boss on its middle line.
+    /// </summary>
+    private float Dentro(float v, float centro, float media)
+    {
+        var borde = media - margen;
+        return borde <= 0f ? centro : Math.Clamp(v, centro - borde, centro + borde);
     }
 
     /// <summary>The rotation whose up axis points from <paramref name="desde"/> to <paramref name="centro"/> (none when they meet).</summary>

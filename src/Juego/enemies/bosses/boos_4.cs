@@ -13,8 +13,9 @@ namespace Juego;
 /// <remarks>
 /// The circle volley is shot code 7 of the shot catalogue, taken as the catalogue defines it: the code does not read
 /// the shot count the boss hands it (16, or 32 in phase 2) and fires four timed rings of <see cref="Tiempo_Disparo"/>
-/// steps of four bullets. So a phase-1 volley turns through 20 headings in 2 s every 5 s, and a phase-2 volley through
-/// 40 headings in 4 s every 10 s: still twice the ring half as often, as the count asks.
+/// steps of four bullets. So a phase-1 volley is 80 bullets turning through 20 headings in 2 s every 5 s, and a phase-2
+/// volley 160 bullets going round those headings twice in 4 s every 10 s: twice the volley half as often, as the
+/// doubled count asks.
 /// </remarks>
 public partial class boos_4 : IRecibeDaño
 {

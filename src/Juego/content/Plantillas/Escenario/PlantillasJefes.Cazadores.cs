@@ -22,7 +22,11 @@ public static partial class PlantillasJefes
     public static readonly Template Boss5 = new("Boos_5", root =>
     {
         var jefe = PlantillasEnemigos.Enemigo<Boos_5>(root, radio: 1.8f);
-        jefe.rigidbody = root.GetComponent<Rigidbody2D>();
+        // A dynamic body, so it feels the screen-edge walls it bounces off; a shove it takes is capped by the boss.
+        var cuerpo = root.GetComponent<Rigidbody2D>()!;
+        cuerpo.BodyType = RigidbodyType2D.Dynamic;
+        cuerpo.Mass = 20f;
+        jefe.rigidbody = cuerpo;
         jefe.hijo_cuchilla = CuchillaJefe;
         jefe.paredesCuchillas = PlantillasEnemigos.ParedCuchilla;
         Musica(root);

@@ -198,8 +198,7 @@ public static partial class PlantillasJefes
         caja.Size = new Vector2(LargoLaser, 0.35f);
         caja.IsTrigger = true;
         haz.AddComponent<RayoLaser>();
-        haz.SetActive(false);
-        Haz(root, "Aviso", "Laser/Rayo_Aviso", new Vector2(LargoLaser, 0.25f), visible: true).SetActive(false);
+        Haz(root, "Aviso", "Laser/Rayo_Aviso", new Vector2(LargoLaser, 0.25f), visible: false);
     });
 
     /// <summary>The warning under each laser: a flashing emitter that shows from the start and goes with its laser.</summary>
@@ -295,7 +294,10 @@ public static partial class PlantillasJefes
         return boca.Transform;
     }
 
-    /// <summary>A beam along the parent's up: a tiled sprite turned a quarter turn, <paramref name="tamaño"/> along and across.</summary>
+    /// <summary>
+    /// A beam along the parent's up: a tiled sprite turned a quarter turn, <paramref name="tamaño"/> along and across,
+    /// switched on or (for its owner to show later) off.
+    /// </summary>
     private static GameObject Haz(GameObject parent, string nombre, string sprite, Vector2 tamaño, bool visible)
     {
         var haz = Hijo(parent, nombre, Vector3.Zero);
@@ -303,7 +305,7 @@ public static partial class PlantillasJefes
         var dibujo = PlantillasEnemigos.Dibujo(haz, sprite, PlantillasCombate.OrdenBalas - 1);
         dibujo.DrawMode = SpriteDrawMode.Tiled;
         dibujo.Size = tamaño;
-        dibujo.Enabled = visible;
+        haz.SetActive(visible);
         return haz;
     }
 
