@@ -59,8 +59,8 @@ public sealed class Aviso_Embestida : Behaviour
             var p = Transform.Position;
             linea.SetPosition(0, new Vector3(p.X, p.Y, 0f));
             linea.SetPosition(1, new Vector3(jugador!.Position.X, jugador.Position.Y, 0f));
-            linea.StartColor = new Color(1f, 0.45f, 0.2f, 0.2f + (0.6f * a));
-            linea.EndColor = new Color(1f, 0.45f, 0.2f, 0.05f + (0.3f * a));
+            linea.StartColor = new Color(1f, 0.45f, 0.2f, 0.35f + (0.6f * a));
+            linea.EndColor = new Color(1f, 0.45f, 0.2f, 0.15f + (0.5f * a));
         }
     }
 }

@@ -117,6 +117,7 @@ public sealed class Nivel_Jefes : Script_Nivel
     protected override void Start()
     {
         Buscar_Objetos_Escena();
+        MostrarNombre(EscenaJefes.Jefes[primero % EscenaJefes.Jefes.Length]);
         StartCoroutine(respawnear_enemigos());
     }
 
@@ -147,8 +148,13 @@ public sealed class Nivel_Jefes : Script_Nivel
             var fin = Time.TimeSinceLevelLoad + SegundosPelea;
             yield return null;
             yield return new WaitWhile(() => count > 0 && Time.TimeSinceLevelLoad < fin);
-            Rematar();
-            yield return new WaitWhile(quedan_enemigos);
+            // What is left is finished off, and what that leaves (a segment's death snake) too.
+            while (count > 0)
+            {
+                Rematar();
+                yield return new WaitForSeconds(0.5f);
+            }
+
             _segmentos.Clear();
             JefeActual = 0;
             yield return new WaitForSeconds(Pausa);
@@ -197,24 +203,39 @@ public sealed class Nivel_Jefes : Script_Nivel
         }
     }
 
-    /// <summary>Finishes off every live enemy (a boss that outlived its fight, a death snake) as the level runner does.</summary>
+    /// <summary>
+    /// Finishes off every live enemy (a boss that outlived its fight, a death snake) as the level runner does, and the
+    /// turrets and minions a boss left behind, which would otherwise crowd the next fight.
+    /// </summary>
     private void Rematar()
     {
-        if (contador_enemigos_en_juego.OrNull() is not { } contador)
+        if (contador_enemigos_en_juego.OrNull() is { } contador)
         {
-            return;
+            var t = contador.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                Piloto_Automatico.Abatir(t.GetChild(i).GameObject);
+            }
         }
 
-        var t = contador.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
+        foreach (var torreta in GameObject.FindObjectsOfType<Enemy_cuadrado>())
         {
-            Piloto_Automatico.Abatir(t.GetChild(i).GameObject);
+            torreta.RestarVida(Piloto_Automatico.DañoLetal);
+        }
+
+        foreach (var esbirro in GameObject.FindObjectsOfType<Nave_1_Controlador>())
+        {
+            esbirro.RestarVida(Piloto_Automatico.DañoLetal);
         }
     }
 
-    /// <summary>The HUD's level number shows which boss is fighting.</summary>
+    /// <summary>
+    /// The HUD's level number shows which boss is fighting; the shared boss bar shows but for the snake boss, whose
+    /// segments carry bars of their own.
+    /// </summary>
     private static void MostrarNombre(int jefe)
     {
+        Marco_Jefe.BuscarBarra()?.SetActive(jefe != 6);
         if (GameObject.FindObjectOfType<Numero_Nivel_Hud>()?.texto is { } texto)
         {
             texto.Value = "B" + jefe.ToString(CultureInfo.InvariantCulture);

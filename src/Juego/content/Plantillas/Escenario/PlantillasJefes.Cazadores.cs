@@ -47,8 +47,8 @@ public static partial class PlantillasJefes
         brillo.OuterRadius = 3.2f;
         aviso.brillo = brillo;
         var linea = Hijo(root, "Linea", Vector3.Zero).AddComponent<LineRenderer>();
-        linea.StartWidth = 0.12f;
-        linea.EndWidth = 0.04f;
+        linea.StartWidth = 0.3f;
+        linea.EndWidth = 0.1f;
         linea.SortingOrder = PlantillasEnemigos.OrdenNaves - 3;
         aviso.linea = linea;
 
