@@ -23,13 +23,16 @@ public sealed record Options
 
     public string? Report { get; init; }
 
+    /// <summary>Play as a player who has finished the tutorial: the tutorial levels skip their lesson.</summary>
+    public bool Returning { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
         Usage: Estelar [options]
 
           --scene NAME       start the named scene
-          --level N          start the campaign at level N (1 or more)
+          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions)
           --data DIR         keep saves and the log in DIR
           --headless         run without a window at a fixed 1/60 s frame, as fast as possible
           --seconds S        stop after S simulated seconds
@@ -37,12 +40,19 @@ public sealed record Options
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended
           --report FILE      write a JSON summary of the run when stopping
+          --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
+                             go straight to their waves (the lesson needs a person); the saved
+                             tutorial setting is left as it is
           --help             show this text
 
         Previews (for --scene): PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewJefes
         (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
+
+        Two samples beside the game: --scene MainGame (a brick-breaker: arrows move,
+        Space starts and launches) and --scene Clown (a clown on a stage: A and D walk,
+        Space swings his mallet).
         """;
 
     /// <summary>
@@ -91,6 +101,9 @@ public sealed record Options
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--returning":
+                    o = o with { Returning = true };
+                    break;
                 case "--scene":
                     o = o with { Scene = Text(arg, Value(), ref error) };
                     break;
@@ -104,7 +117,7 @@ public sealed record Options
                     o = o with { Report = Text(arg, Value(), ref error) };
                     break;
                 case "--level":
-                    o = o with { Level = Whole(arg, Value(), 1, ref error) };
+                    o = o with { Level = Whole(arg, Value(), 0, ref error) };
                     break;
                 case "--seed":
                     o = o with { Seed = Whole(arg, Value(), int.MinValue, ref error) };

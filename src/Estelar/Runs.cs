@@ -59,7 +59,7 @@ public static class Runs
         {
             Engine.Step(HeadlessFrameSeconds);
             stepped++;
-        });
+        }, veterano: options.Returning);
         RunReport.Fill = report.Rellenar;
         Startup.Close();
         return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
@@ -126,6 +126,7 @@ public static class Runs
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
             using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
+            Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
             var failed = false;

@@ -20,6 +20,9 @@ public static class Scenes
         Juego.Escena_Juego_Registro.Registrar();
         Juego.EscenaJefes.Registrar();
 
+        // Two samples beside the game, reached only by name.
+        Juego.Muestras.Escenas_Muestras.Registrar();
+
         // Until the game has its own start scene, the demo stands in for it at index 0, so a language change
         // (which reloads the start scene) comes back to it.
         SceneManager.Register(Startup.DemoSceneName, SceneManager.NameOfBuildIndex(0) is null ? 0 : DemoBuildIndex, Demo.DemoScene.Build);

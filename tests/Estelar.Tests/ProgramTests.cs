@@ -25,6 +25,7 @@ public class ProgramTests
     [InlineData("--level", "3")]
     [InlineData("--level", "3", "--autoplay")] // the level runner: stopped by --seconds, with the level's fields
     [InlineData("--seed", "42", "--autoplay")]
+    [InlineData("--level", "0", "--autoplay", "--returning")] // the tutorial as a returning player: its waves from the first frame
     public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
         using var dir = ProgramRunner.NewFolder();
@@ -42,10 +43,15 @@ public class ProgramTests
         Assert.True(File.Exists(log), "the log goes to the data folder");
         if (extra.Contains("--level") && extra.Contains("--autoplay"))
         {
-            Assert.Equal(3, json.RootElement.GetProperty("level").GetInt32());
+            var nivel = int.Parse(extra[Array.IndexOf(extra, "--level") + 1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(nivel, json.RootElement.GetProperty("level").GetInt32());
             Assert.Equal("timeout", json.RootElement.GetProperty("outcome").GetString());
             Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("made").ValueKind);
             Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("max").GetDouble() > 0);
+            if (extra.Contains("--returning"))
+            {
+                Assert.True(json.RootElement.GetProperty("made").TryGetProperty("Crear_Enemigo_Nave_Generica_Rotante", out _), run.Output);
+            }
         }
     }
 

@@ -171,12 +171,15 @@ public static class Escena_Juego_Registro
             .Color = Tenue;
 
         var nivel = Nodo(t, "Nivel", arriba, new Vector2(330f, -50f), new Vector2(240f, 60f));
-        Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32, TextAlignment.MiddleRight,
-            "LEVEL").Color = Tenue;
+        var titulo = Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32,
+            TextAlignment.MiddleRight, "LEVEL");
+        titulo.Color = Tenue;
         var numero = Etiqueta(nivel.Transform, "Numero", "1", new Vector2(0f, 0.5f), new Vector2(195f, 0f), new Vector2(100f, 60f), 40, TextAlignment.MiddleLeft);
         numero.Bold = true;
         numero.Color = Oro;
-        nivel.AddComponent<Numero_Nivel_Hud>().texto = numero;
+        var hudNivel = nivel.AddComponent<Numero_Nivel_Hud>();
+        hudNivel.texto = numero;
+        hudNivel.titulo = titulo;
 
         var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, -118f), new Vector2(760f, 30f));
         Imagen(barra, "UI/Slider_Barra", cortada: true).RaycastTarget = false;
@@ -194,16 +197,33 @@ public static class Escena_Juego_Registro
     }
 }
 
-/// <summary>Shows the selected level's number on the HUD when the scene starts.</summary>
+/// <summary>Shows the selected level's number on the HUD when the scene starts; the tutorial level is named, not numbered.</summary>
 public sealed class Numero_Nivel_Hud : Behaviour
 {
     public Text? texto;
 
+    /// <summary>The "Level" title before the number.</summary>
+    public Text? titulo;
+
     protected override void Start()
     {
-        if (texto is not null && NivelSeleccionado.Instance is { } seleccion)
+        if (texto is null || NivelSeleccionado.Instance is not { } seleccion)
         {
-            texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
         }
+
+        if (seleccion.nivel == niveles.NivelTutorial)
+        {
+            texto.Value = "";
+            if (titulo is not null)
+            {
+                // Its translator has shown "Level" by now (it started first); the tutorial's name replaces it.
+                titulo.Value = GameMultiLang.Traducir("LEVELSELECT_TUTORIAL", "Tutorial");
+            }
+
+            return;
+        }
+
+        texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
