@@ -46,44 +46,20 @@ public static class EscenaJefes
         Resources.Register(Juego_Controlador.RutaNiveles + NivelPreview.ToString(CultureInfo.InvariantCulture), () => plantilla);
         Escena_Juego_Registro.SeleccionarNivel(NivelPreview);
         Escena_Juego_Registro.Montar();
-        new GameObject("Arranque_Preview").AddComponent<Arranque_Preview_Jefes>();
+        var arranque = new GameObject("Arranque_Preview");
+        arranque.AddComponent<Fila_Preview_Jefes>();
+        arranque.AddComponent<Arranque_Preview_Juego>();
     }
 }
 
-/// <summary>
-/// Gives the parade level its row in the level table (the boss bar shown, free flight), then presses the start button
-/// a few real seconds in when the viewer has not.
-/// </summary>
-internal sealed class Arranque_Preview_Jefes : Behaviour
+/// <summary>Gives the parade level its row in the level table (the boss bar shown, free flight) before the start is pressed.</summary>
+internal sealed class Fila_Preview_Jefes : Behaviour
 {
-    public const float EsperaSegundos = 2f;
-
-    private float _desde = -1f;
-
     protected override void Start()
     {
         if (niveles.instance.OrNull() is { } tabla)
         {
             tabla.nivel[EscenaJefes.NivelPreview] = new nivel(500f, nivel.TipoJuegoEnum.grados, true, 600f);
-        }
-    }
-
-    protected override void Update()
-    {
-        if (_desde < 0f)
-        {
-            _desde = Time.RealtimeSinceStartup;
-        }
-
-        if (Time.RealtimeSinceStartup - _desde < EsperaSegundos)
-        {
-            return;
-        }
-
-        Enabled = false;
-        if (Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Pause } juego && juego.tienda_canvas is { Enabled: true })
-        {
-            juego.StartGame();
         }
     }
 }

@@ -52,11 +52,7 @@ public static partial class PlantillasJefes
         linea.SortingOrder = PlantillasEnemigos.OrdenNaves - 3;
         aviso.linea = linea;
 
-        var motor = root.AddComponent<AudioSource>();
-        motor.Clip = AudioClip.Get("motor_jefe_giratorio");
-        motor.Loop = true;
-        motor.PlayOnAwake = true;
-        jefe.audio = motor;
+        jefe.audio = SonidoEnBucle(root, "motor_jefe_giratorio");
     });
 
     /// <summary>A blade of the spinning boss: held still while it spins up from rest (about 3 s), then flying and bouncing.</summary>
@@ -68,11 +64,7 @@ public static partial class PlantillasJefes
         hoja.rigidbody = PlantillasEnemigos.Cuerpo(root, masa: 1f, arrastre: 0f);
         PlantillasEnemigos.Disparador(root, 0.35f);
         PlantillasEnemigos.Dibujo(root, "Jefes/Cuchilla", PlantillasEnemigos.OrdenNaves + 1);
-        var audio = root.AddComponent<AudioSource>();
-        audio.Clip = AudioClip.Get("cuchilla_giro");
-        audio.Loop = true;
-        audio.PlayOnAwake = true;
-        hoja.audio = audio;
+        hoja.audio = SonidoEnBucle(root, "cuchilla_giro");
     });
 
     /// <summary>
@@ -142,6 +134,16 @@ public static partial class PlantillasJefes
         Plantillas_Fabrica.Registrar("Boos_5", Boss5);
         Plantillas_Fabrica.Registrar("Boss_6", Boss6);
         Plantillas_Fabrica.Registrar("Boss_10", Boss10);
+    }
+
+    /// <summary>A looping sound of <paramref name="o"/>'s own (an engine, a spin), playing from the start.</summary>
+    private static AudioSource SonidoEnBucle(GameObject o, string clip)
+    {
+        var audio = o.AddComponent<AudioSource>();
+        audio.Clip = AudioClip.Get(clip);
+        audio.Loop = true;
+        audio.PlayOnAwake = true;
+        return audio;
     }
 
     /// <summary>
