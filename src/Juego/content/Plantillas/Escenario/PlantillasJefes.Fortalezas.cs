@@ -40,7 +40,7 @@ public static partial class PlantillasJefes
     /// </summary>
     public static readonly Template Boss1 = new("Boss_1", root =>
     {
-        Entrada(root, SegundosEntrada).margen = 5.5f;
+        Entrada(root, SegundosEntrada).margen = 6.5f;
         Musica(root);
 
         var jefe = Hijo(root, "Jefe", Vector3.Zero);
@@ -79,7 +79,7 @@ public static partial class PlantillasJefes
         jefe.esbirros = Esbirro;
         jefe.efeecto_1 = PlantillasCombate.ImpactoBala;
         var entrada = root.AddComponent<Entrada_Jefe>();
-        entrada.margen = 5.5f;
+        entrada.margen = 6.5f;
         var legado = root.AddComponent<Animation>();
         legado.Clip = Entrada_Jefe.Clip(3f);
         Musica(root);
