@@ -17,6 +17,7 @@ public static class Scenes
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();
         Juego.EscenaEnemigos.Registrar();
+        Juego.EscenaMapas.Registrar();
         Juego.Escena_Juego_Registro.Registrar();
         Juego.EscenaJefes.Registrar();
 

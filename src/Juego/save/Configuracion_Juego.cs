@@ -50,8 +50,10 @@ public static class Configuracion_Juego
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a string the reader cannot decode (half of a surrogate pair).
+            valores.Clear();
             Log.Error($"The configuration '{Ruta}' cannot be read ({e.Message}); configured values are empty.");
         }
 

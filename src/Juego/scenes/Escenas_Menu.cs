@@ -75,9 +75,24 @@ public static class Escenas_Menu
         }
     }
 
+    /// <summary>
+    /// The run's objects, made only where they are missing: a scene started on its own ("--scene", "--level") has
+    /// none yet, a scene reached from the menus has them all and keeps them.
+    /// </summary>
+    public static void PersistentesSiFaltan()
+    {
+        if (GameMultiLang.Instance.OrNull() is null || NivelSeleccionado.Instance is null || Sonidos_Audio.Instance is null ||
+            Script_Musica_Menu.Instance is null)
+        {
+            Persistentes();
+        }
+    }
+
     /// <summary>"LoadingScene": leads back to the main menu with activation held until the menu is loaded.</summary>
     public static void ConstruirCarga(Scene scene)
     {
+        // Started on its own, the loading screen still needs the translation table for its title and label.
+        PersistentesSiFaltan();
         Fondo();
         var canvas = Pantalla(null, "Carga", 10);
         var (slider, texto, _) = PantallaDeCarga(canvas.Transform, "COMMON_LOADING");

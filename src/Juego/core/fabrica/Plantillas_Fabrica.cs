@@ -55,5 +55,6 @@ public static class Plantillas_Fabrica
         Registradas["mina_player"] = PlantillasJugador.MinaPlayer;
         PlantillasEnemigos.Registrar();
         PlantillasJefes.Registrar();
+        PlantillasMapas.Registrar();
     }
 }

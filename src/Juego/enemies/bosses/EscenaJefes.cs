@@ -20,7 +20,7 @@ public static class EscenaJefes
     public const string NombreUno = "PreviewJefe";
 
     /// <summary>Far above the game's own build indices, beside the other previews.</summary>
-    public const int IndiceEscena = 1160;
+    public const int IndiceEscena = 1200;
 
     /// <summary>A level number no campaign set uses, so the parade never stands in for a real level.</summary>
     public const int NivelPreview = 900;

@@ -68,11 +68,7 @@ public static class Escena_Juego_Registro
     {
         // Started from the menus, the run's objects already live; started directly ("--level"), the scene makes them:
         // the translation table, the selected level, the effects source with the sound board "Sonidos", and "Music".
-        if (GameMultiLang.Instance.OrNull() is null || NivelSeleccionado.Instance is null || Sonidos_Audio.Instance is null ||
-            Script_Musica_Menu.Instance is null)
-        {
-            Escenas_Menu.Persistentes();
-        }
+        Escenas_Menu.PersistentesSiFaltan();
 
         new GameObject("Musica_Game").AddComponent<Musica_Game>();
 
