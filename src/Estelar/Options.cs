@@ -52,7 +52,8 @@ public sealed record Options
           --help             show this text
 
         Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
-        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5).
+        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),
+        PreviewJefes (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
 
