@@ -25,6 +25,9 @@ internal static class ProgramRunner
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+
+        // No run started by a test reaches the network (the connectivity probe of a windowed run would).
+        info.Environment[Network.OfflineVariable] = "1";
         foreach (var (name, value) in environment)
         {
             if (value is null)
