@@ -16,6 +16,15 @@ public class Nivel_22 : Nivel_Campaña_Avanzado
     /// <summary>The stored paths of the five slots: the one handed to the side ships (not flown), then the stream's four hooks.</summary>
     private static readonly int[] Patrones = [37, 74, 75, 76, 77];
 
+    /// <summary>The side of the field a ship of the main routine comes from.</summary>
+    private enum Lado
+    {
+        Arriba,
+        Izquierda,
+        Abajo,
+        Derecha,
+    }
+
     /// <summary>Where a ship from above enters.</summary>
     public Vector2 respawn_arriba;
 
@@ -159,14 +168,6 @@ public class Nivel_22 : Nivel_Campaña_Avanzado
         }
 
         corriente_terminada = true;
-    }
-
-    private enum Lado
-    {
-        Arriba,
-        Izquierda,
-        Abajo,
-        Derecha,
     }
 
     /// <summary>A ship of the main routine from side <paramref name="lado"/>: it enters there and flies to that side's point.</summary>
