@@ -122,6 +122,35 @@ public abstract class Nivel_Campaña : Script_Nivel
             vida ?? this.vida, daño ?? this.daño, tiempo_disparo ?? this.tiempo_disparo, tipo_movimiento, tipo_respawn,
             pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>A lone snake segment (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3_sola"/>) with the default bindings.</summary>
+    protected void Crear_Enemigo_Nave_3_sola(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
+        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_3_sola(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
+            vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
+
+    /// <summary>
+    /// A shielded ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_4"/>) with the default bindings; the factory halves
+    /// the life it is given.
+    /// </summary>
+    protected void Crear_Enemigo_Nave_4(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, Vector2 posicion,
+        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_4(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
+            vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
+
+    /// <summary>
+    /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
+    /// has no shot clock of its own: the level keeps it to make it fire.
+    /// </summary>
+    protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null,
+        float? vida = null, float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
+        Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_boss_6(velocidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
+
     /// <summary>A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings.</summary>
     protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[] posiciones, int tipo_movimiento,
         int tipo_respawn, int enemigo_soltar, float vida_enemigo_soltar, float vida_cuadrado, int daño_cuadrado,
@@ -145,6 +174,12 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
 
     // Map hazards: each placed at the world origin, none ever a live enemy, so none holds a wait.
+
+    /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
+    protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
+
+    /// <summary>The turning laser polygon at the centre.</summary>
+    protected void Crear_Mapa_14_Real() => Fabrica?.Crear_Mapa_14_Real();
 
     /// <summary>The laser-wall launcher.</summary>
     protected void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>

@@ -31,9 +31,22 @@ public static class Niveles_Campaña
         Nivel<Nivel_25>(25),
         Nivel<Nivel_1025>(1025),
         Nivel<Nivel_2025>(2025),
+        Nivel<Nivel_27>(27),
+        Nivel<Nivel_1027>(1027),
+        Nivel<Nivel_2027>(2027),
         Nivel<Nivel_30>(30),
         Nivel<Nivel_1030>(1030),
         Nivel<Nivel_2030>(2030),
+        Nivel<Nivel_34>(34),
+        Nivel<Nivel_1034>(1034),
+        Nivel<Nivel_2034>(2034),
+        // Their objects carry the paths the siege hands its enemies.
+        Nivel<Nivel_35>(35, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_1035>(1035, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_2035>(2035, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_37>(37, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_1037>(1037, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_2037>(2037, Nivel_Asedio.Caminos_Guardados),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
