@@ -36,7 +36,25 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         ];
         string[] nivel22 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=48"];
         string[] nivel25 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=60"];
+        // Four chains of seven segments, two streams of seven ships, two pairs of bosses, one layer, two shielded ships;
+        // and the snake each boss leaves when it dies, which the runner shoots down too.
+        string[] nivel27 =
+        [
+            "Crear_Enemigo_Nave_3_sola=28", "Crear_Enemigo_Nave_Generica=14", "Crear_Enemigo_boss_6=4", "Crear_Enemigo_Soltador_Minas=1",
+            "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_3=4",
+        ];
         string[] nivel30 = ["Crear_Enemigo_Nave_Generica=58"];
+        // Ten and ten small ships of the two streams and ten of the first side stream; the runner downs each ship 1 s after
+        // it came, so 1 s after the last two side streams start the screen is clear and the level is won 3 s later: by
+        // then each has sent the ships due at once and 2 s in, and the first stream also the one due 4 s in, just before
+        // the win; nothing after.
+        string[] nivel34 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_Generica=35"];
+        string[] asedio =
+        [
+            "Crear_Enemigo_Meteoritos_parallax=4", "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_Generica=15", "Crear_Enemigo_Soltador_Minas=4",
+        ];
+        string[] nivel35 = [.. asedio, "Crear_Mapa_5=1"];
+        string[] nivel37 = [.. asedio, "Crear_Mapa_14_Real=1"];
         return new()
         {
             { niveles.NivelTutorial, tutorial, NivelTutorialTests.SumaEsperasOleadas },
@@ -58,9 +76,21 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             { 25, nivel25, Nivel25Tests.SumaEsperas },
             { 1025, nivel25, Nivel25Tests.SumaEsperas },
             { 2025, nivel25, Nivel25Tests.SumaEsperas },
+            { 27, nivel27, Nivel27Tests.SumaEsperas },
+            { 1027, nivel27, Nivel27Tests.SumaEsperas },
+            { 2027, nivel27, Nivel27Tests.SumaEsperas },
             { 30, nivel30, Nivel30Tests.SumaEsperas },
             { 1030, nivel30, Nivel30Tests.SumaEsperas },
             { 2030, nivel30, Nivel30Tests.SumaEsperas },
+            { 34, nivel34, Nivel34Tests.SumaEsperas },
+            { 1034, nivel34, Nivel34Tests.SumaEsperas },
+            { 2034, nivel34, Nivel34Tests.SumaEsperas },
+            { 35, nivel35, Niveles35y37Tests.SumaEsperas },
+            { 1035, nivel35, Niveles35y37Tests.SumaEsperas },
+            { 2035, nivel35, Niveles35y37Tests.SumaEsperas },
+            { 37, nivel37, Niveles35y37Tests.SumaEsperas },
+            { 1037, nivel37, Niveles35y37Tests.SumaEsperas },
+            { 2037, nivel37, Niveles35y37Tests.SumaEsperas },
             { 52, ["Crear_Enemigo_Torreta=1"], Nivel52Tests.SumaEsperas },
         };
     }
@@ -87,6 +117,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [Theory]
     [InlineData(1, 4 * 4)]
     [InlineData(21, 2 * 1)]
+    [InlineData(27, 1)]
     public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, int torretas)
     {
         // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves

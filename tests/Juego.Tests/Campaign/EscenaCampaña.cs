@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Juego.Tests.Factory;
 using Juego.Tests.Plantilla;
 using Motor;
@@ -10,13 +11,17 @@ namespace Juego.Tests.Campaign;
 /// <summary>One enemy the factory made for the level: what it is, as a line, and when it was made and killed.</summary>
 public sealed class Hecha
 {
-    public Hecha(GameObject copia, float creada)
+    public Hecha(GameObject copia, string campo, float creada)
     {
         Copia = copia;
+        Campo = campo;
         Creada = creada;
     }
 
     public GameObject Copia { get; }
+
+    /// <summary>The factory field whose stored object it is a copy of.</summary>
+    public string Campo { get; }
 
     public float Creada { get; }
 
@@ -42,12 +47,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
     {
         Grabar<Nave_Generica>("Nave_Generica", arma: true);
         Grabar<Nave_Generica_Rotante>("Nave_Generica_Rotante", arma: true);
-        Grabar<nave_4_controller>("nave_4", arma: true);
         Grabar<Nave_1_Controlador>("nave_1");
         Grabar<Nave_3_Controlador>("nave_3");
+        Grabar<Nave_3_sola>("nave_3_Sola", arma: true);
+        Grabar<nave_4_controller>("nave_4", arma: true);
+        Grabar<Boss_6_Hijo>("Boss_6", arma: true);
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
         Grabar<Mapa_15>("Mapa_16");
+        Grabar<Mapa_2>("Mapa_5");
+        Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
     }
 
@@ -101,6 +110,46 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>The lines of the enemies made, in order.</summary>
     protected List<string> Lineas() => _hechas.Select(h => h.Linea).ToList();
 
+    /// <summary>
+    /// The lines of the enemies made equal <paramref name="esperadas"/>, in order; a value written "*" in an expected
+    /// line (a drawn picture, a drawn fire flag) matches any value there.
+    /// </summary>
+    protected void Comprobar_Lineas(IReadOnlyList<string> esperadas)
+    {
+        static bool Coincide(string patron, string linea) =>
+            patron.Contains("=*", StringComparison.Ordinal) &&
+            Regex.IsMatch(linea, "^" + Regex.Escape(patron).Replace(@"=\*", @"=\S+", StringComparison.Ordinal) + "$");
+
+        Assert.Equal(esperadas, Lineas().Select((l, i) => i < esperadas.Count && Coincide(esperadas[i], l) ? esperadas[i] : l));
+    }
+
+    /// <summary>
+    /// Checks what the level made against its stretches between count waits: every line in order (see
+    /// <see cref="Comprobar_Lineas"/>), each made at its time from the first of its stretch (the waits end on exact
+    /// frames), and each stretch begun only once every counted enemy of those before it was gone. Returns the made
+    /// enemies stretch by stretch.
+    /// </summary>
+    /// <param name="tramos">Per stretch, each enemy's seconds after the stretch's first and its line.</param>
+    protected List<List<Hecha>> Comprobar_Tramos(IReadOnlyList<IReadOnlyList<(float t, string linea)>> tramos)
+    {
+        Comprobar_Lineas([.. tramos.SelectMany(tramo => tramo.Select(e => e.linea))]);
+        var hechas = Oleadas([.. tramos.Select(tramo => tramo.Count)]);
+        for (var k = 0; k < hechas.Count; k++)
+        {
+            var desde = hechas[k][0].Creada;
+            Assert.Equal(tramos[k].Select(e => MathF.Round(e.t, 2)), hechas[k].Select(h => MathF.Round(h.Creada - desde, 2)));
+            if (k > 0)
+            {
+                Assert.True(desde > Ultima_Muerte(hechas.Take(k).SelectMany(h => h)), $"stretch {k} began before the screen was clear");
+            }
+        }
+
+        return hechas;
+    }
+
+    /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>
+    protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
+
     /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
     protected string InicioPatron(int ranura) => F(Nivel.pathCreator[ranura]!.GetPointAtDistance(0f));
 
@@ -132,13 +181,34 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     protected static string F(Vector3 v) => F(new Vector2(v.X, v.Y));
 
-    /// <summary>A path as the lines write it: the slot of the level that holds it.</summary>
-    protected string Ranura(BezierPath? camino) =>
-        camino is null ? "none" : "p" + Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A path as the lines write it: the slot of the level that holds it ("p" + slot), else the name of the level's
+    /// own path field that does.
+    /// </summary>
+    protected string Ranura(BezierPath? camino)
+    {
+        if (camino is null)
+        {
+            return "none";
+        }
 
-    /// <summary>Where a copy was placed: "derecha" on the right edge of the 20-unit-wide view, else its point.</summary>
-    private static string Lugar(GameObject copia) =>
-        MathF.Abs(copia.Transform.Position.X - MitadAncho) < 1e-3f ? "derecha" : F(copia.Transform.Position);
+        var ranura = Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino));
+        return ranura >= 0
+            ? "p" + ranura.ToString(CultureInfo.InvariantCulture)
+            : Nivel.GetType().GetFields().FirstOrDefault(f => ReferenceEquals(f.GetValue(Nivel), camino))?.Name ?? "?";
+    }
+
+    /// <summary>Where a copy was placed: the edge of the 20 × 11.25 view it stands on, else its point.</summary>
+    private static string Lugar(GameObject copia)
+    {
+        var p = copia.Transform.Position;
+        static bool En(float v, float borde) => MathF.Abs(v - borde) < 1e-3f;
+        return En(p.X, MitadAncho) ? "derecha"
+            : En(p.Y, MitadAlto) ? "arriba"
+            : En(p.Y, -MitadAlto) ? "abajo"
+            : En(p.X, -MitadAncho) ? "izquierda"
+            : F(p);
+    }
 
     private static string Lista(float[]? lista) => lista is null ? "-" : string.Join(",", lista.Select(F));
 
@@ -160,9 +230,27 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
         if (copia.GetComponent<nave_4_controller>() is { } e)
         {
-            return $"escudos bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} " +
-                $"disparo={e.tipo_disparo}x{e.numero_disparos} vel={F(e.velocidad)} vida={F(e.vida)} daño={F(e.daño)} t={F(e.Tiempo_Disparo)} " +
-                $"mov={e.tipo_movimiento} en={Lugar(copia)}";
+            return $"escudos bala={F(Bala(copia))} disparo={e.tipo_disparo}x{e.numero_disparos} vel={F(e.velocidad)} vida={F(e.vida)} " +
+                $"daño={F(e.daño)} t={F(e.Tiempo_Disparo)} mov={e.tipo_movimiento} path={Ranura(e.pathCreator)} en={Lugar(copia)} " +
+                $"a={F(e.posicion)} lista={Lista(e.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Nave_3_sola>() is { } so)
+        {
+            return $"segmento bala={F(Bala(copia))} disparo={so.tipo_disparo}x{so.numero_disparos} vel={F(so.velocidad)} vida={F(so.vida)} " +
+                $"daño={F(so.daño)} t={F(so.Tiempo_Disparo)} mov={so.tipo_movimiento} path={Ranura(so.pathCreator)} en={Lugar(copia)} " +
+                $"dispara={so.dispara} lista={Lista(so.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Boss_6_Hijo>() is { } j)
+        {
+            return $"jefe6 vel={F(j.velocidad)} vida={F(j.vida)} daño={F(j.daño)} mov={j.tipo_movimiento} path={Ranura(j.pathCreator)} " +
+                $"en={Lugar(copia)} a={F(j.posicion)} escala={F(j.scala.X)} lista={Lista(j.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Mapa_2>() is { } paredes)
+        {
+            return $"mapa_5 tres={paredes.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<metiroritos_parallax_diagonal_izquierda_abajo>() is { } lluvia)
@@ -198,7 +286,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"{m.daño_cuadrado}/{F(m.velocidadDeDisparo_cuadrado)}/{F(m.velocidadDeRotado_cuadrado)} lista={Lista(m.lista_posiciones)}";
         }
 
-        return $"torreta en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
+        // The turret and the map hazards: where they stand and whether they count.
+        var campo = _porCopia[copia].Campo;
+        return $"{campo.ToLowerInvariant()} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
     }
 
     /// <summary>
@@ -225,6 +315,8 @@ public abstract class EscenaCampaña : EscenaPlantilla
         }
     }
 
+    private static float Bala(GameObject copia) => copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad;
+
     private void Grabar<T>(string campo, bool arma = false) where T : Component, new() =>
         Plantillas_Fabrica.Registrar(campo, new Template(campo, root =>
         {
@@ -233,11 +325,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 var canon = new GameObject("Arma");
                 canon.Transform.SetParent(root.Transform, worldPositionStays: false);
-                canon.AddComponent<Disparo_Controlador>();
+                var arma = canon.AddComponent<Disparo_Controlador>();
+                if (root.GetComponent<Boss_6_Hijo>() is { } jefe)
+                {
+                    // Armed here, as its first frame would: its level makes it fire.
+                    jefe.disparo_Controlador = arma;
+                }
             }
 
             root.SetActive(false);
-            var hecha = new Hecha(root, Time.Elapsed);
+            var hecha = new Hecha(root, campo, Time.Elapsed);
             _hechas.Add(hecha);
             _porCopia[root] = hecha;
         }));
