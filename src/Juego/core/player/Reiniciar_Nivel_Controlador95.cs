@@ -3,15 +3,17 @@ using Motor;
 namespace Juego;
 
 /// <summary>
-/// The endless game-over panel, in the form the endless ship relies on: its canvas is the ship's
-/// <c>reiniciar_nivel_canvas</c>, which the ship's death opens; a rewarded continue resumes the run where it stopped;
-/// its buttons restart the scene or leave to the loading scene. This is the panel until the endless mode brings its
-/// own: that one keeps these names and this behaviour.
+/// The game-over panel of the endless and survival scenes: its canvas is the ship's <c>reiniciar_nivel_canvas</c>,
+/// which the ship's death opens (after it has stopped time, posted the score and paid it as coins). A rewarded
+/// continue resumes the run exactly where it stopped: the director's waves, counters and score are untouched. Its
+/// other buttons restart the scene or leave to the loading scene.
 /// </summary>
 /// <remarks>
-/// Every frame the continue button and the waiting clock follow the continue-endless ad (an
-/// <see cref="IAnuncioContinuarInfinito"/> found in the scene); in the frame the ad's reward shows up, it is taken
-/// and the run continues. With no ad service in the scene the continue button stays unusable.
+/// Every frame, whatever the time scale, the continue button and the waiting clock follow the continue-endless ad (an
+/// <see cref="IAnuncioContinuarInfinito"/> found in the scene); in the frame the ad's reward shows up while the panel
+/// is open, it is taken and the run continues. A reward that shows up while the panel is closed (an ad that finished
+/// after the player restarted or left) is cleared and not granted: a continue kept for later would bring a ship back
+/// in the middle of a run. With no ad service in the scene the continue button stays unusable.
 /// </remarks>
 public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
 {
@@ -33,8 +35,16 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// <summary>The waiting clock shown while an ad is on its way.</summary>
     public GameObject? reloj;
 
+    /// <summary>The live-enemy counter "Contador_Enemigos_En_Juego", found at creation (a turret continue clears it).</summary>
+    public GameObject? contador_enemigos_en_juego;
+
     private IAnuncioContinuarInfinito? _anuncio;
     private int _siguienteBusqueda;
+
+    protected override void Awake() => contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+
+    /// <summary>The panel is showing (its canvas is on).</summary>
+    public bool Abierto => Lienzo() is { Enabled: true };
 
     protected override void Start()
     {
@@ -61,7 +71,14 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
         if (anuncio.ContinuarInfinitoRecompensa)
         {
             anuncio.ContinuarInfinitoRecompensa = false;
-            Continuar_nivel_infinitos();
+            if (Abierto)
+            {
+                Continuar_nivel_infinitos();
+            }
+            else
+            {
+                Log.Warning($"{Name}: a continue reward arrived while the panel is closed; it is not granted.");
+            }
         }
     }
 
@@ -71,7 +88,7 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// </summary>
     public void Continuar_nivel_infinitos()
     {
-        if (torreta && GameObject.Find(Crear_Personaje.NombreContador) is { } contador)
+        if (torreta && (contador_enemigos_en_juego.OrNull() ?? GameObject.Find(Crear_Personaje.NombreContador)) is { } contador)
         {
             var t = contador.Transform;
             for (var i = 0; i < t.ChildCount; i++)
@@ -80,7 +97,7 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
             }
         }
 
-        if (GetComponentInChildren<Canvas>(includeInactive: true) is { } lienzo)
+        if (Lienzo() is { } lienzo)
         {
             lienzo.Enabled = false;
         }
@@ -104,11 +121,13 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
         Time.TimeScale = 1f;
     }
 
+    private Canvas? Lienzo() => GetComponentInChildren<Canvas>(includeInactive: true);
+
     /// <summary>Restarts: loads the scene named <paramref name="nameScena"/>.</summary>
     public void Reiniciar_Nivel(string nameScena) => SceneManager.LoadScene(nameScena);
 
-    /// <summary>Leaves to "LoadingScene".</summary>
-    public void salir() => SceneManager.LoadScene("LoadingScene");
+    /// <summary>The exit button: leaves to "LoadingScene" (synchronously), which leads back to the main menu.</summary>
+    public void salir() => SceneManager.LoadScene(Escenas_Menu.Carga);
 
     /// <summary>The continue button: logs whether the ad is loaded and shows it when it is.</summary>
     public void Continuar_Nivel()
