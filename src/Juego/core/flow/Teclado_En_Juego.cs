@@ -14,7 +14,7 @@ public sealed class Teclado_En_Juego : Behaviour
 
     /// <summary>
     /// Play is running: time moving, the pause panel closed, and either the level in Play or, in an endless scene
-    /// (which has no game-state controller), the endless ship flying (not between its death and a continue).
+    /// (which has no game-state controller), the endless game-over panel closed.
     /// </summary>
     public static bool EnJuego()
     {
@@ -28,6 +28,7 @@ public sealed class Teclado_En_Juego : Behaviour
             return juego.estado == (int)Juego_Controlador.Estado.Play;
         }
 
-        return Player_Controller95.instance.OrNull() is { Inerte: false };
+        // The endless ship's death keeps the keyboard until its panel opens, so the panel's own button is chosen then.
+        return Player_Controller95.instance.OrNull() is { } nave && nave.reiniciar_nivel_canvas is not { Enabled: true };
     }
 }

@@ -413,9 +413,9 @@ public static class ObjetosJugador
         titulo.Bold = true;
         titulo.Color = Oro;
 
-        Etiqueta(f, "Puntos_Titulo", "Score", new Vector2(0.5f, 1f), new Vector2(-150f, -190f), new Vector2(300f, 60f), 38, TextAlignment.MiddleRight,
+        Etiqueta(f, "Puntos_Titulo", "Score", new Vector2(0.5f, 1f), new Vector2(-170f, -190f), new Vector2(300f, 60f), 38, TextAlignment.MiddleRight,
             "ENDLESS_SCORE").Color = Tenue;
-        var conseguidos = Etiqueta(f, "puntos_conseguidos", "0", new Vector2(0.5f, 1f), new Vector2(120f, -190f), new Vector2(300f, 80f), 64, TextAlignment.MiddleLeft);
+        var conseguidos = Etiqueta(f, "puntos_conseguidos", "0", new Vector2(0.5f, 1f), new Vector2(180f, -190f), new Vector2(300f, 80f), 64, TextAlignment.MiddleLeft);
         conseguidos.Bold = true;
         var monedas = Monedas(f, "monedas_conseguidas", new Vector2(0.5f, 1f), new Vector2(60f, -275f), 44);
         Etiqueta(f, "Monedas_Texto", "Your score has been paid to you in coins.", new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(900f, 44f), 26,
