@@ -94,8 +94,8 @@ public class Infinito_Grados : Script_Infinito
     /// <summary>What the mine layer drops (1 mine, 4 square turret, 6 blade), redrawn by every launch.</summary>
     public int enemigo_soltar_soltador;
 
-    /// <summary>The weighted launch table: the 16 types in ascending order, each as often as its weight (137 entries). Never changed.</summary>
-    public readonly int[] Probabilidad_Lanzados_inicial = Tabla(Pesos);
+    /// <summary>The weighted launch table: the 16 types in ascending order, each as often as its weight (137 entries). The director never changes it.</summary>
+    public int[] Probabilidad_Lanzados_inicial = Tabla(Pesos);
 
     /// <summary>What is left of the table in the current wave.</summary>
     public int[]? Probabilidad_Lanzados;

@@ -35,8 +35,6 @@ public static class PlantillasInfinito
         var texto = Etiqueta<StyledText>(banda.Transform, "Texto", "ROUND", Centro, Vector2.Zero, new Vector2(1040f, 150f), 96);
         texto.Bold = true;
         texto.Color = Oro;
-        texto.OutlineWidth = 3f;
-        texto.OutlineColor = new Color(0.1f, 0.02f, 0.25f, 0.9f);
         texto.RaycastTarget = false;
         banda.AddComponent<Animation>().Clip = new AnimationClip("ronda", Infinito_Grados.SegundosBanner)
             .Keys("", AnimatedProperty.ScaleX, 0f, 0.4f, 0.25f, 1.08f, 0.4f, 1f, Infinito_Grados.SegundosBanner, 1f)
