@@ -157,3 +157,34 @@ public class PickupsInfinitosTests : CombateTestBase
         Assert.NotEqual(Nave.Transform.Position, municion.Transform.Position);
     }
 }
+
+public class ConsejosInfinitosTests : GameTestBase
+{
+    [Fact]
+    public void The_endless_tips_show_one_child_drawn_from_min_to_max_excluded()
+    {
+        var vistos = new HashSet<int>();
+        for (var vez = 0; vez < 40; vez++)
+        {
+            Transform lista = null!;
+            Host.Load("Tips", _ =>
+            {
+                lista = new GameObject("Lista").Transform;
+                for (var i = 0; i < 6; i++)
+                {
+                    var tip = new GameObject("Tip " + i);
+                    tip.Transform.SetParent(lista, worldPositionStays: false);
+                    tip.SetActive(false);
+                }
+
+                var c = lista.GameObject.AddComponent<Consejos_Infinitos>();
+                (c.min, c.max) = (2, 5);
+            });
+            Host.Step();
+            var activos = lista.Children.Select((t, i) => (t, i)).Where(p => p.t.GameObject.ActiveSelf).Select(p => p.i).ToList();
+            vistos.Add(Assert.Single(activos));
+        }
+
+        Assert.Equal([2, 3, 4], vistos.Order());
+    }
+}
