@@ -105,8 +105,10 @@ public static class Runs
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
         {
+            // The level scene, the previews built on it (they carry its game-state controller) and the endless scenes.
             var endless = Juego.Escenas_Infinitas.EsInfinita(loaded.Name);
-            if (loaded.Name != Startup.LevelSceneName && !endless)
+            if (loaded.Name != Startup.LevelSceneName && !endless &&
+                GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
             {
                 return;
             }

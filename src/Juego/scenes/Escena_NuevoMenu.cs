@@ -6,8 +6,8 @@ using static Juego.Kit_Menu;
 namespace Juego;
 
 /// <summary>
-/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the mode
-/// loader; its children
+/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
+/// loader and the leaderboard buttons' operation; its children
 /// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
 /// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
 /// 12 the loading screen.
@@ -35,8 +35,9 @@ public static class Escena_NuevoMenu
         var gestor = raiz.AddComponent<HABILITAR>();
         var lanzador = raiz.AddComponent<Menu_Controlador>();
         raiz.AddComponent<Teclas_Menu>();
+        var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor, lanzador);
+        Principal(raiz.Transform, gestor, lanzador, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Vacia(raiz.Transform, 2);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
@@ -89,7 +90,7 @@ public static class Escena_NuevoMenu
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
     /// </summary>
-    private static void Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador)
+    private static void Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
@@ -112,19 +113,21 @@ public static class Escena_NuevoMenu
         }
 
         // Along the bottom: the screens around play.
-        (int Boton, string Nombre, string Clave, string Texto, string Icono)[] abajo =
+        // The leaderboards window opens on the first mode's board and has a tab for each; the others' screens come later.
+        (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
         [
-            (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes"),
-            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas"),
-            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda"),
-            (BotonClasificaciones, "Clasificaciones", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo"),
+            (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", null),
+            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
+            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
+            (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
+                () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0]))),
         ];
         for (var i = 0; i < abajo.Length; i++)
         {
-            var (numero, nombre, clave, texto, icono) = abajo[i];
-            var b = Boton(t, nombre, "UI/Boton", clave, texto, Abajo, new Vector2((i - 1.5f) * 330f, 150f), new Vector2(300f, 96f), () => { }, 32);
+            var (numero, nombre, clave, texto, icono, abrir) = abajo[i];
+            var b = Boton(t, nombre, "UI/Boton", clave, texto, Abajo, new Vector2((i - 1.5f) * 330f, 150f), new Vector2(300f, 96f), abrir ?? (() => { }), 32);
             Icono(b, icono, 50f);
-            botones.Poner(numero, Apagado(b));
+            botones.Poner(numero, abrir is null ? Apagado(b) : b);
         }
 
         // Left: the daily gift and the free coins.

@@ -29,6 +29,14 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         string[] nivel1 = ["Crear_Enemigo_Soltador_Minas=4"];
         string[] nivel2 = ["Crear_Enemigo_Nave_Generica=50", "Crear_Enemigo_Soltador_Minas=2", "Crear_Enemigo_Nave_3=6", "Crear_Enemigo_Nave_1=7"];
         string[] nivel3 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=38", "Crear_Enemigo_Nave_1=2"];
+        string[] nivel21 =
+        [
+            "Crear_Enemigo_Meteoritos_parallax=1", "Crear_Enemigo_Nave_Generica=18", "Crear_Enemigo_Nave_1=4", "Crear_Enemigo_Soltador_Minas=2",
+            "Crear_Mapa_16=1",
+        ];
+        string[] nivel22 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=48"];
+        string[] nivel25 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=60"];
+        string[] nivel30 = ["Crear_Enemigo_Nave_Generica=58"];
         return new()
         {
             { niveles.NivelTutorial, tutorial, NivelTutorialTests.SumaEsperasOleadas },
@@ -41,8 +49,28 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             { 3, nivel3, Nivel3Tests.SumaEsperas },
             { 1003, nivel3, Nivel3Tests.SumaEsperas },
             { 2003, nivel3, Nivel3Tests.SumaEsperas },
+            { 21, nivel21, Nivel21Tests.SumaEsperas },
+            { 1021, nivel21, Nivel21Tests.SumaEsperas },
+            { 2021, nivel21, Nivel21Tests.SumaEsperas },
+            { 22, nivel22, Nivel22Tests.SumaEsperas },
+            { 1022, nivel22, Nivel22Tests.SumaEsperas },
+            { 2022, nivel22, Nivel22Tests.SumaEsperas },
+            { 25, nivel25, Nivel25Tests.SumaEsperas },
+            { 1025, nivel25, Nivel25Tests.SumaEsperas },
+            { 2025, nivel25, Nivel25Tests.SumaEsperas },
+            { 30, nivel30, Nivel30Tests.SumaEsperas },
+            { 1030, nivel30, Nivel30Tests.SumaEsperas },
+            { 2030, nivel30, Nivel30Tests.SumaEsperas },
+            { 52, ["Crear_Enemigo_Torreta=1"], Nivel52Tests.SumaEsperas },
         };
     }
+
+    /// <summary>Copies the script's enemies make (the mine layers' drops), not the script itself.</summary>
+    private static readonly string[] Soltadas =
+    [
+        nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), nameof(Crear_Personaje.Crear_Mina), nameof(Crear_Personaje.Crear_Cuchilla),
+        nameof(Crear_Personaje.Crear_Agujero),
+    ];
 
     [Theory]
     [MemberData(nameof(Niveles))]
@@ -51,19 +79,21 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step(), veterano: true);
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
-        // Turrets and blade walls the mine layers drop are made by the layers, not the script: they are not the script's calls.
-        var delScript = informe.made.Where(p => p.Key is not (nameof(Crear_Personaje.Crear_Enemigo_Cuadrado) or nameof(Crear_Personaje.Crear_Cuchilla)));
+        var delScript = informe.made.Where(p => !Soltadas.Contains(p.Key));
         Assert.Equal(hechos.Order(), delScript.Select(p => $"{p.Key}={p.Value}").Order());
         Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
     }
 
-    [Fact]
-    public void Under_the_runner_the_mine_layers_of_level_1_make_their_drops_before_they_go()
+    [Theory]
+    [InlineData(1, 4 * 4)]
+    [InlineData(21, 2 * 1)]
+    public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, int torretas)
     {
-        // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to.
-        var informe = Corredor_Nivel.Correr(1, 300, Host.FrameSeconds, () => Host.Step());
+        // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves
+        // that wait for a clear screen wait for the layers and their turrets too.
+        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
-        Assert.True(informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)) > 0, "no turret was dropped");
+        Assert.Equal(torretas, informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)));
     }
 }

@@ -34,8 +34,6 @@ public sealed class Hecha
 /// </summary>
 public abstract class EscenaCampaña : EscenaPlantilla
 {
-    /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
-    protected const float EdadMuerte = 2f;
 
     private readonly List<Hecha> _hechas = new();
     private readonly Dictionary<GameObject, Hecha> _porCopia = new();
@@ -48,8 +46,13 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Nave_1_Controlador>("nave_1");
         Grabar<Nave_3_Controlador>("nave_3");
         Grabar<Soltador_Minas>("soltador_mina");
+        Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
+        Grabar<Mapa_15>("Mapa_16");
         Grabar<EnemigoPrueba>("Torreta");
     }
+
+    /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
+    protected float EdadMuerte { get; set; } = 2f;
 
     /// <summary>Every enemy made, in the order the factory made them.</summary>
     protected IReadOnlyList<Hecha> Hechas => _hechas;
@@ -84,6 +87,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -96,6 +100,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     /// <summary>The lines of the enemies made, in order.</summary>
     protected List<string> Lineas() => _hechas.Select(h => h.Linea).ToList();
+
+    /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
+    protected string InicioPatron(int ranura) => F(Nivel.pathCreator[ranura]!.GetPointAtDistance(0f));
 
     /// <summary>How many of the lines are of kind <paramref name="tipo"/> ("generica", "cohete" ...).</summary>
     protected int Contar(string tipo) => Lineas().Count(l => l.StartsWith(tipo + " ", StringComparison.Ordinal));
@@ -156,6 +163,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
             return $"escudos bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} " +
                 $"disparo={e.tipo_disparo}x{e.numero_disparos} vel={F(e.velocidad)} vida={F(e.vida)} daño={F(e.daño)} t={F(e.Tiempo_Disparo)} " +
                 $"mov={e.tipo_movimiento} en={Lugar(copia)}";
+        }
+
+        if (copia.GetComponent<metiroritos_parallax_diagonal_izquierda_abajo>() is { } lluvia)
+        {
+            return $"meteoritos vel={F(lluvia.velocidad)} n={F(lluvia.duracion_meteoritos)} cada={F(lluvia.tiempo_soltar)} " +
+                $"regla={lluvia.tipo_respawn} a={F(lluvia.target_respawn)} suelo={lluvia.suelo_estado} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Mapa_15>() is { } muros)
+        {
+            return $"muros rayos={muros.numeroRayos} cada={F(muros.tiempoentrerayos)} primero={F(muros.tiempoesperaprimerrayo)} " +
+                $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)

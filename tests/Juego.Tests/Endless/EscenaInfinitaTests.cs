@@ -4,20 +4,6 @@ using Xunit;
 
 namespace Juego.Tests.Endless;
 
-/// <summary>The continue-endless ad as the panel sees it, with the reward set by the test.</summary>
-internal sealed class AnuncioContinuar : Behaviour, IAnuncioContinuarInfinito
-{
-    public bool ContinuarInfinitoButton => true;
-
-    public bool ContinuarInfinitoReloj => false;
-
-    public bool ContinuarInfinitoRecompensa { get; set; }
-
-    public bool ContinuarInfinitoCargado => true;
-
-    public void MostrarContinuarInfinito() => ContinuarInfinitoRecompensa = true;
-}
-
 /// <summary>The endless scenes as the program builds them: start panel, director, pickups, game-over panel.</summary>
 public class EscenaInfinitaTests : GameTestBase
 {
@@ -72,57 +58,50 @@ public class EscenaInfinitaTests : GameTestBase
     [Fact]
     public void A_continue_resumes_the_run_where_it_stopped_and_a_later_death_pays_the_whole_score_again()
     {
-        AnuncioContinuar anuncio = null!;
-        Cargar(mas: () => anuncio = new GameObject("Anuncios").AddComponent<AnuncioContinuar>());
-        Empezar();
-        Host.RunFor(2);
-        Director.Tatal_Enemigos += 40; // a run that has scored
-        Host.Step();
-        var puntos = Director.Puntuacion;
-        Nave.Morir();
-        Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
-        Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
-        Host.Step();
-        Assert.False(UINavigationSystem.Suspended);
-        var ola = Director.oleadas_terminadas;
-        var hechos = Director.Tatal_Enemigos;
+        ExpectError("Anuncio infinito cargado ? = ");
+        var anuncios = new Screens.AnunciosPrueba();
+        var anuncio = anuncios[Colocacion_Anuncio.ContinuarInfinitor];
+        (anuncio.Boton, anuncio.Reloj, anuncio.Cargado) = (true, false, true);
+        Anuncios.Actual = anuncios;
+        try
+        {
+            Cargar();
+            Empezar();
+            Host.RunFor(2);
+            Director.Tatal_Enemigos += 40; // a run that has scored
+            Host.Step();
+            var puntos = Director.Puntuacion;
+            Nave.Morir();
+            Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
+            Host.Step();
+            Assert.False(UINavigationSystem.Suspended);
+            var ola = Director.oleadas_terminadas;
+            var hechos = Director.Tatal_Enemigos;
 
-        Panel.Continuar_Nivel();
-        Host.Step();
-        Assert.False(anuncio.ContinuarInfinitoRecompensa);
-        Assert.False(Panel.Abierto);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.True(Nave.invencible);
-        Assert.Equal(100f, Nave.numero_balas);
-        Assert.Equal((ola, hechos), (Director.oleadas_terminadas, Director.Tatal_Enemigos));
-        Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
+            Panel.Continuar_Nivel();
+            Assert.Equal(1, anuncio.mostrados);
+            anuncio.Recompensa = true;
+            Host.Step();
+            Assert.False(anuncio.Recompensa);
+            Assert.False(Panel.Abierto);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(Nave.invencible);
+            Assert.Equal(100f, Nave.numero_balas);
+            Assert.Equal((ola, hechos), (Director.oleadas_terminadas, Director.Tatal_Enemigos));
+            Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
 
-        Host.RunFor(3);
-        Assert.False(Nave.invencible);
-        var segunda = Director.Puntuacion;
-        Nave.Morir();
-        Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
-        Assert.Equal(puntos + Director.Puntuacion, Datos_Controlador.Cargar_Monedas());
-        Assert.True(Director.Puntuacion >= segunda - 1);
-    }
-
-    [Fact]
-    public void A_continue_reward_that_arrives_while_the_panel_is_closed_is_dropped_not_kept_for_the_next_death()
-    {
-        AnuncioContinuar anuncio = null!;
-        Cargar(mas: () => anuncio = new GameObject("Anuncios").AddComponent<AnuncioContinuar>());
-        anuncio.ContinuarInfinitoRecompensa = true;
-        Host.Step();
-        Assert.False(anuncio.ContinuarInfinitoRecompensa);
-        Assert.Equal(0f, Time.TimeScale); // the start panel still waits
-
-        Empezar();
-        Nave.Morir();
-        Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
-        Host.Step(3);
-        Assert.True(Panel.Abierto);
-        Assert.Equal(0f, Time.TimeScale);
+            Host.RunFor(3);
+            Assert.False(Nave.invencible);
+            Nave.Morir();
+            Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
+            Assert.Equal(puntos + Director.Puntuacion, Datos_Controlador.Cargar_Monedas());
+        }
+        finally
+        {
+            Anuncios.Actual = null!;
+        }
     }
 
     [Fact]

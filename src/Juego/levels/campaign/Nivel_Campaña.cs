@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Motor;
 
@@ -65,13 +66,23 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// <summary>The multipliers of this script's difficulty set.</summary>
     protected virtual Multiplicadores_Dificultad Dificultad => Normal;
 
-    /// <summary>Before the first frame: the set's multipliers on the defaults, then the level's own set-up.</summary>
+    /// <summary>Before the first frame: the set's change to the defaults, then the level's own set-up.</summary>
     protected sealed override void Start()
+    {
+        Aplicar_Conjunto();
+        Preparar();
+    }
+
+    /// <summary>
+    /// The difficulty set's change to the level's values, made once before anything else: by default
+    /// <see cref="Dificultad"/>'s multipliers on <see cref="Script_Nivel.vida"/> and <see cref="Script_Nivel.daño"/>. A
+    /// level whose set adds to its values, or keeps them, overrides this.
+    /// </summary>
+    protected virtual void Aplicar_Conjunto()
     {
         var dificultad = Dificultad;
         vida *= dificultad.vida;
         daño *= dificultad.daño;
-        Preparar();
     }
 
     /// <summary>
@@ -85,8 +96,8 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     private Vector3 Target_Por_Defecto => new(respawn, 0f);
 
-    /// <summary>A generic ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica"/>) with the default bindings.</summary>
-    protected void Crear_Enemigo_Nave_Generica(int tipo_de_nave, int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn,
+    /// <summary>A generic ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica"/>) with the default bindings; the new ship.</summary>
+    protected GameObject? Crear_Enemigo_Nave_Generica(int tipo_de_nave, int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn,
         Vector2 posicion, int imagen_de_nave, float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null,
         float? Tiempo_Disparo = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
         Argumento<float[]?> lista_posicione = default) =>
@@ -121,8 +132,37 @@ public abstract class Nivel_Campaña : Script_Nivel
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>
+    /// A meteor shower (<see cref="Crear_Personaje.Crear_Enemigo_Meteoritos_parallax"/>) with the default bindings: it
+    /// places its own meteors and is never a live enemy.
+    /// </summary>
+    protected void Crear_Enemigo_Meteoritos_parallax(float numero_meteoritos, int tipo_respawn, bool estado_suelo, float tiempo_soltar,
+        float? velovidad = null, Vector3? target_respawn = null) =>
+        Fabrica?.Crear_Enemigo_Meteoritos_parallax(velovidad ?? velocidad_nave, numero_meteoritos, tipo_respawn,
+            target_respawn ?? Target_Por_Defecto, estado_suelo, tiempo_soltar);
+
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
+
+    // Map hazards: each placed at the world origin, none ever a live enemy, so none holds a wait.
+
+    /// <summary>The laser-wall launcher.</summary>
+    protected void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>
+        Fabrica?.Crear_Mapa_16(numero_ratos, tiempo_entre_rayos, grosor, tiempo_espera_primr_rayo, todos_sitios);
+
+    /// <summary>
+    /// The wait while more than <paramref name="mas_de"/> enemies are alive, run as a nested routine. It tests
+    /// <see cref="Script_Nivel.count"/> as the step reaches it, with the value this frame's per-frame step stored, and
+    /// ends in that same frame when it is already at or below <paramref name="mas_de"/>: enemies the step has just made
+    /// are not counted yet. Otherwise it tests again once per frame, after the per-frame steps.
+    /// </summary>
+    protected IEnumerator Esperar_Mientras_Vivan(int mas_de = 0)
+    {
+        if (count > mas_de)
+        {
+            yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
+        }
+    }
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)

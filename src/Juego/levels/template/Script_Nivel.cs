@@ -92,10 +92,13 @@ public abstract partial class Script_Nivel : Behaviour
     /// Whether this frame refreshes <see cref="count"/>: a campaign script only while the run is in Play; the endless
     /// directors, which have no game-state controller, in every frame.
     /// </summary>
-    protected virtual bool Contar_Ahora => Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play };
+    protected virtual bool Contar_Ahora => En_Juego;
 
     /// <summary>The midpoint of two points, coordinate by coordinate: (uno + dos) × 0.5.</summary>
     public static Vector3 ConseguirMitadEntreDosObjetos(Vector3 uno, Vector3 dos) => (uno + dos) * 0.5f;
+
+    /// <summary>Whether the run is in Play.</summary>
+    protected static bool En_Juego => Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play };
 
     /// <summary>Every frame that <see cref="Contar_Ahora"/>: <see cref="count"/> = the counter's direct children; otherwise it keeps its value.</summary>
     protected override void Update()
@@ -222,7 +225,7 @@ public abstract partial class Script_Nivel : Behaviour
     }
 
     /// <summary>Ends the level as won through the game-state controller (logged when the scene has none).</summary>
-    protected void Terminar_Nivel()
+    protected virtual void Terminar_Nivel()
     {
         if (Juego_Controlador.Instance is { } juego)
         {
