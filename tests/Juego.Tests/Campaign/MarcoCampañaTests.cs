@@ -10,7 +10,8 @@ public class MarcoCampañaTests : EscenaCampaña
     {
         Niveles_Campaña.Registrar();
 
-        Assert.Equal([1, 2, 3, 1002, 1003, 2002, 2003], Niveles_Campaña.Numeros);
+        int[] normal = [.. Enumerable.Range(1, 12)];
+        Assert.Equal([.. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n)], Niveles_Campaña.Numeros);
         Assert.All(Niveles_Campaña.Numeros, n => Assert.NotNull(Resources.Load<Template>("niveles/nivel_" + n)));
         Assert.False(Resources.Exists("niveles/nivel_1001"));
         Assert.False(Resources.Exists("niveles/nivel_2001"));
