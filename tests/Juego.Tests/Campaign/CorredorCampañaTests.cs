@@ -10,6 +10,15 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     {
         Escena_Juego_Registro.Registrar();
         Niveles_Campaña.Registrar();
+        // A map hazard whose stored object the game does not ship yet is stood in by an empty object, so the level's
+        // call is still made and counted (a hazard never holds a wait, so the run is the same).
+        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
+        {
+            if (Plantillas_Fabrica.Buscar(mapa) is null)
+            {
+                Plantillas_Fabrica.Registrar(mapa, new Template(mapa, _ => { }));
+            }
+        }
     }
 
     void IDisposable.Dispose()
@@ -22,20 +31,44 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     /// <summary>Level, the copies the script itself asks the factory for (by operation), and the sum of its own waits.</summary>
     public static TheoryData<int, string[], float> Niveles()
     {
-        string[] nivel1 = ["Crear_Enemigo_Soltador_Minas=4"];
-        string[] nivel2 = ["Crear_Enemigo_Nave_Generica=50", "Crear_Enemigo_Soltador_Minas=2", "Crear_Enemigo_Nave_3=6", "Crear_Enemigo_Nave_1=7"];
-        string[] nivel3 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=38", "Crear_Enemigo_Nave_1=2"];
-        return new()
+        const string generica = "Crear_Enemigo_Nave_Generica", minas = "Crear_Enemigo_Soltador_Minas", cohete = "Crear_Enemigo_Nave_1",
+            serpiente = "Crear_Enemigo_Nave_3", segmento = "Crear_Enemigo_Nave_3_sola", escudos = "Crear_Enemigo_Nave_4",
+            rotante = "Crear_Enemigo_Nave_Generica_Rotante", torreta = "Crear_Enemigo_Torreta";
+        (int nivel, string[] hechos, float esperas)[] niveles =
+        [
+            (1, [$"{minas}=4"], Nivel1Tests.SumaEsperas),
+            (2, [$"{generica}=50", $"{minas}=2", $"{serpiente}=6", $"{cohete}=7"], Nivel2Tests.SumaEsperas),
+            (3, [$"{torreta}=1", $"{generica}=38", $"{cohete}=2"], Nivel3Tests.SumaEsperas),
+            (4, ["Crear_Mapa_3=1", $"{minas}=1", $"{serpiente}=5", $"{cohete}=4", $"{escudos}=4"], Nivel4Tests.SumaEsperas),
+            (5, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=43", $"{escudos}=1", $"{cohete}=1", $"{serpiente}=3"], Nivel5Tests.SumaEsperas),
+            (6, [$"{torreta}=1", $"{generica}=35", $"{cohete}=2", $"{escudos}=2"], Nivel6Tests.SumaEsperas),
+            (7, [$"{minas}=4", $"{segmento}=13", $"{generica}=12"], Nivel7Tests.SumaEsperas),
+            (8, [$"{generica}=68", $"{rotante}=10"], Nivel8Tests.SumaEsperas),
+            (9, [$"{torreta}=1", $"{serpiente}=8", $"{generica}=19"], Nivel9Tests.SumaEsperas),
+            (10, ["Crear_Mapa_1=1", "Crear_Mapa_7=1", $"{cohete}=8", $"{minas}=1"], Nivel10Tests.SumaEsperas),
+            (11, [$"{segmento}=36", $"{cohete}=1", $"{generica}=22", $"{escudos}=3"], Nivel11Tests.SumaEsperas),
+            (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
+        ];
+
+        // Each level in every set it has: the sets make the same calls (levels 1001 and 2001 are the tutorial's).
+        var datos = new TheoryData<int, string[], float>();
+        foreach (var conjunto in new[] { 0, 1000, 2000 })
         {
-            { 1, nivel1, Nivel1Tests.SumaEsperas },
-            { 2, nivel2, Nivel2Tests.SumaEsperas },
-            { 1002, nivel2, Nivel2Tests.SumaEsperas },
-            { 2002, nivel2, Nivel2Tests.SumaEsperas },
-            { 3, nivel3, Nivel3Tests.SumaEsperas },
-            { 1003, nivel3, Nivel3Tests.SumaEsperas },
-            { 2003, nivel3, Nivel3Tests.SumaEsperas },
-        };
+            foreach (var (nivel, hechos, esperas) in niveles.Where(n => conjunto == 0 || n.nivel > 1))
+            {
+                datos.Add(conjunto + nivel, hechos, esperas);
+            }
+        }
+
+        return datos;
     }
+
+    /// <summary>Copies the script's enemies make (the mine layers' drops), not the script itself.</summary>
+    private static readonly string[] Soltadas =
+    [
+        nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), nameof(Crear_Personaje.Crear_Mina), nameof(Crear_Personaje.Crear_Cuchilla),
+        nameof(Crear_Personaje.Crear_Agujero),
+    ];
 
     [Theory]
     [MemberData(nameof(Niveles))]
@@ -44,8 +77,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
-        // Turrets the mine layers drop are made by the layers, not the script: they are not part of the script's calls.
-        var delScript = informe.made.Where(p => p.Key != nameof(Crear_Personaje.Crear_Enemigo_Cuadrado));
+        var delScript = informe.made.Where(p => !Soltadas.Contains(p.Key));
         Assert.Equal(hechos.Order(), delScript.Select(p => $"{p.Key}={p.Value}").Order());
         Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
     }
