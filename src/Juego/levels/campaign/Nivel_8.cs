@@ -67,42 +67,24 @@ public class Nivel_8 : Nivel_Campaña
         yield return Esperar_Mientras_Vivan();
 
         // 4.
-        foreach (var k in ejemplo1)
-        {
-            Nave_Formacion(2, k, 44);
-            yield return new WaitForSeconds(0.4f);
-        }
+        yield return Formacion(2, ejemplo1, 44, 0.4f);
 
         // 5.
-        Nave_Rotante();
-        Nave_Rotante();
+        Naves_Rotantes(2);
         yield return Esperar_Mientras_Vivan();
 
         // 6.
-        foreach (var k in ejemplo2)
-        {
-            Nave_Formacion(3, k, 0);
-            yield return new WaitForSeconds(0.5f);
-        }
+        yield return Formacion(3, ejemplo2, 0, 0.5f);
 
         // 7.
-        Nave_Rotante();
-        Nave_Rotante();
-        Nave_Rotante();
+        Naves_Rotantes(3);
         yield return Esperar_Mientras_Vivan();
 
         // 8.
-        foreach (var k in ejemplo3)
-        {
-            Nave_Formacion(3, k, 54);
-            yield return new WaitForSeconds(0.5f);
-        }
+        yield return Formacion(3, ejemplo3, 54, 0.5f);
 
         // 9.
-        Nave_Rotante();
-        Nave_Rotante();
-        Nave_Rotante();
-        Nave_Rotante();
+        Naves_Rotantes(4);
         yield return new WaitForSeconds(1f);
 
         // 10.
@@ -129,7 +111,21 @@ public class Nivel_8 : Nivel_Campaña
         }
 
         // 3.
-        Nave_Rotante();
+        Naves_Rotantes(1);
+    }
+
+    /// <summary>
+    /// For each spawn point k of <paramref name="puntos"/>, in order, a formation ship on slot <paramref name="ranura"/>
+    /// with picture <paramref name="imagen_de_nave"/> that takes point k; <paramref name="espera"/> after each, the last
+    /// included.
+    /// </summary>
+    private IEnumerator Formacion(int ranura, int[] puntos, int imagen_de_nave, float espera)
+    {
+        foreach (var k in puntos)
+        {
+            Nave_Formacion(ranura, k, imagen_de_nave);
+            yield return new WaitForSeconds(espera);
+        }
     }
 
     /// <summary>
@@ -140,10 +136,18 @@ public class Nivel_8 : Nivel_Campaña
         Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, tipo_movimiento: 9, tipo_respawn: 2,
             pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(k), imagen_de_nave: imagen_de_nave);
 
-    /// <summary>A rotating ship that roams the screen from the right, slower and five times as strong as the formation ships.</summary>
-    private void Nave_Rotante() =>
-        Crear_Enemigo_Nave_Generica_Rotante(velovidad: velocidad_nave - 4f, vida: vida * 5f, tipo_movimiento: 4, tipo_respawn: 2,
-            target_respawn: new Vector3(respawn_derecha, 0f), posicion: posicion, imagen_de_nave: 2);
+    /// <summary>
+    /// <paramref name="cuantas"/> rotating ships, in one frame, that roam the screen from the right, slower and five
+    /// times as strong as the formation ships.
+    /// </summary>
+    private void Naves_Rotantes(int cuantas)
+    {
+        for (var i = 0; i < cuantas; i++)
+        {
+            Crear_Enemigo_Nave_Generica_Rotante(velovidad: velocidad_nave - 4f, vida: vida * 5f, tipo_movimiento: 4, tipo_respawn: 2,
+                target_respawn: new Vector3(respawn_derecha, 0f), posicion: posicion, imagen_de_nave: 2);
+        }
+    }
 }
 
 /// <summary>Level 8 in set 1000: four times the life, twice the damage.</summary>

@@ -43,17 +43,8 @@ public class Nivel_9 : Nivel_Campaña
         Crear_Enemigo_Torreta(escudo: false);
         yield return new WaitForSeconds(1f);
 
-        // 2.
-        Serpiente(dispara: true);
-        yield return new WaitForSeconds(1f);
-
-        // 3.
-        Serpiente(dispara: false);
-        yield return new WaitForSeconds(1f);
-
-        // 4.
-        Serpiente(dispara: true);
-        yield return new WaitForSeconds(0.3f);
+        // 2. to 4.
+        yield return Tres_Serpientes(esperaUltima: 0.3f);
 
         // 5.
         yield return Esperar_Mientras_Vivan();
@@ -91,17 +82,8 @@ public class Nivel_9 : Nivel_Campaña
         // 11.
         yield return Esperar_Mientras_Vivan();
 
-        // 12.
-        Serpiente(dispara: true);
-        yield return new WaitForSeconds(1f);
-
-        // 13.
-        Serpiente(dispara: false);
-        yield return new WaitForSeconds(1f);
-
-        // 14.
-        Serpiente(dispara: true);
-        yield return new WaitForSeconds(1f);
+        // 12. to 14.
+        yield return Tres_Serpientes(esperaUltima: 1f);
 
         // 15.
         yield return new WaitForSeconds(1f);
@@ -114,6 +96,19 @@ public class Nivel_9 : Nivel_Campaña
 
         // 18.
         Terminar_Nivel();
+    }
+
+    /// <summary>
+    /// Three snakes a second apart, the middle one holding its fire; <paramref name="esperaUltima"/> after the third.
+    /// </summary>
+    private IEnumerator Tres_Serpientes(float esperaUltima)
+    {
+        Serpiente(dispara: true);
+        yield return new WaitForSeconds(1f);
+        Serpiente(dispara: false);
+        yield return new WaitForSeconds(1f);
+        Serpiente(dispara: true);
+        yield return new WaitForSeconds(esperaUltima);
     }
 
     /// <summary>A snake that starts at the start of slot 0 and circles it, facing the player; it fires when <paramref name="dispara"/>.</summary>
