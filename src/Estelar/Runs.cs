@@ -59,7 +59,7 @@ public static class Runs
         {
             Engine.Step(HeadlessFrameSeconds);
             stepped++;
-        });
+        }, veterano: options.Returning);
         RunReport.Fill = report.Rellenar;
         Startup.Close();
         return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
@@ -77,7 +77,8 @@ public static class Runs
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
         {
-            if (loaded.Name != Startup.LevelSceneName)
+            // The level scene, and the previews built on it (they carry its game-state controller).
+            if (loaded.Name != Startup.LevelSceneName && GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
             {
                 return;
             }
@@ -125,6 +126,7 @@ public static class Runs
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
             using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
+            Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
             var failed = false;

@@ -10,15 +10,6 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     {
         Escena_Juego_Registro.Registrar();
         Niveles_Campaña.Registrar();
-        // A map hazard whose stored object the game does not ship yet is stood in by an empty object, so the level's
-        // call is still made and counted (a hazard never holds a wait, so the run is the same).
-        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
-        {
-            if (Plantillas_Fabrica.Buscar(mapa) is null)
-            {
-                Plantillas_Fabrica.Registrar(mapa, new Template(mapa, _ => { }));
-            }
-        }
     }
 
     void IDisposable.Dispose()
@@ -28,13 +19,16 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         Dispose();
     }
 
-    /// <summary>Level, the copies the script itself asks the factory for (by operation), and the sum of its own waits.</summary>
+    /// <summary>
+    /// Level, the copies the script itself asks the factory for (by operation), and the sum of its own waits. The
+    /// runs play as a returning player, so the tutorial's levels go straight to their waves (the lesson needs a person).
+    /// </summary>
     public static TheoryData<int, string[], float> Niveles()
     {
         const string generica = "Crear_Enemigo_Nave_Generica", minas = "Crear_Enemigo_Soltador_Minas", cohete = "Crear_Enemigo_Nave_1",
             serpiente = "Crear_Enemigo_Nave_3", segmento = "Crear_Enemigo_Nave_3_sola", escudos = "Crear_Enemigo_Nave_4",
             rotante = "Crear_Enemigo_Nave_Generica_Rotante", torreta = "Crear_Enemigo_Torreta";
-        (int nivel, string[] hechos, float esperas)[] niveles =
+        (int nivel, string[] hechos, float esperas)[] filas =
         [
             (1, [$"{minas}=4"], Nivel1Tests.SumaEsperas),
             (2, [$"{generica}=50", $"{minas}=2", $"{serpiente}=6", $"{cohete}=7"], Nivel2Tests.SumaEsperas),
@@ -50,11 +44,17 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
         ];
 
-        // Each level in every set it has: the sets make the same calls (levels 1001 and 2001 are the tutorial's).
+        // The tutorial's three, then each level in every set it has: the sets make the same calls.
+        string[] tutorial = ["Crear_Enemigo_Nave_Generica_Rotante=14", "Crear_Enemigo_Nave_3=4", "Crear_Enemigo_Nave_4=1", "Crear_Enemigo_Soltador_Minas=1"];
         var datos = new TheoryData<int, string[], float>();
+        foreach (var numero in new[] { niveles.NivelTutorial, 1001, 2001 })
+        {
+            datos.Add(numero, tutorial, NivelTutorialTests.SumaEsperasOleadas);
+        }
+
         foreach (var conjunto in new[] { 0, 1000, 2000 })
         {
-            foreach (var (nivel, hechos, esperas) in niveles.Where(n => conjunto == 0 || n.nivel > 1))
+            foreach (var (nivel, hechos, esperas) in filas.Where(n => conjunto == 0 || n.nivel > 1))
             {
                 datos.Add(conjunto + nivel, hechos, esperas);
             }
@@ -63,7 +63,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         return datos;
     }
 
-    /// <summary>Copies the script's enemies make (the mine layers' drops), not the script itself.</summary>
+    /// <summary>Copies the script's enemies make (the mine layers' turrets, mines, blade walls and black holes), not the script itself.</summary>
     private static readonly string[] Soltadas =
     [
         nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), nameof(Crear_Personaje.Crear_Mina), nameof(Crear_Personaje.Crear_Cuchilla),
@@ -74,7 +74,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [MemberData(nameof(Niveles))]
     public void The_level_is_won_with_the_scripts_calls_and_no_sooner_than_its_own_waits(int numero, string[] hechos, float sumaEsperas)
     {
-        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
+        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step(), veterano: true);
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
         var delScript = informe.made.Where(p => !Soltadas.Contains(p.Key));

@@ -84,15 +84,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// Starts level <paramref name="numero"/> from the start button and plays it until it is won (or
     /// <paramref name="maxSegundos"/> pass), then 10 s more to show that nothing follows.
     /// </summary>
-    protected void Jugar(int numero, double maxSegundos = 200)
+    protected void Jugar(int numero, double maxSegundos = 200, Action? construir = null)
     {
-        Empezar(numero);
+        Empezar(numero, construir);
         Host.RunUntil(() => Pantalla.llamadas.Count > 0, maxSegundos);
         Host.RunFor(10);
     }
 
-    /// <summary>Loads the game scene at level <paramref name="numero"/>, presses the start button and runs the level's first frame.</summary>
-    protected void Empezar(int numero)
+    /// <summary>
+    /// Loads the game scene at level <paramref name="numero"/> (with <paramref name="construir"/>'s own objects), presses
+    /// the start button and runs the level's first frame.
+    /// </summary>
+    protected void Empezar(int numero, Action? construir = null)
     {
         Host.FrameSeconds = 0.02f;
         Niveles_Campaña.Registrar();
@@ -100,6 +103,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
         Host.BeforeFrame = Matar_Viejos;

@@ -6,15 +6,21 @@ namespace Juego.Tests.Campaign;
 public class MarcoCampañaTests : EscenaCampaña
 {
     [Fact]
-    public void Every_level_built_so_far_has_its_object_and_the_tutorials_numbers_are_left_free()
+    public void Every_level_built_so_far_has_its_object_and_the_tutorials_three_carry_its_script_and_hints()
     {
         Niveles_Campaña.Registrar();
 
         int[] normal = [.. Enumerable.Range(1, 12)];
-        Assert.Equal([.. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n)], Niveles_Campaña.Numeros);
-        Assert.All(Niveles_Campaña.Numeros, n => Assert.NotNull(Resources.Load<Template>("niveles/nivel_" + n)));
-        Assert.False(Resources.Exists("niveles/nivel_1001"));
-        Assert.False(Resources.Exists("niveles/nivel_2001"));
+        Assert.Equal([0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n)],
+            Niveles_Campaña.Numeros);
+        Assert.All(Niveles_Campaña.Numeros, n => Assert.True(Menu_Controlador.SePuedeJugar(n), $"level {n} cannot be played"));
+        foreach (var (numero, clase) in new[] { (0, typeof(Nivel_Tutorial)), (1001, typeof(Nivel_1001)), (2001, typeof(Nivel_2001)) })
+        {
+            var objeto = GameObject.Instantiate(Resources.Load<Template>("niveles/nivel_" + numero)!);
+            Assert.Equal(clase, Assert.Single(objeto.GetComponents<Nivel_Campaña>()).GetType());
+            Assert.Equal(7, objeto.Transform.ChildCount);
+            Assert.All(objeto.Transform.Children, pista => Assert.False(pista.GameObject.ActiveSelf));
+        }
     }
 
     [Theory]
