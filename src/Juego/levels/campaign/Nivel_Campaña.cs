@@ -181,7 +181,7 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_6() => Fabrica?.Crear_Mapa_6();
 
-    /// <summary>The laser turrets' hazard.</summary>
+    /// <summary>The hazard the factory keeps as its laser-turret map.</summary>
     protected void Crear_Mapa_7() => Fabrica?.Crear_Mapa_7();
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
