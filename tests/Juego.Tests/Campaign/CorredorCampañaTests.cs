@@ -42,6 +42,10 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (10, ["Crear_Mapa_1=1", "Crear_Mapa_7=1", $"{cohete}=8", $"{minas}=1"], Nivel10Tests.SumaEsperas),
             (11, [$"{segmento}=36", $"{cohete}=1", $"{generica}=22", $"{escudos}=3"], Nivel11Tests.SumaEsperas),
             (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
+            (21, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=18", $"{cohete}=4", $"{minas}=2", "Crear_Mapa_16=1"], Nivel21Tests.SumaEsperas),
+            (22, [$"{torreta}=1", $"{generica}=48"], Nivel22Tests.SumaEsperas),
+            (25, [$"{torreta}=1", $"{generica}=60"], Nivel25Tests.SumaEsperas),
+            (30, [$"{generica}=58"], Nivel30Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
@@ -60,6 +64,8 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             }
         }
 
+        // Level 52 closes the normal set only.
+        datos.Add(52, [$"{torreta}=1"], Nivel52Tests.SumaEsperas);
         return datos;
     }
 
@@ -82,13 +88,16 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
     }
 
-    [Fact]
-    public void Under_the_runner_the_mine_layers_of_level_1_make_their_drops_before_they_go()
+    [Theory]
+    [InlineData(1, 4 * 4)]
+    [InlineData(21, 2 * 1)]
+    public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, int torretas)
     {
-        // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to.
-        var informe = Corredor_Nivel.Correr(1, 300, Host.FrameSeconds, () => Host.Step());
+        // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves
+        // that wait for a clear screen wait for the layers and their turrets too.
+        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
-        Assert.True(informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)) > 0, "no turret was dropped");
+        Assert.Equal(torretas, informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)));
     }
 }

@@ -60,6 +60,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<nave_4_controller>("nave_4", arma: true);
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
+        Grabar<Mapa_15>("Mapa_16");
         Grabar<EnemigoPrueba>("Torreta");
         foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
         {
@@ -103,6 +104,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -242,6 +244,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             return $"meteoritos vel={F(lluvia.velocidad)} n={F(lluvia.duracion_meteoritos)} cada={F(lluvia.tiempo_soltar)} " +
                 $"regla={lluvia.tipo_respawn} a={F(lluvia.target_respawn)} suelo={lluvia.suelo_estado} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Mapa_15>() is { } muros)
+        {
+            return $"muros rayos={muros.numeroRayos} cada={F(muros.tiempoentrerayos)} primero={F(muros.tiempoesperaprimerrayo)} " +
+                $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)

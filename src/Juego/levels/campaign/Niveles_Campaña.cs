@@ -49,6 +49,20 @@ public static class Niveles_Campaña
         Nivel<Nivel_2010>(2010),
         Nivel<Nivel_2011>(2011),
         Nivel<Nivel_2012>(2012),
+        Nivel<Nivel_21>(21),
+        Nivel<Nivel_1021>(1021),
+        Nivel<Nivel_2021>(2021),
+        Nivel<Nivel_22>(22),
+        Nivel<Nivel_1022>(1022),
+        Nivel<Nivel_2022>(2022),
+        Nivel<Nivel_25>(25),
+        Nivel<Nivel_1025>(1025),
+        Nivel<Nivel_2025>(2025),
+        Nivel<Nivel_30>(30),
+        Nivel<Nivel_1030>(1030),
+        Nivel<Nivel_2030>(2030),
+        // Its object carries the path list the script writes its two paths into.
+        Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
 
     /// <summary>The level numbers registered here, in the order above.</summary>
@@ -66,6 +80,15 @@ public static class Niveles_Campaña
     /// <summary>The resource path of level <paramref name="numero"/>'s object.</summary>
     public static string Ruta(int numero) => Juego_Controlador.RutaNiveles + numero.ToString(CultureInfo.InvariantCulture);
 
-    private static (int, Template) Nivel<T>(int numero) where T : Nivel_Campaña, new() =>
-        (numero, new Template("nivel_" + numero.ToString(CultureInfo.InvariantCulture), root => root.AddComponent<T>()));
+    /// <summary>
+    /// Level <paramref name="numero"/>'s object: a root carrying a fresh <typeparamref name="T"/>, with
+    /// <paramref name="guardado"/> writing what the object stores with its script (paths it carries instead of
+    /// loading them) after the script's creation and before its first frame.
+    /// </summary>
+    private static (int, Template) Nivel<T>(int numero, Action<T>? guardado = null) where T : Nivel_Campaña, new() =>
+        (numero, new Template("nivel_" + numero.ToString(CultureInfo.InvariantCulture), root =>
+        {
+            var nivel = root.AddComponent<T>();
+            guardado?.Invoke(nivel);
+        }));
 }
