@@ -23,6 +23,12 @@ public class Nivel52Tests : EscenaCampaña
     [MemberData(nameof(Objetos))]
     public void The_turret_alone_and_the_win_five_seconds_later_whatever_path_list_the_object_carries(int ranuras, string[] patrones)
     {
+        if (ranuras is >= 0 and < 2)
+        {
+            // An object with too few slots: the paths that find none are logged and left out.
+            ExpectError("there is no path slot");
+        }
+
         Jugar(52, construir: () =>
         {
             if (ranuras >= 0)
