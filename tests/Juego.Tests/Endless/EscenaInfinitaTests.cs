@@ -62,10 +62,11 @@ public class EscenaInfinitaTests : GameTestBase
         var anuncios = new Screens.AnunciosPrueba();
         var anuncio = anuncios[Colocacion_Anuncio.ContinuarInfinitor];
         (anuncio.Boton, anuncio.Reloj, anuncio.Cargado) = (true, false, true);
-        Anuncios.Actual = anuncios;
         try
         {
             Cargar();
+            // In place of the run's ad controller, which the scene made.
+            Anuncios.Actual = anuncios;
             Empezar();
             Host.RunFor(2);
             Director.Tatal_Enemigos += 40; // a run that has scored
@@ -107,10 +108,8 @@ public class EscenaInfinitaTests : GameTestBase
     [Fact]
     public void The_panels_exit_leads_to_the_loading_scene()
     {
-        if (!SceneManager.IsRegistered(Escenas_Menu.Carga))
-        {
-            SceneManager.Register(Escenas_Menu.Carga, Escenas_Menu.IndiceCarga, Escenas_Menu.ConstruirCarga);
-        }
+        SceneManager.Register(Escenas_Menu.Carga, Escenas_Menu.IndiceCarga, Escenas_Menu.ConstruirCarga);
+        SceneManager.Register(Escenas_Menu.Menu, Escenas_Menu.IndiceMenu, _ => new GameObject("Menu"));
 
         Cargar(Escenas_Infinitas.Lateral);
         Assert.NotNull(GameObject.FindObjectOfType<Infinito_Parallax>());

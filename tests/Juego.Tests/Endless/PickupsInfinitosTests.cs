@@ -21,6 +21,7 @@ public class PickupsInfinitosTests : CombateTestBase
                 new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>();
             }
 
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             new GameObject(Crear_Personaje.NombreContador);
             _piezas = ObjetosJugador.Infinita(Player_Controller95.TipoJuegoEnum.grados, Vector3.Zero);
         }, jugador: false);
