@@ -40,13 +40,7 @@ public sealed record Informe_Infinito(
         json["score"] = score;
         json["coinsPaid"] = coinsPaid;
         json["best"] = best;
-        var hechos = new JsonObject();
-        foreach (var (operacion, veces) in made.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            hechos[operacion] = veces;
-        }
-
-        json["made"] = hechos;
+        json["made"] = Informe_Nivel.Hechos(made);
     }
 }
 

@@ -38,16 +38,22 @@ public sealed record Informe_Nivel(
         json["outcome"] = outcome;
         json["simulatedSeconds"] = Math.Round(simulatedSeconds, 6);
         json["frames"] = frames;
+        json["made"] = Hechos(made);
+        json["coins"] = coins;
+        json["stars"] = stars;
+        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+    }
+
+    /// <summary>The copies made by each making operation, as a JSON object in the operations' name order.</summary>
+    public static JsonObject Hechos(IReadOnlyDictionary<string, int> made)
+    {
         var hechos = new JsonObject();
         foreach (var (operacion, veces) in made.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             hechos[operacion] = veces;
         }
 
-        json["made"] = hechos;
-        json["coins"] = coins;
-        json["stars"] = stars;
-        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+        return hechos;
     }
 }
 
