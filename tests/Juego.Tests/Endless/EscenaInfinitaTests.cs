@@ -78,6 +78,11 @@ public class EscenaInfinitaTests : GameTestBase
             Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
             Host.Step();
             Assert.False(UINavigationSystem.Suspended);
+            // Escape over the panel opens no pause beneath it.
+            InputFeed.KeyDown(KeyCode.Escape);
+            Host.Step();
+            InputFeed.KeyUp(KeyCode.Escape);
+            Assert.False(_piezas.Pausa.Abierto);
             var ola = Director.oleadas_terminadas;
             var hechos = Director.Tatal_Enemigos;
 

@@ -123,6 +123,11 @@ public static class Escenas_Infinitas
         tienda.Name = "Tienda_Canvas95";
         var inicio = tienda.GetComponent<Tienda_Canvas95>()!;
         inicio.Controles = nave.Mandos.Lienzo;
+        // The start panel names the mode the player chose.
+        if (tienda.GetComponentsInChildren<TextTranslator>(includeInactive: true).FirstOrDefault(t => t.GameObject.Name == "Titulo") is { } titulo)
+        {
+            titulo.key = ClaveModo(estilo);
+        }
 
         // The pause layer last, so its button and panel sit above the HUD and the on-screen controls.
         var capa = GameObject.Instantiate(PlantillasMenus.Pausa);
@@ -132,6 +137,15 @@ public static class Escenas_Infinitas
         combate.Scripts.AddComponent<Teclado_En_Juego>();
         return new Piezas(nave, script, inicio, pausa);
     }
+
+    /// <summary>The translation key of a style's mode name, as the main menu's cards show it.</summary>
+    public static string ClaveModo(Player_Controller95.TipoJuegoEnum estilo) => estilo switch
+    {
+        Player_Controller95.TipoJuegoEnum.parallax => "MODE_SIDE_SCROLL",
+        Player_Controller95.TipoJuegoEnum.torreta => "MODE_TURRET",
+        Player_Controller95.TipoJuegoEnum.grados => "MODE_FREE_FLIGHT",
+        _ => "MODE_TWIN_STICK",
+    };
 
     /// <summary>The selected-style code of an endless style.</summary>
     public static NivelSeleccionado.TipoJuegoEnum Estilo(Player_Controller95.TipoJuegoEnum estilo) => estilo switch
