@@ -7,14 +7,15 @@ namespace Juego;
 
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager and the level launcher; its children
-/// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
-/// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
-/// 12 the loading screen.
+/// by index are the nine screens (0 main, 1 level select, 2 the hangar, 3 settings; the others are kept empty and
+/// hidden until their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift
+/// holder and 12 the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
     public const int PantallaPrincipal = 0;
     public const int PantallaNiveles = 1;
+    public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
 
     /// <summary>Cells in a column of the level lists.</summary>
@@ -37,7 +38,7 @@ public static class Escena_NuevoMenu
 
         Principal(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
-        Vacia(raiz.Transform, 2);
+        Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
         for (var i = 4; i < HABILITAR.Pantallas; i++)
         {
@@ -72,9 +73,11 @@ public static class Escena_NuevoMenu
 
         Boton(t, "Jugar", "UI/Boton_Verde", "COMMON_PLAY", "Play", Centro, new Vector2(0f, -10f), new Vector2(600f, 130f),
             () => gestor.HabilitarPantalla(PantallaNiveles), 54).KeyboardDefault = true;
-        Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -170f), new Vector2(500f, 104f),
+        Boton(t, "Hangar", "UI/Boton", "MENU_HANGAR", "Hangar", Centro, new Vector2(0f, -160f), new Vector2(500f, 104f),
+            () => gestor.HabilitarPantalla(PantallaHangar), 40);
+        Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -280f), new Vector2(500f, 104f),
             () => gestor.HabilitarPantalla(PantallaOpciones), 40);
-        Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -300f), new Vector2(500f, 104f),
+        Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -400f), new Vector2(500f, 104f),
             gestor.HabilitarPOPUPCierre, 40);
 
         // The studio's social page, bottom left, offered only when a page is configured.

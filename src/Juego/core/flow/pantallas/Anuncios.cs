@@ -13,6 +13,9 @@ public enum Colocacion_Anuncio
 
     /// <summary>Ten random ability charges (the in-level ability shop).</summary>
     Skills,
+
+    /// <summary>1000 coins (the hangar's player-level panel).</summary>
+    ExtraCoinsCaracter,
 }
 
 /// <summary>
