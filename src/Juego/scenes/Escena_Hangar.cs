@@ -25,14 +25,10 @@ public static class Escena_Hangar
     private static readonly Color Cian = new(0.3f, 0.85f, 1f);
     private static readonly Color Verde = new(0.35f, 0.9f, 0.45f);
 
-    /// <summary>The statistics rows, top to bottom: name, upgrade code, first slider, and the text indices (base, upgrade, total).</summary>
-    private static readonly (Estadistica Stat, string Clave, string Texto, int Base, int Mejora, int Total)[] Filas =
+    /// <summary>The statistics rows, top to bottom.</summary>
+    private static readonly (Estadistica Stat, string Texto)[] Filas =
     [
-        (Estadistica.Daño, "STAT_DAMAGE", "Damage", 3, 2, 11),
-        (Estadistica.Municion, "STAT_AMMO", "Ammo", 9, 8, 14),
-        (Estadistica.Vida, "STAT_LIFE", "Life", 5, 4, 12),
-        (Estadistica.Iman, "STAT_MAGNET", "Magnet", 1, 0, 10),
-        (Estadistica.Velocidad, "STAT_SPEED", "Speed", 7, 6, 13),
+        (Estadistica.Daño, "Damage"), (Estadistica.Municion, "Ammo"), (Estadistica.Vida, "Life"), (Estadistica.Iman, "Magnet"), (Estadistica.Velocidad, "Speed"),
     ];
 
     /// <summary>Builds the hangar as child 2 of the menu's root.</summary>
@@ -72,6 +68,7 @@ public static class Escena_Hangar
             var (clave, texto) = Pestañas[k];
             var b = UiPantallas.Boton(t, "Pestaña " + k, new Vector2(1f, 0.5f), new Vector2(-540f + ((k - 2.5f) * 166f), 330f), new Vector2(158f, 70f),
                 SELECCIONAR_CHARACTER.SpritePestaña, clave, null, () => Pestaña(hangar, tab), out _, texto);
+            b.KeyboardDefault = k == 0;
             hangar.imagenes_pestañas.Add(b.Image!);
         }
 
@@ -131,11 +128,11 @@ public static class Escena_Hangar
                 niveles.AbrirCompraNivel();
             }, 34);
         var texto = boton.GetComponentInChildren<Text>()!;
-        Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(190f, 70f), new Vector2(0f, 0.5f));
+        Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(172f, 70f), new Vector2(0f, 0.5f));
         texto.Alignment = TextAlignment.MiddleLeft;
         niveles.nivel = texto;
 
-        var subir = Nodo(boton.Transform, "Subir", new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(200f, 64f));
+        var subir = Nodo(boton.Transform, "Subir", new Vector2(1f, 0.5f), new Vector2(-104f, 0f), new Vector2(196f, 64f));
         Imagen(subir, "UI/Boton_Verde").RaycastTarget = false;
         var mas = Nodo(subir.Transform, "Mas", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(38f, 38f));
         Imagen(mas, "UI/Mas", cortada: false).RaycastTarget = false;
@@ -258,9 +255,9 @@ public static class Escena_Hangar
     private static AnimatorController CrearAnimacionPresentacion()
     {
         var cambio = new AnimationClip("Cambio", 1f)
-            .Keys("Vista", AnimatedProperty.PositionY, 0f, 0f, 0.4f, 2.4f, 0.41f, -2.2f, 0.95f, 0f)
-            .Keys("Vista", AnimatedProperty.ScaleX, 0f, 1f, 0.4f, 0.3f, 0.41f, 0.3f, 0.95f, 1f)
-            .Keys("Vista", AnimatedProperty.ScaleY, 0f, 1f, 0.4f, 0.3f, 0.41f, 0.3f, 0.95f, 1f)
+            .Keys("Vista", AnimatedProperty.PositionY, 0f, 0f, 0.4f, 1.6f, 0.41f, -0.9f, 0.95f, 0f)
+            .Keys("Vista", AnimatedProperty.ScaleX, 0f, 1f, 0.4f, 0.2f, 0.41f, 0.1f, 0.95f, 1f)
+            .Keys("Vista", AnimatedProperty.ScaleY, 0f, 1f, 0.4f, 0.2f, 0.41f, 0.1f, 0.95f, 1f)
             .Event(0.405f, nameof(Launch_Anim_Menu.LanzarAnim));
         var c = new AnimatorController("Presentacion_Hangar").State("Quieta").State("Cambio", cambio).Trigger(SELECCIONAR_CHARACTER.TriggerPresentacion);
         c.Transition("Quieta", "Cambio").WhenTrigger(SELECCIONAR_CHARACTER.TriggerPresentacion);
@@ -345,14 +342,16 @@ public static class Escena_Hangar
 
         for (var f = 0; f < Filas.Length; f++)
         {
-            var (stat, clave, texto, iBase, iMejora, iTotal) = Filas[f];
+            var (stat, texto) = Filas[f];
+            var clave = Tabla_Estadisticas.Clave(stat);
+            var (iBase, iMejora, iTotal) = Tabla_Estadisticas.Textos(stat);
             var y = 190f - (f * 104f);
             var nombre = Etiqueta(p, "Nombre " + clave, clave, texto, 34, TextAlignment.MiddleLeft, Texto);
             nombre.Bold = true;
             nombre.BestFit = true;
             nombre.MaxFontSize = 34;
             nombre.MinFontSize = 20;
-            Rect(nombre).Place(Centro, new Vector2(-388f, y), new Vector2(166f, 60f));
+            Rect(nombre).Place(Centro, new Vector2(-392f, y), new Vector2(150f, 60f));
 
             var rellenos = new List<Image>();
             textos[iBase] = Columna(p, clave + " base", new Vector2(-235f, y), 150f, Cian, rellenos);
@@ -395,7 +394,7 @@ public static class Escena_Hangar
                 () => hangar.SubirEstadistica(codigo));
             var icono = Nodo(mas.Transform, "Icono", Centro, Vector2.Zero, new Vector2(44f, 44f));
             Imagen(icono, "UI/Mas", cortada: false).RaycastTarget = false;
-            botones[BotonDe(stat)] = mas;
+            botones[SELECCIONAR_CHARACTER.BotonDe(stat)] = mas;
         }
 
         var pista = Etiqueta(p, "Pista", "HANGAR_POINTS_HINT", "Each pilot level gives one upgrade point.", 28, TextAlignment.MiddleCenter, Tenue);
@@ -405,15 +404,6 @@ public static class Escena_Hangar
         hangar.estadisticas_sliders = sliders.Select(x => x!).ToList();
         return panel;
     }
-
-    private static int BotonDe(Estadistica e) => e switch
-    {
-        Estadistica.Iman => 0,
-        Estadistica.Vida => 1,
-        Estadistica.Municion => 2,
-        Estadistica.Daño => 3,
-        _ => 4,
-    };
 
     /// <summary>One bar with its number above it; the bar's fill goes into <paramref name="rellenos"/>.</summary>
     private static Text Columna(Transform p, string nombre, Vector2 en, float ancho, Color color, List<Image> rellenos)
@@ -481,7 +471,7 @@ public static class Escena_Hangar
             var velo = Imagen(bloqueo, "UI/Boton_Gris");
             velo.Color = new Color(0.1f, 0.12f, 0.18f, 0.72f);
             velo.RaycastTarget = false;
-            var candado = Nodo(bloqueo.Transform, "Candado", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(56f, 56f));
+            var candado = Nodo(bloqueo.Transform, "Candado", new Vector2(0f, 0.5f), new Vector2(90f, 10f), new Vector2(72f, 72f));
             Imagen(candado, "UI/Candado", cortada: false).RaycastTarget = false;
             var aviso = Etiqueta(bloqueo.Transform, "Texto", "HANGAR_NOT_BOUGHT", "Buy it in the shop", 26, TextAlignment.MiddleCenter, Dorado);
             aviso.Bold = true;
@@ -531,7 +521,11 @@ public static class Escena_Hangar
     private static void Dialogos(Transform t, SELECCIONAR_CHARACTER hangar, up_Comprolador niveles)
     {
         // Upgrade confirmation.
-        var (subir, cajaSubir) = Dialogo(t, "Dialogo Mejora", "HANGAR_UPGRADE_TITLE", "Upgrade", "HANGAR_UPGRADE_TEXT", new Vector2(820f, 460f));
+        var (subir, cajaSubir) = Dialogo(t, "Dialogo Mejora", "HANGAR_UPGRADE_TITLE", "Upgrade", "HANGAR_UPGRADE_TEXT", new Vector2(820f, 480f));
+        var mejora = Etiqueta(cajaSubir.Transform, "Mejora", null, "", 40, TextAlignment.MiddleCenter, Dorado);
+        mejora.Bold = true;
+        Rect(mejora).Place(Centro, new Vector2(0f, -10f), new Vector2(740f, 60f));
+        hangar.texto_mejora = mejora;
         Acciones(subir, cajaSubir, ("COMMON_CONFIRM", "Confirm", "UI/Boton_Verde", hangar.SubirStatSkillPanel),
             ("COMMON_CANCEL", "Cancel", "UI/Boton_Rojo", () => hangar.CerrarPanelSubirSKill(true)));
         hangar.PanelNivelSkillSubido = subir;
@@ -567,11 +561,11 @@ public static class Escena_Hangar
 
         // The free-coins ad.
         var (anuncio, cajaAnuncio) = Dialogo(t, "Dialogo Anuncio", "PILOTLEVEL_FREE_COINS_TITLE", "Free coins", "PILOTLEVEL_FREE_COINS_TEXT", new Vector2(860f, 520f));
-        var premio = UiPantallas.Monedas(cajaAnuncio.Transform, "Premio", Centro, new Vector2(40f, -10f), 44);
+        var premio = UiPantallas.Monedas(cajaAnuncio.Transform, "Premio", Centro, new Vector2(40f, 20f), 44);
         premio.Value = NumberText.Int(up_Comprolador.MonedasAnuncio);
         (niveles.ButtonSeeAds, _) = Acciones(anuncio, cajaAnuncio, ("COMMON_WATCH_VIDEO", "Watch video", "UI/Boton_Verde", niveles.VerAnuncio),
             ("COMMON_CLOSE", "Close", "UI/Boton_Rojo", niveles.CerrarVerAnuncio));
-        niveles.reloj = UiPantallas.Reloj(cajaAnuncio.Transform, Abajo, new Vector2(-190f, 160f));
+        niveles.reloj = UiPantallas.Reloj(cajaAnuncio.Transform, Abajo, new Vector2(-150f, 190f));
         niveles.DialogoAnuncio = anuncio;
     }
 

@@ -65,11 +65,27 @@ public sealed class HangarTests : GameTestBase
             m => Assert.False(m!.ActiveSelf));
         Assert.Equal(0, Estadisticas().arma_seleccionada);
 
-        // Level 0: no free point, and an upgrade opens the no-points dialog.
+        // Level 0: no free point, and an upgrade opens the no-points dialog; Escape closes it, then leaves the hangar.
         Assert.False(Badge(out _));
         _hangar.SubirEstadistica(1);
         Assert.True(_hangar.PanelNoTienesNivelSubir!.ActiveSelf);
         Assert.False(_hangar.PanelNivelSkillSubido!.ActiveSelf);
+        Escape();
+        Assert.False(_hangar.PanelNoTienesNivelSubir.ActiveSelf);
+        Assert.True(_hangar.presentacion!.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.Equal(Escena_NuevoMenu.PantallaHangar, HABILITAR.instance!.PantallaActual);
+        Escape();
+        Host.RunFor(0.3);
+        Assert.Equal(Escena_NuevoMenu.PantallaPrincipal, HABILITAR.instance.PantallaActual);
+        Assert.False(_hangar.presentacion.Transform.Parent!.GameObject.ActiveSelf); // the showcase leaves with the screen
+    }
+
+    private void Escape()
+    {
+        InputFeed.KeyDown(KeyCode.Escape);
+        Host.Step();
+        InputFeed.KeyUp(KeyCode.Escape);
+        Host.Step();
     }
 
     [Fact]
@@ -230,10 +246,12 @@ public sealed class HangarTests : GameTestBase
         _hangar.CambiarPanelDireccion(Escena_Hangar.PestañaEstadisticas);
         Assert.True(_hangar.btn_estadisticas[3].Press());
         Assert.True(_hangar.PanelNivelSkillSubido!.ActiveSelf);
+        Assert.Equal("Damage: 40 → 45", _hangar.texto_mejora!.Value);
         Assert.False(_hangar.presentacion!.Transform.GetChild(0).GameObject.ActiveSelf);
         _hangar.SubirStatSkillPanel();
         Assert.Equal(7, Estadisticas().daño);
         Assert.Equal(new[] { 6, 1 }, Puntos()[..2]);
+        Assert.Equal(new[] { "35", "45" }, new[] { 2, 11 }.Select(i => _hangar.estadisticas_total[i].Value));
         Assert.True(_hangar.presentacion.Transform.GetChild(0).GameObject.ActiveSelf);
 
         // Cancelling stores the record unchanged.

@@ -35,11 +35,14 @@ public sealed partial class SELECCIONAR_CHARACTER
     /// <summary>The free-points badge; its child 1's child 0 carries the number.</summary>
     public GameObject? PuntosDisponibles;
 
+    /// <summary>The confirmation's line naming the statistic and its total before and after the point.</summary>
+    public Text? texto_mejora;
+
     /// <summary>The upgrade buttons: 0 magnet, 1 life, 2 ammunition, 3 damage, 4 speed.</summary>
     public List<Button> btn_estadisticas = new();
 
     /// <summary>Where each statistic's upgrade button sits in <see cref="btn_estadisticas"/>.</summary>
-    private static int BotonDe(Estadistica e) => e switch
+    public static int BotonDe(Estadistica e) => e switch
     {
         Estadistica.Iman => 0,
         Estadistica.Vida => 1,
@@ -157,7 +160,25 @@ public sealed partial class SELECCIONAR_CHARACTER
         {
             PanelNivelSkillSubido.OrNull()?.SetActive(true);
             nivelaSubir = valor;
+            DescribirMejora(valor);
         }
+    }
+
+    /// <summary>"Damage: 105 → 110" on the confirmation, for upgrade code <paramref name="valor"/>.</summary>
+    private void DescribirMejora(int valor)
+    {
+        if (texto_mejora.OrNull() is not { } texto || valor is < 1 or > 5)
+        {
+            return;
+        }
+
+        var e = (Estadistica)(valor - 1);
+        var fila = stats_ships.Fila(datos_Player.skin);
+        var total = Tabla_Estadisticas.Textos(e).Total;
+        var ahora = Tabla_Estadisticas.Calcular(fila, estadisticas).Textos[total];
+        var despues = Tabla_Estadisticas.Calcular(fila, Tabla_Estadisticas.ConPunto(estadisticas, e)).Textos[total];
+        texto.Value = GameMultiLang.Traducir(Tabla_Estadisticas.Clave(e)) + ": " + ahora + " → " + despues;
+        texto.RightToLeft = Idiomas.EsDerechaAIzquierda(GameMultiLang.IdiomaActual);
     }
 
     /// <summary>
@@ -190,6 +211,7 @@ public sealed partial class SELECCIONAR_CHARACTER
         PanelNivelSkillSubido.OrNull()?.SetActive(false);
         GuardarStats();
         CargarEstadisticas();
+        ComprobarPanelStats();
     }
 
     /// <summary>Cancels the confirmation: the record is stored unchanged and the badge recomputed.</summary>

@@ -61,6 +61,52 @@ public static class Tabla_Estadisticas
         return new Valores(t, f);
     }
 
+    /// <summary>The text indices of a statistic's three numbers: the ship's, the upgrade's and the total.</summary>
+    public static (int Base, int Mejora, int Total) Textos(Estadistica e) => e switch
+    {
+        Estadistica.Daño => (3, 2, 11),
+        Estadistica.Municion => (9, 8, 14),
+        Estadistica.Vida => (5, 4, 12),
+        Estadistica.Iman => (1, 0, 10),
+        _ => (7, 6, 13),
+    };
+
+    /// <summary>The translation key of a statistic's name.</summary>
+    public static string Clave(Estadistica e) => e switch
+    {
+        Estadistica.Daño => "STAT_DAMAGE",
+        Estadistica.Municion => "STAT_AMMO",
+        Estadistica.Vida => "STAT_LIFE",
+        Estadistica.Iman => "STAT_MAGNET",
+        _ => "STAT_SPEED",
+    };
+
+    /// <summary>A copy of <paramref name="p"/> with one more point on <paramref name="e"/>.</summary>
+    public static Estadisticas_Player ConPunto(Estadisticas_Player p, Estadistica e)
+    {
+        var q = new Estadisticas_Player { daño = p.daño, municion = p.municion, iman = p.iman, vida = p.vida, velocidad = p.velocidad, nivel = p.nivel };
+        switch (e)
+        {
+            case Estadistica.Daño:
+                q.daño++;
+                break;
+            case Estadistica.Municion:
+                q.municion++;
+                break;
+            case Estadistica.Vida:
+                q.vida++;
+                break;
+            case Estadistica.Iman:
+                q.iman++;
+                break;
+            default:
+                q.velocidad++;
+                break;
+        }
+
+        return q;
+    }
+
     /// <summary>The points of <paramref name="e"/> in <paramref name="p"/>, read as whole points.</summary>
     public static int Puntos(Estadisticas_Player p, Estadistica e) => e switch
     {
