@@ -149,14 +149,7 @@ public static class Escena_Hangar
     /// <summary>The coins, top right, and the free-coins button beside them.</summary>
     private static void Monedas(Transform t, up_Comprolador niveles)
     {
-        var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-210f, -86f), new Vector2(360f, 88f));
-        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
-        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
-        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
-        cuenta.Bold = true;
-        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(250f, 60f), new Vector2(1f, 0.5f));
-        niveles.dinero = cuenta;
+        niveles.dinero = BolsaMonedas(t, new Vector2(-210f, -86f), new Vector2(360f, 88f));
 
         var gratis = Boton(t, "Monedas gratis", "UI/Boton_Verde", null, "", new Vector2(1f, 1f), new Vector2(-444f, -86f), new Vector2(88f, 88f),
             () =>

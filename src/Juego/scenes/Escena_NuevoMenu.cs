@@ -86,14 +86,7 @@ public static class Escena_NuevoMenu
         social.GameObject.SetActive(Configuracion_Juego.PaginaSocial.Length > 0);
 
         // Coins, top right.
-        var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(300f, 90f));
-        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
-        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
-        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
-        cuenta.Bold = true;
-        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(190f, 60f), new Vector2(1f, 0.5f));
-        cuenta.GameObject.AddComponent<Etiqueta_Monedas>();
+        BolsaMonedas(t, new Vector2(-190f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
 
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 26, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 28f), new Vector2(1600f, 40f), new Vector2(0.5f, 0f));

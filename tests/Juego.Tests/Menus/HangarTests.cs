@@ -80,13 +80,7 @@ public sealed class HangarTests : GameTestBase
         Assert.False(_hangar.presentacion.Transform.Parent!.GameObject.ActiveSelf); // the showcase leaves with the screen
     }
 
-    private void Escape()
-    {
-        InputFeed.KeyDown(KeyCode.Escape);
-        Host.Step();
-        InputFeed.KeyUp(KeyCode.Escape);
-        Host.Step();
-    }
+    private void Escape() => Pulsar(KeyCode.Escape);
 
     [Fact]
     public void Opening_the_hangar_keeps_the_colours_bought_for_ship_1_and_grants_it_when_not_owned()
