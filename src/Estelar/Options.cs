@@ -28,6 +28,8 @@ public sealed record Options
     /// <summary>Play as a player who has finished the tutorial: the tutorial levels skip their lesson.</summary>
     public bool Returning { get; init; }
 
+    public bool Offline { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -46,10 +48,12 @@ public sealed record Options
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
                              go straight to their waves (the lesson needs a person); the saved
                              tutorial setting is left as it is
+          --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
 
         Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
-        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5).
+        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),
+        PreviewJefes (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
 
@@ -106,6 +110,9 @@ public sealed record Options
                     break;
                 case "--returning":
                     o = o with { Returning = true };
+                    break;
+                case "--offline":
+                    o = o with { Offline = true };
                     break;
                 case "--scene":
                     o = o with { Scene = Text(arg, Value(), ref error) };

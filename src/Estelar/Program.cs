@@ -45,6 +45,7 @@ public static class Program
             }
 
             GameContent.Install();
+            Network.Install(options);
             Scenes.RegisterAll();
             var scene = Startup.ChooseScene(options, out error);
             if (scene is null)

@@ -77,7 +77,8 @@ public static class Runs
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
         {
-            if (loaded.Name != Startup.LevelSceneName)
+            // The level scene, and the previews built on it (they carry its game-state controller).
+            if (loaded.Name != Startup.LevelSceneName && GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
             {
                 return;
             }

@@ -19,6 +19,8 @@ public static class Scenes
         Juego.EscenaEnemigos.Registrar();
         Juego.EscenaMapas.Registrar();
         Juego.Escena_Juego_Registro.Registrar();
+        Juego.EscenaJefes.Registrar();
+
         // Two samples beside the game, reached only by name.
         Juego.Muestras.Escenas_Muestras.Registrar();
 

@@ -9,7 +9,7 @@ public class OptionsTests
     public void Reads_every_option()
     {
         var o = Options.Parse(
-            ["--scene", "Menu", "--data", "/tmp/x", "--headless", "--seconds", "2.5", "--seed", "-7", "--autoplay", "--report", "r.json", "--returning"],
+            ["--scene", "Menu", "--data", "/tmp/x", "--headless", "--seconds", "2.5", "--seed", "-7", "--autoplay", "--report", "r.json", "--returning", "--offline"],
             out var error);
 
         Assert.Null(error);
@@ -22,6 +22,7 @@ public class OptionsTests
         Assert.True(o.Autoplay);
         Assert.Equal("r.json", o.Report);
         Assert.True(o.Returning);
+        Assert.True(o.Offline);
         Assert.False(o.Help);
     }
 
@@ -58,5 +59,21 @@ public class OptionsTests
         var o = Options.Parse(args, out var error);
         Assert.Null(o);
         Assert.Equal(expected, error);
+    }
+}
+
+public class NetworkTests
+{
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(true, "0")]
+    [InlineData(false, "1")]
+    [InlineData(false, "yes")]
+    [InlineData(false, null, "--offline")]
+    [InlineData(false, null, "--headless")]
+    public void Only_a_windowed_run_not_told_otherwise_uses_the_network(bool allowed, string? variable, params string[] args)
+    {
+        var options = Options.Parse(args, out _)!;
+        Assert.Equal(allowed, Network.Allowed(options, name => name == Network.OfflineVariable ? variable : null));
     }
 }

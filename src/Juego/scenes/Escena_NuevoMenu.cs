@@ -6,10 +6,10 @@ using static Juego.Kit_Menu;
 namespace Juego;
 
 /// <summary>
-/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager and the level launcher; its children
-/// by index are the nine screens (0 main, 1 level select, 2 the hangar, 3 settings; the others are kept empty and
-/// hidden until their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift
-/// holder and 12 the loading screen.
+/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the
+/// leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select, 2 the hangar,
+/// 3 settings; the others are kept empty and hidden until their screens are built, and no button leads to them), 9 the
+/// fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -35,8 +35,9 @@ public static class Escena_NuevoMenu
         var gestor = raiz.AddComponent<HABILITAR>();
         var lanzador = raiz.AddComponent<Menu_Controlador>();
         raiz.AddComponent<Teclas_Menu>();
+        var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor);
+        Principal(raiz.Transform, gestor, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
@@ -62,7 +63,7 @@ public static class Escena_NuevoMenu
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
     private static void Vacia(Transform raiz, int indice) => Pantalla(raiz, "Pantalla " + indice, 5).Enabled = false;
 
-    private static void Principal(Transform raiz, HABILITAR gestor)
+    private static void Principal(Transform raiz, HABILITAR gestor, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
@@ -84,6 +85,10 @@ public static class Escena_NuevoMenu
         var social = Boton(t, "Seguir", "UI/Boton", "MENU_FOLLOW", "Follow us", new Vector2(0f, 0f), new Vector2(200f, 80f), new Vector2(320f, 84f),
             gestor.ActualizarJuego, 32);
         social.GameObject.SetActive(Configuracion_Juego.PaginaSocial.Length > 0);
+
+        // The leaderboards, bottom right: the window opens on the first mode's board and has a tab for each.
+        Boton(t, "Ranking", "UI/Boton", "MENU_LEADERBOARDS", "Leaderboards", new Vector2(1f, 0f), new Vector2(-200f, 80f), new Vector2(320f, 84f),
+            () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0])), 32);
 
         // Coins, top right.
         BolsaMonedas(t, new Vector2(-190f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();

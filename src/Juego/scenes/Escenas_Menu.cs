@@ -43,7 +43,10 @@ public static class Escenas_Menu
         canvas.GameObject.AddComponent<Iniciar_juego>().Loadig_Controlador = cargador;
     }
 
-    /// <summary>The run's selected level, music player, effects source with its sound board, and translation table.</summary>
+    /// <summary>
+    /// The run's selected level, music player, effects source with its sound board, translation table, rewarded-ad
+    /// manager (with the ad service's start-up) and game-services sign-in.
+    /// </summary>
     public static void Persistentes()
     {
         // A new table replaces the old one and loads the stored language: this is how a language change takes effect.
@@ -57,6 +60,17 @@ public static class Escenas_Menu
         if (Sonidos_Audio.Instance is null)
         {
             Sonidos_Controlador.CrearObjeto(paraTodaLaPartida: true);
+        }
+
+        // The ad manager's first probe starts a frame later and runs off the frame: nothing here waits on the network.
+        if (Anuncios_Controlador1.Instance is null)
+        {
+            Anuncios_Controlador1.CrearObjeto();
+        }
+
+        if (InicioServicios.Instance is null)
+        {
+            new GameObject("InicioServicios").AddComponent<InicioServicios>();
         }
 
         if (Script_Musica_Menu.Instance is null)

@@ -287,13 +287,17 @@ public sealed class Piloto_Automatico : Behaviour
     /// The lethal "RestarVida". A counted body that cannot be hit itself takes it through the pieces that can: a
     /// formation ship's part below it, a snake head's segments.
     /// </summary>
-    private static void Abatir(GameObject enemigo)
+    internal static void Abatir(GameObject enemigo)
     {
-        enemigo.SendMessage("RestarVida", DañoLetal);
-        if (enemigo.GetComponent<IRecibeDaño>() is not null)
+        // Through the damage contract rather than the damage message: a boss that no blast message reaches (the
+        // wall-launching one) still answers the contract.
+        if (enemigo.GetComponent<IRecibeDaño>() is { } cuerpo)
         {
+            cuerpo.RestarVida(DañoLetal);
             return;
         }
+
+        enemigo.SendMessage("RestarVida", DañoLetal);
 
         AbatirPartes(enemigo);
         if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)

@@ -9,7 +9,7 @@ namespace Juego;
 /// numbers, coin dropper, the game-state controller, the level table and the enemy factory), the sound board "Sonidos",
 /// the persistent "Music", "Main Camera" with its "shake", "Almacen_Balas", "Contador_Enemigos_En_Juego", the spawn
 /// points "Puntos", the boss bar "slider_vida", the clock "Conometro", the coin counter "Recolector_Monedas" /
-/// "Numero_Monedas", the background, the in-level shop "Tienda_Canvas" with the start button, the game-over panel and
+/// "Numero_Monedas", the bosses' explosion chain "DestruccionJefes", the background, the in-level shop "Tienda_Canvas" with the start button, the game-over panel and
 /// the level-won canvas. The level itself arrives when the start button places the stored level object.
 /// </summary>
 public static class Escena_Juego_Registro
@@ -84,6 +84,7 @@ public static class Escena_Juego_Registro
         scripts.AddComponent<Creador_Personajes>();
         scripts.AddComponent<niveles>();
         scripts.AddComponent<Crear_Personaje>();
+        GameObject.Instantiate(PlantillasJefes.Destruccion);
 
         new GameObject(Crear_Personaje.NombreContador);
         var puntos = new GameObject(Script_Nivel.NombrePuntos);
@@ -179,8 +180,7 @@ public static class Escena_Juego_Registro
         var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, -118f), new Vector2(760f, 30f));
         Imagen(barra, "UI/Slider_Barra", cortada: true).RaycastTarget = false;
         var relleno = Lleno(barra.Transform, "Relleno");
-        var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno", cortada: true);
-        imagenRelleno.Color = new Color(1f, 0.35f, 0.35f);
+        var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno_Jefe", cortada: true);
         imagenRelleno.RaycastTarget = false;
         var slider = barra.AddComponent<Slider>();
         slider.Interactable = false;

@@ -347,6 +347,7 @@ public static class ObjetosJugador
         var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
         panelControl.continuar_button = Boton(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(300f, 90f),
             "UI/Boton_Verde", "ENDLESS_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
+        panelControl.reloj = Reloj(fondo.Transform, new Vector2(0.5f, 0f), new Vector2(-170f, 165f));
         Boton(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(300f, 90f),
             "UI/Boton", "ENDLESS_RESTART", "UI/Reiniciar", () => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name), out _, "Try again");
 
