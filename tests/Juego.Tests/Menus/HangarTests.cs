@@ -369,10 +369,10 @@ public sealed class HangarTests : GameTestBase
     public void A_watched_hangar_ad_pays_1000_coins_once()
     {
         var anuncio = new AnuncioFalso();
-        Anuncios.Actual = anuncio;
         try
         {
             Hangar();
+            Anuncios.Actual = anuncio; // in place of the run's manager, whose ads need the network
             Host.Step();
             Assert.True(_niveles.ButtonSeeAds!.Interactable);
             Assert.False(_niveles.reloj!.ActiveSelf);
