@@ -130,6 +130,10 @@ public static class Escena_Hangar
         var texto = boton.GetComponentInChildren<Text>()!;
         Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(172f, 70f), new Vector2(0f, 0.5f));
         texto.Alignment = TextAlignment.MiddleLeft;
+        texto.Wrap = TextWrap.Overflow;
+        texto.BestFit = true;
+        texto.MaxFontSize = 34;
+        texto.MinFontSize = 22;
         niveles.nivel = texto;
 
         var subir = Nodo(boton.Transform, "Subir", new Vector2(1f, 0.5f), new Vector2(-104f, 0f), new Vector2(196f, 64f));
