@@ -7,15 +7,15 @@ namespace Juego;
 
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
-/// loader and the leaderboard buttons' operation; its children
-/// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
-/// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
-/// 12 the loading screen.
+/// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
+/// 2 the hangar, 3 settings; the others are kept empty and hidden until their screens are built, and no button leads
+/// to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
     public const int PantallaPrincipal = 0;
     public const int PantallaNiveles = 1;
+    public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
 
     /// <summary>Cells in a column of the level lists.</summary>
@@ -39,7 +39,7 @@ public static class Escena_NuevoMenu
 
         Principal(raiz.Transform, gestor, lanzador, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
-        Vacia(raiz.Transform, 2);
+        Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
         for (var i = 4; i < HABILITAR.Pantallas; i++)
         {
@@ -113,10 +113,11 @@ public static class Escena_NuevoMenu
         }
 
         // Along the bottom: the screens around play.
-        // The leaderboards window opens on the first mode's board and has a tab for each; the others' screens come later.
+        // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
+        // screens come later.
         (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
         [
-            (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", null),
+            (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", () => gestor.HabilitarPantalla(PantallaHangar)),
             (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
             (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
             (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
@@ -139,14 +140,7 @@ public static class Escena_NuevoMenu
         botones.Poner(BotonCompartir, Apagado(compartir));
 
         // Top right: coins, settings and quit.
-        var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-430f, -70f), new Vector2(300f, 90f));
-        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
-        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
-        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
-        cuenta.Bold = true;
-        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(190f, 60f), new Vector2(1f, 0.5f));
-        cuenta.GameObject.AddComponent<Etiqueta_Monedas>();
+        BolsaMonedas(t, new Vector2(-430f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
         var opciones = Boton(t, "Opciones", "UI/Boton", null, "", new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(96f, 90f),
             () => gestor.HabilitarPantalla(PantallaOpciones), 32);
         Icono(opciones, "UI/Ajustes", 60f, centrado: true);

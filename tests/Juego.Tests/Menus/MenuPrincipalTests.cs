@@ -18,13 +18,7 @@ public sealed class MenuPrincipalTests : GameTestBase
 
     private bool Mostrada(int i) => _menu.Transform.GetChild(i).GameObject.GetComponent<Canvas>()!.Enabled;
 
-    private void Escape()
-    {
-        InputFeed.KeyDown(KeyCode.Escape);
-        Host.Step();
-        InputFeed.KeyUp(KeyCode.Escape);
-        Host.Step();
-    }
+    private void Escape() => Pulsar(KeyCode.Escape);
 
     [Fact]
     public void The_menu_starts_on_the_main_screen_and_switches_behind_the_fade_after_a_quarter_second()
@@ -178,7 +172,7 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.Equal(Botones_Menu.Numero, botones.Length);
         Assert.All(botones, b => Assert.True(b!.GameObject.ActiveSelf));
         Assert.Equal(14, botones.Distinct().Count());
-        Assert.Equal([true, true, false, true, false, false], new[] { 0, 1, 2, 3, 5, 6 }.Select(i => botones[i]!.Interactable));
+        Assert.Equal([true, true, false, true, false, true, false], new[] { 0, 1, 2, 3, 5, 6, 8 }.Select(i => botones[i]!.Interactable));
 
         botones[Escena_NuevoMenu.BotonAventura]!.OnClick.Invoke();
         Host.RunFor(0.3);
