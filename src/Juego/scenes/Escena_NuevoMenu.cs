@@ -180,18 +180,21 @@ public static class Escena_NuevoMenu
         texto.BestFit = true;
         texto.MaxFontSize = 24;
         texto.MinFontSize = 16;
-        if (!SceneManager.IsRegistered(m.Escena))
-        {
-            boton.Interactable = false;
-        }
-
-        return boton;
+        return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
     }
 
-    /// <summary>An entry whose screen this build does not have yet: shown, but off.</summary>
+    /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
     private static Button Apagado(Button boton)
     {
         boton.Interactable = false;
+        foreach (var grafico in boton.GetComponentsInChildren<Graphic>())
+        {
+            if (grafico.GameObject.Name is "Icono" or "Descripcion")
+            {
+                grafico.Color = grafico.Color.WithAlpha(0.4f);
+            }
+        }
+
         return boton;
     }
 
