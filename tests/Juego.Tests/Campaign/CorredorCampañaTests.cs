@@ -25,77 +25,63 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     /// </summary>
     public static TheoryData<int, string[], float> Niveles()
     {
+        const string generica = "Crear_Enemigo_Nave_Generica", minas = "Crear_Enemigo_Soltador_Minas", cohete = "Crear_Enemigo_Nave_1",
+            serpiente = "Crear_Enemigo_Nave_3", segmento = "Crear_Enemigo_Nave_3_sola", escudos = "Crear_Enemigo_Nave_4",
+            rotante = "Crear_Enemigo_Nave_Generica_Rotante", torreta = "Crear_Enemigo_Torreta";
+        string[] asedio = ["Crear_Enemigo_Meteoritos_parallax=4", $"{escudos}=2", $"{generica}=15", $"{minas}=4"];
+        (int nivel, string[] hechos, float esperas)[] filas =
+        [
+            (1, [$"{minas}=4"], Nivel1Tests.SumaEsperas),
+            (2, [$"{generica}=50", $"{minas}=2", $"{serpiente}=6", $"{cohete}=7"], Nivel2Tests.SumaEsperas),
+            (3, [$"{torreta}=1", $"{generica}=38", $"{cohete}=2"], Nivel3Tests.SumaEsperas),
+            (4, ["Crear_Mapa_3=1", $"{minas}=1", $"{serpiente}=5", $"{cohete}=4", $"{escudos}=4"], Nivel4Tests.SumaEsperas),
+            (5, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=43", $"{escudos}=1", $"{cohete}=1", $"{serpiente}=3"], Nivel5Tests.SumaEsperas),
+            (6, [$"{torreta}=1", $"{generica}=35", $"{cohete}=2", $"{escudos}=2"], Nivel6Tests.SumaEsperas),
+            (7, [$"{minas}=4", $"{segmento}=13", $"{generica}=12"], Nivel7Tests.SumaEsperas),
+            (8, [$"{generica}=68", $"{rotante}=10"], Nivel8Tests.SumaEsperas),
+            (9, [$"{torreta}=1", $"{serpiente}=8", $"{generica}=19"], Nivel9Tests.SumaEsperas),
+            (10, ["Crear_Mapa_1=1", "Crear_Mapa_7=1", $"{cohete}=8", $"{minas}=1"], Nivel10Tests.SumaEsperas),
+            (11, [$"{segmento}=36", $"{cohete}=1", $"{generica}=22", $"{escudos}=3"], Nivel11Tests.SumaEsperas),
+            (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
+            (21, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=18", $"{cohete}=4", $"{minas}=2", "Crear_Mapa_16=1"], Nivel21Tests.SumaEsperas),
+            (22, [$"{torreta}=1", $"{generica}=48"], Nivel22Tests.SumaEsperas),
+            (25, [$"{torreta}=1", $"{generica}=60"], Nivel25Tests.SumaEsperas),
+            // Four chains of seven segments, two streams of seven ships, two pairs of bosses, one layer, two shielded ships;
+            // and the snake each boss leaves when it dies, which the runner shoots down too.
+            (27, [$"{segmento}=28", $"{generica}=14", "Crear_Enemigo_boss_6=4", $"{minas}=1", $"{escudos}=2", $"{serpiente}=4"],
+                Nivel27Tests.SumaEsperas),
+            (30, [$"{generica}=58"], Nivel30Tests.SumaEsperas),
+            // Ten and ten small ships of the two streams and ten of the first side stream; the runner downs each ship 1 s
+            // after it came, so 1 s after the last two side streams start the screen is clear and the level is won 3 s
+            // later: by then each has sent the ships due at once and 2 s in, and the first stream also the one due 4 s in,
+            // just before the win; nothing after.
+            (34, [$"{torreta}=1", $"{escudos}=2", $"{generica}=35"], Nivel34Tests.SumaEsperas),
+            (35, [.. asedio, "Crear_Mapa_5=1"], Niveles35y37Tests.SumaEsperas),
+            (37, [.. asedio, "Crear_Mapa_14_Real=1"], Niveles35y37Tests.SumaEsperas),
+        ];
+
+        // The tutorial's three, then each level in every set it has: the sets make the same calls.
         string[] tutorial = ["Crear_Enemigo_Nave_Generica_Rotante=14", "Crear_Enemigo_Nave_3=4", "Crear_Enemigo_Nave_4=1", "Crear_Enemigo_Soltador_Minas=1"];
-        string[] nivel1 = ["Crear_Enemigo_Soltador_Minas=4"];
-        string[] nivel2 = ["Crear_Enemigo_Nave_Generica=50", "Crear_Enemigo_Soltador_Minas=2", "Crear_Enemigo_Nave_3=6", "Crear_Enemigo_Nave_1=7"];
-        string[] nivel3 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=38", "Crear_Enemigo_Nave_1=2"];
-        string[] nivel21 =
-        [
-            "Crear_Enemigo_Meteoritos_parallax=1", "Crear_Enemigo_Nave_Generica=18", "Crear_Enemigo_Nave_1=4", "Crear_Enemigo_Soltador_Minas=2",
-            "Crear_Mapa_16=1",
-        ];
-        string[] nivel22 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=48"];
-        string[] nivel25 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=60"];
-        // Four chains of seven segments, two streams of seven ships, two pairs of bosses, one layer, two shielded ships;
-        // and the snake each boss leaves when it dies, which the runner shoots down too.
-        string[] nivel27 =
-        [
-            "Crear_Enemigo_Nave_3_sola=28", "Crear_Enemigo_Nave_Generica=14", "Crear_Enemigo_boss_6=4", "Crear_Enemigo_Soltador_Minas=1",
-            "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_3=4",
-        ];
-        string[] nivel30 = ["Crear_Enemigo_Nave_Generica=58"];
-        // Ten and ten small ships of the two streams and ten of the first side stream; the runner downs each ship 1 s after
-        // it came, so 1 s after the last two side streams start the screen is clear and the level is won 3 s later: by
-        // then each has sent the ships due at once and 2 s in, and the first stream also the one due 4 s in, just before
-        // the win; nothing after.
-        string[] nivel34 = ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_Generica=35"];
-        string[] asedio =
-        [
-            "Crear_Enemigo_Meteoritos_parallax=4", "Crear_Enemigo_Nave_4=2", "Crear_Enemigo_Nave_Generica=15", "Crear_Enemigo_Soltador_Minas=4",
-        ];
-        string[] nivel35 = [.. asedio, "Crear_Mapa_5=1"];
-        string[] nivel37 = [.. asedio, "Crear_Mapa_14_Real=1"];
-        return new()
+        var datos = new TheoryData<int, string[], float>();
+        foreach (var numero in new[] { niveles.NivelTutorial, 1001, 2001 })
         {
-            { niveles.NivelTutorial, tutorial, NivelTutorialTests.SumaEsperasOleadas },
-            { 1001, tutorial, NivelTutorialTests.SumaEsperasOleadas },
-            { 2001, tutorial, NivelTutorialTests.SumaEsperasOleadas },
-            { 1, nivel1, Nivel1Tests.SumaEsperas },
-            { 2, nivel2, Nivel2Tests.SumaEsperas },
-            { 1002, nivel2, Nivel2Tests.SumaEsperas },
-            { 2002, nivel2, Nivel2Tests.SumaEsperas },
-            { 3, nivel3, Nivel3Tests.SumaEsperas },
-            { 1003, nivel3, Nivel3Tests.SumaEsperas },
-            { 2003, nivel3, Nivel3Tests.SumaEsperas },
-            { 21, nivel21, Nivel21Tests.SumaEsperas },
-            { 1021, nivel21, Nivel21Tests.SumaEsperas },
-            { 2021, nivel21, Nivel21Tests.SumaEsperas },
-            { 22, nivel22, Nivel22Tests.SumaEsperas },
-            { 1022, nivel22, Nivel22Tests.SumaEsperas },
-            { 2022, nivel22, Nivel22Tests.SumaEsperas },
-            { 25, nivel25, Nivel25Tests.SumaEsperas },
-            { 1025, nivel25, Nivel25Tests.SumaEsperas },
-            { 2025, nivel25, Nivel25Tests.SumaEsperas },
-            { 27, nivel27, Nivel27Tests.SumaEsperas },
-            { 1027, nivel27, Nivel27Tests.SumaEsperas },
-            { 2027, nivel27, Nivel27Tests.SumaEsperas },
-            { 30, nivel30, Nivel30Tests.SumaEsperas },
-            { 1030, nivel30, Nivel30Tests.SumaEsperas },
-            { 2030, nivel30, Nivel30Tests.SumaEsperas },
-            { 34, nivel34, Nivel34Tests.SumaEsperas },
-            { 1034, nivel34, Nivel34Tests.SumaEsperas },
-            { 2034, nivel34, Nivel34Tests.SumaEsperas },
-            { 35, nivel35, Niveles35y37Tests.SumaEsperas },
-            { 1035, nivel35, Niveles35y37Tests.SumaEsperas },
-            { 2035, nivel35, Niveles35y37Tests.SumaEsperas },
-            { 37, nivel37, Niveles35y37Tests.SumaEsperas },
-            { 1037, nivel37, Niveles35y37Tests.SumaEsperas },
-            { 2037, nivel37, Niveles35y37Tests.SumaEsperas },
-            { 52, ["Crear_Enemigo_Torreta=1"], Nivel52Tests.SumaEsperas },
-        };
+            datos.Add(numero, tutorial, NivelTutorialTests.SumaEsperasOleadas);
+        }
+
+        foreach (var conjunto in new[] { 0, 1000, 2000 })
+        {
+            foreach (var (nivel, hechos, esperas) in filas.Where(n => conjunto == 0 || n.nivel > 1))
+            {
+                datos.Add(conjunto + nivel, hechos, esperas);
+            }
+        }
+
+        // Level 52 closes the normal set only.
+        datos.Add(52, [$"{torreta}=1"], Nivel52Tests.SumaEsperas);
+        return datos;
     }
 
-    /// <summary>Copies the script's enemies make (the mine layers' drops), not the script itself.</summary>
+    /// <summary>Copies the script's enemies make (the mine layers' turrets, mines, blade walls and black holes), not the script itself.</summary>
     private static readonly string[] Soltadas =
     [
         nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), nameof(Crear_Personaje.Crear_Mina), nameof(Crear_Personaje.Crear_Cuchilla),

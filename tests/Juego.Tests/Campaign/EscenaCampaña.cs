@@ -34,18 +34,25 @@ public sealed class Hecha
 /// <summary>
 /// The game scene of the template tests with the game-state controller, the selected level and the level table, so
 /// the level starts through the start button exactly as in the game: the controller loads "niveles/nivel_" + n,
-/// places it, and the script starts in the next frame. The enemy templates are inert copies that only record what
-/// the factory wrote; a stand-in player kills every live enemy once it has lived <see cref="EdadMuerte"/> seconds.
+/// places it, and the script starts in the next frame. The enemy and hazard templates are inert copies that only
+/// record what the factory wrote (a generic ship keeps its picture on child 0, as the game's does); a stand-in player
+/// kills every live enemy once it has lived <see cref="EdadMuerte"/> seconds.
 /// </summary>
+/// <remarks>
+/// Where a copy was placed is written as the screen edge it stands on ("derecha", "arriba", "abajo", "izquierda") or
+/// else as its point. A spawn rule that draws the edge at random is expected as "borde", which matches any edge
+/// (<see cref="Comprobar_Lineas"/>).
+/// </remarks>
 public abstract class EscenaCampaña : EscenaPlantilla
 {
+    private static readonly Regex Borde = new(@"\b(en|desde)=(derecha|arriba|abajo|izquierda) ", RegexOptions.CultureInvariant);
 
     private readonly List<Hecha> _hechas = new();
     private readonly Dictionary<GameObject, Hecha> _porCopia = new();
 
     protected EscenaCampaña()
     {
-        Grabar<Nave_Generica>("Nave_Generica", arma: true);
+        Grabar<Nave_Generica>("Nave_Generica", arma: true, imagen: true);
         Grabar<Nave_Generica_Rotante>("Nave_Generica_Rotante", arma: true);
         Grabar<Nave_1_Controlador>("nave_1");
         Grabar<Nave_3_Controlador>("nave_3");
@@ -58,6 +65,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Mapa_2>("Mapa_5");
         Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
+        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
+        {
+            Grabar<EnemigoPrueba>(mapa);
+        }
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
@@ -111,8 +122,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
     protected List<string> Lineas() => _hechas.Select(h => h.Linea).ToList();
 
     /// <summary>
-    /// The lines of the enemies made equal <paramref name="esperadas"/>, in order; a value written "*" in an expected
-    /// line (a drawn picture, a drawn fire flag) matches any value there.
+    /// The lines of the enemies made equal <paramref name="esperadas"/>, in order; where an expected line places its copy
+    /// at "borde" (a random edge), any edge matches, and a value written "*" (a drawn picture, a drawn fire flag)
+    /// matches any value there.
     /// </summary>
     protected void Comprobar_Lineas(IReadOnlyList<string> esperadas)
     {
@@ -120,7 +132,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
             patron.Contains("=*", StringComparison.Ordinal) &&
             Regex.IsMatch(linea, "^" + Regex.Escape(patron).Replace(@"=\*", @"=\S+", StringComparison.Ordinal) + "$");
 
-        Assert.Equal(esperadas, Lineas().Select((l, i) => i < esperadas.Count && Coincide(esperadas[i], l) ? esperadas[i] : l));
+        var reales = Lineas().Select((l, i) => i < esperadas.Count && esperadas[i].Contains("=borde ", StringComparison.Ordinal)
+            ? Borde.Replace(l, "$1=borde ")
+            : l);
+        Assert.Equal(esperadas, reales.Select((l, i) => i < esperadas.Count && Coincide(esperadas[i], l) ? esperadas[i] : l));
     }
 
     /// <summary>
@@ -144,6 +159,33 @@ public abstract class EscenaCampaña : EscenaPlantilla
             }
         }
 
+        return hechas;
+    }
+
+    /// <summary>
+    /// Plays level <paramref name="numero"/> to its win and checks the level's script, life and damage, the lines of
+    /// every enemy made (the waves in order), that each wave began only once every counted enemy of the one before it was
+    /// gone, and that the level was won 3 s after the last enemy fell and no sooner than the sum of its waits.
+    /// </summary>
+    /// <param name="oleadas">Builds the expected lines, wave by wave, once the level has started (its paths are loaded).</param>
+    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas)
+    {
+        Jugar(numero);
+
+        Assert.IsType(script, Nivel);
+        Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
+        var esperadas = oleadas();
+        Comprobar_Lineas(esperadas.SelectMany(o => o).ToList());
+
+        var hechas = Oleadas(esperadas.Select(o => o.Count).ToList());
+        for (var i = 1; i < hechas.Count; i++)
+        {
+            Assert.True(hechas[i].Min(h => h.Creada) > Ultima_Muerte(hechas[i - 1]), $"wave {i} began before wave {i - 1} was cleared");
+        }
+
+        var ganado = Assert.Single(Pantalla.llamadas);
+        Assert.InRange(ganado - Ultima_Muerte(Hechas), 3f, 3.1f);
+        Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
     }
 
@@ -216,7 +258,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
     {
         if (copia.GetComponent<Nave_Generica>() is { } g)
         {
-            return $"generica bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} " +
+            return $"generica bala={F(Bala(copia))} " +
                 $"disparo={g.tipo_disparo}x{g.numero_disparos} vel={F(g.velocidad)} vida={F(g.vida)} daño={F(g.daño)} t={F(g.Tiempo_Disparo)} " +
                 $"mov={g.tipo_movimiento} path={Ranura(g.pathCreator)} en={Lugar(copia)} a={F(g.posicion)} img={g.imagen_escogida} " +
                 $"lista={Lista(g.lista_posiciones)}";
@@ -224,8 +266,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
         if (copia.GetComponent<Nave_Generica_Rotante>() is { } r)
         {
-            return $"rotante bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} vel={F(r.velocidad)} " +
-                $"vida={F(r.vida)} daño={F(r.daño)} t={F(r.Tiempo_Disparo)} mov={r.tipo_movimiento} en={Lugar(copia)} img={r.imagen_escogida}";
+            return $"rotante bala={F(Bala(copia))} disparo={r.tipo_disparo} vel={F(r.velocidad)} vida={F(r.vida)} daño={F(r.daño)} " +
+                $"t={F(r.Tiempo_Disparo)} mov={r.tipo_movimiento} path={Ranura(r.pathCreator)} en={Lugar(copia)} a={F(r.posicion)} " +
+                $"img={r.imagen_escogida} lista={Lista(r.lista_posiciones)}";
         }
 
         if (copia.GetComponent<nave_4_controller>() is { } e)
@@ -317,10 +360,17 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     private static float Bala(GameObject copia) => copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad;
 
-    private void Grabar<T>(string campo, bool arma = false) where T : Component, new() =>
+    private void Grabar<T>(string campo, bool arma = false, bool imagen = false) where T : Component, new() =>
         Plantillas_Fabrica.Registrar(campo, new Template(campo, root =>
         {
             root.AddComponent<T>();
+            if (imagen)
+            {
+                var dibujo = new GameObject("Imagen");
+                dibujo.Transform.SetParent(root.Transform, worldPositionStays: false);
+                dibujo.AddComponent<SpriteRenderer>();
+            }
+
             if (arma)
             {
                 var canon = new GameObject("Arma");

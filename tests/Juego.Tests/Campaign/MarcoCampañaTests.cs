@@ -44,11 +44,13 @@ public class MarcoCampañaTests : EscenaCampaña
     {
         Niveles_Campaña.Registrar();
 
+        int[] normal = [.. Enumerable.Range(1, 12)];
+        int[] posteriores =
+        [
+            21, 1021, 2021, 22, 1022, 2022, 25, 1025, 2025, 27, 1027, 2027, 30, 1030, 2030, 34, 1034, 2034, 35, 1035, 2035, 37, 1037, 2037, 52,
+        ];
         Assert.Equal(
-            [
-                0, 1001, 2001, 1, 2, 3, 1002, 1003, 2002, 2003, 21, 1021, 2021, 22, 1022, 2022, 25, 1025, 2025, 27, 1027, 2027, 30, 1030, 2030,
-                34, 1034, 2034, 35, 1035, 2035, 37, 1037, 2037, 52,
-            ],
+            [0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n), .. posteriores],
             Niveles_Campaña.Numeros);
         Assert.All(Niveles_Campaña.Numeros, n => Assert.True(Menu_Controlador.SePuedeJugar(n), $"level {n} cannot be played"));
         foreach (var (numero, clase) in new[] { (0, typeof(Nivel_Tutorial)), (1001, typeof(Nivel_1001)), (2001, typeof(Nivel_2001)) })

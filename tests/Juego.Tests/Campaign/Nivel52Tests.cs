@@ -23,10 +23,10 @@ public class Nivel52Tests : EscenaCampaña
     [MemberData(nameof(Objetos))]
     public void The_turret_alone_and_the_win_five_seconds_later_whatever_path_list_the_object_carries(int ranuras, string[] patrones)
     {
-        // Each path with no slot to go into is logged and skipped.
-        for (var ranura = Math.Max(ranuras, 0); ranuras >= 0 && ranura < Nivel_52.RanurasGuardadas; ranura++)
+        if (ranuras is >= 0 and < 2)
         {
-            ExpectError($"there is no path slot {ranura} for");
+            // An object with too few slots: the paths that find none are logged and left out.
+            ExpectError("there is no path slot");
         }
 
         Jugar(52, construir: () =>

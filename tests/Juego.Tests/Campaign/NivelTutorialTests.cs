@@ -36,7 +36,7 @@ public partial class NivelTutorialTests : EscenaCampaña
     {
         var v = F(vida);
         var d = F(daño);
-        var rotante = $"rotante bala=10 vel=4 vida={v} daño={d} t=2 mov=4 img=4";
+        var rotante = $"rotante bala=10 disparo=8 vel=4 vida={v} daño={d} t=2 mov=4 path=none a=(0, 0) img=4 lista=-";
         var serpiente = $"serpiente bala=10 disparo=2x2 vel=4 vida={v} daño={d} t=2 mov=4 path=none dispara=False lista=-";
         var paradas = string.Join(" ", Paradas.Select(k => F(P(k))));
         return

@@ -122,6 +122,14 @@ public abstract class Nivel_Campaña : Script_Nivel
             vida ?? this.vida, daño ?? this.daño, tiempo_disparo ?? this.tiempo_disparo, tipo_movimiento, tipo_respawn,
             pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>A spinning ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica_Rotante"/>) with the default bindings; the new ship.</summary>
+    protected GameObject? Crear_Enemigo_Nave_Generica_Rotante(int tipo_movimiento, int tipo_respawn, Vector2 posicion, int imagen_de_nave,
+        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
+        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_Nave_Generica_Rotante(velocidadBala ?? velocidad_bala, velovidad ?? velocidad_nave, vida ?? this.vida,
+            daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto),
+            target_respawn ?? Target_Por_Defecto, lista_posicione.Valor(lista_posiciones), posicion, imagen_de_nave);
+
     /// <summary>A lone snake segment (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3_sola"/>) with the default bindings.</summary>
     protected void Crear_Enemigo_Nave_3_sola(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
         float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
@@ -142,6 +150,24 @@ public abstract class Nivel_Campaña : Script_Nivel
             pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
 
     /// <summary>
+    /// A meteor shower (<see cref="Crear_Personaje.Crear_Enemigo_Meteoritos_parallax"/>) with the default bindings: it
+    /// places its own meteors and is never a live enemy.
+    /// </summary>
+    protected void Crear_Enemigo_Meteoritos_parallax(float numero_meteoritos, int tipo_respawn, bool estado_suelo, float tiempo_soltar,
+        float? velovidad = null, Vector3? target_respawn = null) =>
+        Fabrica?.Crear_Enemigo_Meteoritos_parallax(velovidad ?? velocidad_nave, numero_meteoritos, tipo_respawn,
+            target_respawn ?? Target_Por_Defecto, estado_suelo, tiempo_soltar);
+
+    /// <summary>
+    /// The fifth boss (<see cref="Crear_Personaje.Crear_Enemigo_Boos_5"/>) with the default bindings; the new boss,
+    /// which a wave may wait on.
+    /// </summary>
+    protected GameObject? Crear_Enemigo_Boos_5(int tipo_respawn, float? velovidad = null, float? vida = null, float? daño = null,
+        Vector3? target_respawn = null) =>
+        Fabrica?.Crear_Enemigo_Boos_5(velovidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_respawn,
+            target_respawn ?? Target_Por_Defecto);
+
+    /// <summary>
     /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
     /// has no shot clock of its own: the level keeps it to make it fire.
     /// </summary>
@@ -151,8 +177,11 @@ public abstract class Nivel_Campaña : Script_Nivel
         Fabrica?.Crear_Enemigo_boss_6(velocidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn,
             pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
 
-    /// <summary>A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings.</summary>
-    protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[] posiciones, int tipo_movimiento,
+    /// <summary>
+    /// A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings. No
+    /// <paramref name="posiciones"/> is allowed: a layer that roams (movement 4) reads no stops.
+    /// </summary>
+    protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[]? posiciones, int tipo_movimiento,
         int tipo_respawn, int enemigo_soltar, float vida_enemigo_soltar, float vida_cuadrado, int daño_cuadrado,
         float velocidadDeDisparo_cuadrado, float velocidadDeRotado_cuadrado, float? velovidad = null, float? vida = null, float? daño = null,
         Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
@@ -161,19 +190,23 @@ public abstract class Nivel_Campaña : Script_Nivel
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
 
-    /// <summary>
-    /// A meteor shower (<see cref="Crear_Personaje.Crear_Enemigo_Meteoritos_parallax"/>) with the default bindings: it
-    /// places its own meteors and is never a live enemy.
-    /// </summary>
-    protected void Crear_Enemigo_Meteoritos_parallax(float numero_meteoritos, int tipo_respawn, bool estado_suelo, float tiempo_soltar,
-        float? velovidad = null, Vector3? target_respawn = null) =>
-        Fabrica?.Crear_Enemigo_Meteoritos_parallax(velovidad ?? velocidad_nave, numero_meteoritos, tipo_respawn,
-            target_respawn ?? Target_Por_Defecto, estado_suelo, tiempo_soltar);
-
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
 
     // Map hazards: each placed at the world origin, none ever a live enemy, so none holds a wait.
+
+    protected void Crear_Mapa_1() => Fabrica?.Crear_Mapa_1();
+
+    protected void Crear_Mapa_3() => Fabrica?.Crear_Mapa_3();
+
+    protected void Crear_Mapa_6() => Fabrica?.Crear_Mapa_6();
+
+    /// <summary>The hazard the factory keeps as its laser-turret map.</summary>
+    protected void Crear_Mapa_7() => Fabrica?.Crear_Mapa_7();
+
+    protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
+
+    protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
