@@ -10,7 +10,9 @@ public class MarcoCampañaTests : EscenaCampaña
     {
         Niveles_Campaña.Registrar();
 
-        Assert.Equal([0, 1001, 2001, 1, 2, 3, 1002, 1003, 2002, 2003], Niveles_Campaña.Numeros);
+        int[] normal = [1, 2, 3, .. Enumerable.Range(13, 8)];
+        Assert.Equal([0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n)],
+            Niveles_Campaña.Numeros);
         Assert.All(Niveles_Campaña.Numeros, n => Assert.True(Menu_Controlador.SePuedeJugar(n), $"level {n} cannot be played"));
         foreach (var (numero, clase) in new[] { (0, typeof(Nivel_Tutorial)), (1001, typeof(Nivel_1001)), (2001, typeof(Nivel_2001)) })
         {
