@@ -60,6 +60,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<nave_4_controller>("nave_4", arma: true);
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
+        Grabar<Mapa_15>("Mapa_16");
         Grabar<EnemigoPrueba>("Torreta");
         foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
         {
@@ -107,6 +108,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -254,6 +256,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"regla={lluvia.tipo_respawn} a={F(lluvia.target_respawn)} suelo={lluvia.suelo_estado} contada={copia.Transform.Parent == Contador}";
         }
 
+        if (copia.GetComponent<Mapa_15>() is { } muros)
+        {
+            return $"muros rayos={muros.numeroRayos} cada={F(muros.tiempoentrerayos)} primero={F(muros.tiempoesperaprimerrayo)} " +
+                $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
+        }
+
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)
         {
             return $"cohete bala={F(c.velocidadBala)} t={F(c.Tiempo_Disparo)} vel={F(c.velocidad)} vida={F(c.vida)} daño={F(c.daño)} " +
@@ -280,9 +288,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
             return $"jefe5 vel={F(jefe.velocidad)} vida={F(jefe.vida)} daño={F(jefe.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
         }
 
-        if (copia.GetComponent<Mapa_2>() is { } muros)
+        if (copia.GetComponent<Mapa_2>() is { } paredes)
         {
-            return $"{_porCopia[copia].Campo.ToLowerInvariant()} tres={muros.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
+            return $"{_porCopia[copia].Campo.ToLowerInvariant()} tres={paredes.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         // The turret and the map hazards: where they stand and whether they count.

@@ -66,6 +66,7 @@ public partial class NivelTutorialTests : EscenaCampaña
     [MemberData(nameof(Niveles))]
     public void A_returning_player_goes_straight_to_the_waves_with_no_text_hint_or_charge(int numero, Type clase, float vida, int daño)
     {
+        ExpectError("no campaign ship"); // this scene has no ship
         Tutorial_Jugado(1);
         Prefs.SetInt("escudo", 0);
         Prefs.SetInt("multidisparo", 1);
@@ -100,6 +101,8 @@ public partial class NivelTutorialTests : EscenaCampaña
     public void In_the_impossible_set_the_lesson_enemy_keeps_its_own_values_while_the_waves_get_the_sets()
     {
         // This scene has no ship: the lesson says so and runs on its own times instead of waiting on a ship forever.
+        ExpectError("no campaign ship");
+        ExpectError("no \"Controles\"");
         Jugar(2001, maxSegundos: 400);
 
         Assert.True(Log.Contains(LogLevel.Error, "no campaign ship"));

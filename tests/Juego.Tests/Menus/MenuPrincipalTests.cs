@@ -149,6 +149,7 @@ public sealed class MenuPrincipalTests : GameTestBase
     [InlineData("{\"pagina_social\": \"https://x.example/a b\"}", null)] // shown, but refused when pressed
     public void The_social_button_is_offered_only_for_a_configured_page_and_opens_only_a_plain_web_address(string archivo, string? abierta)
     {
+        ExpectError("The configuration 'configuracion' cannot be read");
         Resources.Register(Configuracion_Juego.Ruta, () => new TextAsset(Configuracion_Juego.Ruta, archivo));
         Configuracion_Juego.Olvidar();
         var abiertas = new List<string>();

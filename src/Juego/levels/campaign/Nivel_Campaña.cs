@@ -66,13 +66,23 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// <summary>The multipliers of this script's difficulty set.</summary>
     protected virtual Multiplicadores_Dificultad Dificultad => Normal;
 
-    /// <summary>Before the first frame: the set's multipliers on the defaults, then the level's own set-up.</summary>
+    /// <summary>Before the first frame: the set's change to the defaults, then the level's own set-up.</summary>
     protected sealed override void Start()
+    {
+        Aplicar_Conjunto();
+        Preparar();
+    }
+
+    /// <summary>
+    /// The difficulty set's change to the level's values, made once before anything else: by default
+    /// <see cref="Dificultad"/>'s multipliers on <see cref="Script_Nivel.vida"/> and <see cref="Script_Nivel.daño"/>. A
+    /// level whose set adds to its values, or keeps them, overrides this.
+    /// </summary>
+    protected virtual void Aplicar_Conjunto()
     {
         var dificultad = Dificultad;
         vida *= dificultad.vida;
         daño *= dificultad.daño;
-        Preparar();
     }
 
     /// <summary>
@@ -181,7 +191,7 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_6() => Fabrica?.Crear_Mapa_6();
 
-    /// <summary>The laser turrets' hazard.</summary>
+    /// <summary>The hazard the factory keeps as its laser-turret map.</summary>
     protected void Crear_Mapa_7() => Fabrica?.Crear_Mapa_7();
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
