@@ -13,9 +13,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_17 : Nivel_Campaña
 {
-    /// <summary>Where every mine layer of the level enters, above the left half of the screen.</summary>
-    public static readonly Vector3 Entrada_Soltadores = new(-10.62f, 10f, 0f);
-
     /// <summary>The corner layers' stops, one each (left top, left bottom, right bottom, right top), set before the first frame.</summary>
     public Vector2[] posiciones1 = [];
 
@@ -110,13 +107,13 @@ public class Nivel_17 : Nivel_Campaña
     }
 
     /// <summary>
-    /// A mine layer of this level: no life (it cannot be shot), entering at <see cref="Entrada_Soltadores"/> and flying
+    /// A mine layer of this level: no life (it cannot be shot), entering at <see cref="Respawn_Soltadores"/> and flying
     /// from stop to stop; its turrets have the level's life and damage and turn fast.
     /// </summary>
     private void Soltador(float tiempo_de_respawn, int numero_enemigos, Vector2[] posiciones, int enemigo_soltar,
         float velocidadDeDisparo_cuadrado) =>
         Crear_Enemigo_Soltador_Minas(tiempo_de_respawn: tiempo_de_respawn, numero_enemigos: numero_enemigos, posiciones: posiciones,
-            vida: vida - vida, tipo_movimiento: 7, tipo_respawn: 2, target_respawn: Entrada_Soltadores, enemigo_soltar: enemigo_soltar,
+            vida: vida - vida, tipo_movimiento: 7, tipo_respawn: 2, target_respawn: Respawn_Soltadores, enemigo_soltar: enemigo_soltar,
             vida_enemigo_soltar: vida, vida_cuadrado: vida, daño_cuadrado: daño, velocidadDeDisparo_cuadrado: velocidadDeDisparo_cuadrado,
             velocidadDeRotado_cuadrado: velocidad_nave + 100f);
 }

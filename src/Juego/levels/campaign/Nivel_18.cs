@@ -13,9 +13,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_18 : Nivel_Campaña
 {
-    /// <summary>Where every mine layer of the level is aimed before its spawn rule places it at a random edge.</summary>
-    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
-
     private static readonly WaitForSeconds TrasNave = new(EsperaFormacion);
 
     /// <summary>Where the heavy shielded ship enters.</summary>

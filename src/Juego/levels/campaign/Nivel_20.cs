@@ -13,9 +13,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_20 : Nivel_Campaña
 {
-    /// <summary>Where every mine layer of the level is aimed (a layer placed at a screen edge does not use it).</summary>
-    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
-
     /// <summary>The first path of the eight: slot i holds "Patrones/Patron " + (29 + i).</summary>
     public const int PrimerPatron = 29;
 

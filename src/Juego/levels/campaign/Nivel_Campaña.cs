@@ -63,6 +63,12 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// <summary>Set 2000: four times the life, eight times the damage (a level may name its own pair).</summary>
     public static readonly Multiplicadores_Dificultad Conjunto_2000 = new(4f, 8);
 
+    /// <summary>
+    /// The point just above the left half of the screen where the levels aim their mine layers; a layer placed at a
+    /// screen edge by its spawn rule does not use it.
+    /// </summary>
+    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
+
     /// <summary>The multipliers of this script's difficulty set.</summary>
     protected virtual Multiplicadores_Dificultad Dificultad => Normal;
 
