@@ -18,13 +18,7 @@ public sealed class MenuPrincipalTests : GameTestBase
 
     private bool Mostrada(int i) => _menu.Transform.GetChild(i).GameObject.GetComponent<Canvas>()!.Enabled;
 
-    private void Escape()
-    {
-        InputFeed.KeyDown(KeyCode.Escape);
-        Host.Step();
-        InputFeed.KeyUp(KeyCode.Escape);
-        Host.Step();
-    }
+    private void Escape() => Pulsar(KeyCode.Escape);
 
     [Fact]
     public void The_menu_starts_on_the_main_screen_and_switches_behind_the_fade_after_a_quarter_second()
