@@ -123,13 +123,13 @@ public class Nivel_19 : Nivel_Campaña
         for (var tanda = 0; tanda < Tandas; tanda++)
         {
             // 1. to 4.
-            Nave_Patron(1, velocidad_nave + 0.5f, 70);
+            Nave_De_Corriente(1, velocidad_nave + 0.5f, 70);
             yield return EntreNavesTanda;
-            Nave_Patron(2, velocidad_nave, 71);
+            Nave_De_Corriente(2, velocidad_nave, 71);
             yield return EntreNavesTanda;
-            Nave_Patron(3, velocidad_nave, 72);
+            Nave_De_Corriente(3, velocidad_nave, 72);
             yield return EntreNavesTanda;
-            Nave_Patron(4, velocidad_nave, 73);
+            Nave_De_Corriente(4, velocidad_nave, 73);
             yield return EntreNavesTanda;
 
             // 5.
@@ -150,12 +150,6 @@ public class Nivel_19 : Nivel_Campaña
     private void Nave_Esquina(Vector2 esquina, int punto, float vida, float retraso) =>
         Crear_Enemigo_Nave_4(tipo_disparo: 2, numero_disparos: 1, vida: vida, Tiempo_Disparo: tiempo_disparo - 1f + retraso, tipo_movimiento: 7,
             tipo_respawn: 2, target_respawn: new Vector3(esquina, 0f), posicion: Punto2(punto));
-
-    /// <summary>A batch ship: placed at the start of path slot <paramref name="ranura"/>, it flies the path once and never fires.</summary>
-    private void Nave_Patron(int ranura, float velovidad, int imagen_de_nave) =>
-        Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, velovidad: velovidad, Tiempo_Disparo: 0f,
-            tipo_movimiento: 6, tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(1),
-            imagen_de_nave: imagen_de_nave);
 }
 
 /// <summary>Level 19 in set 1000: four times the life, twice the damage.</summary>

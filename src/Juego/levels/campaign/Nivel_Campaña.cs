@@ -186,6 +186,15 @@ public abstract class Nivel_Campaña : Script_Nivel
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>
+    /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
+    /// once, turned along it, and never fires (fire interval 0); spawn point 1 is its target point.
+    /// </summary>
+    protected void Nave_De_Corriente(int ranura, float velovidad, int imagen_de_nave) =>
+        Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, velovidad: velovidad, Tiempo_Disparo: 0f,
+            tipo_movimiento: 6, tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(1),
+            imagen_de_nave: imagen_de_nave);
+
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
 
