@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Motor;
 using Motor.Raylib;
 
@@ -20,9 +21,9 @@ public static class Runs
     /// </summary>
     public static RunResult Headless(Options options, string scene)
     {
-        if (options.Autoplay && options.Level is { } level && scene == Startup.LevelSceneName)
+        if (options.Autoplay && Startup.LevelsOf(options) is { Count: > 0 } levels && scene == Startup.LevelSceneName)
         {
-            return HeadlessLevel(options, level);
+            return HeadlessLevels(options, levels);
         }
 
         var seconds = options.Seconds ?? HeadlessDefaultSeconds;
@@ -46,23 +47,74 @@ public static class Runs
     }
 
     /// <summary>
-    /// Plays level <paramref name="level"/> unattended through the game's level runner, at the same frame-counting
-    /// clocks, for <c>--seconds</c> at most (else the runner's own limit); the report gets the runner's fields.
+    /// Plays each level of the run unattended through the game's level runner, one after another in this process, at
+    /// the same frame-counting clocks, for <c>--seconds</c> at most each (else the runner's own limit). Every level
+    /// starts as a run of its own would: the engine is cleared (registered scenes kept), the clocks start at zero and
+    /// the random generator is seeded afresh, so a level's outcome and counts do not depend on what ran before it.
+    /// The report gets one entry per level; a single level's fields also stand at its top, as before lists existed.
     /// </summary>
-    private static RunResult HeadlessLevel(Options options, int level)
+    private static RunResult HeadlessLevels(Options options, IReadOnlyList<int> levels)
     {
+        var reports = new List<Juego.Informe_Nivel>(levels.Count);
         var stepped = 0;
-        Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
-        var firstTick = options.Seed ?? 0;
-        Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
-        var report = Juego.Corredor_Nivel.Correr(level, options.Seconds ?? Juego.Corredor_Nivel.SegundosPorDefecto, HeadlessFrameSeconds, () =>
+        foreach (var level in levels)
         {
-            Engine.Step(HeadlessFrameSeconds);
-            stepped++;
-        });
-        RunReport.Fill = report.Rellenar;
+            if (reports.Count > 0)
+            {
+                Engine.Reset(forgetScenes: false);
+                Startup.SelectLevel?.Invoke(level);
+            }
+
+            stepped = 0;
+            Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+            var firstTick = options.Seed ?? 0;
+            Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
+            Rng.InitState(options.Seed ?? Rng.DefaultSeed);
+            reports.Add(Juego.Corredor_Nivel.Correr(level, options.Seconds ?? Juego.Corredor_Nivel.SegundosPorDefecto, HeadlessFrameSeconds, () =>
+            {
+                Engine.Step(HeadlessFrameSeconds);
+                stepped++;
+            }));
+        }
+
+        RunReport.Fill = json => FillLevels(json, reports);
         Startup.Close();
-        return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
+        var notWon = reports.Where(r => r.outcome != Juego.Informe_Nivel.Ganado).Select(r => $"{r.level} ({r.outcome})").ToList();
+        if (levels.Count > 1 || options.Campaign)
+        {
+            var simulated = reports.Sum(r => r.simulatedSeconds);
+            var computed = reports.Sum(r => r.frameMsMean * r.frames) / 1000.0;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Levels run: {reports.Count}, won {reports.Count - notWon.Count}; {simulated:0.#} s simulated in {computed:0.##} s of frames"));
+            if (notWon.Count > 0)
+            {
+                Log.Error($"Levels not won: {string.Join(", ", notWon)}");
+                Console.Error.WriteLine($"Estelar: levels not won: {string.Join(", ", notWon)}");
+            }
+        }
+
+        // A list (CI's check of the whole campaign) fails on any level not won; a single level run reports its outcome.
+        var failed = (levels.Count > 1 || options.Campaign) && notWon.Count > 0;
+        return new RunResult(SceneManager.ActiveScene.Name, reports.Sum(r => r.simulatedSeconds), reports.Sum(r => r.frames), failed);
+    }
+
+    private static void FillLevels(JsonObject json, IReadOnlyList<Juego.Informe_Nivel> reports)
+    {
+        if (reports.Count == 1)
+        {
+            reports[0].Rellenar(json);
+        }
+
+        var entries = new JsonArray();
+        foreach (var r in reports)
+        {
+            var entry = new JsonObject();
+            r.Rellenar(entry);
+            entries.Add(entry);
+        }
+
+        json["levels"] = entries;
+        json["allWon"] = reports.All(r => r.outcome == Juego.Informe_Nivel.Ganado);
     }
 
     /// <summary>

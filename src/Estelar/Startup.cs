@@ -23,6 +23,13 @@ public static class Startup
     /// </summary>
     public static Func<int, bool>? LevelPlayable { get; set; } = Juego.Menu_Controlador.SePuedeJugar;
 
+    /// <summary>Every level the game has built, in the game's order (what <c>--campaign</c> plays).</summary>
+    public static Func<IReadOnlyList<int>> BuiltLevels { get; set; } = () => Juego.Niveles_Campaña.Numeros.ToArray();
+
+    /// <summary>The levels a run plays: those <c>--level</c> named, every built one for <c>--campaign</c>, else none.</summary>
+    public static IReadOnlyList<int> LevelsOf(Options options) =>
+        options.Campaign ? BuiltLevels() : options.Levels ?? [];
+
     /// <summary>
     /// Runs once when the run ends (the window closed, or the time given ran out), before the preference store is let
     /// go: the game saves what it keeps in memory here. Every preference write is already on disk by then.
@@ -47,7 +54,8 @@ public static class Startup
     /// <summary>
     /// The scene to load for these options: <c>--scene NAME</c>; <c>--level N</c> the level scene (the demo, logged,
     /// while that scene does not exist); else build index 0, else the demo. Null with <paramref name="error"/> when
-    /// <c>--scene</c> names no registered scene or <c>--level</c> a level the game cannot play.
+    /// <c>--scene</c> names no registered scene or <c>--level</c> a level the game cannot play. Of a list the first
+    /// level is selected; every one must be playable.
     /// </summary>
     public static string? ChooseScene(Options options, out string? error)
     {
@@ -63,14 +71,25 @@ public static class Startup
             return null;
         }
 
-        if (options.Level is { } level)
+        var levels = LevelsOf(options);
+        if (options.Campaign && levels.Count == 0)
         {
+            error = "--campaign: the game has no built level";
+            return null;
+        }
+
+        if (levels.Count > 0)
+        {
+            var level = levels[0];
             if (SceneManager.IsRegistered(LevelSceneName))
             {
-                if (LevelPlayable is { } playable && !playable(level))
+                foreach (var n in levels)
                 {
-                    error = $"--level {level}: that level is not built yet";
-                    return null;
+                    if (LevelPlayable is { } playable && !playable(n))
+                    {
+                        error = $"--level {n}: that level is not built yet";
+                        return null;
+                    }
                 }
 
                 try
