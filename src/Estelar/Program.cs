@@ -29,7 +29,7 @@ public static class Program
                 Rng.InitState(seed);
             }
 
-            GameContent.Install();
+            GameContent.Install(headless: options.Headless);
             Scenes.RegisterAll();
             var scene = Startup.ChooseScene(options, out error);
             if (scene is null)
