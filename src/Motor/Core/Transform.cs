@@ -24,6 +24,9 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
+    private Matrix4x4 _worldInverse;
+    private bool _inverseValid;
+    private bool _invertible;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -311,7 +314,16 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+        // Children placed in world space under a still parent (a star field, a pool) ask this every step: the inverse
+        // is kept until the parent's placement changes.
+        Refresh();
+        if (!_inverseValid)
+        {
+            _invertible = Matrix4x4.Invert(_world, out _worldInverse);
+            _inverseValid = true;
+        }
+
+        return _invertible ? Vector3.Transform(world, _worldInverse) : world - _world.Translation;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -403,6 +415,7 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
 
+        _inverseValid = false;
         _dirty = false;
     }
 }

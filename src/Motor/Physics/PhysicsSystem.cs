@@ -143,9 +143,23 @@ internal sealed class PhysicsSystem : IEngineSystem
             _layerCollides[b] &= ~(1u << a);
         }
 
+        // Trigger pairs of layers that did not meet were dropped when the broad phase found them; it offers them again.
+        var broadPhase = World.ContactManager.BroadPhase;
         for (var i = 0; i < Colliders.Count; i++)
         {
-            ApplyFilter(Colliders[i]);
+            var c = Colliders[i];
+            ApplyFilter(c);
+            if (c.IsTrigger && (c.Layer == a || c.Layer == b))
+            {
+                for (var f = 0; f < c.Fixtures.Count; f++)
+                {
+                    var fixture = c.Fixtures[f];
+                    for (var p = 0; p < fixture.ProxyCount; p++)
+                    {
+                        broadPhase.TouchProxy(fixture.Proxies[p].ProxyId);
+                    }
+                }
+            }
         }
     }
 

@@ -68,6 +68,63 @@ public class LifecycleTests
         Assert.Equal(new[] { "?.Awake", "?.OnEnable", "?.Start", "?.Update", "?.LateUpdate" }, probe.Journal);
     }
 
+    /// <summary>Journals its first-frame step with the frame it came in, and switches another behaviour on there.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public List<string> Journal = new();
+        public string Label = "?";
+        public Behaviour? SwitchOn;
+
+        protected internal override void Start()
+        {
+            Journal.Add($"{Label}@{Time.FrameCount}");
+            if (SwitchOn is not null)
+            {
+                SwitchOn.Enabled = true;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_passed_over_while_off_starts_in_its_place_once_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Starter Make(string label, bool enabled, bool active = true)
+        {
+            var o = new GameObject(label);
+            var s = o.AddComponent(new Starter { Label = label, Journal = journal });
+            s.Enabled = enabled;
+            o.SetActive(active);
+            return s;
+        }
+
+        Starter a = null!, b = null!, d = null!, pooled = null!, c = null!;
+        host.Load("s", _ =>
+        {
+            a = Make("a", enabled: false);
+            b = Make("b", enabled: false);
+            d = Make("d", enabled: false);
+            pooled = Make("pooled", enabled: true);
+            c = Make("c", enabled: false);
+        });
+        pooled.GameObject.SetActive(false);
+        host.Step(3);
+        Assert.Empty(journal);
+
+        // Switched on before a pass: each takes its place in it. A Start that switches on one further along has it
+        // start in the same pass; one the pass has gone by starts in the next, with an object activated meanwhile.
+        a.SwitchOn = b;
+        c.SwitchOn = d;
+        a.Enabled = true;
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal(["a@4", "b@4", "c@4"], journal);
+        pooled.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(["a@4", "b@4", "c@4", "d@5", "pooled@5"], journal);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_steps_but_keeps_the_object()
     {

@@ -290,6 +290,10 @@ public class ContactTests
         var floor = Thing("suelo", 0f, 3f);
         floor.Layer = 9;
         Box(floor, 1f, 1f);
+        // A trigger that stands still on the floor: only the matrix change can bring the two together.
+        var beam = Thing("rayo", -0.2f, 3f, RigidbodyType2D.Kinematic);
+        beam.Layer = 8;
+        Circle(beam, 0.3f, trigger: true);
 
         scene.Step(2);
         Assert.Empty(LogOf(wall).Calls);
@@ -303,6 +307,7 @@ public class ContactTests
         Physics2D.IgnoreLayerCollision(8, 9, ignore: false);
         scene.Step();
         Assert.Contains("CE:nave", LogOf(floor).Calls);
+        Assert.Contains("TE:rayo", LogOf(floor).Calls);
     }
 
     [Fact]
