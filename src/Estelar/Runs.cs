@@ -39,6 +39,7 @@ public static class Runs
         {
             Engine.Step(HeadlessFrameSeconds);
             stepped++;
+            Startup.AfterFrame();
         }
 
         Startup.Close();
@@ -96,6 +97,30 @@ public static class Runs
         // A list (CI's check of the whole campaign) fails on any level not won; a single level run reports its outcome.
         var failed = (levels.Count > 1 || options.Campaign) && notWon.Count > 0;
         return new RunResult(SceneManager.ActiveScene.Name, reports.Sum(r => r.simulatedSeconds), reports.Sum(r => r.frames), failed);
+    }
+
+    /// <summary>
+    /// The window's own frame figures: wall time per frame (step, drawing and presenting) as mean, median and 99th
+    /// percentile, the share of it spent presenting, and bytes allocated per frame over the run.
+    /// </summary>
+    private static void FillWindowFrames(JsonObject json, (double Milliseconds, double PresentMilliseconds)[] frames, long allocated)
+    {
+        if (frames.Length == 0)
+        {
+            return;
+        }
+
+        var times = frames.Select(f => f.Milliseconds).Order().ToArray();
+        var total = times.Sum();
+        json["frameMs"] = new JsonObject
+        {
+            ["mean"] = Math.Round(total / times.Length, 4),
+            ["p50"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.5), 4),
+            ["p99"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.99), 4),
+            ["max"] = Math.Round(times[^1], 4),
+        };
+        json["presentShare"] = Math.Round(total <= 0 ? 0 : frames.Sum(f => f.PresentMilliseconds) / total, 4);
+        json["bytesPerFrame"] = Math.Round(allocated / (double)frames.Length);
     }
 
     private static void FillLevels(JsonObject json, IReadOnlyList<Juego.Informe_Nivel> reports)
@@ -176,9 +201,19 @@ public static class Runs
         {
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
+            window.AfterFrame = _ => Startup.AfterFrame();
+            window.RecordFrames = options.Report is not null;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
             SceneManager.LoadScene(scene);
             window.Run();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (window.RecordFrames)
+            {
+                var frames = window.RecordedFrames.ToArray();
+                RunReport.Fill = json => FillWindowFrames(json, frames, allocated);
+            }
+
             var failed = false;
             if (options.Screenshot is not null && window.ScreenshotSaved != true)
             {

@@ -8,6 +8,27 @@ public static class Startup
     /// <summary>The campaign scene <c>--level N</c> starts.</summary>
     public const string LevelSceneName = "Game";
 
+    /// <summary>The main menu, whose first frame is the start-up figure.</summary>
+    public const string MainMenuSceneName = "NuevoMenu";
+
+    /// <summary>Milliseconds from the process's start to now.</summary>
+    public static double SinceProcessStartMs() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>When the main menu's first frame was done (drawn, in the window), in ms after process start; null until then.</summary>
+    public static double? MainMenuFirstFrameMs { get; private set; }
+
+    /// <summary>Called after every frame: notes the first one on the main menu, once, and logs it.</summary>
+    public static void AfterFrame()
+    {
+        if (MainMenuFirstFrameMs is null && SceneManager.ActiveScene.Name == MainMenuSceneName)
+        {
+            MainMenuFirstFrameMs = SinceProcessStartMs();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Start-up: the main menu's first frame came {MainMenuFirstFrameMs:0} ms after the process started."));
+        }
+    }
+
     /// <summary>The scene shown until the game's own start scene (build index 0) exists.</summary>
     public const string DemoSceneName = "demo";
 

@@ -162,6 +162,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the screenshot asked for was written: null while none was attempted.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
+    /// <summary>Keeps every frame's wall time and the part of it spent presenting (for the run's report).</summary>
+    public bool RecordFrames { get; set; }
+
+    /// <summary>Each recorded frame: its wall milliseconds and the milliseconds of those spent presenting.</summary>
+    public List<(double Milliseconds, double PresentMilliseconds)> RecordedFrames { get; } = new();
+
+    /// <summary>Runs after every frame has been presented (the program notes when the main menu first showed here).</summary>
+    public Action<GameWindow>? AfterFrame { get; set; }
+
     public void AddLayer(IViewLayer layer) => _layers.Add(layer);
 
     /// <summary>Ends the run after the current frame.</summary>
@@ -222,6 +231,12 @@ public sealed class GameWindow : IDisposable
         Present(screenshotPath);
         var shown = Stopwatch.GetTimestamp();
         LastFrameParts = (Milliseconds(start, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, shown));
+        if (RecordFrames)
+        {
+            RecordedFrames.Add((Milliseconds(start, shown), LastFrameParts.Present));
+        }
+
+        AfterFrame?.Invoke(this);
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
