@@ -7,16 +7,19 @@ using Motor.Raylib;
 namespace Estelar;
 
 /// <summary>
-/// The game's generated pictures and sounds, handed to the engine and the window backend by name. The engine's clip
-/// registry only needs a clip's length, so clips are measured, never made, when the game asks for them; the window's
-/// sound device asks for the samples when it first plays a clip. In the window the engine's sprite registry gets each
-/// sprite's size and anchor with its pixels attached, so the backend uploads what the registry made instead of drawing
-/// the picture a second time; headless, where nothing is shown, it gets the size and anchor alone.
+/// The game's generated pictures and sounds, handed to the engine and the window backend by name. The engine's
+/// registries only need a sprite's size and anchor and a clip's length, so those are measured, never made, when the
+/// game asks for them. Headless, where nothing is shown or heard, that is all. In the window the same request starts
+/// painting the picture or synthesising the sound on the thread pool, and the backend takes the result when it first
+/// draws or plays it (waiting only for what is not done yet), so building a scene does not wait for its pictures.
 /// </summary>
 public static class GameContent
 {
     /// <summary>Samples made (or being made) for the window, by clip name.</summary>
     private static readonly ConcurrentDictionary<string, Lazy<SampleData?>> Made = new(StringComparer.Ordinal);
+
+    /// <summary>Pictures painted (or being painted) for the window, by sprite name.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<PixelData>> Painted = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Sets the engine's sprite factory and clip provider. <paramref name="headless"/>: nothing is drawn or heard, so
@@ -25,8 +28,8 @@ public static class GameContent
     /// </summary>
     public static void Install(bool headless = false)
     {
-        Sprites.Factory = headless ? MeasureSprite : MakeSprite;
-        AudioClip.Provider = headless ? MeasureClip : name => Ahead(MeasureClip(name));
+        Sprites.Factory = headless ? MeasureSprite : name => Ahead(Painted, name, Pixels, MeasureSprite(name));
+        AudioClip.Provider = headless ? MeasureClip : name => Ahead(Made, name, Synthesise, MeasureClip(name));
         Image.SpriteSizeResolver = name => Sprites.Get(name) is { } s ? new System.Numerics.Vector2(s.Width, s.Height) : null;
     }
 
@@ -37,28 +40,27 @@ public static class GameContent
         return new AudioClip(name, frames / (float)rate);
     }
 
-    private static AudioClip Ahead(AudioClip clip)
+    /// <summary>Starts making <paramref name="name"/>'s content on the thread pool (once) and returns what was measured.</summary>
+    private static TMeasured Ahead<TContent, TMeasured>(ConcurrentDictionary<string, Lazy<TContent>> made, string name,
+        Func<string, TContent> make, TMeasured measured)
     {
-        var samples = Made.GetOrAdd(clip.Name, static n => new Lazy<SampleData?>(() => Synthesise(n)));
-        if (!samples.IsValueCreated)
+        var content = Lazy(made, name, make);
+        if (!content.IsValueCreated)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(static s => _ = s.Value, samples, preferLocal: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static c => _ = c.Value, content, preferLocal: false);
         }
 
-        return clip;
+        return measured;
     }
+
+    private static Lazy<T> Lazy<T>(ConcurrentDictionary<string, Lazy<T>> made, string name, Func<string, T> make) =>
+        made.GetOrAdd(name, n => new Lazy<T>(() => make(n)));
 
     public static ContentSources Sources() => new()
     {
-        Sprites = Pixels,
+        Sprites = name => Lazy(Painted, name, Pixels).Value,
         Clips = Clip,
     };
-
-    public static Sprite MakeSprite(string name)
-    {
-        var pixels = Pixels(name);
-        return new Sprite(name, pixels.Width, pixels.Height, pixels.PixelsPerUnit, pixels.Pivot, pixels);
-    }
 
     /// <summary>A sprite's size and anchor with no pixels: what the game sees of a sprite when nothing is drawn.</summary>
     public static Sprite MeasureSprite(string name)
@@ -77,8 +79,7 @@ public static class GameContent
     /// The samples of a named clip (music by its track name, any other name as an effect): the ones made ahead when
     /// the game asked for the clip (waiting for them if they are still being made), else made now.
     /// </summary>
-    public static SampleData? Clip(string name) =>
-        Made.GetOrAdd(name, static n => new Lazy<SampleData?>(() => Synthesise(n))).Value;
+    public static SampleData? Clip(string name) => Lazy(Made, name, Synthesise).Value;
 
     private static SampleData? Synthesise(string name)
     {
