@@ -54,6 +54,10 @@ public sealed record Options
           --help             show this text
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
+
+        Two samples beside the game: --scene MainGame (a brick-breaker: arrows move,
+        Space starts and launches) and --scene Clown (a clown on a stage: A and D walk,
+        Space swings his mallet).
         """;
 
     /// <summary>

@@ -18,6 +18,8 @@ public static class Scenes
         Juego.EscenaNave.Registrar();
         Juego.EscenaEnemigos.Registrar();
         Juego.Escena_Juego_Registro.Registrar();
+        // Two samples beside the game, reached only by name.
+        Juego.Muestras.Escenas_Muestras.Registrar();
 
         // Until the game has its own start scene, the demo stands in for it at index 0, so a language change
         // (which reloads the start scene) comes back to it.

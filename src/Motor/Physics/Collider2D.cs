@@ -19,6 +19,8 @@ public abstract partial class Collider2D
     private static int _nextId;
     private bool _isTrigger;
     private Vector2 _offset;
+    private float _friction = 0.4f;
+    private float _bounciness;
 
     /// <summary>Creation order: contacts and query results are sorted by it.</summary>
     internal readonly int Id = ++_nextId;
@@ -59,6 +61,42 @@ public abstract partial class Collider2D
             if (IsRegistered)
             {
                 PhysicsSystem.Instance.ApplyFilter(this);
+            }
+        }
+    }
+
+    /// <summary>
+    /// How much the surface grips (0 slides freely; default 0.4). Two colliders in contact grip by the square root of
+    /// the product of theirs, so one that slides freely slides on everything. A change applies to contacts that start
+    /// after it. Negative or non-finite values become 0.
+    /// </summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+            if (IsRegistered)
+            {
+                PhysicsSystem.ApplySurface(this);
+            }
+        }
+    }
+
+    /// <summary>
+    /// How much of the speed into a solid contact comes back out (0 none, the default; 1 all of it). Two colliders in
+    /// contact bounce by the larger of theirs. A change applies to contacts that start after it. Values are kept
+    /// within 0..1.
+    /// </summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (IsRegistered)
+            {
+                PhysicsSystem.ApplySurface(this);
             }
         }
     }

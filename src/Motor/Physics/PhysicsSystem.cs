@@ -175,6 +175,16 @@ internal sealed class PhysicsSystem : IEngineSystem
         _needNewContacts = true;
     }
 
+    /// <summary>Puts a collider's friction and bounciness on its fixtures.</summary>
+    internal static void ApplySurface(Collider2D c)
+    {
+        for (var i = 0; i < c.Fixtures.Count; i++)
+        {
+            c.Fixtures[i].Friction = c.Friction;
+            c.Fixtures[i].Restitution = c.Bounciness;
+        }
+    }
+
     private void ApplyFilter(Collider2D c, AFixture f)
     {
         f.IsSensor = c.IsTrigger;
@@ -508,7 +518,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             c.CreateShapes(_shapeScratch, toBody);
             for (var i = 0; i < _shapeScratch.Count; i++)
             {
-                var fixture = new AFixture(_shapeScratch[i]) { Tag = c, Friction = 0.4f, Restitution = 0f };
+                var fixture = new AFixture(_shapeScratch[i]) { Tag = c, Friction = c.Friction, Restitution = c.Bounciness };
                 body.Add(fixture);
                 ApplyFilter(c, fixture);
                 c.Fixtures.Add(fixture);

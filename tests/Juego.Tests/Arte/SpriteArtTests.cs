@@ -155,6 +155,11 @@ public sealed class SpriteArtTests
     [InlineData("Laser/Pared", false)]
     [InlineData("Armas/Rayo", false)]
     [InlineData("Meteoros/Suelo", false)]
+    [InlineData("Muestras/Borde", true)]
+    [InlineData("Muestras/Fondo", true)]
+    [InlineData("Muestras/Carpa", true)]
+    [InlineData("Muestras/Escenario", false)]
+    [InlineData("Muestras/Cenefa", false)]
     public void Tileable_pictures_have_no_seam(string name, bool bothWays)
     {
         var image = All.Value[name];

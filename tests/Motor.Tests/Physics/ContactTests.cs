@@ -125,6 +125,57 @@ public class ContactTests
         Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.55f);
     }
 
+    [Theory]
+    // Ball, wall bounciness -> the ball's speed back out of the wall (the larger bounciness wins).
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 0f, 5f)]
+    [InlineData(0f, 0.5f, 2.5f)]
+    [InlineData(0.5f, 1f, 5f)]
+    public void A_ball_dropped_on_a_wall_comes_back_as_fast_as_the_bouncier_surface_gives(float ballBounce, float wallBounce, float speedOut)
+    {
+        using var scene = new PhysicsScene();
+        var ball = Thing("bola", 0f, 1f, RigidbodyType2D.Dynamic);
+        var rb = ball.GetComponent<Rigidbody2D>()!;
+        rb.FreezeRotation = true;
+        Circle(ball, 0.25f).Bounciness = ballBounce;
+        var wall = Thing("pared", 0f, 0f);
+        Box(wall, 10f, 1f).Bounciness = wallBounce;
+        rb.Velocity = new Vector2(0f, -5f);
+
+        scene.Step(10);
+
+        Assert.Equal(speedOut, rb.Velocity.Y, 1);
+        Assert.Contains("CE:pared", LogOf(ball).Calls);
+    }
+
+    [Fact]
+    public void A_frictionless_ball_keeps_its_sideways_speed_through_a_bounce_and_a_gripping_one_loses_some()
+    {
+        using var scene = new PhysicsScene();
+        Rigidbody2D Ball(string name, float x, float friction)
+        {
+            var ball = Thing(name, x, 1f, RigidbodyType2D.Dynamic);
+            var rb = ball.GetComponent<Rigidbody2D>()!;
+            rb.FreezeRotation = true;
+            var shape = Circle(ball, 0.25f);
+            shape.Bounciness = 1f;
+            shape.Friction = friction;
+            rb.Velocity = new Vector2(4f, -5f);
+            return rb;
+        }
+
+        var slides = Ball("desliza", -10f, 0f);
+        var grips = Ball("agarra", 10f, 0.4f);
+        Box(Thing("pared", 0f, 0f), 40f, 1f);
+
+        scene.Step(10);
+
+        Assert.Equal(4f, slides.Velocity.X, 3);
+        Assert.Equal(5f, slides.Velocity.Y, 1);
+        Assert.InRange(grips.Velocity.X, 0f, 3.5f);
+        Assert.Equal(5f, grips.Velocity.Y, 1);
+    }
+
     [Fact]
     public void Teleporting_onto_a_body_collides_in_the_next_step_and_leaving_it_exits()
     {

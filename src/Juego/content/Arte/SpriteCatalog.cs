@@ -302,6 +302,41 @@ public static class SpriteCatalog
         Add("Iconos/Pickup_6", "Endless pickup, kind 6: wing drones", () => UiArt.Badge("drones", Rgba.Hex(0x2AB85A)));
         Add("Iconos/Municion", "Ammunition refill point of the endless twin-stick mode", () => UiArt.Badge("municion", Rgba.Hex(0xC8A02A)));
 
+        // The samples beside the game: the brick-breaker and the clown's circus stage.
+        string[] brickNames = ["red", "orange", "yellow", "green", "blue"];
+        for (var i = 0; i < SampleArt.BrickColours.Length; i++)
+        {
+            var row = i;
+            Add($"Muestras/Ladrillo_{Num(i)}", $"Brick-breaker brick, {brickNames[i]} (row {Num(i)} from the top): glossy, 1.1 x 0.46 units", () => SampleArt.Brick(row));
+        }
+
+        Add("Muestras/Pala", "Brick-breaker paddle: steel capsule with glowing cyan ends, 2 x 0.36 units", SampleArt.Paddle);
+        Add("Muestras/Bola", "Brick-breaker ball: white-hot orb with a cyan halo, 0.4 units", SampleArt.Ball);
+        Add("Muestras/Borde", "Brick-breaker border: brushed steel plate with a rivet, 0.5 units, tiles both ways", SampleArt.BorderPlate);
+        Add("Muestras/Fondo", "Brick-breaker backdrop: deep navy with a faint cyan grid, 1 unit, tiles both ways", SampleArt.FieldBackdrop);
+        Add("Muestras/Carpa", "Circus big top: red and cream stripes with soft folds, tiles both ways (stage units: 32 per tile)", SampleArt.TentStripes);
+        Add("Muestras/Escenario", "Circus stage floor from the front: polished top board over plank ends, tileable in x", SampleArt.StageFloor);
+        Add("Muestras/Cenefa", "Circus valance: red scalloped drape with a gold fringe, tileable in x", SampleArt.Valance);
+        Add("Muestras/Telon", "Circus side curtain: red velvet gathered by a gold rope, inner edge on the right (flip it for the right side)", SampleArt.Curtain);
+        Add("Muestras/Pelota_Circo", "Circus ball with a gold star, a stage prop", SampleArt.CircusBall);
+        for (var i = 0; i < SampleArt.ClownStandFrames; i++)
+        {
+            var f = i;
+            Add($"Muestras/Payaso_Quieto_{Num(i)}", $"Clown standing, frame {Num(i)} of {Num(SampleArt.ClownStandFrames)}; faces right, feet on the bottom edge", () => SampleArt.ClownStand(f));
+        }
+
+        for (var i = 0; i < SampleArt.ClownWalkFrames; i++)
+        {
+            var f = i;
+            Add($"Muestras/Payaso_Andar_{Num(i)}", $"Clown walking, frame {Num(i)} of {Num(SampleArt.ClownWalkFrames)}; faces right", () => SampleArt.ClownWalk(f));
+        }
+
+        for (var i = 0; i < SampleArt.ClownAttackFrames; i++)
+        {
+            var f = i;
+            Add($"Muestras/Payaso_Ataque_{Num(i)}", $"Clown swinging his rubber mallet, frame {Num(i)} of {Num(SampleArt.ClownAttackFrames)} (raised, overhead, bonk); faces right", () => SampleArt.ClownAttack(f));
+        }
+
         return t;
     }
 }

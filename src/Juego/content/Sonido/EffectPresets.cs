@@ -247,6 +247,17 @@ internal static class EffectPresets
             new() { Wave = Waveform.Triangle, FrequencyHz = 330, SlideOctavesPerSecond = 1, VibratoSemitones = 0.3f, VibratoHz = 14, AttackSeconds = 0.05f, SustainSeconds = 0.35f, DecaySeconds = 0.3f, PhaserMilliseconds = 1, PhaserSweepMillisecondsPerSecond = 4 },
             new() { Wave = Waveform.Sine, FrequencyHz = 660, SlideOctavesPerSecond = 1, AttackSeconds = 0.05f, SustainSeconds = 0.35f, DecaySeconds = 0.3f, TremoloDepth = 0.5f, TremoloHz = 20, Gain = 0.5f },
         ])),
+        new("ladrillo_golpe", null, new("brick-breaker brick broken: bright glassy pop with a falling sparkle",
+        [
+            new() { Wave = Waveform.Square, FrequencyHz = 1320, ArpeggioSemitones = [0, 7], ArpeggioStepSeconds = 0.03f, Duty = 0.25f, SustainSeconds = 0.04f, Punch = 0.4f, DecaySeconds = 0.12f, LowPassHz = 6000 },
+            new() { Wave = Waveform.Noise, FrequencyHz = 7000, SustainSeconds = 0.005f, DecaySeconds = 0.08f, HighPassHz = 3000, Gain = 0.35f },
+            Twinkle(0.03f, 3300f),
+        ])),
+        new("rebote_bola", null, new("brick-breaker ball off the paddle or a border: short round blip",
+        [
+            new() { Wave = Waveform.Triangle, FrequencyHz = 520, SlideOctavesPerSecond = -2, SustainSeconds = 0.02f, DecaySeconds = 0.08f, DecayCurve = 1.5f },
+            new() { Wave = Waveform.Square, FrequencyHz = 260, Duty = 0.5f, SustainSeconds = 0.01f, DecaySeconds = 0.05f, LowPassHz = 1800, Gain = 0.3f },
+        ])),
         new("game_over", null, new("game over: slow falling minor line with a sad vibrato",
         [
             new() { Wave = Waveform.Square, FrequencyHz = 392, ArpeggioSemitones = [0, -2, -4, -9], ArpeggioStepSeconds = 0.25f, SustainSeconds = 1.0f, DecaySeconds = 0.5f, VibratoSemitones = 0.3f, VibratoHz = 5, LowPassHz = 2500 },
