@@ -38,7 +38,8 @@ internal static class BurstBench
         {
             for (var i = 0; i < perFrame && made < count; i++, made++)
             {
-                GameObject.Instantiate(PlantillasEnemigos.NaveGenerica, new Vector3(-8f + (16f * (made % 40) / 40f), -4f + (8f * (made / 40) / 25f), 0f), Quaternion.Identity);
+                // A grid with room between the ships: what is measured is making them, not a thousand ships touching.
+                GameObject.Instantiate(PlantillasEnemigos.NaveGenerica, new Vector3(-60f + (1.25f * (made % 100)), -6f + (1.25f * (made / 100)), 0f), Quaternion.Identity);
             }
 
             host.Step();

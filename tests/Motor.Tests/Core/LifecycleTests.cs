@@ -249,6 +249,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Finding_by_name_follows_renames_destruction_activation_and_the_order_of_the_scene()
+    {
+        using var host = new HeadlessHost();
+        GameObject first = null!, second = null!, renamed = null!;
+        host.Load("s", _ =>
+        {
+            var holder = new GameObject("holder");
+            first = new GameObject("twin");
+            first.Transform.SetParent(holder.Transform);
+            second = new GameObject("twin");
+            renamed = new GameObject("old");
+        });
+
+        // Two of a name: the one first in the scene's order, as a walk would find it.
+        Assert.Same(first, GameObject.Find("twin"));
+        first.Transform.Parent!.GameObject.SetActive(false);
+        Assert.Same(second, GameObject.Find("twin"));
+        first.Transform.Parent!.GameObject.SetActive(true);
+        GameObject.Destroy(first);
+        host.Step();
+        Assert.Same(second, GameObject.Find("twin"));
+
+        renamed.Name = "new";
+        Assert.Null(GameObject.Find("old"));
+        Assert.Same(renamed, GameObject.Find("new"));
+        Assert.Null(GameObject.Find("nobody"));
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_position_by_default()
     {
         using var host = new HeadlessHost();
