@@ -28,6 +28,9 @@ public sealed class Transform
     private bool _inverseValid;
     private bool _invertible;
 
+    // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
+    private bool _worldMovesOnly;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -323,6 +326,11 @@ public sealed class Transform
             _inverseValid = true;
         }
 
+        if (_worldMovesOnly)
+        {
+            return world - _world.Translation;
+        }
+
         return _invertible ? Vector3.Transform(world, _worldInverse) : world - _world.Translation;
     }
 
@@ -403,7 +411,10 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product gives.
+        var local = _localRotation.IsIdentity && _localScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(_localPosition)
+            : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {
             _world = local;
@@ -411,10 +422,23 @@ public sealed class Transform
         }
         else
         {
-            _world = local * _parent.LocalToWorld;
+            var parentWorld = _parent.LocalToWorld;
+            if (_parent._worldMovesOnly)
+            {
+                _world = local;
+                _world.Translation = local.Translation + parentWorld.Translation;
+            }
+            else
+            {
+                _world = local * parentWorld;
+            }
+
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
 
+        _worldMovesOnly = _world.M11 == 1f && _world.M22 == 1f && _world.M33 == 1f && _world.M44 == 1f
+            && _world.M12 == 0f && _world.M13 == 0f && _world.M14 == 0f && _world.M21 == 0f && _world.M23 == 0f
+            && _world.M24 == 0f && _world.M31 == 0f && _world.M32 == 0f && _world.M34 == 0f;
         _inverseValid = false;
         _dirty = false;
     }
