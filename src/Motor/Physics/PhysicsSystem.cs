@@ -447,12 +447,16 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void Detach(Collider2D c)
     {
         var body = c.Body;
+        c.SpareFixtures.Clear();
         if (body is not null && body.World == World)
         {
             for (var i = 0; i < c.Fixtures.Count; i++)
             {
                 body.Remove(c.Fixtures[i]);
+                c.SpareFixtures.Add(c.Fixtures[i]);
             }
+
+            c.SpareEpoch = _epoch;
         }
 
         c.Fixtures.Clear();
@@ -514,6 +518,29 @@ internal sealed class PhysicsSystem : IEngineSystem
             }
 
             c.Fixtures.Clear();
+            if (c.SpareFixtures.Count > 0 && c.SpareEpoch == _epoch && c.TryUpdateShapes(c.SpareFixtures, toBody))
+            {
+                // Back in the world (a pooled object reused): its old fixtures take the new geometry.
+                for (var i = 0; i < c.SpareFixtures.Count; i++)
+                {
+                    var fixture = c.SpareFixtures[i];
+                    fixture.Friction = c.Friction;
+                    fixture.Restitution = c.Bounciness;
+                    body.Add(fixture);
+                    ApplyFilter(c, fixture);
+                    c.Fixtures.Add(fixture);
+                }
+
+                c.SpareFixtures.Clear();
+                if (c.AttachedBody is { } reused)
+                {
+                    ApplyMass(reused);
+                }
+
+                return;
+            }
+
+            c.SpareFixtures.Clear();
             _shapeScratch.Clear();
             c.CreateShapes(_shapeScratch, toBody);
             for (var i = 0; i < _shapeScratch.Count; i++)
