@@ -105,7 +105,7 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private World CreateWorld()
     {
-        var world = new World(AVector2.Zero);
+        var world = new World(new LayeredBroadPhase(LayersCollide)) { Gravity = AVector2.Zero };
 
         // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
         // the rest go on to Aether's contact making.
