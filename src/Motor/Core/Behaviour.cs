@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     /// <summary>When the behaviour was awoken, in the order of every awakening: first-frame steps run in this order.</summary>
     internal long AwakeOrder;
 
+    /// <summary>Routines started by this behaviour that have not ended (a reset of the engine may leave it too high).</summary>
+    internal int ActiveRoutines;
+
     /// <summary>Where the behaviour waits for its first-frame step, if it does.</summary>
     internal StartWait StartWaiting;
 
