@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = PhysicsBench.Run,
     ["combat"] = CombatBench.Run,
     ["burst"] = BurstBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;

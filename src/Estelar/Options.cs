@@ -21,6 +21,8 @@ public sealed record Options
 
     public string? DataDir { get; init; }
 
+    public string? AssetsDir { get; init; }
+
     public bool Headless { get; init; }
 
     public double? Seconds { get; init; }
@@ -33,25 +35,39 @@ public sealed record Options
 
     public string? Report { get; init; }
 
+    /// <summary>Play as a player who has finished the tutorial: the tutorial levels skip their lesson.</summary>
+    public bool Returning { get; init; }
+
+    public bool Offline { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
         Usage: Estelar [options]
 
           --scene NAME       start the named scene
-          --level N          start the campaign at level N (1 or more); with --headless --autoplay a
-                             comma-separated list (--level 1,2,3,1002) plays each level in turn and
-                             the report holds one entry per level
+          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions); with
+                             --headless --autoplay a comma-separated list (--level 1,2,3,1002) plays each
+                             level in turn and the report holds one entry per level
           --campaign         with --headless --autoplay: play every built level of every set in turn;
                              a list or campaign run exits with 1 when any level is not won
           --data DIR         keep saves and the log in DIR
+          --assets DIR       read the game's data files from DIR (default: assets beside the program)
           --headless         run without a window at a fixed 1/60 s frame, as fast as possible
           --seconds S        stop after S simulated seconds
           --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended
-          --report FILE      write a JSON summary of the run when stopping
+          --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
+          --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
+                             go straight to their waves (the lesson needs a person); the saved
+                             tutorial setting is left as it is
+          --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
+
+        Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
+        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),
+        PreviewJefes (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
 
         Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
 
@@ -109,11 +125,20 @@ public sealed record Options
                 case "--campaign":
                     o = o with { Campaign = true };
                     break;
+                case "--returning":
+                    o = o with { Returning = true };
+                    break;
+                case "--offline":
+                    o = o with { Offline = true };
+                    break;
                 case "--scene":
                     o = o with { Scene = Text(arg, Value(), ref error) };
                     break;
                 case "--data":
                     o = o with { DataDir = Text(arg, Value(), ref error) };
+                    break;
+                case "--assets":
+                    o = o with { AssetsDir = Text(arg, Value(), ref error) };
                     break;
                 case "--screenshot":
                     o = o with { Screenshot = Text(arg, Value(), ref error) };
@@ -122,7 +147,7 @@ public sealed record Options
                     o = o with { Report = Text(arg, Value(), ref error) };
                     break;
                 case "--level":
-                    o = o with { Levels = WholeList(arg, Value(), 1, ref error) };
+                    o = o with { Levels = WholeList(arg, Value(), 0, ref error) };
                     break;
                 case "--seed":
                     o = o with { Seed = Whole(arg, Value(), int.MinValue, ref error) };

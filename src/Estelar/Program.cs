@@ -21,15 +21,31 @@ public static class Program
             return 0;
         }
 
-        OpenDataFolder(options.DataDir);
+        if (options.AssetsDir is not null && !Directory.Exists(options.AssetsDir))
+        {
+            Console.Error.WriteLine($"Estelar: --assets: the folder {Path.GetFullPath(options.AssetsDir)} does not exist.");
+            return 2;
+        }
+
+        if (!UseAssets(options.AssetsDir) || !ReportFolderExists(options.Report))
+        {
+            return 1;
+        }
+
         try
         {
+            if (!OpenDataFolder(options.DataDir))
+            {
+                return 1;
+            }
+
             if (options.Seed is { } seed)
             {
                 Rng.InitState(seed);
             }
 
             GameContent.Install(headless: options.Headless);
+            Network.Install(options);
             Scenes.RegisterAll();
             var scene = Startup.ChooseScene(options, out error);
             if (scene is null)
@@ -52,20 +68,72 @@ public static class Program
         }
     }
 
-    /// <summary>Saves and the log go to the data folder; a folder that cannot be made leaves both in memory/console only.</summary>
-    private static void OpenDataFolder(string? commandLineDir)
+    /// <summary>
+    /// Saves and the log go to the data folder. A folder that cannot hold saves stops the program before anything is
+    /// played: a session the player could not keep is worse than a clear refusal.
+    /// </summary>
+    private static bool OpenDataFolder(string? commandLineDir)
     {
         var folder = DataFolder.Resolve(commandLineDir);
+        // The log first, so what the store finds while opening (a damaged save kept aside) is in it too.
+        Log.OpenFile(Path.Combine(folder, "estelar.log"));
+        Prefs.Open(folder);
+        if (Prefs.Store.FolderProblem is { } problem)
+        {
+            var how = commandLineDir is not null ? "--data" : $"--data, or {DataFolder.EnvironmentVariable},";
+            Console.Error.WriteLine($"Estelar: the data folder {folder} cannot hold saves ({problem}). Nothing was played; point {how} at a folder you can write to.");
+            return false;
+        }
+
+        Log.Info($"Data folder: {folder}");
+        return true;
+    }
+
+    /// <summary>
+    /// The shipped data files are read from the <c>assets</c> folder beside the program, or from the folder
+    /// <c>--assets</c> names, and from nowhere else: a folder of the same name that happens to lie above the working
+    /// folder is never picked up. Without one the game cannot play, so it says so and stops.
+    /// </summary>
+    private static bool UseAssets(string? commandLineDir)
+    {
+        var folder = commandLineDir is not null ? Path.GetFullPath(commandLineDir) : Resources.ShippedAssetsFolder;
+        if (!Directory.Exists(folder))
+        {
+            Console.Error.WriteLine(commandLineDir is not null
+                ? $"Estelar: --assets: the folder {folder} does not exist."
+                : $"Estelar: the game's data files are missing: there is no folder {folder} beside the program. Reinstall the game, or give --assets DIR.");
+            return false;
+        }
+
+        Resources.AssetsRoot = folder;
+        return true;
+    }
+
+    /// <summary>A report goes into a folder that exists: a mistyped folder is an error, not a folder made on a guess.</summary>
+    private static bool ReportFolderExists(string? report)
+    {
+        if (report is null)
+        {
+            return true;
+        }
+
+        string folder;
         try
         {
-            Directory.CreateDirectory(folder);
-            Log.OpenFile(Path.Combine(folder, "estelar.log"));
-            Prefs.Open(folder);
-            Log.Info($"Data folder: {folder}");
+            folder = Path.GetDirectoryName(Path.GetFullPath(report)) ?? "";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"The data folder {folder} cannot be used ({e.Message}); progress will not be saved this run.");
+            Console.Error.WriteLine($"Estelar: --report: '{report}' is not a file path ({e.Message}).");
+            return false;
         }
+
+        if (folder.Length > 0 && !Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"Estelar: --report: the folder {folder} does not exist.");
+            return false;
+        }
+
+        return true;
     }
 }

@@ -37,21 +37,16 @@ public static class RunReport
         return json;
     }
 
-    /// <summary>Writes the report (through a temporary file, so a reader never sees half of it); logs and returns false on failure.</summary>
+    /// <summary>
+    /// Writes the report atomically (a reader never sees half of it), into a folder that must exist; logs and returns
+    /// false on failure.
+    /// </summary>
     public static bool Write(string path, JsonObject report)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            var temp = full + ".tmp";
-            File.WriteAllText(temp, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
-            File.Move(temp, full, overwrite: true);
+            Motor.AtomicFile.WriteAllText(full, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             Motor.Log.Info($"Report written: {full}");
             return true;
         }

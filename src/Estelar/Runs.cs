@@ -75,7 +75,7 @@ public static class Runs
             {
                 Engine.Step(HeadlessFrameSeconds);
                 stepped++;
-            }));
+            }, veterano: options.Returning));
         }
 
         RunReport.Fill = json => FillLevels(json, reports);
@@ -154,7 +154,8 @@ public static class Runs
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
         {
-            if (loaded.Name != Startup.LevelSceneName)
+            // The level scene, and the previews built on it (they carry its game-state controller).
+            if (loaded.Name != Startup.LevelSceneName && GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
             {
                 return;
             }
@@ -205,6 +206,7 @@ public static class Runs
             window.RecordFrames = options.Report is not null;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
+            Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

@@ -17,7 +17,10 @@ public static class Scenes
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();
         Juego.EscenaEnemigos.Registrar();
+        Juego.EscenaMapas.Registrar();
         Juego.Escena_Juego_Registro.Registrar();
+        Juego.EscenaJefes.Registrar();
+
         // Two samples beside the game, reached only by name.
         Juego.Muestras.Escenas_Muestras.Registrar();
 

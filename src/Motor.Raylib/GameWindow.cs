@@ -394,18 +394,21 @@ public sealed class GameWindow : IDisposable
     /// Raylib saves "screenshotNNN.png" by itself when F12 goes down, into the folder that was the working directory
     /// when the window opened, numbering from 0 each run (so it would litter wherever the game was started and
     /// overwrite older pictures). The window is opened from a scratch folder, and in an F12 frame its copy is removed:
-    /// our own picture, named by the time, is already saved in the screenshot folder.
+    /// our own picture, named by the time, is already saved in the screenshot folder. The scratch folder is made fresh
+    /// with a unique name, readable by this user only (so nobody can plant a file or link in it), and only Raylib's own
+    /// pictures, plain files, are ever deleted from it.
     /// </summary>
-    private static readonly string CaptureScratch = Path.Combine(Path.GetTempPath(), $"estelar-capture-{Environment.ProcessId}");
+    private static string? _captureScratch;
 
     private static void InitWindowAwayFromWorkingDirectory(WindowSettings settings)
     {
         string? previous = null;
         try
         {
-            Directory.CreateDirectory(CaptureScratch);
+            // Made as mkdtemp makes it: a new name, mode 0700.
+            _captureScratch ??= Directory.CreateTempSubdirectory("estelar-capture-").FullName;
             previous = Environment.CurrentDirectory;
-            Environment.CurrentDirectory = CaptureScratch;
+            Environment.CurrentDirectory = _captureScratch;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -437,27 +440,46 @@ public sealed class GameWindow : IDisposable
 
     private static void TidyCaptureScratch(bool removeFolder)
     {
+        if (_captureScratch is not { } scratch)
+        {
+            return;
+        }
+
         try
         {
-            if (!Directory.Exists(CaptureScratch))
+            foreach (var file in new DirectoryInfo(scratch).EnumerateFiles("screenshot*.png"))
             {
-                return;
-            }
-
-            foreach (var file in Directory.EnumerateFiles(CaptureScratch, "screenshot*.png"))
-            {
-                File.Delete(file);
+                if (IsRaylibCapture(file))
+                {
+                    file.Delete();
+                }
             }
 
             if (removeFolder)
             {
-                Directory.Delete(CaptureScratch, recursive: false);
+                // Not recursive: anything else found there is left, with the folder.
+                Directory.Delete(scratch, recursive: false);
+                _captureScratch = null;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not tidy the capture folder {CaptureScratch}: {e.Message}");
+            Log.Warning($"Could not tidy the capture folder {scratch}: {e.Message}");
         }
+    }
+
+    /// <summary>A plain file named as Raylib names its pictures: "screenshot", three or more digits, ".png".</summary>
+    internal static bool IsRaylibCapture(FileInfo file)
+    {
+        var name = file.Name;
+        const string prefix = "screenshot", suffix = ".png";
+        if (file.LinkTarget is not null || !name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(suffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var digits = name.AsSpan(prefix.Length, name.Length - prefix.Length - suffix.Length);
+        return digits.Length >= 3 && !digits.ContainsAnyExcept("0123456789");
     }
 
     /// <summary>Writes what the window shows now (bars included) as PNG; logs and returns false on failure.</summary>

@@ -9,7 +9,7 @@ public class OptionsTests
     public void Reads_every_option()
     {
         var o = Options.Parse(
-            ["--scene", "Menu", "--data", "/tmp/x", "--headless", "--seconds", "2.5", "--seed", "-7", "--autoplay", "--report", "r.json"],
+            ["--scene", "Menu", "--data", "/tmp/x", "--headless", "--seconds", "2.5", "--seed", "-7", "--autoplay", "--report", "r.json", "--returning", "--offline"],
             out var error);
 
         Assert.Null(error);
@@ -21,6 +21,8 @@ public class OptionsTests
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Autoplay);
         Assert.Equal("r.json", o.Report);
+        Assert.True(o.Returning);
+        Assert.True(o.Offline);
         Assert.False(o.Help);
     }
 
@@ -33,6 +35,7 @@ public class OptionsTests
         var e = Options.Parse(["--level=4", "--screenshot=a.png", "--seconds=1"], out var error)!;
         Assert.Null(error);
         Assert.Equal(4, e.Level);
+        Assert.Equal(0, Options.Parse(["--level", "0"], out _)!.Level);
         Assert.Equal("a.png", e.Screenshot);
     }
 
@@ -55,7 +58,7 @@ public class OptionsTests
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--level needs a whole number", "--level")]
     [InlineData("--level: 'tres' is not a whole number", "--level", "tres")]
-    [InlineData("--level: 0 is less than 1", "--level", "0")]
+    [InlineData("--level: -1 is less than 0", "--level", "-1")]
     [InlineData("--level: '2.5' is not a whole number", "--level", "2.5")]
     [InlineData("--seconds: 'NaN' is not a number of seconds", "--seconds", "NaN")]
     [InlineData("--seconds: the time must be more than 0", "--seconds", "0")]
@@ -67,7 +70,7 @@ public class OptionsTests
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--screenshot is taken when the run stops; give --seconds S too", "--screenshot", "a.png")]
     [InlineData("--level: '' is not a whole number", "--level", "1,,2", "--headless", "--autoplay")]
-    [InlineData("--level: 0 is less than 1", "--level", "3,0", "--headless", "--autoplay")]
+    [InlineData("--level: -1 is less than 0", "--level", "3,-1", "--headless", "--autoplay")]
     [InlineData("a list of levels is played by the headless runner; add --headless --autoplay", "--level", "1,2", "--autoplay")]
     [InlineData("--campaign is played by the headless runner; add --headless --autoplay", "--campaign", "--headless")]
     [InlineData("--campaign already plays every built level; give it or --level, not both", "--campaign", "--level", "2", "--headless", "--autoplay")]
@@ -77,5 +80,21 @@ public class OptionsTests
         var o = Options.Parse(args, out var error);
         Assert.Null(o);
         Assert.Equal(expected, error);
+    }
+}
+
+public class NetworkTests
+{
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(true, "0")]
+    [InlineData(false, "1")]
+    [InlineData(false, "yes")]
+    [InlineData(false, null, "--offline")]
+    [InlineData(false, null, "--headless")]
+    public void Only_a_windowed_run_not_told_otherwise_uses_the_network(bool allowed, string? variable, params string[] args)
+    {
+        var options = Options.Parse(args, out _)!;
+        Assert.Equal(allowed, Network.Allowed(options, name => name == Network.OfflineVariable ? variable : null));
     }
 }

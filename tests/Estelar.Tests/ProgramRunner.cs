@@ -22,6 +22,9 @@ internal static class ProgramRunner
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+
+        // No run started by a test reaches the network (the connectivity probe of a windowed run would).
+        info.Environment[Network.OfflineVariable] = "1";
         info.ArgumentList.Add(program);
         foreach (var a in args)
         {

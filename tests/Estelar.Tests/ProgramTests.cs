@@ -25,10 +25,11 @@ public class ProgramTests
     [InlineData("--level", "3")]
     [InlineData("--level", "3", "--autoplay")] // the level runner: stopped by --seconds, with the level's fields
     [InlineData("--seed", "42", "--autoplay")]
+    [InlineData("--level", "0", "--autoplay", "--returning")] // the tutorial as a returning player: its waves from the first frame
     public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
         using var dir = ProgramRunner.NewFolder();
-        var report = Path.Combine(dir, "out", "report.json");
+        var report = Path.Combine(dir, "report.json");
 
         var run = ProgramRunner.Run(Patience, ["--headless", "--seconds", "3", "--report", report, "--data", dir, .. extra]);
 
@@ -42,15 +43,22 @@ public class ProgramTests
         Assert.True(File.Exists(log), "the log goes to the data folder");
         if (extra.Contains("--level") && extra.Contains("--autoplay"))
         {
-            Assert.Equal(3, json.RootElement.GetProperty("level").GetInt32());
+            var nivel = int.Parse(extra[Array.IndexOf(extra, "--level") + 1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(nivel, json.RootElement.GetProperty("level").GetInt32());
             Assert.Equal("timeout", json.RootElement.GetProperty("outcome").GetString());
             Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("made").ValueKind);
             Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("max").GetDouble() > 0);
+            if (extra.Contains("--returning"))
+            {
+                Assert.True(json.RootElement.GetProperty("made").TryGetProperty("Crear_Enemigo_Nave_Generica_Rotante", out _), run.Output);
+            }
         }
     }
 
     [Theory]
-    [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/no-such-folder/report.json")] // cannot write the report
+    [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/no-such-folder/report.json")] // a folder that is not there
+    [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/report.json")] // a folder that takes no file
+    [InlineData(2, "--headless", "--assets", "/no/such/assets")]
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
     [InlineData(2, "--level", "40", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
@@ -80,6 +88,26 @@ public class ProgramTests
         Assert.All(levels, l => Assert.True(l.GetProperty("frameMs").GetProperty("p99").GetDouble() > 0));
         Assert.True(json.RootElement.GetProperty("allWon").GetBoolean());
         Assert.Equal(levels.Sum(l => l.GetProperty("frames").GetInt32()), json.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("/proc")]
+    [InlineData("a file")]
+    public void A_data_folder_that_cannot_hold_saves_stops_the_program_before_play(string data)
+    {
+        using var dir = ProgramRunner.NewFolder();
+        var report = Path.Combine(dir, "report.json");
+        if (data == "a file")
+        {
+            data = Path.Combine(dir, "file");
+            File.WriteAllText(data, "");
+        }
+
+        var run = ProgramRunner.Run(Patience, "--headless", "--seconds", "1", "--data", data, "--report", report);
+
+        Assert.True(run.ExitCode == 1, run.Output);
+        Assert.Contains("cannot hold saves", run.Output, StringComparison.Ordinal);
+        Assert.False(File.Exists(report), "nothing was played");
     }
 
     [WindowFact]

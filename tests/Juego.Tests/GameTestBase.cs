@@ -13,6 +13,14 @@ public abstract class GameTestBase : IDisposable
         DataDir = Directory.CreateTempSubdirectory("estelar-test").FullName;
         Host = new HeadlessHost();
         Prefs.Open(DataDir);
+
+        // The services the game reaches through class-wide holders start as a run starts them: no network, the house
+        // ads, the local game services not yet active, today's date.
+        Cliente_Web.Actual = Sin_Red.Instancia;
+        Servicio_Anuncios.Proveedor = new Anuncios_Casa();
+        Servicios_Juego.Complemento = new Servicios_Locales();
+        Servicios_Juego.Activa = null;
+        Marcadores_Locales.Reloj = static () => DateTime.Now;
     }
 
     protected HeadlessHost Host { get; }

@@ -6,7 +6,8 @@ namespace Juego;
 /// <summary>
 /// Values the studio sets per release rather than in code, read once from the resource "configuracion"
 /// (assets/configuracion.json). A missing or damaged file logs why and leaves every value empty: what depends on
-/// one (the menu's social button) is simply not offered.
+/// one is simply not offered (the menu's social button) or does not work (an ad placement never loads, the probe
+/// reports no network, a leaderboard takes no scores).
 /// </summary>
 public static class Configuracion_Juego
 {
@@ -16,6 +17,34 @@ public static class Configuracion_Juego
 
     /// <summary>The home page the main menu's "follow us" button opens; empty when none is configured.</summary>
     public static string PaginaSocial => Valor("pagina_social");
+
+    /// <summary>The app id the rewarded-ad service is started with.</summary>
+    public static string IdAppAnuncios => Valor("anuncios_app");
+
+    /// <summary>The ad unit id of a rewarded-ad placement; empty when none is configured (its ads then fail to load).</summary>
+    public static string IdUnidadAnuncio(Colocacion_Anuncio colocacion) => Valor(colocacion switch
+    {
+        Colocacion_Anuncio.Continuar => "anuncio_continuar",
+        Colocacion_Anuncio.ExtraCoinsTienda => "anuncio_monedas_tienda",
+        Colocacion_Anuncio.Skills => "anuncio_habilidades",
+        Colocacion_Anuncio.DobleMonedas => "anuncio_doble_monedas",
+        Colocacion_Anuncio.ExtraCoinsCaracter => "anuncio_monedas_hangar",
+        Colocacion_Anuncio.ContinuarInfinitor => "anuncio_continuar_infinito",
+        _ => "",
+    });
+
+    /// <summary>The web address the connectivity probe asks for (any page that answers a plain GET when the network works).</summary>
+    public static string DireccionSonda => Valor("sonda_internet");
+
+    /// <summary>The id of the leaderboard an endless style posts to; empty when none is configured.</summary>
+    public static string IdMarcador(Player_Controller95.TipoJuegoEnum estilo) => Valor(estilo switch
+    {
+        Player_Controller95.TipoJuegoEnum.Noventa_y_Cinco => "marcador_noventa_y_cinco",
+        Player_Controller95.TipoJuegoEnum.parallax => "marcador_parallax",
+        Player_Controller95.TipoJuegoEnum.torreta => "marcador_torreta",
+        Player_Controller95.TipoJuegoEnum.grados => "marcador_grados",
+        _ => "",
+    });
 
     /// <summary>The configured text for <paramref name="clave"/>, or empty.</summary>
     public static string Valor(string clave) => (_valores ??= Leer()).GetValueOrDefault(clave, string.Empty);
@@ -50,8 +79,10 @@ public static class Configuracion_Juego
                 }
             }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a string the reader cannot decode (half of a surrogate pair).
+            valores.Clear();
             Log.Error($"The configuration '{Ruta}' cannot be read ({e.Message}); configured values are empty.");
         }
 

@@ -23,13 +23,15 @@ public static class Datos_Controlador
     private static string Clave(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills <paramref name="registro"/> from the text under <paramref name="clave"/>; an empty or missing text
-    /// leaves it as it is, and damaged text leaves it as it is with an error in the log.</summary>
+    /// leaves it as it is, and damaged text leaves it as it is with an error in the log. Numbers out of their range
+    /// are brought into it (one log line names them).</summary>
     private static void Rellenar(object registro, string clave)
     {
         var texto = Prefs.GetString(clave, "");
         if (texto.Length > 0)
         {
             JsonRecord.FromJsonOverwrite(texto, registro);
+            Rangos.Aplicar(registro, clave);
         }
     }
 
@@ -37,8 +39,21 @@ public static class Datos_Controlador
 
     public static int Cargar_Monedas() => Prefs.GetInt(monedas, 0);
 
-    /// <summary>Adds a signed amount to the balance. There is no clamp: spenders check the balance first.</summary>
-    public static void Sumar_Restar_Monedas(int monedas_sumar) => Prefs.SetInt(monedas, unchecked(Cargar_Monedas() + monedas_sumar));
+    /// <summary>Adds a signed amount to the balance. There is no clamp at 0 (spenders check the balance first), but the
+    /// sum stops at the ends of the int range instead of wrapping: a full purse stays full, never turns negative.</summary>
+    public static void Sumar_Restar_Monedas(int monedas_sumar) =>
+        Prefs.SetInt(monedas, (int)Math.Clamp((long)Cargar_Monedas() + monedas_sumar, int.MinValue, int.MaxValue));
+
+    /// <summary>
+    /// A won level's result: its stars (kept only when better, as <see cref="Guardar_Estrellas_nivel"/>) and the coins it
+    /// pays, in one write. A crash can keep both or neither, never the stars without the coins, which would leave
+    /// the three-star reward unpaid and a replay paying nothing.
+    /// </summary>
+    public static void Guardar_Resultado_Nivel(int nivel, int estrellas, int monedas_ganadas) => Prefs.Together(() =>
+    {
+        Guardar_Estrellas_nivel(nivel, estrellas);
+        Sumar_Restar_Monedas(monedas_ganadas);
+    });
 
     public static void Cargar_Datos(Datos_Menu datos) => Rellenar(datos, datos_x);
 
@@ -110,7 +125,7 @@ public static class Datos_Controlador
             if (texto.Length > 0)
             {
                 datos[i] ??= new Datos_Skins();
-                JsonRecord.FromJsonOverwrite(texto, datos[i]);
+                Rellenar(datos[i], skin_constante + Clave(i));
             }
         }
     }

@@ -6,7 +6,8 @@ using static Juego.Kit_Menu;
 namespace Juego;
 
 /// <summary>
-/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager and the level launcher; its children
+/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the
+/// leaderboard buttons' operation; its children
 /// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
 /// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
 /// 12 the loading screen.
@@ -34,8 +35,9 @@ public static class Escena_NuevoMenu
         var gestor = raiz.AddComponent<HABILITAR>();
         var lanzador = raiz.AddComponent<Menu_Controlador>();
         raiz.AddComponent<Teclas_Menu>();
+        var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor);
+        Principal(raiz.Transform, gestor, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Vacia(raiz.Transform, 2);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
@@ -61,7 +63,7 @@ public static class Escena_NuevoMenu
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
     private static void Vacia(Transform raiz, int indice) => Pantalla(raiz, "Pantalla " + indice, 5).Enabled = false;
 
-    private static void Principal(Transform raiz, HABILITAR gestor)
+    private static void Principal(Transform raiz, HABILITAR gestor, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
@@ -81,6 +83,10 @@ public static class Escena_NuevoMenu
         var social = Boton(t, "Seguir", "UI/Boton", "MENU_FOLLOW", "Follow us", new Vector2(0f, 0f), new Vector2(200f, 80f), new Vector2(320f, 84f),
             gestor.ActualizarJuego, 32);
         social.GameObject.SetActive(Configuracion_Juego.PaginaSocial.Length > 0);
+
+        // The leaderboards, bottom right: the window opens on the first mode's board and has a tab for each.
+        Boton(t, "Ranking", "UI/Boton", "MENU_LEADERBOARDS", "Leaderboards", new Vector2(1f, 0f), new Vector2(-200f, 80f), new Vector2(320f, 84f),
+            () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0])), 32);
 
         // Coins, top right.
         var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(300f, 90f));
@@ -141,7 +147,11 @@ public static class Escena_NuevoMenu
             }, 34);
     }
 
-    /// <summary>One difficulty's scrolling list: child 0 of the list is a spacer, children 1 to 52 the cells.</summary>
+    /// <summary>
+    /// One difficulty's scrolling list: children 1 to 52 are the cells. In the normal list child 0 is the tutorial's
+    /// cell, in the first place (top left), where a new player finds it before level 1; in the other lists it is a
+    /// spacer and level 1 takes the first place.
+    /// </summary>
     private static (GameObject Vista, ScrollRect Scroll, UIRect Contenido, GameObject Lista) Lista(Transform t, string nombre, int serie, Menu_Controlador lanzador)
     {
         var vista = Nodo(t, nombre, Centro, new Vector2(0f, -110f), new Vector2(1760f, 560f));
@@ -149,16 +159,26 @@ public static class Escena_NuevoMenu
         vista.AddComponent<RectMask2D>();
         var lista = Nodo(vista.Transform, "misiones " + nombre);
         var contenido = Rect(lista);
-        var columnas = (niveles_Desbloquedaos_Controlador.Celdas + FilasDeCeldas - 1) / FilasDeCeldas;
+        var conTutorial = serie == 0;
+        var primerHueco = conTutorial ? 1 : 0;
+        var columnas = (niveles_Desbloquedaos_Controlador.Celdas + primerHueco + FilasDeCeldas - 1) / FilasDeCeldas;
         contenido.AnchorMin = new Vector2(0f, 0.5f);
         contenido.AnchorMax = new Vector2(0f, 0.5f);
         contenido.Pivot = new Vector2(0f, 0.5f);
         contenido.SizeDelta = new Vector2((columnas * PasoColumna) + 60f, 540f);
         contenido.AnchoredPosition = Vector2.Zero;
-        Nodo(lista.Transform, "Inicio", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(10f, 10f));
+        if (conTutorial)
+        {
+            CeldaTutorial(lista.Transform, lanzador);
+        }
+        else
+        {
+            Nodo(lista.Transform, "Inicio", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(10f, 10f));
+        }
+
         for (var n = 1; n <= niveles_Desbloquedaos_Controlador.Celdas; n++)
         {
-            Celda(lista.Transform, serie, n, lanzador);
+            Celda(lista.Transform, serie, n, n - 1 + primerHueco, lanzador);
         }
 
         var scroll = vista.AddComponent<ScrollRect>();
@@ -169,20 +189,26 @@ public static class Escena_NuevoMenu
         return (vista, scroll, contenido, lista);
     }
 
-    /// <summary>
-    /// A level cell: child 0 holds the locked-look toggle (its lock picture sits on the button so it shows on top)
-    /// with the three star toggles as its children; child 1 is the button. Cells start locked; cell 1 is open when its
-    /// level can be played.
-    /// </summary>
-    private static void Celda(Transform lista, int serie, int n, Menu_Controlador lanzador)
+    /// <summary>A cell's object at place <paramref name="hueco"/> of a list (0 top left, going down each column first).</summary>
+    private static GameObject NodoCelda(Transform lista, string nombre, int hueco)
     {
-        var columna = (n - 1) / FilasDeCeldas;
-        var fila = (n - 1) % FilasDeCeldas;
+        var columna = hueco / FilasDeCeldas;
+        var fila = hueco % FilasDeCeldas;
         var centro = new Vector2(50f + (columna * PasoColumna) + (TamañoCelda.X / 2f), 128f - (fila * 256f));
         // The pivot sits a little left of the cell, so a cell snapped to the view's edge keeps a margin.
-        var celda = Nodo(lista, "Nivel " + n);
+        var celda = Nodo(lista, nombre);
         Rect(celda).Place(new Vector2(0f, 0.5f), centro - new Vector2(TamañoCelda.X * (0.5f + MargenSnap), 0f), TamañoCelda, new Vector2(-MargenSnap, 0.5f));
+        return celda;
+    }
 
+    /// <summary>
+    /// A level cell at place <paramref name="hueco"/>: child 0 holds the locked-look toggle (its lock picture sits on
+    /// the button so it shows on top) with the three star toggles as its children; child 1 is the button. Cells start
+    /// locked; cell 1 is open when its level can be played.
+    /// </summary>
+    private static void Celda(Transform lista, int serie, int n, int hueco, Menu_Controlador lanzador)
+    {
+        var celda = NodoCelda(lista, "Nivel " + n, hueco);
         var estado = Nodo(celda.Transform, "Bloqueado");
         Rect(estado).Stretch();
         for (var i = 0; i < 3; i++)
@@ -208,6 +234,29 @@ public static class Escena_NuevoMenu
         var abierto = n == 1 && Menu_Controlador.SePuedeJugar(numero);
         bloqueado.SetIsOnWithoutNotify(!abierto);
         boton.Interactable = abierto;
+    }
+
+    /// <summary>
+    /// The tutorial's cell, built like a level cell (child 0 its state, child 1 its button) and always open: a tick
+    /// under it once the lesson has been played (<see cref="niveles_Desbloquedaos_Controlador"/> shows it).
+    /// </summary>
+    private static void CeldaTutorial(Transform lista, Menu_Controlador lanzador)
+    {
+        var celda = NodoCelda(lista, "Tutorial", 0);
+        var estado = Nodo(celda.Transform, "Hecho", Abajo, new Vector2(0f, 28f), new Vector2(50f, 50f));
+        var marca = Imagen(estado, "UI/Check", cortada: false);
+        marca.Color = Dorado;
+        marca.RaycastTarget = false;
+        estado.SetActive(false);
+        var boton = Boton(celda.Transform, "Boton", "UI/Boton_Verde", "LEVELSELECT_TUTORIAL", "Tutorial", Arriba, new Vector2(0f, -80f),
+            new Vector2(TamañoCelda.X, 160f), () => lanzador.Lanzar_nivel(niveles.NivelTutorial), 32);
+        var etiqueta = boton.GetComponentInChildren<Text>()!;
+        Rect(etiqueta).Place(Centro, new Vector2(0f, -36f), new Vector2(TamañoCelda.X - 16f, 60f));
+        etiqueta.BestFit = true;
+        etiqueta.MaxFontSize = 32;
+        etiqueta.MinFontSize = 20;
+        var icono = Nodo(boton.Transform, "Icono", Centro, new Vector2(0f, 24f), new Vector2(64f, 64f));
+        Imagen(icono, "UI/Play", cortada: false).RaycastTarget = false;
     }
 
     private static void Opciones(Transform t, HABILITAR gestor)

@@ -43,7 +43,10 @@ public static class Escenas_Menu
         canvas.GameObject.AddComponent<Iniciar_juego>().Loadig_Controlador = cargador;
     }
 
-    /// <summary>The run's selected level, music player, effects source with its sound board, and translation table.</summary>
+    /// <summary>
+    /// The run's selected level, music player, effects source with its sound board, translation table, rewarded-ad
+    /// manager (with the ad service's start-up) and game-services sign-in.
+    /// </summary>
     public static void Persistentes()
     {
         // A new table replaces the old one and loads the stored language: this is how a language change takes effect.
@@ -57,6 +60,17 @@ public static class Escenas_Menu
         if (Sonidos_Audio.Instance is null)
         {
             Sonidos_Controlador.CrearObjeto(paraTodaLaPartida: true);
+        }
+
+        // The ad manager's first probe starts a frame later and runs off the frame: nothing here waits on the network.
+        if (Anuncios_Controlador1.Instance is null)
+        {
+            Anuncios_Controlador1.CrearObjeto();
+        }
+
+        if (InicioServicios.Instance is null)
+        {
+            new GameObject("InicioServicios").AddComponent<InicioServicios>();
         }
 
         if (Script_Musica_Menu.Instance is null)
@@ -75,9 +89,24 @@ public static class Escenas_Menu
         }
     }
 
+    /// <summary>
+    /// The run's objects, made only where they are missing: a scene started on its own ("--scene", "--level") has
+    /// none yet, a scene reached from the menus has them all and keeps them.
+    /// </summary>
+    public static void PersistentesSiFaltan()
+    {
+        if (GameMultiLang.Instance.OrNull() is null || NivelSeleccionado.Instance is null || Sonidos_Audio.Instance is null ||
+            Script_Musica_Menu.Instance is null)
+        {
+            Persistentes();
+        }
+    }
+
     /// <summary>"LoadingScene": leads back to the main menu with activation held until the menu is loaded.</summary>
     public static void ConstruirCarga(Scene scene)
     {
+        // Started on its own, the loading screen still needs the translation table for its title and label.
+        PersistentesSiFaltan();
         Fondo();
         var canvas = Pantalla(null, "Carga", 10);
         var (slider, texto, _) = PantallaDeCarga(canvas.Transform, "COMMON_LOADING");

@@ -189,11 +189,19 @@ public sealed class AudioLog : IReadOnlyList<AudioLogEntry>
 /// Records every play, one-shot, pause, unpause, stop and natural end, with clip name, volumes, source object name
 /// and frame. It can pass everything on to another backend, so a window host may record and play at once.
 /// </summary>
+/// <remarks>
+/// The record keeps the newest <see cref="DefaultCapacity"/> events by default: enough for any test's question about
+/// what just played, and small enough that a run of hours (a headless soak, a long session in the window) does not
+/// carry megabytes of old sound events and the object names they hold.
+/// </remarks>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    /// <summary>Events kept by default.</summary>
+    public const int DefaultCapacity = 10_000;
+
     private readonly IAudioBackend? _inner;
 
-    public RecordingAudioBackend(IAudioBackend? inner = null, int capacity = 100_000)
+    public RecordingAudioBackend(IAudioBackend? inner = null, int capacity = DefaultCapacity)
     {
         _inner = inner;
         Entries = new AudioLog(capacity);

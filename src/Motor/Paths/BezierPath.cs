@@ -128,6 +128,11 @@ public sealed class BezierPath
         {
             problem = "not valid JSON: " + e.Message;
         }
+        catch (InvalidOperationException e)
+        {
+            // A name or string the reader cannot decode (half of a surrogate pair).
+            problem = "text that cannot be decoded: " + e.Message;
+        }
 
         if (problem is not null)
         {

@@ -262,6 +262,9 @@ internal sealed class PhysicsSystem : IEngineSystem
 
         var body = rb.Body!;
         World.Remove(body);
+        // The world's broad-phase tree keeps freed nodes pointing at what they held until it reuses them: a removed
+        // body or fixture must not lead from there back to the scene objects, or whole unloaded scenes stay alive.
+        body.Tag = null;
         RemoveAt(Bodies, rb.Slot, static (x, slot) => x.Slot = slot);
         rb.Body = null;
         rb.Epoch = 0;
@@ -452,7 +455,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         {
             for (var i = 0; i < c.Fixtures.Count; i++)
             {
-                body.Remove(c.Fixtures[i]);
+                RemoveFixture(body, c.Fixtures[i]);
                 c.SpareFixtures.Add(c.Fixtures[i]);
             }
 
@@ -475,6 +478,13 @@ internal sealed class PhysicsSystem : IEngineSystem
 
         c.AttachedBody = null;
         c.Body = null;
+    }
+
+    /// <summary>Takes a fixture off its body and lets go of its collider (see the note in <see cref="Unregister(Rigidbody2D)"/>).</summary>
+    private static void RemoveFixture(ABody body, AFixture fixture)
+    {
+        body.Remove(fixture);
+        fixture.Tag = null;
     }
 
     /// <summary>The static body a collider without a rigidbody stands on, made once and kept while the collider lives.</summary>
@@ -514,7 +524,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         {
             for (var i = 0; i < c.Fixtures.Count; i++)
             {
-                body.Remove(c.Fixtures[i]);
+                RemoveFixture(body, c.Fixtures[i]);
             }
 
             c.Fixtures.Clear();
@@ -524,6 +534,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 for (var i = 0; i < c.SpareFixtures.Count; i++)
                 {
                     var fixture = c.SpareFixtures[i];
+                    fixture.Tag = c;
                     fixture.Friction = c.Friction;
                     fixture.Restitution = c.Bounciness;
                     body.Add(fixture);

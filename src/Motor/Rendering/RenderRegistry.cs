@@ -45,6 +45,7 @@ public static class RenderRegistry
         for (var i = 0; i < PendingSort.Count; i++)
         {
             var r = PendingSort[i];
+            r.PendingSlot = -1;
             if (r.RegistrySlot >= 0)
             {
                 Sorted.Add(r);
@@ -153,11 +154,32 @@ public static class RenderRegistry
         if (!r.InSortList)
         {
             r.InSortList = true;
+            r.PendingSlot = PendingSort.Count;
             PendingSort.Add(r);
         }
     }
 
-    internal static void Unregister(Renderer r) => Renderers.Remove(r);
+    /// <summary>
+    /// Takes the renderer out of the roster, and out of <see cref="PendingSort"/> if it still waits there. Renderers
+    /// wait there until a painter asks for <see cref="SortedRenderers"/>; where nothing paints (a headless run, a
+    /// test) that request never comes, so a renderer switched off or destroyed leaves the list here, at once (the
+    /// waiting order does not matter: the painter sorts them): registration does not depend on a painter, and a
+    /// destroyed renderer never keeps its unloaded scene alive.
+    /// </summary>
+    internal static void Unregister(Renderer r)
+    {
+        Renderers.Remove(r);
+        if (r.PendingSlot >= 0)
+        {
+            var last = PendingSort.Count - 1;
+            var moved = PendingSort[last];
+            PendingSort[r.PendingSlot] = moved;
+            moved.PendingSlot = r.PendingSlot;
+            PendingSort.RemoveAt(last);
+            r.PendingSlot = -1;
+            r.InSortList = false;
+        }
+    }
 
     internal static void Reset()
     {
@@ -172,6 +194,7 @@ public static class RenderRegistry
         foreach (var r in PendingSort)
         {
             r.InSortList = false;
+            r.PendingSlot = -1;
         }
 
         Sorted.Clear();

@@ -11,6 +11,9 @@ public abstract class Renderer : Behaviour
 
     internal int RegistrySlot = -1;
     internal bool InSortList;
+
+    /// <summary>Index in the registry's list of renderers waiting to be sorted in; -1 when not waiting there.</summary>
+    internal int PendingSlot = -1;
     internal long Sequence;
     internal int SortRank;
     internal float SortZ;

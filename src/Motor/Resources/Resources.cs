@@ -33,12 +33,19 @@ public static class Resources
     };
     private static string? _assetsRoot;
 
-    /// <summary>The folder holding the shipped data files. Found beside the program, else up from the working folder.</summary>
+    /// <summary>
+    /// The folder holding the shipped data files: the one the program was pointed at, else <see cref="ShippedAssetsFolder"/>.
+    /// Never a folder found by searching: an unrelated "assets" folder above the working folder must not be read as the
+    /// game's.
+    /// </summary>
     public static string AssetsRoot
     {
         get => _assetsRoot ??= FindAssetsRoot();
         set => _assetsRoot = value;
     }
+
+    /// <summary>The "assets" folder beside the program, where the game ships its data files.</summary>
+    public static string ShippedAssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Registers (or replaces) the loader of one path.</summary>
     public static void Register(string path, Func<object?> loader) => Exact[path] = loader;
@@ -198,22 +205,12 @@ public static class Resources
 
     private static string FindAssetsRoot()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
-        if (Directory.Exists(beside))
+        var beside = ShippedAssetsFolder;
+        if (!Directory.Exists(beside))
         {
-            return beside;
+            Log.Error($"The game's data files are missing: there is no folder {beside} beside the program; every shipped file reads as missing.");
         }
 
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        Log.Warning("No assets folder was found beside the program or above the working folder.");
         return beside;
     }
 }

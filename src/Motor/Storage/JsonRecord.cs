@@ -20,8 +20,9 @@ namespace Motor;
 /// with a parameterless constructor, or struct, with public fields).</item>
 /// <item>Reading overwrites only the fields present in the text; a present list or array replaces the
 /// old one; unknown members are ignored. A field whose value has the wrong type keeps its old value
-/// and a warning is logged. Text that is not a JSON object leaves the record untouched and logs an
-/// error. Nothing here throws on bad text.</item>
+/// and a warning is logged. Text that is not a JSON object, or that holds a string that cannot be decoded (a lone
+/// surrogate escape such as <c>"\ud800"</c>, invalid UTF-8), leaves the record untouched and logs one error. Nothing
+/// here throws on bad text.</item>
 /// </list>
 /// Floats are written in their shortest round-trip form with a '.' point whatever the culture;
 /// the non-finite values, which JSON has no number for, are written as the strings "NaN",
@@ -116,8 +117,65 @@ public static class JsonRecord
                 return false;
             }
 
+            // Checked before any field is written, so a text with an undecodable part changes nothing at all.
+            if (Undecodable(document.RootElement) is { } where)
+            {
+                Log.Error($"JsonRecord: the text for {type.Name} holds {where} that cannot be decoded (half of a surrogate pair or invalid UTF-8); the record is unchanged");
+                return false;
+            }
+
             ReadRecord(document.RootElement, record, type.Name);
             return true;
+        }
+    }
+
+    /// <summary>What in the text cannot be read as a string (a member name or a string value), or null when all can.</summary>
+    private static string? Undecodable(JsonElement json)
+    {
+        switch (json.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in json.EnumerateObject())
+                {
+                    if (!Decodes(() => member.Name))
+                    {
+                        return "a member name";
+                    }
+
+                    if (Undecodable(member.Value) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                return null;
+            case JsonValueKind.Array:
+                foreach (var item in json.EnumerateArray())
+                {
+                    if (Undecodable(item) is { } inner)
+                    {
+                        return inner;
+                    }
+                }
+
+                return null;
+            case JsonValueKind.String:
+                return Decodes(json.GetString) ? null : "a string";
+            default:
+                return null;
+        }
+    }
+
+    private static bool Decodes(Func<string?> read)
+    {
+        try
+        {
+            _ = read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

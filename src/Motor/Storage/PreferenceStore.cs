@@ -8,15 +8,23 @@ namespace Motor;
 /// A key-value store of ints, floats and strings kept in one JSON file, <c>prefs.json</c>:
 /// <code>{ "ints": { "monedas": 100 }, "floats": { ... }, "strings": { "datos": "{...}" } }</code>
 /// <list type="bullet">
-/// <item>Every write goes to disk before it returns and is atomic: the whole store is written to
-/// <c>prefs.json.tmp</c>, flushed to the device and renamed over <c>prefs.json</c>, so a crash leaves
-/// either the old file or the new one, never a torn one.</item>
+/// <item>Every write goes to disk before it returns and is atomic: the whole store is written to a temporary file
+/// made fresh for that write (<c>prefs.json.tmp-&lt;random&gt;</c>, created exclusively, so a link planted under that
+/// name is never written through), flushed to the device, renamed over <c>prefs.json</c>, and the folder itself is
+/// flushed so the rename survives a power cut. A crash leaves either the old file or the new one, never a torn one;
+/// temporary files a crash left behind are removed when the store opens.</item>
+/// <item>Changes that belong together (a won level's stars and coins) go in one <see cref="Together"/> call: they
+/// reach the disk in one write, or not at all.</item>
 /// <item>A value keeps its type: reading a key as another type than it was stored with gives the
 /// caller's default.</item>
-/// <item>A file that cannot be read or is not in this shape is renamed aside to
-/// <c>prefs.json.damaged-&lt;UTC time&gt;</c> (never over an earlier one), logged as an error, and the
-/// store starts empty. If it cannot be moved aside, the store keeps its values in memory only so
-/// the damaged file is never overwritten.</item>
+/// <item>A file that cannot be decoded or is not in this shape (bad JSON, invalid UTF-8, a lone surrogate escape, a
+/// wrong section) is renamed aside to <c>prefs.json.damaged-&lt;UTC time&gt;</c> (never over an earlier one), logged as
+/// an error, and the store starts empty. If it cannot be moved aside, the store keeps its values in memory only so the
+/// damaged file is never overwritten. A UTF-8 byte-order mark at the start is accepted.</item>
+/// <item>A file that exists but may not be read (permissions) is not damage: it is left where it is, logged, and the
+/// store runs in memory only for this run, so the file is neither moved nor overwritten.</item>
+/// <item>A folder that cannot hold the file (it cannot be made, or no file can be created in it) gives an in-memory
+/// store with <see cref="FolderProblem"/> saying why; the program refuses to play on it.</item>
 /// <item>A write that fails (disk full, folder gone) is logged and kept in memory; the next write
 /// tries the whole file again. Nothing here throws for file trouble.</item>
 /// </list>
@@ -25,6 +33,9 @@ namespace Motor;
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Start of the name of every temporary file a write makes beside <see cref="FileName"/>.</summary>
+    public const string TempPrefix = FileName + ".tmp";
 
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
@@ -40,7 +51,16 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _lastWriteFailed;
 
+    // While a Together call runs: each changed key's value from before the call (null: it was absent).
+    private Dictionary<string, object?>? _together;
+
     private PreferenceStore(string? filePath) => FilePath = filePath;
+
+    /// <summary>
+    /// Tests only: called at each step of reading and writing the file. A test throws from it to act out a fault or a
+    /// kill of the process at that step (an exception other than an I/O one leaves the files as a kill would).
+    /// </summary>
+    public static Action<StoreStep>? FaultHook { get; set; }
 
     /// <summary>The file written on every change; null when the store lives in memory only.</summary>
     public string? FilePath { get; private set; }
@@ -48,25 +68,34 @@ public sealed class PreferenceStore
     /// <summary>True when changes reach the disk.</summary>
     public bool IsPersistent => FilePath is not null;
 
+    /// <summary>Why the data folder cannot hold saves (it cannot be made, or no file can be made in it); null when it can.</summary>
+    public string? FolderProblem { get; private set; }
+
     /// <summary>A store that keeps its values in memory only.</summary>
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>
-    /// Opens (creating if needed) the store in <paramref name="folder"/>. Never throws: a folder that
-    /// cannot be created gives an in-memory store and an error in the log.
+    /// Opens (creating if needed) the store in <paramref name="folder"/>, after removing temporary files an
+    /// interrupted write left there. Never throws: a folder that cannot be created or written gives an in-memory
+    /// store, an error in the log and <see cref="FolderProblem"/>.
     /// </summary>
     public static PreferenceStore Open(string folder)
     {
         string path;
         try
         {
-            Directory.CreateDirectory(folder);
-            path = Path.Combine(Path.GetFullPath(folder), FileName);
+            var full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+            path = Path.Combine(full, FileName);
+            RemoveStaleTemps(full);
+            ProbeWrite(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"Prefs: the data folder {folder} cannot be used ({e.Message}); preferences are kept in memory only");
-            return InMemory();
+            Log.Error($"Prefs: the data folder {folder} cannot hold saves ({e.Message}); preferences are kept in memory only");
+            var unusable = InMemory();
+            unusable.FolderProblem = e.Message;
+            return unusable;
         }
 
         var store = new PreferenceStore(path);
@@ -96,16 +125,72 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key))
+        if (_values.ContainsKey(key))
         {
-            Persist();
+            Remember(key);
+            _values.Remove(key);
+            Changed();
         }
     }
 
     public void DeleteAll()
     {
+        foreach (var key in _values.Keys)
+        {
+            Remember(key);
+        }
+
         _values.Clear();
-        Persist();
+        Changed();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> with every write held back, then writes the store once: the changes reach the
+    /// disk together or not at all. Reads inside see the new values. If <paramref name="changes"/> throws, every
+    /// change it made is undone (logged) and the exception goes on. A call inside another joins the outer one.
+    /// </summary>
+    public void Together(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        if (_together is not null)
+        {
+            changes();
+            return;
+        }
+
+        var before = new Dictionary<string, object?>(StringComparer.Ordinal);
+        _together = before;
+        var done = false;
+        try
+        {
+            changes();
+            done = true;
+        }
+        finally
+        {
+            _together = null;
+            if (!done && before.Count > 0)
+            {
+                foreach (var (key, old) in before)
+                {
+                    if (old is null)
+                    {
+                        _values.Remove(key);
+                    }
+                    else
+                    {
+                        _values[key] = old;
+                    }
+                }
+
+                Log.Error($"Prefs: a group of changes failed part way; its {before.Count} changed keys are put back and nothing of it is written");
+            }
+        }
+
+        if (before.Count > 0)
+        {
+            Persist();
+        }
     }
 
     private T Get<T>(string key, T defaultValue)
@@ -123,8 +208,27 @@ public sealed class PreferenceStore
             return;
         }
 
+        Remember(key);
         _values[key] = value;
-        Persist();
+        Changed();
+    }
+
+    /// <summary>Inside <see cref="Together"/>, keeps the key's first value from before the group.</summary>
+    private void Remember(string key)
+    {
+        if (_together is not null && !_together.ContainsKey(key))
+        {
+            _together[key] = _values.TryGetValue(key, out var old) ? old : null;
+        }
+    }
+
+    private void Changed()
+    {
+        FaultHook?.Invoke(StoreStep.Changed);
+        if (_together is null)
+        {
+            Persist();
+        }
     }
 
     // ---- file ----
@@ -140,9 +244,17 @@ public sealed class PreferenceStore
         string? problem;
         try
         {
+            FaultHook?.Invoke(StoreStep.Read);
             problem = Parse(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            // Not damage: the save may be fine and readable again once its permissions are mended.
+            FilePath = null;
+            Log.Error($"Prefs: {path} may not be read ({e.Message}); it is left as it is, and this run starts from defaults and saves nothing");
+            return;
+        }
+        catch (IOException e)
         {
             problem = "it cannot be read: " + e.Message;
         }
@@ -168,48 +280,59 @@ public sealed class PreferenceStore
     /// <summary>Fills the store from the file's bytes; the reason when they are not a store file.</summary>
     private string? Parse(byte[] bytes)
     {
-        JsonDocument document;
+        // A byte-order mark is no damage: editors add it to files saved as UTF-8.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
         try
         {
-            document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(text);
+            return Fill(document.RootElement);
         }
         catch (JsonException e)
         {
             return "not valid JSON: " + e.Message;
         }
-
-        using (document)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            // Text the reader cannot decode: invalid UTF-8, or an escape that names half of a surrogate pair.
+            return "text that cannot be decoded: " + e.Message;
+        }
+    }
+
+    private string? Fill(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return "the top level is not an object";
+        }
+
+        foreach (var section in root.EnumerateObject())
+        {
+            if (section.Name is not (IntsSection or FloatsSection or StringsSection))
             {
-                return "the top level is not an object";
+                return $"unknown member \"{section.Name}\"";
             }
 
-            foreach (var section in root.EnumerateObject())
+            if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                if (section.Name is not (IntsSection or FloatsSection or StringsSection))
+                return $"\"{section.Name}\" is not an object";
+            }
+
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                var value = ReadValue(section.Name, entry.Value);
+                if (value is null)
                 {
-                    return $"unknown member \"{section.Name}\"";
+                    return $"the {section.Name} entry \"{entry.Name}\" holds {entry.Value.ValueKind}";
                 }
 
-                if (section.Value.ValueKind != JsonValueKind.Object)
+                if (!_values.TryAdd(entry.Name, value))
                 {
-                    return $"\"{section.Name}\" is not an object";
-                }
-
-                foreach (var entry in section.Value.EnumerateObject())
-                {
-                    var value = ReadValue(section.Name, entry.Value);
-                    if (value is null)
-                    {
-                        return $"the {section.Name} entry \"{entry.Name}\" holds {entry.Value.ValueKind}";
-                    }
-
-                    if (!_values.TryAdd(entry.Name, value))
-                    {
-                        return $"the key \"{entry.Name}\" appears twice";
-                    }
+                    return $"the key \"{entry.Name}\" appears twice";
                 }
             }
         }
@@ -278,10 +401,10 @@ public sealed class PreferenceStore
             return;
         }
 
-        var temp = FilePath + ".tmp";
+        string? temp = null;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = AtomicFile.CreateTemp(FilePath, out temp))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriterOptions))
                 {
@@ -292,7 +415,11 @@ public sealed class PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
 
+            FaultHook?.Invoke(StoreStep.TempWritten);
             File.Move(temp, FilePath, overwrite: true);
+            temp = null;
+            FaultHook?.Invoke(StoreStep.Renamed);
+            FolderSync.Flush(Path.GetDirectoryName(FilePath)!);
             if (_lastWriteFailed)
             {
                 _lastWriteFailed = false;
@@ -308,7 +435,38 @@ public sealed class PreferenceStore
             }
 
             _lastWriteFailed = true;
-            TryDelete(temp);
+            if (temp is not null)
+            {
+                TryDelete(temp);
+            }
+        }
+    }
+
+    /// <summary>Makes and removes one temporary file, the first step of every write, to learn whether writes can work.</summary>
+    private static void ProbeWrite(string target)
+    {
+        FaultHook?.Invoke(StoreStep.Probe);
+        string temp;
+        using (AtomicFile.CreateTemp(target, out temp))
+        {
+        }
+
+        File.Delete(temp);
+    }
+
+    /// <summary>Deletes what interrupted writes left: the temporary files (or links planted under their names).</summary>
+    private static void RemoveStaleTemps(string folder)
+    {
+        foreach (var stale in Directory.EnumerateFileSystemEntries(folder, TempPrefix + "*"))
+        {
+            var name = Path.GetFileName(stale);
+            if (name != TempPrefix && !name.StartsWith(TempPrefix + "-", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            // Deleting a link removes the link, never what it points at; a folder under the name stays.
+            TryDelete(stale);
         }
     }
 
@@ -358,7 +516,26 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next write replaces it.
+            // A stale temporary file is harmless: every write makes a fresh one.
         }
     }
+}
+
+/// <summary>The steps of reading and writing the store file at which <see cref="PreferenceStore.FaultHook"/> is called.</summary>
+public enum StoreStep
+{
+    /// <summary>Opening: before the trial file that shows the folder can be written.</summary>
+    Probe,
+
+    /// <summary>Opening: before the file is read.</summary>
+    Read,
+
+    /// <summary>A value was changed in memory, before anything is written.</summary>
+    Changed,
+
+    /// <summary>The temporary file is complete and on the device; it is not yet renamed over the store file.</summary>
+    TempWritten,
+
+    /// <summary>The new file is in place; its folder is not flushed yet.</summary>
+    Renamed,
 }

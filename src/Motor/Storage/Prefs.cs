@@ -61,6 +61,10 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Runs <paramref name="changes"/> as one write: everything it changes reaches the disk together or not at
+    /// all (see <see cref="PreferenceStore.Together"/>).</summary>
+    public static void Together(Action changes) => Store.Together(changes);
+
     /// <summary>Nothing to do: every write is already on disk. Kept so game code can call it.</summary>
     public static void Save()
     {

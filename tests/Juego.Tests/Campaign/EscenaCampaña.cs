@@ -43,6 +43,8 @@ public abstract class EscenaCampaña : EscenaPlantilla
     protected EscenaCampaña()
     {
         Grabar<Nave_Generica>("Nave_Generica", arma: true);
+        Grabar<Nave_Generica_Rotante>("Nave_Generica_Rotante", arma: true);
+        Grabar<nave_4_controller>("nave_4", arma: true);
         Grabar<Nave_1_Controlador>("nave_1");
         Grabar<Nave_3_Controlador>("nave_3");
         Grabar<Soltador_Minas>("soltador_mina");
@@ -63,15 +65,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// Starts level <paramref name="numero"/> from the start button and plays it until it is won (or
     /// <paramref name="maxSegundos"/> pass), then 10 s more to show that nothing follows.
     /// </summary>
-    protected void Jugar(int numero, double maxSegundos = 200)
+    protected void Jugar(int numero, double maxSegundos = 200, Action? construir = null)
     {
-        Empezar(numero);
+        Empezar(numero, construir);
         Host.RunUntil(() => Pantalla.llamadas.Count > 0, maxSegundos);
         Host.RunFor(10);
     }
 
-    /// <summary>Loads the game scene at level <paramref name="numero"/>, presses the start button and runs the level's first frame.</summary>
-    protected void Empezar(int numero)
+    /// <summary>
+    /// Loads the game scene at level <paramref name="numero"/> (with <paramref name="construir"/>'s own objects), presses
+    /// the start button and runs the level's first frame.
+    /// </summary>
+    protected void Empezar(int numero, Action? construir = null)
     {
         Host.FrameSeconds = 0.02f;
         Niveles_Campaña.Registrar();
@@ -79,6 +84,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
+            construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
         Host.BeforeFrame = Matar_Viejos;
@@ -137,6 +143,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"disparo={g.tipo_disparo}x{g.numero_disparos} vel={F(g.velocidad)} vida={F(g.vida)} daño={F(g.daño)} t={F(g.Tiempo_Disparo)} " +
                 $"mov={g.tipo_movimiento} path={Ranura(g.pathCreator)} en={Lugar(copia)} a={F(g.posicion)} img={g.imagen_escogida} " +
                 $"lista={Lista(g.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Nave_Generica_Rotante>() is { } r)
+        {
+            return $"rotante bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} vel={F(r.velocidad)} " +
+                $"vida={F(r.vida)} daño={F(r.daño)} t={F(r.Tiempo_Disparo)} mov={r.tipo_movimiento} en={Lugar(copia)} img={r.imagen_escogida}";
+        }
+
+        if (copia.GetComponent<nave_4_controller>() is { } e)
+        {
+            return $"escudos bala={F(copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad)} " +
+                $"disparo={e.tipo_disparo}x{e.numero_disparos} vel={F(e.velocidad)} vida={F(e.vida)} daño={F(e.daño)} t={F(e.Tiempo_Disparo)} " +
+                $"mov={e.tipo_movimiento} en={Lugar(copia)}";
         }
 
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)

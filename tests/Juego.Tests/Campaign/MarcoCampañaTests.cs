@@ -6,14 +6,19 @@ namespace Juego.Tests.Campaign;
 public class MarcoCampañaTests : EscenaCampaña
 {
     [Fact]
-    public void Every_level_built_so_far_has_its_object_and_the_tutorials_numbers_are_left_free()
+    public void Every_level_built_so_far_has_its_object_and_the_tutorials_three_carry_its_script_and_hints()
     {
         Niveles_Campaña.Registrar();
 
-        Assert.Equal([1, 2, 3, 1002, 1003, 2002, 2003], Niveles_Campaña.Numeros);
-        Assert.All(Niveles_Campaña.Numeros, n => Assert.NotNull(Resources.Load<Template>("niveles/nivel_" + n)));
-        Assert.False(Resources.Exists("niveles/nivel_1001"));
-        Assert.False(Resources.Exists("niveles/nivel_2001"));
+        Assert.Equal([0, 1001, 2001, 1, 2, 3, 1002, 1003, 2002, 2003], Niveles_Campaña.Numeros);
+        Assert.All(Niveles_Campaña.Numeros, n => Assert.True(Menu_Controlador.SePuedeJugar(n), $"level {n} cannot be played"));
+        foreach (var (numero, clase) in new[] { (0, typeof(Nivel_Tutorial)), (1001, typeof(Nivel_1001)), (2001, typeof(Nivel_2001)) })
+        {
+            var objeto = GameObject.Instantiate(Resources.Load<Template>("niveles/nivel_" + numero)!);
+            Assert.Equal(clase, Assert.Single(objeto.GetComponents<Nivel_Campaña>()).GetType());
+            Assert.Equal(7, objeto.Transform.ChildCount);
+            Assert.All(objeto.Transform.Children, pista => Assert.False(pista.GameObject.ActiveSelf));
+        }
     }
 
     [Theory]

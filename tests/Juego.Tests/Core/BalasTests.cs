@@ -225,15 +225,15 @@ public class BalasTests : CombateTestBase
     }
 
     [Theory]
-    [InlineData(3, "Balas/Player_3", false)]
-    [InlineData(99, "Balas/Player_0", true)]
-    public void The_player_bullets_wear_the_stored_bullet_skin(int skin, string sprite, bool aviso)
+    [InlineData(3, 3, "Balas/Player_3")]
+    [InlineData(99, 1, "Balas/Player_1")] // a skin that does not exist is read back as skin 1
+    public void The_player_bullets_wear_the_stored_bullet_skin(int guardada, int skin, string sprite)
     {
-        Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { skin_bala = skin });
+        Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { skin_bala = guardada });
         Escena(copias: 2);
         Assert.Equal(skin, Pool.Instance!.skinBala);
         Assert.All(Pool.Instance.pool, b => Assert.Equal(sprite, b.GetComponent<SpriteRenderer>()!.SpriteName));
         Assert.Equal(sprite, Pool.Instance.Get()!.GetComponent<SpriteRenderer>()!.SpriteName);
-        Assert.Equal(aviso, Log.Contains(LogLevel.Warning, "has no template"));
+        Assert.False(Log.Contains(LogLevel.Warning, "has no template"));
     }
 }

@@ -299,6 +299,8 @@ public class FabricaTests : EscenaJuegoBase
     {
         Escena();
         Plantillas_Fabrica.Quitar("Nave_Generica");
+        Plantillas_Fabrica.Quitar("Boss_6");
+        Plantillas_Fabrica.Quitar("Mapa_16");
         var devuelto = Fabrica.Crear_Enemigo_Nave_Generica(Bala, 0, 1, 1, Veloc, Vida, Daño, Tiempo, 7, 2, null, Destino, null, default, 0);
         Fabrica.Crear_Enemigo_boss_6(Veloc, Vida, Daño, 7, 2, null, Destino, default, null);
         Fabrica.Crear_Mapa_16(1, 1, [1f], 1, false);

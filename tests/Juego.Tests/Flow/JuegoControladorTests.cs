@@ -155,15 +155,14 @@ public class JuegoControladorTests : EscenaJuegoBase
     }
 
     [Theory]
-    [InlineData(1, -2, 0.34f)]
-    [InlineData(1, -1, 0.33f)]
     [InlineData(1, 0, 0.32f)]
-    [InlineData(1, 21, 0.11f)]
+    [InlineData(1, 5, 0.27f)]
+    [InlineData(1, 12, 0.20f)]
     [InlineData(10, 0, 0.23f)]
-    [InlineData(1, 22, 0.11f)]
-    [InlineData(1, 500, 0.11f)]
-    [InlineData(1, -3, 0.34f)]
-    [InlineData(1, -400, 0.34f)]
+    [InlineData(10, 12, 0.11f)]
+    // Points outside 0 to 12 in the save are read as the nearer end.
+    [InlineData(1, -400, 0.32f)]
+    [InlineData(1, 500, 0.20f)]
     public void The_fire_interval_follows_upgrade_points_plus_the_ship_ammunition_within_one_to_24(int nave, int puntos, float intervalo)
     {
         Municion(puntos);

@@ -13,11 +13,13 @@ public class LevelTableTests : GameTestBase
     }
 
     [Fact]
-    public void The_table_has_154_rows_and_the_harder_sets_copy_the_normal_one()
+    public void The_table_has_155_rows_the_harder_sets_copy_the_normal_one_and_the_tutorial_takes_row_1()
     {
         var t = Table();
         Assert.Same(t, niveles.instance);
-        Assert.Equal(154, t.nivel.Count);
+        Assert.Equal(155, t.nivel.Count);
+        var tutorial = t.get_Estadisticas_nivel(niveles.NivelTutorial)!;
+        Assert.Equal((nivel.TipoJuegoEnum.grados, false, 300f), (tutorial.tipoJuego, tutorial.slider, tutorial.tiempo_estrella));
         foreach (var n in new[] { 1013, 2013 })
         {
             var row = t.get_Estadisticas_nivel(n)!;
@@ -32,7 +34,8 @@ public class LevelTableTests : GameTestBase
     [InlineData(1052)]
     [InlineData(2052)]
     [InlineData(53)]
-    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1000)]
     public void Numbers_outside_the_campaign_have_no_row(int n)
     {
         Assert.Null(Table().get_Estadisticas_nivel(n));

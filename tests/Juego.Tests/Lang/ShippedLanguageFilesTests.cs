@@ -25,6 +25,8 @@ public partial class ShippedLanguageFilesTests
         "Notificacion_diaria_tiempo_Titulo", "Notificacion_diaria_tiempo_Cuerpo",
         "Notificacion_Semanal_Titulo", "Notificacion_Semanal_Cuerpo",
         .. Enumerable.Range(1, 17).Select(i => $"TUTORIAL_{i}"),
+        "LEVELSELECT_TUTORIAL", "TUTORIAL_HINT_MOVE", "TUTORIAL_HINT_FIRE", "TUTORIAL_HINT_SHIELD", "TUTORIAL_HINT_DASH", "TUTORIAL_HINT_MINE",
+        "TUTORIAL_HINT_SPECIAL", "TUTORIAL_HINT_END",
         .. Enumerable.Range(1, 40).Select(i => $"TUTORIAL_MENU_{i:00}"),
     ];
 

@@ -56,6 +56,19 @@ public sealed class CargaYLanzamientoTests : GameTestBase
     }
 
     [Fact]
+    public void The_loading_scene_started_on_its_own_shows_its_texts_and_reaches_the_menu()
+    {
+        Escenas_Menu.Registrar();
+        Host.Load(Escenas_Menu.Carga);
+        Host.Step();
+
+        Assert.True(GameMultiLang.Instance.Exists());
+        Assert.Equal(GameMultiLang.Traducir("MENU_TITLE"), GameObject.Find("Titulo")!.GetComponent<Text>()!.Value);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Menu.Menu, 10));
+        Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_start_scene_goes_on_to_the_menu_with_the_run_objects_kept()
     {
         Escenas_Menu.Registrar();

@@ -102,6 +102,42 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.True(Borde(_selector.misiones!, _selector.normal!, 1) < 0f);
     }
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void The_normal_list_opens_on_the_tutorial_and_a_new_player_is_led_to_it(int tutorialJugado, bool nivel1Ganado, bool elegido)
+    {
+        var datos = new Datos_Menu { tuturial = tutorialJugado };
+        Datos_Controlador.Guardar_Datos(datos);
+        if (nivel1Ganado)
+        {
+            Datos_Controlador.Guardar_Estrellas_nivel(1, 1);
+        }
+
+        Niveles_Campaña.Registrar();
+        Menu([]);
+
+        // The tutorial's cell is the first of the normal list, above level 1, and always open; the lesson's tick once played.
+        var normal = _selector.misiones!;
+        var tutorial = Celda(normal, 0);
+        var boton = tutorial.GetChild(1).GameObject.GetComponent<Button>()!;
+        Assert.True(boton.Interactable);
+        Assert.Equal(tutorialJugado == 1, tutorial.GetChild(0).GameObject.ActiveSelf);
+        var (arriba, debajo) = (tutorial.GameObject.GetComponent<UIRect>()!.ScreenRect, Celda(normal, 1).GameObject.GetComponent<UIRect>()!.ScreenRect);
+        Assert.Equal(arriba.X, debajo.X, 1);
+        Assert.True(arriba.Y > debajo.Y);
+        Assert.Equal(elegido, boton.KeyboardDefault);
+        Assert.NotEqual(elegido, Celda(normal, nivel1Ganado ? 2 : 1).GetChild(1).GameObject.GetComponent<Button>()!.KeyboardDefault);
+
+        // The harder lists open on their first cell, levels 1001 and 2001, which carry the tutorial's script.
+        Assert.True(Abierta(_selector.dificiles!, 1));
+        Assert.True(Abierta(_selector.imposibles!, 1));
+
+        boton.OnClick.Invoke();
+        Assert.Equal(niveles.NivelTutorial, NivelSeleccionado.Instance!.nivel);
+    }
+
     /// <summary>How far the cell's left edge is from the list view's left edge, on screen.</summary>
     private static float Borde(GameObject lista, GameObject vista, int c)
     {

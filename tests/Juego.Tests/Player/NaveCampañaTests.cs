@@ -53,9 +53,10 @@ public class NaveCampañaTests : NaveTestBase
         Assert.Equal(1, Nave.disparo_Controlador!.skin_bala);
         Assert.Equal(0, Piezas.Habilidades.Arma);
         Assert.False(Piezas.Habilidades.tripleBala_button!.GameObject.ActiveSelf);
-        Assert.True(Log.Contains(LogLevel.Warning, "ship 1 is flown"));
-        Assert.True(Log.Contains(LogLevel.Warning, "bullet skin 1 is used"));
-        Assert.True(Log.Contains(LogLevel.Warning, "no secondary weapon is fitted"));
+        // The save gateway puts each choice back to the one every player has, naming it.
+        Assert.True(Log.Contains(LogLevel.Warning, "skin 99 → 1"));
+        Assert.True(Log.Contains(LogLevel.Warning, "skin_bala 400 → 1"));
+        Assert.True(Log.Contains(LogLevel.Warning, "arma_seleccionada 7 → 0"));
     }
 
     public static TheoryData<float, float, bool, bool, bool> Golpes => new()

@@ -293,57 +293,59 @@ public class NaveInfinitaTests : CombateTestBase
         Assert.All(angulos.Zip(angulos.Skip(1)), p => Assert.Equal(22.5f, p.Second - p.First, 3));
     }
 
-    private sealed class AnuncioPrueba : Behaviour, IAnuncioContinuarInfinito
-    {
-        public int mostrados;
-
-        public bool ContinuarInfinitoButton { get; set; }
-
-        public bool ContinuarInfinitoReloj { get; set; } = true;
-
-        public bool ContinuarInfinitoRecompensa { get; set; }
-
-        public bool ContinuarInfinitoCargado => ContinuarInfinitoButton;
-
-        public void MostrarContinuarInfinito() => mostrados++;
-    }
-
     [Fact]
-    public void The_panels_continue_follows_the_ad_and_its_reward_continues_once_clearing_the_turret_scenes_enemies()
+    public void The_panels_continue_follows_the_ad_and_its_reward_continues_once_only_while_open_clearing_the_turret_scenes_enemies()
     {
-        AnuncioPrueba anuncio = null!;
-        Infinita(Player_Controller95.TipoJuegoEnum.torreta);
-        anuncio = new GameObject("Anuncios").AddComponent<AnuncioPrueba>();
-        var enemigos = GameObject.Find(Crear_Personaje.NombreContador)!;
-        var enemigo = new GameObject("Enemigo");
-        enemigo.Transform.SetParent(enemigos.Transform);
-        Nave.Morir();
-        Host.RunFor(3.1);
-        var panel = Piezas.Panel;
-        var reloj = new GameObject("Reloj");
-        panel.reloj = reloj;
-        Host.Step();
-        Assert.False(panel.continuar_button!.Interactable);
-        Assert.True(reloj.ActiveSelf);
+        var anuncios = new Screens.AnunciosPrueba();
+        Anuncios.Actual = anuncios;
+        try
+        {
+            var anuncio = anuncios[Colocacion_Anuncio.ContinuarInfinitor];
+            Infinita(Player_Controller95.TipoJuegoEnum.torreta);
+            var enemigos = GameObject.Find(Crear_Personaje.NombreContador)!;
+            var enemigo = new GameObject("Enemigo");
+            enemigo.Transform.SetParent(enemigos.Transform);
 
-        anuncio.ContinuarInfinitoButton = true;
-        anuncio.ContinuarInfinitoReloj = false;
-        Host.Step();
-        Assert.True(panel.continuar_button.Interactable);
-        Assert.False(reloj.ActiveSelf);
-        panel.Continuar_Nivel();
-        Assert.Equal(1, anuncio.mostrados);
-        Assert.True(Log.Contains(LogLevel.Error, "Anuncio infinito cargado ? = True"));
+            // A reward that comes while the panel is closed is no continue: dropped.
+            anuncio.Recompensa = true;
+            Host.Step();
+            Assert.False(anuncio.Recompensa);
+            Assert.False(Nave.invencible);
 
-        anuncio.ContinuarInfinitoRecompensa = true;
-        Host.Step();
-        Assert.False(anuncio.ContinuarInfinitoRecompensa);
-        Assert.False(Nave.Inerte);
-        Assert.True(Nave.invencible);
-        Assert.False(PanelCanvas.Enabled);
-        Assert.Equal(1f, Time.TimeScale);
-        Host.Step();
-        Assert.False(enemigo.IsAlive);
+            Nave.Morir();
+            Host.RunFor(3.1);
+            var panel = Piezas.Panel;
+            var reloj = panel.reloj!;
+            Assert.False(panel.continuar_button!.Interactable);
+            Assert.True(reloj.ActiveSelf);
+            panel.Continuar_Nivel();
+            Assert.Equal(0, anuncio.mostrados);
+            Assert.True(Log.Contains(LogLevel.Error, "Anuncio infinito cargado ? = False"));
+
+            anuncio.Boton = true;
+            anuncio.Reloj = false;
+            anuncio.Cargado = true;
+            Host.Step();
+            Assert.True(panel.continuar_button.Interactable);
+            Assert.False(reloj.ActiveSelf);
+            panel.continuar_button.Press();
+            Assert.Equal(1, anuncio.mostrados);
+            Assert.True(Log.Contains(LogLevel.Error, "Anuncio infinito cargado ? = True"));
+
+            anuncio.Recompensa = true;
+            Host.Step();
+            Assert.False(anuncio.Recompensa);
+            Assert.False(Nave.Inerte);
+            Assert.True(Nave.invencible);
+            Assert.False(PanelCanvas.Enabled);
+            Assert.Equal(1f, Time.TimeScale);
+            Host.Step();
+            Assert.False(enemigo.IsAlive);
+        }
+        finally
+        {
+            Anuncios.Actual = null!;
+        }
     }
 
     private static Bala_enemy BalaEnemiga(Vector3 donde)

@@ -92,7 +92,7 @@ public class FondoControladorTests : GameTestBase
     public void A_stored_skin_without_a_background_shows_skin_0_and_a_later_call_follows_a_new_skin()
     {
         Escena(7, NivelSeleccionado.TipoJuegoEnum.grados, Vector3.Zero);
-        Assert.True(Log.Contains(LogLevel.Warning, "stored map skin 7"));
+        Assert.True(Log.Contains(LogLevel.Warning, "skin_mapa 7 → 0"));
         Assert.Equal((true, false), (_mapas[0].ActiveSelf, _mapas[1].ActiveSelf));
 
         Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { skin_mapa = 1 });

@@ -20,6 +20,7 @@ public sealed class PrefsTests : IDisposable
 
     public void Dispose()
     {
+        PreferenceStore.FaultHook = null;
         Prefs.Close();
         if (Directory.Exists(_folder))
         {
@@ -32,6 +33,8 @@ public sealed class PrefsTests : IDisposable
         Prefs.Close();
         Prefs.Open(_folder);
     }
+
+    private string[] Temps() => Directory.GetFileSystemEntries(_folder, PreferenceStore.TempPrefix + "*");
 
     private string[] DamagedCopies() =>
         Directory.GetFiles(_folder, PreferenceStore.FileName + ".damaged-*").Order(StringComparer.Ordinal).ToArray();
@@ -75,7 +78,7 @@ public sealed class PrefsTests : IDisposable
         var text = File.ReadAllText(FilePath);
         Assert.Contains("0.1", text);
         Assert.DoesNotContain("0,1", text);
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temps());
         Assert.Empty(DamagedCopies());
     }
 
@@ -116,37 +119,81 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains("\"daño ✓\"", File.ReadAllText(FilePath, Encoding.UTF8));
     }
 
+    public static TheoryData<string, byte[]> DamagedFiles() => new()
+    {
+        { "cut short", Encoding.UTF8.GetBytes("{\"ints\":{\"monedas\":5") },
+        { "empty", [] },
+        { "an array", Encoding.UTF8.GetBytes("[1,2]") },
+        { "a section that is no object", Encoding.UTF8.GetBytes("{\"ints\":[]}") },
+        { "an int as text", Encoding.UTF8.GetBytes("{\"ints\":{\"monedas\":\"5\"}}") },
+        { "a fraction as int", Encoding.UTF8.GetBytes("{\"ints\":{\"monedas\":5.5}}") },
+        { "a finite float as text", Encoding.UTF8.GetBytes("{\"floats\":{\"v\":\"0.5\"}}") },
+        { "a number as string", Encoding.UTF8.GetBytes("{\"strings\":{\"datos\":3}}") },
+        { "a key twice", Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"1\"}}") },
+        { "an unknown section", Encoding.UTF8.GetBytes("{\"enteros\":{}}") },
+        { "invalid UTF-8 in a value", [.. "{\"strings\":{\"_language\":\""u8, 0xFF, .. "\"}}"u8] },
+        { "invalid UTF-8 in a key", [.. "{\"ints\":{\""u8, 0xC3, 0x28, .. "\":1}}"u8] },
+        { "a lone surrogate escape in a value", Encoding.UTF8.GetBytes("{\"strings\":{\"_language\":\"\\ud800\"}}") },
+        { "a lone surrogate escape in a key", Encoding.UTF8.GetBytes("{\"ints\":{\"\\udc00x\":1}}") },
+        { "a byte-order mark and nothing else", [0xEF, 0xBB, 0xBF] },
+    };
+
     [Theory]
-    [InlineData("{\"ints\":{\"monedas\":5")]
-    [InlineData("")]
-    [InlineData("[1,2]")]
-    [InlineData("{\"ints\":[]}")]
-    [InlineData("{\"ints\":{\"monedas\":\"5\"}}")]
-    [InlineData("{\"ints\":{\"monedas\":5.5}}")]
-    [InlineData("{\"floats\":{\"v\":\"0.5\"}}")]
-    [InlineData("{\"strings\":{\"datos\":3}}")]
-    [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"1\"}}")]
-    [InlineData("{\"enteros\":{}}")]
-    public void A_damaged_file_is_kept_aside_and_the_store_starts_from_defaults(string damaged)
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_store_starts_from_defaults(string what, byte[] damaged)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(FilePath, damaged);
+        File.WriteAllBytes(FilePath, damaged);
 
         Prefs.Open(_folder);
-        Assert.False(Prefs.HasKey("monedas"));
-        Assert.True(Log.Contains(LogLevel.Error, "is damaged"));
+        Assert.False(Prefs.HasKey("monedas"), what);
+        Assert.True(Log.Contains(LogLevel.Error, "is damaged"), what);
         var copies = DamagedCopies();
         Assert.Single(copies);
-        Assert.Equal(damaged, File.ReadAllText(copies[0]));
+        Assert.Equal(damaged, File.ReadAllBytes(copies[0]));
         Assert.False(File.Exists(FilePath));
 
         // The game goes on saving into a fresh file; the damaged copy stays as it was.
         Prefs.SetInt("monedas", 3);
         Reopen();
         Assert.Equal(3, Prefs.GetInt("monedas"));
-        Assert.Equal(damaged, File.ReadAllText(copies[0]));
+        Assert.Equal(damaged, File.ReadAllBytes(copies[0]));
     }
 
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"ints\":{\"monedas\":70},\"strings\":{\"_language\":\"es\"}}"u8]);
+
+        Prefs.Open(_folder);
+        Assert.Equal((70, "es"), (Prefs.GetInt("monedas"), Prefs.GetString("_language")));
+        Assert.Empty(DamagedCopies());
+        Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_file_that_may_not_be_read_is_left_alone_and_nothing_is_saved_over_it()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"ints\":{\"monedas\":900}}");
+        PreferenceStore.FaultHook = step =>
+        {
+            if (step == StoreStep.Read)
+            {
+                throw new UnauthorizedAccessException("Permission denied");
+            }
+        };
+
+        Prefs.Open(_folder);
+        PreferenceStore.FaultHook = null;
+        Assert.False(Prefs.Store.IsPersistent);
+        Assert.Null(Prefs.Store.FolderProblem);
+        Assert.True(Log.Contains(LogLevel.Error, "may not be read"));
+        Prefs.SetInt("monedas", 1);
+        Assert.Equal("{\"ints\":{\"monedas\":900}}", File.ReadAllText(FilePath));
+        Assert.Empty(DamagedCopies());
+    }
     [Fact]
     public void A_second_damaged_file_never_overwrites_the_first_copy()
     {
@@ -170,8 +217,105 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("monedas", 11);
         Assert.Equal(11, Prefs.GetInt("monedas"));
         Assert.Single(Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("cannot write", StringComparison.Ordinal));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Temps());
     }
+
+    [Fact]
+    public void A_link_planted_as_the_temporary_file_is_removed_and_never_written_through()
+    {
+        Directory.CreateDirectory(_folder);
+        var outside = Path.Combine(_folder + "-outside");
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(_folder, PreferenceStore.TempPrefix), outside);
+            File.WriteAllText(Path.Combine(_folder, PreferenceStore.TempPrefix + "-0badc0ffee00"), "left by a crash");
+
+            Prefs.Open(_folder);
+            Prefs.SetInt("monedas", 5);
+
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.Empty(Temps());
+            Reopen();
+            Assert.Equal(5, Prefs.GetInt("monedas"));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void Changes_made_together_reach_the_disk_together_whatever_step_a_crash_stops()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"ints\":{\"estrellas\":1,\"monedas\":100}}");
+        var steps = new List<StoreStep>();
+        var crashAt = -1;
+        void Hook(StoreStep step)
+        {
+            steps.Add(step);
+            if (steps.Count - 1 == crashAt)
+            {
+                throw new SimulatedCrash();
+            }
+        }
+
+        // First a run with no crash, to learn the steps; then one run crashing at each of them.
+        var learned = 0;
+        for (crashAt = -1; crashAt < learned; crashAt++)
+        {
+            File.WriteAllText(FilePath, "{\"ints\":{\"estrellas\":1,\"monedas\":100}}");
+            Prefs.Open(_folder);
+            steps.Clear();
+            PreferenceStore.FaultHook = Hook;
+            try
+            {
+                Prefs.Together(() =>
+                {
+                    Prefs.SetInt("estrellas", 3);
+                    Prefs.SetInt("monedas", Prefs.GetInt("monedas") + 340);
+                });
+            }
+            catch (SimulatedCrash)
+            {
+            }
+
+            PreferenceStore.FaultHook = null;
+            learned = Math.Max(learned, steps.Count);
+            Reopen();
+            var state = (Prefs.GetInt("estrellas"), Prefs.GetInt("monedas"));
+            Assert.True(state is (1, 100) or (3, 440), $"a crash at {(crashAt < 0 ? "no step" : steps[crashAt].ToString())} left {state}");
+            Assert.Equal(crashAt < 0 || steps[crashAt] == StoreStep.Renamed ? (3, 440) : (1, 100), state);
+            Prefs.Close();
+        }
+
+        Assert.Contains(StoreStep.TempWritten, steps);
+        Assert.Contains(StoreStep.Renamed, steps);
+    }
+
+    [Fact]
+    public void A_group_that_throws_part_way_is_undone_and_nothing_of_it_is_written()
+    {
+        Prefs.Open(_folder);
+        Prefs.SetInt("monedas", 100);
+        Prefs.SetString("datos", "old");
+
+        Assert.Throws<InvalidOperationException>(() => Prefs.Together(() =>
+        {
+            Prefs.SetInt("monedas", 900);
+            Prefs.DeleteKey("datos");
+            Prefs.SetInt("nuevo", 1);
+            throw new InvalidOperationException("a bug in the middle");
+        }));
+
+        Assert.Equal((100, "old", false), (Prefs.GetInt("monedas"), Prefs.GetString("datos"), Prefs.HasKey("nuevo")));
+        Reopen();
+        Assert.Equal((100, "old", false), (Prefs.GetInt("monedas"), Prefs.GetString("datos"), Prefs.HasKey("nuevo")));
+        Assert.True(Log.Contains(LogLevel.Error, "put back"));
+    }
+
+    private sealed class SimulatedCrash : Exception;
 
     [Fact]
     public void The_file_is_one_readable_json_object_of_three_typed_sections()
@@ -203,14 +347,33 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(0, Prefs.GetInt("monedas"));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_made_gives_an_in_memory_store()
+    [Theory]
+    [InlineData("a file stands where the folder should be")]
+    [InlineData("no file can be made in the folder")]
+    public void A_folder_that_cannot_hold_saves_gives_an_in_memory_store_that_says_why(string what)
     {
         Directory.CreateDirectory(_folder);
-        var blocker = Path.Combine(_folder, "file");
-        File.WriteAllText(blocker, "");
-        Prefs.Open(Path.Combine(blocker, "sub"));
-        Assert.True(Log.Contains(LogLevel.Error, "cannot be used"));
+        var folder = _folder;
+        if (what.StartsWith("a file", StringComparison.Ordinal))
+        {
+            folder = Path.Combine(_folder, "file");
+            File.WriteAllText(folder, "");
+        }
+        else
+        {
+            PreferenceStore.FaultHook = step =>
+            {
+                if (step == StoreStep.Probe)
+                {
+                    throw new UnauthorizedAccessException("Read-only file system");
+                }
+            };
+        }
+
+        Prefs.Open(folder);
+        Assert.NotNull(Prefs.Store.FolderProblem);
+        Assert.False(Prefs.Store.IsPersistent);
+        Assert.True(Log.Contains(LogLevel.Error, "cannot hold saves"));
         Prefs.SetInt("x", 1);
         Assert.Equal(1, Prefs.GetInt("x"));
     }

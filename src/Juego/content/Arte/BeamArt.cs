@@ -51,7 +51,7 @@ internal static class BeamArt
         return c.ToImage(64f);
     }
 
-    /// <summary>A laser wall tile: bright edges, a translucent energy field with scan lines, tileable in x.</summary>
+    /// <summary>A laser wall tile: bright edges, a white-hot core and a dense energy field with scan lines, tileable in x; faint but readable at a quarter of its alpha.</summary>
     public static PixelImage LaserWall(Rgba colour)
     {
         const int w = 64;
@@ -63,15 +63,34 @@ internal static class BeamArt
             {
                 var v = (y + 0.5f) / h;
                 var edge = MathF.Max(Edge(v), Edge(1 - v));
-                var scan = 0.2f + (0.12f * MathF.Sin((MathF.Tau * (y + (x * 0.25f)) / 8f) + 0.3f)) + (0.1f * Noise.Fbm(x / 8f, y / 8f, 3, 2, 8));
-                var col = colour.Lerp(Rgba.White, edge * 0.8f);
-                c.Set(x, y, col.WithAlpha(MathF.Max(edge, scan)));
+                var core = Math.Clamp(1 - (MathF.Abs(v - 0.5f) / 0.16f), 0, 1);
+                var scan = 0.55f + (0.15f * MathF.Sin((MathF.Tau * (y + (x * 0.25f)) / 8f) + 0.3f)) + (0.12f * Noise.Fbm(x / 8f, y / 8f, 3, 2, 8));
+                var col = colour.Lerp(Rgba.White, MathF.Max(edge * 0.8f, core * core * 0.9f));
+                c.Set(x, y, col.WithAlpha(Math.Clamp(MathF.Max(edge, MathF.Max(scan, core)), 0, 1)));
             }
         }
 
         return c.ToImage(64f);
 
         static float Edge(float v) => Math.Clamp(1 - (v / 0.12f), 0, 1);
+    }
+
+    /// <summary>
+    /// <paramref name="image"/> turned on its side (rows become columns), for a beam or wall that must run along y
+    /// in its own object's space: the laser walls that a launcher stands upright or lays across by turning them.
+    /// </summary>
+    public static PixelImage Upright(PixelImage image)
+    {
+        var turned = new PixelImage(image.Height, image.Width, image.PixelsPerUnit);
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                Buffer.BlockCopy(image.Rgba, ((y * image.Width) + x) * 4, turned.Rgba, ((x * turned.Width) + y) * 4, 4);
+            }
+        }
+
+        return turned;
     }
 
     /// <summary>The lightning beam of the third secondary weapon: a jagged bolt, tileable in x (2 units per tile).</summary>

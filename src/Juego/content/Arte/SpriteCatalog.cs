@@ -190,6 +190,8 @@ public static class SpriteCatalog
         Add("Laser/Rayo_Verde", "Green laser beam (maze and hexagon variants), tileable in x", () => BeamArt.Laser(Rgba.Hex(0x3AFF8A), 32, 0.16f, 0.08f));
         Add("Laser/Rayo_Aviso", "Warning line before a laser fires: thin dashed red, tileable in x", () => BeamArt.LaserWarning(Rgba.Hex(0xFF3A4A)));
         Add("Laser/Pared", "Laser wall (blinking walls, wall launcher): energy field with bright edges, tileable in x", () => BeamArt.LaserWall(Rgba.Hex(0xFF3A5A)));
+        Add("Laser/Pared_Vertical", "Laser wall standing upright: the laser wall turned to run along y, tileable in y", () => BeamArt.Upright(BeamArt.LaserWall(Rgba.Hex(0xFF3A5A))));
+        Add("Laser/Aviso_Vertical", "Warning line standing upright: the dashed warning turned to run along y, tileable in y", () => BeamArt.Upright(BeamArt.LaserWarning(Rgba.Hex(0xFF3A4A))));
         Add("Laser/Emisor", "Laser anchor at rest: metal ring with a dim red core", () => BeamArt.Emitter(Rgba.Hex(0xFF3A4A), false));
         Add("Laser/Emisor_Aviso", "Laser anchor flashing its warning: bright red core", () => BeamArt.Emitter(Rgba.Hex(0xFF3A4A), true));
 

@@ -289,6 +289,8 @@ public static partial class SpriteShapes
         ["Laser/Rayo_Verde"] = new(64, 32, 64f, 0.5f, 0.5f),
         ["Laser/Rayo_Aviso"] = new(64, 16, 64f, 0.5f, 0.5f),
         ["Laser/Pared"] = new(64, 64, 64f, 0.5f, 0.5f),
+        ["Laser/Pared_Vertical"] = new(64, 64, 64f, 0.5f, 0.5f),
+        ["Laser/Aviso_Vertical"] = new(16, 64, 64f, 0.5f, 0.5f),
         ["Laser/Emisor"] = new(56, 56, 80f, 0.5f, 0.5f),
         ["Laser/Emisor_Aviso"] = new(56, 56, 80f, 0.5f, 0.5f),
         ["Mapas/Portal"] = new(128, 128, 80f, 0.5f, 0.5f),

@@ -54,5 +54,7 @@ public static class Plantillas_Fabrica
         Registradas["Torreta"] = PlantillasJefes.Torreta;
         Registradas["mina_player"] = PlantillasJugador.MinaPlayer;
         PlantillasEnemigos.Registrar();
+        PlantillasJefes.Registrar();
+        PlantillasMapas.Registrar();
     }
 }

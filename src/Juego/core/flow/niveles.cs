@@ -37,7 +37,8 @@ public sealed class nivel
 
 /// <summary>
 /// The campaign's level table: levels 1 to 52 of the normal set, and 1001-1051 and 2001-2051 of the two harder
-/// sets, which repeat rows 1 to 51.
+/// sets, which repeat rows 1 to 51; the tutorial level (<see cref="NivelTutorial"/>) takes row 1, like the first levels
+/// of the harder sets, which run the tutorial's script too.
 /// </summary>
 public sealed class niveles : Behaviour
 {
@@ -64,6 +65,12 @@ public sealed class niveles : Behaviour
     /// <summary>The last level of each set; level 52 closes the normal set only.</summary>
     public const int UltimoNivelDeSerie = 51;
 
+    /// <summary>
+    /// The tutorial level's number: it comes before level 1, in the normal list's first place, and its level-won
+    /// screen's next button leads to level 1.
+    /// </summary>
+    public const int NivelTutorial = 0;
+
     public static niveles? instance;
 
     /// <summary>Level number to row.</summary>
@@ -75,6 +82,8 @@ public sealed class niveles : Behaviour
         {
             nivel[n] = Fila(n);
         }
+
+        nivel[NivelTutorial] = Fila(1);
 
         foreach (var serie in new[] { 1000, 2000 })
         {
@@ -105,7 +114,7 @@ public sealed class niveles : Behaviour
         return null;
     }
 
-    /// <summary>Whether a level number belongs to the campaign (1-52, 1001-1051, 2001-2051).</summary>
+    /// <summary>Whether a level number belongs to the campaign (the tutorial, 1-52, 1001-1051, 2001-2051).</summary>
     public static bool Existe(int numero) =>
-        numero is >= 1 and <= 52 || numero % 1000 is >= 1 and <= UltimoNivelDeSerie && numero / 1000 is 1 or 2;
+        numero is >= NivelTutorial and <= 52 || numero % 1000 is >= 1 and <= UltimoNivelDeSerie && numero / 1000 is 1 or 2;
 }

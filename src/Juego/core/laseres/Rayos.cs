@@ -152,7 +152,9 @@ internal static class Rayo
 
     /// <summary>
     /// The line's second point at (0, 0, d) in the beam's own space, d the distance to <paramref name="objetivo"/>; the
-    /// texture stretched to (d, 1); the beam's forward axis turned to look at the target.
+    /// texture stretched to (d, 1); the beam's forward axis turned to look at the target. A beam object scaled along z
+    /// (the laser maps scale theirs by their length) has the point divided by that scale, so the line still ends on
+    /// the target.
     /// </summary>
     public static void Apuntar(Transform rayo, LineRenderer? linea, string? textura, Vector3 objetivo)
     {
@@ -165,7 +167,8 @@ internal static class Rayo
                 linea.PositionCount = 2;
             }
 
-            linea.SetPosition(1, new Vector3(0f, 0f, d));
+            var escalaZ = rayo.LossyScale.Z;
+            linea.SetPosition(1, new Vector3(0f, 0f, MathF.Abs(escalaZ) > 1e-6f ? d / escalaZ : d));
             linea.TextureScale = new Vector2(d, 1f);
             if (textura is not null)
             {

@@ -65,25 +65,3 @@ public interface IConsejos
     /// <summary>Shows another tip, drawn at random.</summary>
     void cambiar_consejo();
 }
-
-/// <summary>
-/// The rewarded advertisement that buys a continue of an endless run, as the endless game-over panel sees it. The
-/// rewarded-ad controller implements it; the panel finds it in the scene (it lives across scene loads) every frame.
-/// </summary>
-public interface IAnuncioContinuarInfinito
-{
-    /// <summary>An ad is ready: the continue button is usable.</summary>
-    bool ContinuarInfinitoButton { get; }
-
-    /// <summary>An ad is on its way: the waiting clock shows.</summary>
-    bool ContinuarInfinitoReloj { get; }
-
-    /// <summary>Set when the ad has granted its reward; the panel clears it when it grants the continue.</summary>
-    bool ContinuarInfinitoRecompensa { get; set; }
-
-    /// <summary>Whether an ad is loaded and can be shown now.</summary>
-    bool ContinuarInfinitoCargado { get; }
-
-    /// <summary>Shows the loaded ad.</summary>
-    void MostrarContinuarInfinito();
-}

@@ -9,9 +9,9 @@ namespace Juego;
 /// own: that one keeps these names and this behaviour.
 /// </summary>
 /// <remarks>
-/// Every frame the continue button and the waiting clock follow the continue-endless ad (an
-/// <see cref="IAnuncioContinuarInfinito"/> found in the scene); in the frame the ad's reward shows up, it is taken
-/// and the run continues. With no ad service in the scene the continue button stays unusable.
+/// Every frame the continue button and the waiting clock follow the continue-endless placement of the rewarded-ad
+/// controller (<see cref="Oferta_Anuncio"/>); the placement's reward continues the run in the frame it shows up, only
+/// while the panel is open, and is cleared either way.
 /// </remarks>
 public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
 {
@@ -33,8 +33,15 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// <summary>The waiting clock shown while an ad is on its way.</summary>
     public GameObject? reloj;
 
-    private IAnuncioContinuarInfinito? _anuncio;
-    private int _siguienteBusqueda;
+    /// <summary>The panel is shown: the ship's game-over canvas (else the panel's own) is on.</summary>
+    public bool Abierto
+    {
+        get
+        {
+            var canvas = player_Controller95.OrNull()?.reiniciar_nivel_canvas ?? GetComponentInChildren<Canvas>(includeInactive: true);
+            return canvas is { Enabled: true, IsActiveAndEnabled: true };
+        }
+    }
 
     protected override void Start()
     {
@@ -47,20 +54,8 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
 
     protected override void Update()
     {
-        if (Anuncio() is not { } anuncio)
+        if (Oferta_Anuncio.Copiar(Colocacion_Anuncio.ContinuarInfinitor, continuar_button, reloj, Abierto, Name))
         {
-            return;
-        }
-
-        if (continuar_button is not null)
-        {
-            continuar_button.Interactable = anuncio.ContinuarInfinitoButton;
-        }
-
-        reloj.OrNull()?.SetActive(anuncio.ContinuarInfinitoReloj);
-        if (anuncio.ContinuarInfinitoRecompensa)
-        {
-            anuncio.ContinuarInfinitoRecompensa = false;
             Continuar_nivel_infinitos();
         }
     }
@@ -113,30 +108,12 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// <summary>The continue button: logs whether the ad is loaded and shows it when it is.</summary>
     public void Continuar_Nivel()
     {
-        _siguienteBusqueda = 0;
-        var anuncio = Anuncio();
-        var cargado = anuncio?.ContinuarInfinitoCargado ?? false;
+        var anuncio = Anuncios.De(Colocacion_Anuncio.ContinuarInfinitor);
+        var cargado = anuncio.Cargado;
         Log.Error("Anuncio infinito cargado ? = " + (cargado ? "True" : "False"));
         if (cargado)
         {
-            anuncio!.MostrarContinuarInfinito();
+            anuncio.Mostrar();
         }
-    }
-
-    /// <summary>The continue-endless ad, looked for again at most every half second while there is none.</summary>
-    private IAnuncioContinuarInfinito? Anuncio()
-    {
-        if (_anuncio is Component { IsAlive: false })
-        {
-            _anuncio = null;
-        }
-
-        if (_anuncio is null && Time.FrameCount >= _siguienteBusqueda)
-        {
-            _siguienteBusqueda = Time.FrameCount + 30;
-            _anuncio = Escena_Juego.Buscar<IAnuncioContinuarInfinito>();
-        }
-
-        return _anuncio;
     }
 }

@@ -141,7 +141,11 @@ internal sealed class Objetivo_Preview : Behaviour, INaveCampaña, IRecibeDaño
     }
 }
 
-/// <summary>Brings every kind in through the enemy factory, the way level scripts do, and sends a fresh wave now and then.</summary>
+/// <summary>
+/// Brings every kind in through the enemy factory, the way level scripts do, and sends a fresh wave now and then. Before
+/// a fresh wave comes in, whatever the stand-in did not shoot down of the last one is finished off (each dies by its own
+/// rules, with its explosion and coins), so the preview can run for hours with as many objects as one wave brings.
+/// </summary>
 internal sealed class Director_Preview : Behaviour
 {
     /// <summary>Seconds between waves.</summary>
@@ -157,6 +161,7 @@ internal sealed class Director_Preview : Behaviour
         {
             if (Crear_Personaje.instance is { } f)
             {
+                Despejar();
                 yield return Oleada(f);
             }
             else
@@ -165,6 +170,19 @@ internal sealed class Director_Preview : Behaviour
             }
 
             yield return new WaitForSeconds(EntreOleadas);
+        }
+    }
+
+    /// <summary>A lethal hit for every enemy still in the scene: those under the counter and the parts that are not
+    /// counted (snake segments, formation ships, meteors), found by their tag.</summary>
+    private static void Despejar()
+    {
+        foreach (var enemigo in GameObject.FindGameObjectsWithTag("Enemy"))
+        {
+            foreach (var parte in enemigo.GetComponents<IRecibeDaño>())
+            {
+                parte.RestarVida(Piloto_Automatico.DañoLetal);
+            }
         }
     }
 

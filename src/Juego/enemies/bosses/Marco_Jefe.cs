@@ -106,13 +106,14 @@ public sealed class Marco_Jefe
     }
 
     /// <summary>
-    /// A trigger contact: when <paramref name="other"/> is a campaign player bullet (tagged "Bala_Player"), plays the
+    /// A trigger contact: when <paramref name="other"/> is a live campaign player bullet (tagged "Bala_Player"), plays the
     /// bullet-contact sound, ends the bullet and takes the campaign ship's damage off <paramref name="vida"/> in this
     /// boss's order. Returns whether it was such a bullet; endless bullets and everything else are left to the boss.
     /// </summary>
     public bool GolpeDeBala(Collider2D other, ref float vida)
     {
-        if (!other.CompareTag("Bala_Player"))
+        // A bullet already spent this step on something it touched first (a turret sitting on the boss) hits nothing more.
+        if (!other.CompareTag("Bala_Player") || !other.GameObject.ActiveSelf)
         {
             return false;
         }

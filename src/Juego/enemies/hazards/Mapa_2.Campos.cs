@@ -9,6 +9,6 @@ namespace Juego;
 /// </summary>
 public partial class Mapa_2 : Behaviour
 {
-    /// <summary>Walls lit per cycle, 1 to 4 (0 or less lights one).</summary>
+    /// <summary>Walls lit per cycle, 1 to 4 (0 or less lights one; more than 4 lights all four).</summary>
     public int tresRayos = 1;
 }

@@ -125,7 +125,8 @@ public sealed class AbrirPausa : Behaviour
 
 /// <summary>
 /// Escape pauses the level and, while paused, resumes it (or closes the options first). Over the level-won screen
-/// and the game-over panel it does nothing: the pause panel would open hidden beneath them.
+/// and the game-over panel it does nothing: the pause panel would open hidden beneath them; over a video or the
+/// leaderboards the key is theirs.
 /// </summary>
 public sealed class Tecla_Pausa : Behaviour
 {
@@ -133,7 +134,7 @@ public sealed class Tecla_Pausa : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || !panel.Exists())
+        if (!Input.GetKeyDown(KeyCode.Escape) || !panel.Exists() || Ventana_Superpuesta.HayAbierta)
         {
             return;
         }

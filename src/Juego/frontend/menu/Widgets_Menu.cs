@@ -122,7 +122,8 @@ public sealed class Teclas_Menu : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || GetComponent<HABILITAR>() is not { } gestor)
+        // An overlay (the leaderboards, a video) takes Escape for itself.
+        if (!Input.GetKeyDown(KeyCode.Escape) || Ventana_Superpuesta.HayAbierta || GetComponent<HABILITAR>() is not { } gestor)
         {
             return;
         }

@@ -5,7 +5,8 @@ namespace Juego;
 /// <summary>
 /// The campaign's level select: three lists of level cells (normal 1-52, hard 1001-1051, impossible 2001-2051) with
 /// a tab per list. On start it lights the stars of every won level, opens each won level and the one after it,
-/// keeps level 52 closed, and scrolls each list to the next level to play.
+/// keeps level 52 closed, and scrolls each list to the next level to play. The normal list's child 0, when it is a
+/// cell, is the tutorial's: always open, ticked once the lesson has been played.
 /// </summary>
 public sealed class niveles_Desbloquedaos_Controlador : Behaviour
 {
@@ -40,6 +41,38 @@ public sealed class niveles_Desbloquedaos_Controlador : Behaviour
         cargar_niveles(normales, misiones, scrollRect, contentPanel);
         cargar_niveles(dificilesDatos, dificiles, scrollRectDificil, contentPanelDificil);
         cargar_niveles(imposiblesDatos, imposibles, scrollRectImposible, contentPanelImposible);
+        MarcarTutorial(misiones, normales);
+    }
+
+    /// <summary>
+    /// The tutorial's cell shows its tick once the lesson has been played; a player who has neither played it nor won
+    /// a mission gets it as the keyboard's choice, ahead of level 1.
+    /// </summary>
+    private static void MarcarTutorial(GameObject? lista, Datos_Nivel[] ganados)
+    {
+        if (lista is null || Boton(lista, 0) is not { } tutorial)
+        {
+            return;
+        }
+
+        var datos = new Datos_Menu();
+        Datos_Controlador.Cargar_Datos(datos);
+        var hecho = datos.tuturial != 0;
+        CeldaT(lista, 0)!.GetChild(0).GameObject.SetActive(hecho);
+        if (hecho || ganados.Any(d => d.nivel != -1))
+        {
+            return;
+        }
+
+        for (var c = 1; c < Celdas; c++)
+        {
+            if (Boton(lista, c) is { } boton)
+            {
+                boton.KeyboardDefault = false;
+            }
+        }
+
+        tutorial.KeyboardDefault = true;
     }
 
     private static Datos_Nivel[] Cargar(int min, int max)

@@ -85,13 +85,17 @@ public static class Corredor_Nivel
     /// <summary>
     /// Loads "Game" on level <paramref name="nivel"/> and steps it through <paramref name="pasoFrame"/> (one frame of
     /// <paramref name="segundosFrame"/> each call) until it is won, lost, or <paramref name="segundosMax"/> have been stepped.
+    /// With <paramref name="veterano"/> the run plays as a player who has finished the tutorial, whatever the store says.
     /// </summary>
-    public static Informe_Nivel Correr(int nivel, double segundosMax, float segundosFrame, Action pasoFrame, bool autoplay = true)
+    public static Informe_Nivel Correr(int nivel, double segundosMax, float segundosFrame, Action pasoFrame, bool autoplay = true,
+        bool veterano = false)
     {
         var hechos = new Dictionary<string, int>(StringComparer.Ordinal);
         void Contar(string operacion) => hechos[operacion] = hechos.GetValueOrDefault(operacion) + 1;
 
         Crear_Personaje.Hecho += Contar;
+        var veteranoAntes = Nivel_Tutorial.ComoVeterano;
+        Nivel_Tutorial.ComoVeterano = veterano;
         try
         {
             Escena_Juego_Registro.SeleccionarNivel(nivel);
@@ -143,6 +147,7 @@ public static class Corredor_Nivel
         finally
         {
             Crear_Personaje.Hecho -= Contar;
+            Nivel_Tutorial.ComoVeterano = veteranoAntes;
         }
     }
 
@@ -310,13 +315,17 @@ public sealed class Piloto_Automatico : Behaviour
     /// The lethal "RestarVida". A counted body that cannot be hit itself takes it through the pieces that can: a
     /// formation ship's part below it, a snake head's segments.
     /// </summary>
-    private static void Abatir(GameObject enemigo)
+    internal static void Abatir(GameObject enemigo)
     {
-        enemigo.SendMessage("RestarVida", DañoLetal);
-        if (enemigo.GetComponent<IRecibeDaño>() is not null)
+        // Through the damage contract rather than the damage message: a boss that no blast message reaches (the
+        // wall-launching one) still answers the contract.
+        if (enemigo.GetComponent<IRecibeDaño>() is { } cuerpo)
         {
+            cuerpo.RestarVida(DañoLetal);
             return;
         }
+
+        enemigo.SendMessage("RestarVida", DañoLetal);
 
         AbatirPartes(enemigo);
         if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)

@@ -5,12 +5,16 @@ namespace Juego;
 
 /// <summary>
 /// The campaign's level objects under "niveles/nivel_" + number, each a template whose root carries that level's
-/// script, so every start of a level places a fresh script. Levels 1001 and 2001 are the tutorial's and are not here.
+/// script, so every start of a level places a fresh script. The tutorial level (0) and the first levels of the two
+/// harder sets (1001, 2001) carry the tutorial's script and its lesson's hints.
 /// </summary>
 public static class Niveles_Campaña
 {
     private static readonly (int numero, Template plantilla)[] Niveles =
     [
+        (niveles.NivelTutorial, PlantillasTutorial.Nivel<Nivel_Tutorial>(niveles.NivelTutorial)),
+        (1001, PlantillasTutorial.Nivel<Nivel_1001>(1001)),
+        (2001, PlantillasTutorial.Nivel<Nivel_2001>(2001)),
         Nivel<Nivel_1>(1),
         Nivel<Nivel_2>(2),
         Nivel<Nivel_3>(3),

@@ -13,9 +13,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_Generico : Script_Nivel
 {
-    /// <summary>The stored paths of the ten slots, slot 0 first.</summary>
-    private static readonly int[] Patrones = [1, 2, 3, 4, 5, 6, 7, 8, 63, 64];
-
     /// <summary>Stop point for mine layers: one point, the midpoint of spawn points 70 and 71 (set before the first frame).</summary>
     public Vector2[] posiciones_soltador_minas = [];
 
@@ -25,12 +22,7 @@ public class Nivel_Generico : Script_Nivel
     /// </summary>
     protected override void Start()
     {
-        posiciones_soltador_minas = new Vector2[1];
-        Vaciar_Patrones(Patrones.Length);
-        Buscar_Objetos_Escena();
-        Cargar_Patrones(Patrones);
-        var mitad = ConseguirMitadEntreDosObjetos(Punto(70), Punto(71));
-        posiciones_soltador_minas[0] = new Vector2(mitad.X, mitad.Y);
+        posiciones_soltador_minas = Preparar_Como_Plantilla(PatronesPlantilla);
         StartCoroutine(respawnear_enemigos());
     }
 

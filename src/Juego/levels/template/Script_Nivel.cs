@@ -135,6 +135,25 @@ public abstract partial class Script_Nivel : Behaviour
         }
     }
 
+    /// <summary>The template's ten path slots: stored paths 1 to 8, 63 and 64, slot 0 first.</summary>
+    protected static readonly int[] PatronesPlantilla = [1, 2, 3, 4, 5, 6, 7, 8, 63, 64];
+
+    /// <summary>
+    /// The template's set-up of the shared fields, in this order: the mine layers' stop list of one point and as many
+    /// empty path slots as <paramref name="patrones"/>; the counter and "Puntos" found; the slots filled; the one stop
+    /// placed at the midpoint of spawn points 70 and 71. Returns the stop list.
+    /// </summary>
+    protected Vector2[] Preparar_Como_Plantilla(ReadOnlySpan<int> patrones)
+    {
+        var paradas = new Vector2[1];
+        Vaciar_Patrones(patrones.Length);
+        Buscar_Objetos_Escena();
+        Cargar_Patrones(patrones);
+        var mitad = ConseguirMitadEntreDosObjetos(Punto(70), Punto(71));
+        paradas[0] = new Vector2(mitad.X, mitad.Y);
+        return paradas;
+    }
+
     /// <summary>Path slot <paramref name="slot"/>, or null (logged) when the script has no such slot.</summary>
     protected BezierPath? Patron(int slot)
     {

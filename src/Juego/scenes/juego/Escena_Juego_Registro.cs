@@ -9,7 +9,7 @@ namespace Juego;
 /// numbers, coin dropper, the game-state controller, the level table and the enemy factory), the sound board "Sonidos",
 /// the persistent "Music", "Main Camera" with its "shake", "Almacen_Balas", "Contador_Enemigos_En_Juego", the spawn
 /// points "Puntos", the boss bar "slider_vida", the clock "Conometro", the coin counter "Recolector_Monedas" /
-/// "Numero_Monedas", the background, the in-level shop "Tienda_Canvas" with the start button, the game-over panel and
+/// "Numero_Monedas", the bosses' explosion chain "DestruccionJefes", the background, the in-level shop "Tienda_Canvas" with the start button, the game-over panel and
 /// the level-won canvas. The level itself arrives when the start button places the stored level object.
 /// </summary>
 public static class Escena_Juego_Registro
@@ -68,11 +68,7 @@ public static class Escena_Juego_Registro
     {
         // Started from the menus, the run's objects already live; started directly ("--level"), the scene makes them:
         // the translation table, the selected level, the effects source with the sound board "Sonidos", and "Music".
-        if (GameMultiLang.Instance.OrNull() is null || NivelSeleccionado.Instance is null || Sonidos_Audio.Instance is null ||
-            Script_Musica_Menu.Instance is null)
-        {
-            Escenas_Menu.Persistentes();
-        }
+        Escenas_Menu.PersistentesSiFaltan();
 
         new GameObject("Musica_Game").AddComponent<Musica_Game>();
 
@@ -88,6 +84,7 @@ public static class Escena_Juego_Registro
         scripts.AddComponent<Creador_Personajes>();
         scripts.AddComponent<niveles>();
         scripts.AddComponent<Crear_Personaje>();
+        GameObject.Instantiate(PlantillasJefes.Destruccion);
 
         new GameObject(Crear_Personaje.NombreContador);
         var puntos = new GameObject(Script_Nivel.NombrePuntos);
@@ -170,18 +167,20 @@ public static class Escena_Juego_Registro
             .Color = Tenue;
 
         var nivel = Nodo(t, "Nivel", arriba, new Vector2(330f, -50f), new Vector2(240f, 60f));
-        Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32, TextAlignment.MiddleRight,
-            "LEVEL").Color = Tenue;
+        var titulo = Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32,
+            TextAlignment.MiddleRight, "LEVEL");
+        titulo.Color = Tenue;
         var numero = Etiqueta(nivel.Transform, "Numero", "1", new Vector2(0f, 0.5f), new Vector2(195f, 0f), new Vector2(100f, 60f), 40, TextAlignment.MiddleLeft);
         numero.Bold = true;
         numero.Color = Oro;
-        nivel.AddComponent<Numero_Nivel_Hud>().texto = numero;
+        var hudNivel = nivel.AddComponent<Numero_Nivel_Hud>();
+        hudNivel.texto = numero;
+        hudNivel.titulo = titulo;
 
         var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, -118f), new Vector2(760f, 30f));
         Imagen(barra, "UI/Slider_Barra", cortada: true).RaycastTarget = false;
         var relleno = Lleno(barra.Transform, "Relleno");
-        var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno", cortada: true);
-        imagenRelleno.Color = new Color(1f, 0.35f, 0.35f);
+        var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno_Jefe", cortada: true);
         imagenRelleno.RaycastTarget = false;
         var slider = barra.AddComponent<Slider>();
         slider.Interactable = false;
@@ -194,16 +193,33 @@ public static class Escena_Juego_Registro
     }
 }
 
-/// <summary>Shows the selected level's number on the HUD when the scene starts.</summary>
+/// <summary>Shows the selected level's number on the HUD when the scene starts; the tutorial level is named, not numbered.</summary>
 public sealed class Numero_Nivel_Hud : Behaviour
 {
     public Text? texto;
 
+    /// <summary>The "Level" title before the number.</summary>
+    public Text? titulo;
+
     protected override void Start()
     {
-        if (texto is not null && NivelSeleccionado.Instance is { } seleccion)
+        if (texto is null || NivelSeleccionado.Instance is not { } seleccion)
         {
-            texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
         }
+
+        if (seleccion.nivel == niveles.NivelTutorial)
+        {
+            texto.Value = "";
+            if (titulo is not null)
+            {
+                // Its translator has shown "Level" by now (it started first); the tutorial's name replaces it.
+                titulo.Value = GameMultiLang.Traducir("LEVELSELECT_TUTORIAL", "Tutorial");
+            }
+
+            return;
+        }
+
+        texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -57,7 +57,10 @@ public static partial class PlantillasEnemigos
     });
 
     /// <summary>The missile ship, with its gun firing every 4 s. Children: 0 "Imagen", 1 "Fuego", 2 "Vida", 3 "Cuerpo".</summary>
-    public static readonly Template NaveMisiles = new("Nave_1", root =>
+    public static readonly Template NaveMisiles = new("Nave_1", root => ConstruirNaveMisiles(root));
+
+    /// <summary>Builds a missile ship on <paramref name="root"/> (also the minions a boss lets out).</summary>
+    internal static Nave_1_Controlador ConstruirNaveMisiles(GameObject root)
     {
         var nave = Enemigo<Nave_1_Controlador>(root);
         nave.fx_destruccion = PlantillasCombate.Explosion;
@@ -69,7 +72,8 @@ public static partial class PlantillasEnemigos
         Fuego(root, new Vector3(0f, -0.4f, 0f), 0.7f);
         nave.vida_enemigo = Barra(root);
         CuerpoSolido(root, RadioNave);
-    });
+        return nave;
+    }
 
     /// <summary>The homing missile. Children: 0 "Imagen", 1 "Fuego", 2 "Vida", 3 "Cuerpo".</summary>
     public static readonly Template Misil = new("Cohete_Enemigo", root =>
@@ -213,7 +217,7 @@ public static partial class PlantillasEnemigos
     // ---- Building blocks ----
 
     /// <summary>The enemy's behaviour on a root tagged "Enemy", with a body and the trigger circle of <paramref name="radio"/>.</summary>
-    private static T Enemigo<T>(GameObject root, float radio = RadioNave) where T : Behaviour, new()
+    internal static T Enemigo<T>(GameObject root, float radio = RadioNave) where T : Behaviour, new()
     {
         CapasEnemigos.Configurar();
         root.Tag = "Enemy";
@@ -228,7 +232,7 @@ public static partial class PlantillasEnemigos
     /// (<see cref="Reglas_Enemigo.CuerpoSegun"/>); as a dynamic body (the straight-ahead movement, a launched blade) its
     /// mass and drag make a ship settle at its own speed.
     /// </summary>
-    private static Rigidbody2D Cuerpo(GameObject root, float masa = MasaNave, float arrastre = 1f)
+    internal static Rigidbody2D Cuerpo(GameObject root, float masa = MasaNave, float arrastre = 1f)
     {
         var cuerpo = root.AddComponent<Rigidbody2D>();
         cuerpo.BodyType = RigidbodyType2D.Kinematic;
@@ -239,7 +243,7 @@ public static partial class PlantillasEnemigos
         return cuerpo;
     }
 
-    private static CircleCollider2D Disparador(GameObject o, float radio)
+    internal static CircleCollider2D Disparador(GameObject o, float radio)
     {
         var circulo = o.AddComponent<CircleCollider2D>();
         circulo.Radius = radio;
@@ -248,21 +252,21 @@ public static partial class PlantillasEnemigos
     }
 
     /// <summary>The solid collider that feels the player's ship: a child "Cuerpo" on the layer enemies and bullets do not touch.</summary>
-    private static void CuerpoSolido(GameObject root, float radio)
+    internal static void CuerpoSolido(GameObject root, float radio)
     {
         var cuerpo = PlantillasJefes.Hijo(root, "Cuerpo", Vector3.Zero);
         cuerpo.Layer = CapasEnemigos.Solidos;
         cuerpo.AddComponent<CircleCollider2D>().Radius = radio;
     }
 
-    private static Disparo_Controlador Arma(GameObject root, float velocidad = 0f)
+    internal static Disparo_Controlador Arma(GameObject root, float velocidad = 0f)
     {
         var arma = root.AddComponent<Disparo_Controlador>();
         arma.velocidad = velocidad;
         return arma;
     }
 
-    private static SpriteRenderer Dibujo(GameObject o, string sprite, int orden = OrdenNaves)
+    internal static SpriteRenderer Dibujo(GameObject o, string sprite, int orden = OrdenNaves)
     {
         var dibujo = o.AddComponent<SpriteRenderer>();
         dibujo.SpriteName = sprite;
@@ -274,7 +278,7 @@ public static partial class PlantillasEnemigos
     private static SpriteRenderer Imagen(GameObject root, string sprite) => Dibujo(PlantillasJefes.Hijo(root, "Imagen", Vector3.Zero), sprite);
 
     /// <summary>A child "Fuego": the enemy flame, hanging from <paramref name="donde"/> and flickering.</summary>
-    private static GameObject Fuego(GameObject root, Vector3 donde, float escala)
+    internal static GameObject Fuego(GameObject root, Vector3 donde, float escala)
     {
         var fuego = PlantillasJefes.Hijo(root, "Fuego", donde);
         fuego.Transform.LocalScale = new Vector3(escala, escala, 1f);
@@ -292,7 +296,7 @@ public static partial class PlantillasEnemigos
     }
 
     /// <summary>A health bar <paramref name="altura"/> above <paramref name="o"/>, kept level whatever the ship does.</summary>
-    private static GameObject Barra(GameObject o, float altura = 0.8f, float ancho = 1f)
+    internal static GameObject Barra(GameObject o, float altura = 0.8f, float ancho = 1f)
     {
         var barra = PlantillasCombate.BarraVida(o, altura, ancho).GameObject;
         barra.AddComponent<Vida_Sobre_Nave>().altura = altura;

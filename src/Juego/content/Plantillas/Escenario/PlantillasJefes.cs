@@ -4,7 +4,7 @@ using Motor;
 namespace Juego;
 
 /// <summary>Templates of the pieces every boss fight and the turret play style use.</summary>
-public static class PlantillasJefes
+public static partial class PlantillasJefes
 {
     /// <summary>The sorting order of the turret base (the ship on it draws above it).</summary>
     public const int OrdenTorreta = 5;

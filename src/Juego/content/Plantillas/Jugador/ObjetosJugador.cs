@@ -205,6 +205,18 @@ public static class ObjetosJugador
 
     // ---- Controls ----
 
+    /// <summary>Centre of a stick's ring at rest, in reference pixels from its lower corner (left for moving, right for firing).</summary>
+    public static readonly Vector2 CentroStick = new(230f, 230f);
+
+    /// <summary>Height of the ability buttons' centres above the bottom edge, in reference pixels.</summary>
+    public const float AlturaHabilidades = 660f;
+
+    /// <summary>The ability buttons' centres from the right edge, in reference pixels: shield, dash, mine drop, secondary weapon.</summary>
+    public static readonly float[] HabilidadesX = [-100f, -250f, -400f, -550f];
+
+    /// <summary>The ability buttons' side, in reference pixels.</summary>
+    public const float LadoHabilidad = 120f;
+
     /// <summary>What <see cref="Controles"/> built.</summary>
     public sealed record Mandos(
         GameObject Lienzo,
@@ -246,10 +258,10 @@ public static class ObjetosJugador
         var acelerar = acelerarNodo.AddComponent<Boton_Mantener>();
 
         // Ability numbers 1 shield, 2 secondary weapon, 3 mine drop, 4 dash; laid out right to left above the fire stick.
-        var escudo = Habilidad(lienzo.Transform, "Boton_Escudo", "Iconos/Escudo", -100f, out var cEscudo, out var fEscudo);
-        var dash = Habilidad(lienzo.Transform, "Boton_Destructor", "Iconos/Destructor", -250f, out var cDash, out var fDash);
-        var mina = Habilidad(lienzo.Transform, "Boton_Multidisparo", "Iconos/Multidisparo", -400f, out var cMina, out var fMina);
-        var arma = Habilidad(lienzo.Transform, "Boton_TripleBala", "Iconos/Arma_1", -550f, out var cArma, out var fArma);
+        var escudo = Habilidad(lienzo.Transform, "Boton_Escudo", "Iconos/Escudo", HabilidadesX[0], out var cEscudo, out var fEscudo);
+        var dash = Habilidad(lienzo.Transform, "Boton_Destructor", "Iconos/Destructor", HabilidadesX[1], out var cDash, out var fDash);
+        var mina = Habilidad(lienzo.Transform, "Boton_Multidisparo", "Iconos/Multidisparo", HabilidadesX[2], out var cMina, out var fMina);
+        var arma = Habilidad(lienzo.Transform, "Boton_TripleBala", "Iconos/Arma_1", HabilidadesX[3], out var cArma, out var fArma);
         var disparo = Stick<FloatinHabilities>(lienzo.Transform, "Disparo", "Joystick_Disparo", izquierda: false);
 
         habilidades.escudo_button = escudo;
@@ -281,7 +293,8 @@ public static class ObjetosJugador
         var area = Nodo(soporte.Transform, nombre, izquierda ? Vector2.Zero : new Vector2(1f, 0f), Vector2.Zero, new Vector2(820f, 560f));
         area.GetComponent<UIRect>()!.Pivot = izquierda ? Vector2.Zero : new Vector2(1f, 0f);
         area.AddComponent<Image>().Color = Color.Clear; // invisible, but it takes the presses
-        var anillo = Nodo(area.Transform, "Fondo", izquierda ? Vector2.Zero : new Vector2(1f, 0f), new Vector2(izquierda ? 230f : -230f, 230f), new Vector2(240f, 240f));
+        var anillo = Nodo(area.Transform, "Fondo", izquierda ? Vector2.Zero : new Vector2(1f, 0f), new Vector2(izquierda ? CentroStick.X : -CentroStick.X, CentroStick.Y),
+            new Vector2(240f, 240f));
         Imagen(anillo, "UI/Joystick_Base").RaycastTarget = false;
         var mango = Nodo(anillo.Transform, "Mango", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
         Imagen(mango, "UI/Joystick_Mango").RaycastTarget = false;
@@ -294,12 +307,12 @@ public static class ObjetosJugador
     /// <summary>An ability button at <paramref name="x"/> from the right edge: its badge, its counter and its cool-down fill.</summary>
     private static Button Habilidad(Transform lienzo, string nombre, string icono, float x, out Text contador, out Image relleno)
     {
-        var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, 660f), new Vector2(120f, 120f));
+        var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, AlturaHabilidades), new Vector2(LadoHabilidad, LadoHabilidad));
         Imagen(nodo, icono);
         var boton = nodo.AddComponent<Button>();
         contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), 34, TextAlignment.MiddleRight);
         contador.Bold = true;
-        relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f)), new Color(0f, 0f, 0f, 0.6f));
+        relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LadoHabilidad, LadoHabilidad)), new Color(0f, 0f, 0f, 0.6f));
         relleno.FillAmount = 0f;
         return boton;
     }
@@ -334,6 +347,7 @@ public static class ObjetosJugador
         var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
         panelControl.continuar_button = Boton(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(300f, 90f),
             "UI/Boton_Verde", "ENDLESS_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
+        panelControl.reloj = Reloj(fondo.Transform, new Vector2(0.5f, 0f), new Vector2(-170f, 165f));
         Boton(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(300f, 90f),
             "UI/Boton", "ENDLESS_RESTART", "UI/Reiniciar", () => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name), out _, "Try again");
 

@@ -50,6 +50,12 @@ public static class PlantillasJugador
         root.Tag = "mina_player";
         Dibujo(root, "Armas/Mina", PlantillasCombate.OrdenBalas);
         Cuerpo(root, 0.35f);
+
+        // A dynamic body, so a black hole's pull can draw it in (nothing else pushes a trigger); drag keeps it from overshooting.
+        var cuerpo = root.GetComponent<Rigidbody2D>()!;
+        cuerpo.BodyType = RigidbodyType2D.Dynamic;
+        cuerpo.GravityScale = 0f;
+        cuerpo.Drag = 4f;
         var fuente = root.AddComponent<AudioSource>();
         fuente.PlayOnAwake = false;
         fuente.Clip = AudioClip.Get("BombaMinaCochete");

@@ -2,17 +2,29 @@ using Motor;
 
 namespace Juego;
 
-/// <summary>The rewarded-ad placements the game's screens offer.</summary>
+/// <summary>
+/// The rewarded-ad placements the game's screens offer, in the controller's fixed order (first requests and retries
+/// follow it).
+/// </summary>
 public enum Colocacion_Anuncio
 {
     /// <summary>Continue a campaign level after dying (the game-over panel).</summary>
     Continuar,
 
-    /// <summary>Double the coins of a won level (the level-won screen).</summary>
-    DobleMonedas,
+    /// <summary>1000 coins (the main shop).</summary>
+    ExtraCoinsTienda,
 
     /// <summary>Ten random ability charges (the in-level ability shop).</summary>
     Skills,
+
+    /// <summary>Double the coins of a won level (the level-won screen).</summary>
+    DobleMonedas,
+
+    /// <summary>1000 coins (the hangar's player-level panel).</summary>
+    ExtraCoinsCaracter,
+
+    /// <summary>Continue an endless run after dying (the endless game-over panel).</summary>
+    ContinuarInfinitor,
 }
 
 /// <summary>

@@ -204,8 +204,7 @@ public sealed class Nivel_Terminado_Controlador : Behaviour, IPantallaFinNivel
             reloj.OrNull()?.SetActive(false);
         }
 
-        Datos_Controlador.Guardar_Estrellas_nivel(numero, n);
-        Datos_Controlador.Sumar_Restar_Monedas(monedas);
+        Datos_Controlador.Guardar_Resultado_Nivel(numero, n, monedas);
     }
 
     /// <summary>
