@@ -31,6 +31,20 @@ public sealed class Transform
     // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
     private bool _worldMovesOnly;
 
+    // The parent's turn and the local turn the world turn was last made from (NaN: not made yet).
+    private Quaternion _rotationParentUsed = new(float.NaN, float.NaN, float.NaN, float.NaN);
+    private Quaternion _rotationLocalUsed;
+
+    /// <summary>Whether the world matrix only moves points (no turn, no scale), as of now.</summary>
+    internal bool WorldMovesOnly
+    {
+        get
+        {
+            Refresh();
+            return _worldMovesOnly;
+        }
+    }
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -433,7 +447,14 @@ public sealed class Transform
                 _world = local * parentWorld;
             }
 
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            // Moving an object leaves its turn as it was: the last product is kept while its two factors are.
+            var parentRotation = _parent.Rotation;
+            if (parentRotation != _rotationParentUsed || _localRotation != _rotationLocalUsed)
+            {
+                _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+                _rotationParentUsed = parentRotation;
+                _rotationLocalUsed = _localRotation;
+            }
         }
 
         _worldMovesOnly = _world.M11 == 1f && _world.M22 == 1f && _world.M33 == 1f && _world.M44 == 1f

@@ -134,6 +134,13 @@ public sealed class SpriteRenderer : Renderer, IColored
             {
                 _bounds = RenderBounds.AtPoint(t.Position);
             }
+            else if (t.WorldMovesOnly)
+            {
+                // Only moved: the corners shift by the translation, as the matrix would put them.
+                var (min, max) = LocalRect;
+                var at = t.LocalToWorld.Translation;
+                _bounds = new RenderBounds(new Vector3(min.X + at.X, min.Y + at.Y, at.Z), new Vector3(max.X + at.X, max.Y + at.Y, at.Z));
+            }
             else
             {
                 var (min, max) = LocalRect;
