@@ -21,6 +21,9 @@ public static class GameContent
     /// <summary>Pictures painted (or being painted) for the window, by sprite name.</summary>
     private static readonly ConcurrentDictionary<string, Lazy<PixelData>> Painted = new(StringComparer.Ordinal);
 
+    /// <summary>Where painted pictures are kept between runs (null: painted at every start).</summary>
+    public static PictureCache? Pictures { get; set; }
+
     /// <summary>
     /// Sets the engine's sprite factory and clip provider. <paramref name="headless"/>: nothing is drawn or heard, so
     /// no picture is painted and no sound synthesised (sprite sizes and clip lengths are what such a run uses). In the
@@ -28,7 +31,7 @@ public static class GameContent
     /// </summary>
     public static void Install(bool headless = false)
     {
-        Sprites.Factory = headless ? MeasureSprite : name => Ahead(Painted, name, Pixels, MeasureSprite(name));
+        Sprites.Factory = headless ? MeasureSprite : name => Ahead(Painted, name, CachedPixels, MeasureSprite(name));
         AudioClip.Provider = headless ? MeasureClip : name => Ahead(Made, name, Synthesise, MeasureClip(name));
         Image.SpriteSizeResolver = name => Sprites.Get(name) is { } s ? new System.Numerics.Vector2(s.Width, s.Height) : null;
     }
@@ -58,7 +61,7 @@ public static class GameContent
 
     public static ContentSources Sources() => new()
     {
-        Sprites = name => Lazy(Painted, name, Pixels).Value,
+        Sprites = name => Lazy(Painted, name, CachedPixels).Value,
         Clips = Clip,
     };
 
@@ -68,6 +71,8 @@ public static class GameContent
         var shape = SpriteShapes.Of(name);
         return new Sprite(name, shape.Width, shape.Height, shape.PixelsPerUnit, new System.Numerics.Vector2(shape.PivotX, shape.PivotY));
     }
+
+    private static PixelData CachedPixels(string name) => Pictures is { } cache ? cache.Get(name, Pixels) : Pixels(name);
 
     public static PixelData Pixels(string name)
     {

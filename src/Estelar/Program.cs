@@ -44,6 +44,7 @@ public static class Program
                 Rng.InitState(seed);
             }
 
+            GameContent.Pictures = options.Headless ? null : PictureCache.ForThisBuild();
             GameContent.Install(headless: options.Headless);
             Network.Install(options);
             Scenes.RegisterAll();

@@ -1,5 +1,6 @@
 using Juego;
 using Motor;
+using Motor.Raylib;
 using Motor.Testing;
 using Xunit;
 
@@ -55,5 +56,39 @@ public class ContentTests
         Assert.Equal(real, headless);
         Assert.Equal(measuredBefore, Juego.Content.Arte.SpriteShapes.DrawnToMeasure);
         Assert.All(new[] { "Player/Nave_0", "Balas/Enemigo" }, n => Assert.Null(Sprites.Get(n).Pixels));
+    }
+
+    [Fact]
+    public void Painted_pictures_are_kept_between_runs_and_a_damaged_copy_is_painted_again()
+    {
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("estelar-pictures").FullName, "sprites-test");
+        try
+        {
+            var painted = 0;
+            PixelData Paint(string name)
+            {
+                painted++;
+                return GameContent.Pixels(name);
+            }
+
+            var first = new PictureCache(folder).Get("Balas/Enemigo", Paint);
+            var again = new PictureCache(folder).Get("Balas/Enemigo", Paint);
+            Assert.Equal(1, painted);
+            Assert.Equal((first.Width, first.Height, first.PixelsPerUnit, first.Pivot, first.SliceBorder), (again.Width, again.Height, again.PixelsPerUnit, again.Pivot, again.SliceBorder));
+            Assert.Equal(first.Rgba, again.Rgba);
+
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+            }
+
+            var repainted = new PictureCache(folder).Get("Balas/Enemigo", Paint);
+            Assert.Equal(2, painted);
+            Assert.Equal(first.Rgba, repainted.Rgba);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, true);
+        }
     }
 }
