@@ -188,4 +188,7 @@ internal enum StepMask
     Update = 2,
     FixedUpdate = 4,
     LateUpdate = 8,
+
+    /// <summary>Overrides OnBecameVisible or OnBecameInvisible: the object wants to hear when it comes into view.</summary>
+    Visibility = 16,
 }

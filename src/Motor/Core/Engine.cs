@@ -551,6 +551,7 @@ public static class Engine
                     {
                         RemoveComponent(c);
                         c.GameObject.ComponentList.Remove(c);
+                        c.GameObject.ComponentsVersion++;
                     }
                 }
             }
@@ -732,6 +733,11 @@ internal static class StepCache
         if (Overrides(t, "LateUpdate"))
         {
             mask |= StepMask.LateUpdate;
+        }
+
+        if (Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"))
+        {
+            mask |= StepMask.Visibility;
         }
 
         return mask;

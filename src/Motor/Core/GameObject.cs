@@ -17,6 +17,9 @@ public sealed class GameObject
 
     internal readonly List<Component> ComponentList = new();
 
+    /// <summary>Rises whenever a component joins or leaves the object.</summary>
+    internal int ComponentsVersion;
+
     /// <summary>When the object last became a root of its scene: later roots come later in the scene's list.</summary>
     internal long RootSequence;
     private string _name = null!;
@@ -158,6 +161,7 @@ public sealed class GameObject
 
         component.Attach(this);
         ComponentList.Add(component);
+        ComponentsVersion++;
         Engine.ComponentAdded(component);
         return component;
     }
