@@ -114,6 +114,28 @@ public sealed class GameWindow : IDisposable
         }
 
         FitView();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Frames left until the pictures a loaded scene asked for are uploaded (0: none due).</summary>
+    private int _uploadAfterFrames;
+
+    private readonly List<string> _madeSprites = new();
+
+    // The frame after a scene's first one uploads every picture the scene asked for, so a level's enemies, bullets and
+    // blasts are not painted and uploaded mid-play the first time they show (the first frame itself is left alone, so
+    // the main menu shows as soon as its own pictures are in).
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _uploadAfterFrames = 2;
+
+    private void UploadMadeSprites()
+    {
+        Sprites.CopyNames(_madeSprites);
+        foreach (var name in _madeSprites)
+        {
+            Atlas.Find(Sprites.Get(name));
+        }
+
+        _madeSprites.Clear();
     }
 
     public SpriteAtlas Atlas { get; }
@@ -347,6 +369,11 @@ public sealed class GameWindow : IDisposable
 
     private void DrawLayers()
     {
+        if (_uploadAfterFrames > 0 && --_uploadAfterFrames == 0)
+        {
+            UploadMadeSprites();
+        }
+
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Paint.ToRaylib(Background));
         for (var i = 0; i < _layers.Count; i++)
@@ -522,6 +549,7 @@ public sealed class GameWindow : IDisposable
         }
 
         _disposed = true;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         try
         {
             Shutdown?.Invoke();
