@@ -34,16 +34,12 @@ internal static class WindowBench
 
     public static void Run()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        using var window = BenchReport.OpenWindow();
+        if (window is null)
         {
-            Console.WriteLine($"skipped: needs a display ({reason})");
             return;
         }
 
-        Engine.Reset();
-        Log.ToConsole = false;
-        GameContent.Install();
-        using var window = new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
         var layers = EngineView.Attach(window);
         SceneManager.Register("window bench", 0, _ => Build());
         SceneManager.LoadScene("window bench");

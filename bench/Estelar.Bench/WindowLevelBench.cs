@@ -16,20 +16,16 @@ internal static class WindowLevelBench
 
     public static void Run()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        using var window = BenchReport.OpenWindow();
+        if (window is null)
         {
-            Console.WriteLine($"skipped: needs a display ({reason})");
             return;
         }
 
-        Engine.Reset();
-        Log.ToConsole = false;
         var data = Directory.CreateTempSubdirectory("estelar-bench").FullName;
         Prefs.Open(data);
-        GameContent.Install();
         Scenes.RegisterAll();
         SceneManager.Register("vacia", 900, _ => new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
-        using var window = new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
         EngineView.Attach(window);
 
         SceneManager.LoadScene("vacia");
