@@ -80,9 +80,8 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Called by the broad phase for every pair of proxies whose boxes came to overlap. Pairs with a trigger in them
-    /// are kept here (true); the rest are Aether's (false). A trigger pair whose layers never meet (bullets and
-    /// bullets) is dropped where it is found, so crowds of triggers on one layer cost no candidates; a change of layer
-    /// or of the layer matrix has the broad phase offer the pairs again.
+    /// are kept here (true); the rest are Aether's (false). Pairs whose layers never meet never get here: the broad
+    /// phase drops them where it finds them.
     /// </summary>
     public bool OfferBroadphasePair(int proxyA, int proxyB)
     {
@@ -95,11 +94,6 @@ internal sealed class ContactTracker
         }
 
         if (fa.Body == fb.Body)
-        {
-            return true;
-        }
-
-        if (fa.Tag is Collider2D ca && fb.Tag is Collider2D cb && !_system.LayersCollide(ca.Layer, cb.Layer))
         {
             return true;
         }
