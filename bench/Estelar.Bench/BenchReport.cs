@@ -13,7 +13,7 @@ internal static class BenchReport
     /// </summary>
     public static GameWindow? OpenWindow()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        if (!DisplayProbe.DisplayNamed(out var reason))
         {
             Console.WriteLine($"skipped: needs a display ({reason})");
             return null;
@@ -22,7 +22,15 @@ internal static class BenchReport
         Engine.Reset();
         Log.ToConsole = false;
         GameContent.Install();
-        return new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
+        try
+        {
+            return new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"skipped: {e.Message}");
+            return null;
+        }
     }
 
     public static void Measure(string label, int warmupFrames, int frames, float frameSeconds = 1f / 60f)

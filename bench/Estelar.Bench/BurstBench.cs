@@ -7,46 +7,114 @@ using Motor.Testing;
 namespace Estelar.Bench;
 
 /// <summary>
-/// 1,000 of the game's generic enemy ships (body, trigger hit box, sprite, behaviour) made in one frame, as a wave of
-/// an endless mode or a boss volley would: the wall time of making them and of the frame that starts them, against
-/// the same count made one per frame.
+/// Many objects with bodies made in one frame, as a wave that spawns at once or a scene being built: the making and
+/// the frame after it are timed together. Bodies of plain trigger circles at three burst sizes (a cost per body that
+/// grows with the burst shows up as a rising time per body), then the game's own generic ships made through the
+/// enemy factory, 300, 1,000 and 1,200 of them in one frame (one round each: a burst of ships is the slow case this measures).
 /// </summary>
 internal static class BurstBench
 {
-    private const int Ships = 1000;
+    private static readonly int[] BurstSizes = [300, 600, 1200];
+    private static readonly int[] ShipBursts = [300, 1000, 1200];
+    private const int BodyRounds = 3;
 
     public static void Run()
     {
-        Console.WriteLine(FormattableString.Invariant($"{Ships:N0} enemy ships made in one frame: {Burst(Ships, perFrame: Ships):F1} ms (making them and the frame that starts them)"));
-        Console.WriteLine(FormattableString.Invariant($"  the same, one per frame: {Burst(Ships, perFrame: 1):F1} ms in all"));
+        using (var host = new HeadlessHost())
+        {
+            host.Load("burst", _ => new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
+            host.Step();
+            foreach (var size in BurstSizes)
+            {
+                Report($"{size:N0} trigger bodies made in one frame", size, Best(host, BodyRounds, () => Bodies(size)));
+            }
+        }
+
+        using (var host = new HeadlessHost())
+        {
+            // Sizes and anchors only: the ships are timed, not their pictures.
+            GameContent.Install(headless: true);
+            Plantillas_Fabrica.Restablecer();
+            PlantillasEnemigos.Registrar();
+            Crear_Personaje? fabrica = null;
+            host.Load("burst game", _ =>
+            {
+                var camara = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                camara.Transform.Position = new Vector3(0f, 0f, -10f);
+                camara.AddComponent<Camera>().Aspect = 16f / 9f;
+                new GameObject(Crear_Personaje.NombreContador);
+                fabrica = new GameObject("Fabrica").AddComponent<Crear_Personaje>();
+            });
+            host.Step();
+            foreach (var size in ShipBursts)
+            {
+                Report($"{size:N0} generic ships made by the enemy factory in one frame", size, Best(host, 1, () => Ships(fabrica!, size)));
+            }
+
+            Plantillas_Fabrica.Restablecer();
+        }
     }
 
-    private static double Burst(int count, int perFrame)
+    /// <summary>The fastest of a few rounds, each making its burst, stepping one frame, then letting everything go.</summary>
+    private static double Best(HeadlessHost host, int rounds, Func<List<GameObject>> burst)
     {
-        using var host = new HeadlessHost();
-        Sprites.Factory = GameContent.MeasureSprite;
-        host.Load("rafaga", _ =>
+        var best = double.MaxValue;
+        for (var round = 0; round < rounds; round++)
         {
-            var camara = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            camara.Transform.Position = new Vector3(0f, 0f, -10f);
-            camara.AddComponent<Camera>();
-        });
-        host.Step(10);
-        var watch = Stopwatch.StartNew();
-        var made = 0;
-        while (made < count)
-        {
-            for (var i = 0; i < perFrame && made < count; i++, made++)
+            var watch = Stopwatch.StartNew();
+            var made = burst();
+            host.Step();
+            watch.Stop();
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            foreach (var o in made)
             {
-                // A grid with room between the ships: what is measured is making them, not a thousand ships touching.
-                GameObject.Instantiate(PlantillasEnemigos.NaveGenerica, new Vector3(-60f + (1.25f * (made % 100)), -6f + (1.25f * (made / 100)), 0f), Quaternion.Identity);
+                GameObject.Destroy(o);
             }
 
             host.Step();
         }
 
-        var ms = watch.Elapsed.TotalMilliseconds;
-        Sprites.Factory = null;
-        return ms;
+        return best;
     }
+
+    private static List<GameObject> Bodies(int count)
+    {
+        var made = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var o = new GameObject("cuerpo");
+            o.Transform.Position = Spot(i, count);
+            var body = o.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0f;
+            var shape = o.AddComponent<CircleCollider2D>();
+            shape.Radius = 0.2f;
+            shape.IsTrigger = true;
+            made.Add(o);
+        }
+
+        return made;
+    }
+
+    private static List<GameObject> Ships(Crear_Personaje fabrica, int count)
+    {
+        var made = new List<GameObject>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var donde = Spot(i, count);
+            if (fabrica.Crear_Enemigo_Nave_Generica(5f, 0, 1, 1, 0f, 100f, 10f, 0f, 0, 2, null, donde, null, default, i % 136) is { } ship)
+            {
+                made.Add(ship);
+            }
+        }
+
+        return made;
+    }
+
+    /// <summary>The <paramref name="i"/>-th of <paramref name="count"/> places in rows of 40 across the 16 x 9 view.</summary>
+    private static Vector3 Spot(int i, int count) =>
+        new(-8f + (16f * (i % 40) / 40f), -4.5f + (9f * (i / 40) / MathF.Ceiling(count / 40f)), 0f);
+
+    private static void Report(string label, int count, double milliseconds) =>
+        Console.WriteLine(FormattableString.Invariant(
+            $"{label}: {milliseconds:F1} ms for the making and the frame after it ({milliseconds * 1000.0 / count:F1} µs per object)"));
 }

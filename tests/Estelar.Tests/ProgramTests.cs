@@ -1,17 +1,24 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Motor.Raylib;
 using Xunit;
 
 namespace Estelar.Tests;
 
-/// <summary>A test that needs a real window; skipped, saying why, where no display can be opened.</summary>
+/// <summary>
+/// A test that needs a real window; skipped where no display is named (or no X library is installed). A display that
+/// is named but does not let the window open fails the test: that is a fault to see, not a reason to look away. The
+/// reason is also put in the test's name, because the test output at its usual verbosity shows a skipped test's
+/// name and not its reason.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        if (!DisplayProbe.DisplayNamed(out var reason))
         {
             Skip = $"needs a display: {reason}";
+            DisplayName = $"{test} (skipped: {Skip})";
         }
     }
 }

@@ -7,15 +7,15 @@ namespace Juego;
 
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the
-/// leaderboard buttons' operation; its children
-/// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
-/// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
-/// 12 the loading screen.
+/// leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select, 2 the hangar,
+/// 3 settings; the others are kept empty and hidden until their screens are built, and no button leads to them), 9 the
+/// fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
     public const int PantallaPrincipal = 0;
     public const int PantallaNiveles = 1;
+    public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
 
     /// <summary>Cells in a column of the level lists.</summary>
@@ -39,7 +39,7 @@ public static class Escena_NuevoMenu
 
         Principal(raiz.Transform, gestor, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
-        Vacia(raiz.Transform, 2);
+        Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
         for (var i = 4; i < HABILITAR.Pantallas; i++)
         {
@@ -74,9 +74,11 @@ public static class Escena_NuevoMenu
 
         Boton(t, "Jugar", "UI/Boton_Verde", "COMMON_PLAY", "Play", Centro, new Vector2(0f, -10f), new Vector2(600f, 130f),
             () => gestor.HabilitarPantalla(PantallaNiveles), 54).KeyboardDefault = true;
-        Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -170f), new Vector2(500f, 104f),
+        Boton(t, "Hangar", "UI/Boton", "MENU_HANGAR", "Hangar", Centro, new Vector2(0f, -160f), new Vector2(500f, 104f),
+            () => gestor.HabilitarPantalla(PantallaHangar), 40);
+        Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -280f), new Vector2(500f, 104f),
             () => gestor.HabilitarPantalla(PantallaOpciones), 40);
-        Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -300f), new Vector2(500f, 104f),
+        Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -400f), new Vector2(500f, 104f),
             gestor.HabilitarPOPUPCierre, 40);
 
         // The studio's social page, bottom left, offered only when a page is configured.
@@ -89,14 +91,7 @@ public static class Escena_NuevoMenu
             () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0])), 32);
 
         // Coins, top right.
-        var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(300f, 90f));
-        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
-        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
-        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
-        cuenta.Bold = true;
-        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(190f, 60f), new Vector2(1f, 0.5f));
-        cuenta.GameObject.AddComponent<Etiqueta_Monedas>();
+        BolsaMonedas(t, new Vector2(-190f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
 
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 26, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 28f), new Vector2(1600f, 40f), new Vector2(0.5f, 0f));

@@ -18,13 +18,7 @@ public sealed class MenuPrincipalTests : GameTestBase
 
     private bool Mostrada(int i) => _menu.Transform.GetChild(i).GameObject.GetComponent<Canvas>()!.Enabled;
 
-    private void Escape()
-    {
-        InputFeed.KeyDown(KeyCode.Escape);
-        Host.Step();
-        InputFeed.KeyUp(KeyCode.Escape);
-        Host.Step();
-    }
+    private void Escape() => Pulsar(KeyCode.Escape);
 
     [Fact]
     public void The_menu_starts_on_the_main_screen_and_switches_behind_the_fade_after_a_quarter_second()
@@ -149,6 +143,7 @@ public sealed class MenuPrincipalTests : GameTestBase
     [InlineData("{\"pagina_social\": \"https://x.example/a b\"}", null)] // shown, but refused when pressed
     public void The_social_button_is_offered_only_for_a_configured_page_and_opens_only_a_plain_web_address(string archivo, string? abierta)
     {
+        ExpectError("The configuration 'configuracion' cannot be read");
         Resources.Register(Configuracion_Juego.Ruta, () => new TextAsset(Configuracion_Juego.Ruta, archivo));
         Configuracion_Juego.Olvidar();
         var abiertas = new List<string>();

@@ -80,10 +80,13 @@ public abstract partial class Script_Nivel : Behaviour
     /// <summary>The midpoint of two points, coordinate by coordinate: (uno + dos) × 0.5.</summary>
     public static Vector3 ConseguirMitadEntreDosObjetos(Vector3 uno, Vector3 dos) => (uno + dos) * 0.5f;
 
+    /// <summary>Whether the run is in Play: the only state in which the per-frame step counts.</summary>
+    protected static bool En_Juego => Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play };
+
     /// <summary>Every frame in Play: <see cref="count"/> = the counter's direct children; in any other state it keeps its value.</summary>
     protected override void Update()
     {
-        if (Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play } && contador_enemigos_en_juego is { IsAlive: true } contador)
+        if (En_Juego && contador_enemigos_en_juego is { IsAlive: true } contador)
         {
             count = contador.Transform.ChildCount;
         }
@@ -202,7 +205,7 @@ public abstract partial class Script_Nivel : Behaviour
     }
 
     /// <summary>Ends the level as won through the game-state controller (logged when the scene has none).</summary>
-    protected void Terminar_Nivel()
+    protected virtual void Terminar_Nivel()
     {
         if (Juego_Controlador.Instance is { } juego)
         {
