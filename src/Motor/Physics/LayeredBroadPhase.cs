@@ -39,6 +39,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>
+    /// While above 0, pairing waits: Aether pairs the world's moved boxes each time a body joins it, so a thousand
+    /// bodies made in one frame would each pair every box made before them. The boxes stay marked as moved and are
+    /// paired once, before the next step.
+    /// </summary>
+    public int Deferring { get; set; }
+
     public int AddProxy(ref AABB aabb)
     {
         var id = _tree.AddProxy(ref aabb);
@@ -90,6 +97,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
+        if (Deferring > 0)
+        {
+            return;
+        }
+
         _pairCount = 0;
         for (var j = 0; j < _moveCount; j++)
         {

@@ -202,7 +202,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         PhysicsMath.Pose(rb.Transform, out var position, out var angle);
-        var body = World.CreateBody(position, angle, Rigidbody2D.ToAether(rb.BodyType));
+        var body = CreateBody(position, angle, Rigidbody2D.ToAether(rb.BodyType));
         body.Tag = rb;
         body.FixedRotation = rb.FreezeRotation;
         body.SleepingAllowed = rb.BodyType != RigidbodyType2D.Dynamic;
@@ -218,6 +218,22 @@ internal sealed class PhysicsSystem : IEngineSystem
         body.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
         ApplyMass(rb);
         AdoptColliders(rb.GameObject, rb);
+    }
+
+    /// <summary>A new body in the world; the boxes moved so far are paired before the next step, not now.</summary>
+    private ABody CreateBody(AVector2 position, float angle, ABodyType type)
+    {
+        var broadPhase = (LayeredBroadPhase)World.ContactManager.BroadPhase;
+        broadPhase.Deferring++;
+        try
+        {
+            return World.CreateBody(position, angle, type);
+        }
+        finally
+        {
+            broadPhase.Deferring--;
+            _needNewContacts = true;
+        }
     }
 
     /// <summary>Colliders below a new body that were registered before it belong to it from now on.</summary>
@@ -493,7 +509,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         PhysicsMath.Pose(c.Transform, out var position, out var angle);
         if (c.OwnBody is null || c.OwnBodyEpoch != _epoch)
         {
-            c.OwnBody = World.CreateBody(position, angle, ABodyType.Static);
+            c.OwnBody = CreateBody(position, angle, ABodyType.Static);
             c.OwnBodyEpoch = _epoch;
         }
         else
