@@ -30,9 +30,6 @@ public static partial class SpriteShapes
     public static SpriteShape Of(string name) =>
         Table.TryGetValue(name, out var shape) ? shape : Measured.GetOrAdd(name, static n => SpriteShape.Of(SpriteArt.Generate(n)));
 
-    /// <summary>Whether the table lists <paramref name="name"/>.</summary>
-    public static bool Listed(string name) => Table.ContainsKey(name);
-
     /// <summary>The table's entries, by name.</summary>
     public static IReadOnlyDictionary<string, SpriteShape> Listing => Table;
 
