@@ -66,6 +66,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             Grabar<EnemigoPrueba>(mapa);
         }
+
+        Grabar<Mapa_2>("Mapa_5");
+        Grabar<EnemigoPrueba>("Mapa_6");
+        Grabar<Boos_5>("Boos_5");
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
@@ -133,12 +137,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>
     /// Plays level <paramref name="numero"/> to its win and checks the level's script, life and damage, the lines of
     /// every enemy made (the waves in order), that each wave began only once every counted enemy of the one before it was
-    /// gone, and that the level was won 3 s after the last enemy fell and no sooner than the sum of its waits.
+    /// gone, and that the level was won <paramref name="final"/> seconds after the last enemy fell and no sooner than the
+    /// sum of its waits.
     /// </summary>
     /// <param name="oleadas">Builds the expected lines, wave by wave, once the level has started (its paths are loaded).</param>
-    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas)
+    /// <param name="final">
+    /// Seconds from the last death to the win: the closing wait, plus any wait the script is still in when the stand-in
+    /// player downs the last enemy.
+    /// </param>
+    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas,
+        float final = 3f, Action? construir = null)
     {
-        Jugar(numero);
+        Jugar(numero, construir: construir);
 
         Assert.IsType(script, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
@@ -152,7 +162,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         }
 
         var ganado = Assert.Single(Pantalla.llamadas);
-        Assert.InRange(ganado - Ultima_Muerte(Hechas), 3f, 3.1f);
+        Assert.InRange(ganado - Ultima_Muerte(Hechas), final, final + 0.1f);
         Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
     }
@@ -183,8 +193,8 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>Spawn point k, as the level reads it.</summary>
     protected Vector3 P(int k) => Puntos.GetChild(k).Position;
 
-    /// <summary>A float as the lines write it.</summary>
-    protected static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+    /// <summary>A float as the lines write it (negative zero as 0: a point read from a path and the same point set on a transform agree).</summary>
+    protected static string F(float v) => (v == 0f ? 0f : v).ToString("0.####", CultureInfo.InvariantCulture);
 
     /// <summary>A point as the lines write it.</summary>
     protected static string F(Vector2 v) => $"({F(v.X)}, {F(v.Y)})";
@@ -271,6 +281,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"vel={F(m.velocidad)} vida={F(m.vida)} daño={F(m.daño)} mov={m.tipo_movimiento} path={Ranura(m.pathCreator)} " +
                 $"desde={Lugar(copia)} soltar={m.enemigo_soltar} vida_soltar={F(m.vida_enemigo_soltar)} cuadrado={F(m.vida_cuadrado)}/" +
                 $"{m.daño_cuadrado}/{F(m.velocidadDeDisparo_cuadrado)}/{F(m.velocidadDeRotado_cuadrado)} lista={Lista(m.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Boos_5>() is { } jefe)
+        {
+            return $"jefe5 vel={F(jefe.velocidad)} vida={F(jefe.vida)} daño={F(jefe.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Mapa_2>() is { } paredes)
+        {
+            return $"{_porCopia[copia].Campo.ToLowerInvariant()} tres={paredes.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         // The turret and the map hazards: where they stand and whether they count.
