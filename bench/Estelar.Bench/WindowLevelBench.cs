@@ -45,7 +45,10 @@ internal static class WindowLevelBench
         Directory.Delete(data, true);
     }
 
-    private readonly record struct Figures(double P50, double P99, double PresentShare, double BytesPerFrame);
+    /// <param name="BytesPerFrame">Mean over every frame, spawns and first-shown pictures included.</param>
+    /// <param name="SteadyBytes">The median frame's allocation: what a frame without a spawn or a new picture costs.</param>
+    /// <param name="FramesOverKilobyte">How many frames allocated more than 1 KB (the spawns and first-shown pictures).</param>
+    private readonly record struct Figures(double P50, double P99, double PresentShare, double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte);
 
     private static Figures Measure(GameWindow window)
     {
@@ -55,22 +58,26 @@ internal static class WindowLevelBench
         }
 
         var times = new double[MeasuredFrames];
+        var bytes = new long[MeasuredFrames];
         double present = 0;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             window.RunFrame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
             present += window.LastFrameParts.Present;
         }
 
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var total = times.Sum();
+        var mean = bytes.Sum() / (double)MeasuredFrames;
+        var heavy = bytes.Count(b => b > 1024);
         Array.Sort(times);
-        return new Figures(times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], present / total, allocated / (double)MeasuredFrames);
+        Array.Sort(bytes);
+        return new Figures(times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], present / total, mean, bytes[MeasuredFrames / 2], heavy);
     }
 
     private static void Print(string label, Figures f) => Console.WriteLine(FormattableString.Invariant(
-        $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, presenting {f.PresentShare:P0} of the time, {f.BytesPerFrame:F0} bytes allocated/frame"));
+        $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, presenting {f.PresentShare:P0} of the time, {f.BytesPerFrame:F0} bytes allocated/frame (median frame {f.SteadyBytes} bytes; {f.FramesOverKilobyte} of {MeasuredFrames} frames over 1 KB)"));
 }

@@ -109,13 +109,31 @@ public sealed class SpriteAtlas : IDisposable
             return null;
         }
 
-        var pixels = (byte[])data.Rgba.Clone();
+        // The picture's own bytes stay as they are: the bleeding and the padded block are made in buffers the atlas
+        // keeps, so a picture first shown mid-play costs no garbage.
+        var length = data.Width * data.Height * 4;
+        var pixels = Scratch(ref _pixelScratch, length);
+        Buffer.BlockCopy(data.Rgba, 0, pixels, 0, length);
         AlphaBleed.Apply(pixels, data.Width, data.Height);
         var (page, x, y) = Place(data.Width, data.Height);
-        page.Write(pixels, data.Width, data.Height, x, y);
+        page.Write(pixels, data.Width, data.Height, x, y, ref _blockScratch);
         var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot, data.SliceBorder);
         _byName[name] = region;
         return region;
+    }
+
+    private byte[] _pixelScratch = [];
+    private byte[] _blockScratch = [];
+
+    /// <summary>A buffer of at least <paramref name="length"/> bytes, grown (and kept) when the one held is smaller.</summary>
+    internal static byte[] Scratch(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        }
+
+        return buffer;
     }
 
     private (Page Page, int X, int Y) Place(int w, int h)
@@ -166,11 +184,11 @@ public sealed class SpriteAtlas : IDisposable
         /// Writes the picture with its edge pixels repeated into the padding around it, so filtering at the picture's
         /// border (and between the tiles of a repeated background) samples the picture's own colours.
         /// </summary>
-        public void Write(byte[] rgba, int w, int h, int x, int y)
+        public void Write(byte[] rgba, int w, int h, int x, int y, ref byte[] scratch)
         {
             var pw = w + (2 * Padding);
             var ph = h + (2 * Padding);
-            var block = new byte[pw * ph * 4];
+            var block = Scratch(ref scratch, pw * ph * 4);
             for (var by = 0; by < ph; by++)
             {
                 var sy = Math.Clamp(by - Padding, 0, h - 1);
@@ -181,7 +199,7 @@ public sealed class SpriteAtlas : IDisposable
                 }
             }
 
-            RL.UpdateTextureRec(Texture, new Rectangle(x - Padding, y - Padding, pw, ph), (ReadOnlySpan<byte>)block);
+            RL.UpdateTextureRec(Texture, new Rectangle(x - Padding, y - Padding, pw, ph), new ReadOnlySpan<byte>(block, 0, pw * ph * 4));
         }
     }
 }
@@ -192,15 +210,28 @@ public sealed class SpriteAtlas : IDisposable
 /// </summary>
 public static class AlphaBleed
 {
+    // Kept between pictures (the atlas uploads on the main thread only, tests on their own threads).
+    [ThreadStatic]
+    private static bool[]? _filled;
+
+    [ThreadStatic]
+    private static List<(int Index, byte R, byte G, byte B)>? _next;
+
     public static void Apply(byte[] rgba, int w, int h, int passes = 2)
     {
-        var filled = new bool[w * h];
-        for (var i = 0; i < filled.Length; i++)
+        var count = w * h;
+        if (_filled is null || _filled.Length < count)
+        {
+            _filled = new bool[Math.Max(count, (_filled?.Length ?? 0) * 2)];
+        }
+
+        var filled = _filled;
+        for (var i = 0; i < count; i++)
         {
             filled[i] = rgba[(i * 4) + 3] != 0;
         }
 
-        var next = new List<(int Index, byte R, byte G, byte B)>();
+        var next = _next ??= new List<(int Index, byte R, byte G, byte B)>();
         for (var pass = 0; pass < passes; pass++)
         {
             next.Clear();
