@@ -55,11 +55,42 @@ public sealed class ViewContext
     public int Width { get; internal set; }
 
     public int Height { get; internal set; }
+
+    /// <summary>Where the view's top-left pixel sits in what is drawn into (the window, or an off-screen picture at 0, 0).</summary>
+    internal (int X, int Y) Origin { get; set; }
+
+    /// <summary>The height in pixels of what is drawn into (scissor rectangles count from its bottom).</summary>
+    internal int TargetHeight { get; set; }
+
+    /// <summary>Clips drawing to a rectangle of view pixels (y down) until <see cref="EndClip"/>.</summary>
+    public void BeginClip(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(Origin.X + x, TargetHeight - (Origin.Y + y + height), Math.Max(0, width), Math.Max(0, height));
+    }
+
+    /// <summary>Ends a clip; drawing stays inside the view.</summary>
+    public void EndClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Fills a rectangle of view pixels (y down) with one opaque colour at no drawing cost (a clear of that area).</summary>
+    public void Fill(int x, int y, int width, int height, Raylib_cs.Color color)
+    {
+        BeginClip(x, y, width, height);
+        Rlgl.ClearColor(color.R, color.G, color.B, 255);
+        Rlgl.ClearScreenBuffers();
+        EndClip();
+    }
 }
 
 /// <summary>
 /// The game's window: opens it (resizable, vsync, 1280x720 by default), keeps the picture a letterboxed 16:9 view at any
-/// window size through a render texture the size of that view, toggles fullscreen with F11 and Alt+Enter, and runs the
+/// window size (drawn straight into the window through a viewport, or, when the game asked to render below the view's
+/// size, into a render texture that is scaled up), toggles fullscreen with F11 and Alt+Enter, and runs the
 /// frame loop: input hooks, <see cref="Engine.Step"/> with the real frame time from a stopwatch, sound, then every
 /// <see cref="IViewLayer"/> into the view. Closing the window (or the run's time running out) calls the shutdown hook and
 /// releases everything. One window per process; main thread only.
@@ -337,25 +368,35 @@ public sealed class GameWindow : IDisposable
         return default;
     }
 
+    /// <summary>
+    /// At full scale the view is drawn straight into the window: no off-screen picture is filled and then copied, which
+    /// on a software renderer costs as much as a layer of the game. A lower render scale needs the off-screen picture.
+    /// </summary>
+    private bool DrawsDirect => RenderScale >= 1f;
+
     private void FitView()
     {
         var view = ViewFit.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
-        var sizeChanged = view.Width != View.Width || view.Height != View.Height || _target.Id == 0;
+        var width = Math.Max(1, (int)MathF.Round(view.Width * RenderScale));
+        var height = Math.Max(1, (int)MathF.Round(view.Height * RenderScale));
+        var sizeChanged = width != Context.Width || height != Context.Height;
         View = view;
+        if (DrawsDirect)
+        {
+            _target = Reload(_target);
+        }
+        else if (sizeChanged || _target.Id == 0)
+        {
+            _target = Reload(_target);
+            _target = RL.LoadRenderTexture(width, height);
+            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+
         if (!sizeChanged)
         {
             return;
         }
 
-        if (_target.Id != 0)
-        {
-            RL.UnloadRenderTexture(_target);
-        }
-
-        var width = Math.Max(1, (int)MathF.Round(view.Width * RenderScale));
-        var height = Math.Max(1, (int)MathF.Round(view.Height * RenderScale));
-        _target = RL.LoadRenderTexture(width, height);
-        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         Context.Width = width;
         Context.Height = height;
         ViewResized?.Invoke(width, height);
@@ -368,8 +409,18 @@ public sealed class GameWindow : IDisposable
             UploadMadeSprites();
         }
 
-        RL.BeginTextureMode(_target);
-        RL.ClearBackground(Paint.ToRaylib(Background));
+        if (DrawsDirect)
+        {
+            BeginDirectView();
+        }
+        else
+        {
+            RL.BeginTextureMode(_target);
+            Context.Origin = (0, 0);
+            Context.TargetHeight = Context.Height;
+            RL.ClearBackground(Paint.ToRaylib(Background));
+        }
+
         for (var i = 0; i < _layers.Count; i++)
         {
             try
@@ -382,11 +433,58 @@ public sealed class GameWindow : IDisposable
             }
         }
 
-        RL.EndTextureMode();
+        if (DrawsDirect)
+        {
+            EndDirectView();
+        }
+        else
+        {
+            RL.EndTextureMode();
+        }
+    }
+
+    /// <summary>Starts the window's frame with the bars black, then points drawing at the view: its viewport, a
+    /// projection in view pixels (y down, as a render texture's), and the background colour filled in.</summary>
+    private void BeginDirectView()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        var windowHeight = RL.GetRenderHeight();
+        Rlgl.Viewport(View.X, windowHeight - View.Y - View.Height, View.Width, View.Height);
+        SetProjection(View.Width, View.Height);
+        Context.Origin = (View.X, View.Y);
+        Context.TargetHeight = windowHeight;
+        Context.Fill(0, 0, View.Width, View.Height, Paint.ToRaylib(Background));
+    }
+
+    /// <summary>Back to the whole window, as the frame began (what the screenshot and the next frame expect).</summary>
+    private static void EndDirectView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        SetProjection(width, height);
+    }
+
+    private static void SetProjection(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void Present(string? screenshotPath)
     {
+        if (DrawsDirect)
+        {
+            FinishFrame(screenshotPath);
+            return;
+        }
+
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
 
@@ -398,7 +496,12 @@ public sealed class GameWindow : IDisposable
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        FinishFrame(screenshotPath);
+    }
 
+    /// <summary>Saves the picture asked for (bars included), then shows the frame.</summary>
+    private void FinishFrame(string? screenshotPath)
+    {
         if (screenshotPath is not null)
         {
             var saved = SaveScreenshot(screenshotPath);

@@ -38,14 +38,17 @@ public sealed class ScenePainter : IViewLayer
             var top = view.Height - rect.Y - rect.Height;
             var pixelRect = new Rectangle(rect.X, top, rect.Width, rect.Height);
             var partial = rect.Width < view.Width - 0.5f || rect.Height < view.Height - 0.5f;
-            if (partial)
-            {
-                RL.BeginScissorMode((int)pixelRect.X, (int)pixelRect.Y, (int)pixelRect.Width, (int)pixelRect.Height);
-            }
-
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
-                Paint.Rect(view.Atlas, pixelRect, Paint.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+                // Cleared rather than painted: an opaque rectangle the size of the view is a full layer of fill.
+                var (x0, y0) = ((int)MathF.Round(pixelRect.X), (int)MathF.Round(pixelRect.Y));
+                var (x1, y1) = ((int)MathF.Round(pixelRect.X + pixelRect.Width), (int)MathF.Round(pixelRect.Y + pixelRect.Height));
+                view.Fill(x0, y0, x1 - x0, y1 - y0, Paint.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+            }
+
+            if (partial)
+            {
+                view.BeginClip((int)pixelRect.X, (int)pixelRect.Y, (int)pixelRect.Width, (int)pixelRect.Height);
             }
 
             var pos = camera.Transform.Position;
@@ -76,7 +79,7 @@ public sealed class ScenePainter : IViewLayer
             DrawLights(view.Atlas, world, camera);
             if (partial)
             {
-                RL.EndScissorMode();
+                view.EndClip();
             }
         }
     }

@@ -27,6 +27,7 @@ public sealed class UIPainter : IViewLayer
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string> _strippedByValue = new();
     private LayoutRect? _clip;
     private int _viewHeight;
+    private ViewContext? _view;
 
     /// <summary>Graphics drawn in the last frame (a benchmark figure).</summary>
     public int DrawnGraphics { get; private set; }
@@ -34,6 +35,7 @@ public sealed class UIPainter : IViewLayer
     public void Draw(ViewContext view)
     {
         _viewHeight = view.Height;
+        _view = view;
         _clip = null;
         var count = UI.CollectDrawList(_items);
         DrawnGraphics = count;
@@ -478,7 +480,7 @@ public sealed class UIPainter : IViewLayer
 
         if (_clip is not null)
         {
-            RL.EndScissorMode();
+            _view?.EndClip();
         }
 
         _clip = clip;
@@ -486,7 +488,7 @@ public sealed class UIPainter : IViewLayer
         {
             var x = (int)MathF.Floor(c.X);
             var top = (int)MathF.Floor(_viewHeight - c.Y - c.Height);
-            RL.BeginScissorMode(x, top, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
+            _view?.BeginClip(x, top, Math.Max(0, (int)MathF.Ceiling(c.Width)), Math.Max(0, (int)MathF.Ceiling(c.Height)));
         }
     }
 
