@@ -64,6 +64,62 @@ public static class Paint
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// The part <paramref name="part"/> (in the picture's pixels, y down) of a picture with a cover, drawn as
+    /// <see cref="Quad"/> would draw that part over the four corners, but only where the cover holds visible pixels.
+    /// <paramref name="source"/> is the whole picture's rectangle in the texture.
+    /// </summary>
+    public static void CoveredQuad(Texture2D texture, Rectangle source, PictureCover cover, Rectangle part, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Raylib_cs.Color color, bool flipX = false, bool flipY = false)
+    {
+        if (color.A == 0 || part.Width <= 0f || part.Height <= 0f)
+        {
+            return;
+        }
+
+        float w = texture.Width, h = texture.Height;
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        var rects = cover.Rectangles;
+        for (var i = 0; i < rects.Length; i++)
+        {
+            var r = rects[i];
+            var x0 = MathF.Max(r.X, part.X);
+            var x1 = MathF.Min(r.X + r.Width, part.X + part.Width);
+            var y0 = MathF.Max(r.Y, part.Y);
+            var y1 = MathF.Min(r.Y + r.Height, part.Y + part.Height);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            // Where the rectangle's edges fall across the part (0 at the part's left or top), mirrored by a flip.
+            var fx0 = (x0 - part.X) / part.Width;
+            var fx1 = (x1 - part.X) / part.Width;
+            var fy0 = (y0 - part.Y) / part.Height;
+            var fy1 = (y1 - part.Y) / part.Height;
+            if (flipX)
+            {
+                (fx0, fx1) = (1f - fx0, 1f - fx1);
+            }
+
+            if (flipY)
+            {
+                (fy0, fy1) = (1f - fy0, 1f - fy1);
+            }
+
+            var uv = new Vector4((source.X + x0) / w, (source.Y + y0) / h, (source.X + x1) / w, (source.Y + y1) / h);
+            Emit(
+                texture,
+                topLeft + (across * fx0) + (down * fy0),
+                topLeft + (across * fx1) + (down * fy0),
+                topLeft + (across * fx1) + (down * fy1),
+                topLeft + (across * fx0) + (down * fy1),
+                uv,
+                color,
+                color);
+        }
+    }
+
     /// <summary>An axis-aligned picture stretched over a rectangle of view pixels.</summary>
     public static void Region(SpriteAtlas atlas, AtlasRegion region, Rectangle dest, Raylib_cs.Color color)
     {

@@ -109,13 +109,16 @@ public sealed class ScenePainter : IViewLayer
         var texture = atlas.PageTexture(region.Value.Page);
         if (s.DrawMode == SpriteDrawMode.Tiled)
         {
-            DrawTiled(texture, region.Value.Source, world, m, min, max, sprite.WorldSize, color, s.FlipX, s.FlipY);
+            DrawTiled(texture, region.Value, world, m, min, max, sprite.WorldSize, color, s.FlipX, s.FlipY);
             return;
         }
 
-        Paint.Quad(
+        var source = region.Value.Source;
+        Piece(
             texture,
-            region.Value.Source,
+            region.Value,
+            new Rectangle(0f, 0f, source.Width, source.Height),
+            world,
             world.ToView(Vector3.Transform(new Vector3(min.X, max.Y, 0f), m)),
             world.ToView(Vector3.Transform(new Vector3(max.X, max.Y, 0f), m)),
             world.ToView(Vector3.Transform(new Vector3(max.X, min.Y, 0f), m)),
@@ -125,9 +128,32 @@ public sealed class ScenePainter : IViewLayer
             s.FlipY);
     }
 
-    /// <summary>Repeats the picture over the rectangle from its bottom-left corner; the last row and column are cut to fit.</summary>
-    private static void DrawTiled(Texture2D texture, Rectangle source, in WorldView world, in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 tile, Raylib_cs.Color color, bool flipX, bool flipY)
+    /// <summary>
+    /// A part of a picture (in its pixels, y down) over four view corners: nothing when it lies wholly outside the
+    /// camera's rectangle, only the covered rectangles for a picture with a cover, else one quad.
+    /// </summary>
+    private static void Piece(Texture2D texture, in AtlasRegion region, Rectangle part, in WorldView world, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Raylib_cs.Color color, bool flipX, bool flipY)
     {
+        if (!world.Overlaps(topLeft, topRight, bottomRight, bottomLeft))
+        {
+            return;
+        }
+
+        var source = region.Source;
+        if (region.Cover is { } cover)
+        {
+            Paint.CoveredQuad(texture, source, cover, part, topLeft, topRight, bottomRight, bottomLeft, color, flipX, flipY);
+            return;
+        }
+
+        var src = new Rectangle(source.X + part.X, source.Y + part.Y, part.Width, part.Height);
+        Paint.Quad(texture, src, topLeft, topRight, bottomRight, bottomLeft, color, flipX, flipY);
+    }
+
+    /// <summary>Repeats the picture over the rectangle from its bottom-left corner; the last row and column are cut to fit.</summary>
+    private static void DrawTiled(Texture2D texture, in AtlasRegion region, in WorldView world, in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 tile, Raylib_cs.Color color, bool flipX, bool flipY)
+    {
+        var source = region.Source;
         if (tile.X <= 0f || tile.Y <= 0f)
         {
             return;
@@ -148,14 +174,16 @@ public sealed class ScenePainter : IViewLayer
 
                 // The cut part of a tile keeps its bottom-left piece of the picture (its top-left row in the texture
                 // once the flip is applied).
-                var src = new Rectangle(
-                    flipX ? source.X + (source.Width * (1f - fx)) : source.X,
-                    flipY ? source.Y : source.Y + (source.Height * (1f - fy)),
+                var part = new Rectangle(
+                    flipX ? source.Width * (1f - fx) : 0f,
+                    flipY ? 0f : source.Height * (1f - fy),
                     source.Width * fx,
                     source.Height * fy);
-                Paint.Quad(
+                Piece(
                     texture,
-                    src,
+                    region,
+                    part,
+                    world,
                     world.ToView(Vector3.Transform(new Vector3(x0, y1, 0f), m)),
                     world.ToView(Vector3.Transform(new Vector3(x1, y1, 0f), m)),
                     world.ToView(Vector3.Transform(new Vector3(x1, y0, 0f), m)),

@@ -7,6 +7,9 @@ namespace Motor.Raylib;
 /// <summary>Where a named picture sits in the atlas: the page texture, its pixel rectangle and how it is placed in the world.</summary>
 public readonly record struct AtlasRegion(int Page, Rectangle Source, float PixelsPerUnit, Vector2 Pivot, int SliceBorder = 0)
 {
+    /// <summary>Where a large, mostly transparent picture has visible pixels (null: draw it whole).</summary>
+    public PictureCover? Cover { get; init; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
 }
@@ -117,7 +120,10 @@ public sealed class SpriteAtlas : IDisposable
         AlphaBleed.Apply(pixels, data.Width, data.Height);
         var (page, x, y) = Place(data.Width, data.Height);
         page.Write(pixels, data.Width, data.Height, x, y, ref _blockScratch);
-        var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot, data.SliceBorder);
+        var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot, data.SliceBorder)
+        {
+            Cover = PictureCover.Of(data.Rgba, data.Width, data.Height),
+        };
         _byName[name] = region;
         return region;
     }

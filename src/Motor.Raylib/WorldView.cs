@@ -13,12 +13,16 @@ public readonly struct WorldView
     private readonly Vector2 _screenCentre;
     private readonly float _cos;
     private readonly float _sin;
+    private readonly Vector2 _rectMin;
+    private readonly Vector2 _rectMax;
 
     public WorldView(Vector2 cameraPosition, float cameraZDegrees, float orthographicSize, float rectX, float rectYFromTop, float rectWidth, float rectHeight)
     {
         _centre = cameraPosition;
         PixelsPerUnit = rectHeight / (2f * MathF.Max(orthographicSize, 1e-5f));
         _screenCentre = new Vector2(rectX + (rectWidth / 2f), rectYFromTop + (rectHeight / 2f));
+        _rectMin = new Vector2(rectX, rectYFromTop);
+        _rectMax = new Vector2(rectX + rectWidth, rectYFromTop + rectHeight);
         var r = -cameraZDegrees * (MathF.PI / 180f);
         _cos = MathF.Cos(r);
         _sin = MathF.Sin(r);
@@ -39,4 +43,12 @@ public readonly struct WorldView
     }
 
     public Vector2 ToView(Vector3 world) => ToView(new Vector2(world.X, world.Y));
+
+    /// <summary>Whether the box around four view points meets the camera's rectangle (what lies wholly outside is not drawn).</summary>
+    public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X > _rectMin.X && min.X < _rectMax.X && max.Y > _rectMin.Y && min.Y < _rectMax.Y;
+    }
 }
