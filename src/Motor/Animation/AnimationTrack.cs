@@ -195,8 +195,15 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 
     private static (float[] Times, TValue[] Values) SortKeys((float Time, TValue Value)[] keys)
     {
-        // A stable sort: of keys at the same time, the one given last wins.
-        var sorted = keys.OrderBy(static k => k.Time).ToArray();
+        // A stable sort: of keys at the same time, the one given last wins. Keys usually come in order (frames one
+        // after another), and a copy of a template builds its clips again, so that case skips the sort.
+        var inOrder = true;
+        for (var i = 1; i < keys.Length && inOrder; i++)
+        {
+            inOrder = keys[i - 1].Time <= keys[i].Time;
+        }
+
+        var sorted = inOrder ? keys : keys.OrderBy(static k => k.Time).ToArray();
         var times = new float[sorted.Length];
         var values = new TValue[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)

@@ -5,36 +5,58 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Motor;
 
 /// <summary>
-/// The physics world's broad phase: a dynamic tree of fixture boxes that, each step, pairs every moved box with the
-/// boxes it overlaps, as Aether's own does, and in the same order (sorted, each pair once), but drops a pair where it
-/// is found when the two can never meet: the same body, or layers the layer matrix keeps apart (bullets and bullets).
-/// Such pairs made nothing downstream; dropped here they cost no pair buffer, no sort and no candidate. A change of a
-/// layer or of the matrix touches the boxes concerned, so their pairs are looked at again.
+/// The physics world's broad phase. One tree, fed exactly as Aether's own broad phase feeds its tree, gives the proxy
+/// ids, the fat boxes and the answers to queries and ray casts; each step every box whose fat box was remade is paired
+/// with the fat boxes it overlaps, in the same order as Aether's (sorted by proxy id, each pair once), and pairs of one
+/// body, or of layers the layer matrix keeps apart (bullets and bullets), are dropped where they are found.
+/// <para>
+/// The search for those pairs goes elsewhere: each layer files its boxes in a tree of its own, so a moved box searches
+/// only the trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds
+/// each box in a looser box stretched ahead of where the box has been going, so a box moved by code every step (a
+/// bullet) is refiled there every few steps instead of every step. The search keeps only what the fat boxes overlap, so
+/// the pairs are exactly the ones the one tree would give.
+/// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
 {
     private const int NullProxy = -1;
 
-    private readonly DynamicTree<FixtureProxy> _tree = new();
+    /// <summary>The group of a box with no collider behind it yet: it meets every layer.</summary>
+    private const int AnyLayer = 32;
+
+    /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
+    private const float LookAhead = 4f;
+
+    private readonly DynamicTree<FixtureProxy> _main = new();
+    private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
+    private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
-    private readonly BroadPhaseQueryCallback _queryCallback;
+    private readonly BroadPhaseQueryCallback _pairCallback;
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
+
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
     private int _pairCount;
     private int _queryProxyId;
+    private DynamicTree<int>? _searched;
+    private AABB _queryBox;
 
-    // By proxy id: whether its box moved since the last pairing, and the body and layer of its fixture (kept here so
-    // pairing reads no proxy record; a layer change touches the box, which reads the layer again).
+    // By proxy id: its fat box (the one tree's), the tight box last reported (for the direction it goes), whether its
+    // fat box was remade since the last pairing, the body and layer of its fixture, and the layer tree it is filed in
+    // with its id there.
+    private AABB[] _fat = [];
+    private AABB[] _tight = [];
     private bool[] _moved = [];
     private Body?[] _body = [];
     private int[] _layer = [];
+    private int[] _tree = [];
+    private int[] _node = [];
 
     public LayeredBroadPhase(Func<int, int, bool> layersMeet)
     {
         _layersMeet = layersMeet;
-        _queryCallback = QueryCallback;
+        _pairCallback = PairCallback;
     }
 
     public int ProxyCount { get; private set; }
@@ -48,10 +70,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int AddProxy(ref AABB aabb)
     {
-        var id = _tree.AddProxy(ref aabb);
+        var id = _main.AddProxy(ref aabb);
         Grow(id);
+        _main.GetFatAABB(id, out _fat[id]);
+        _tight[id] = aabb;
         _body[id] = null;
         _layer[id] = AnyLayer;
+        _tree[id] = -1;
+        File(id, AnyLayer, AVector2.Zero);
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -60,40 +86,49 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RemoveProxy(int proxyId)
     {
         UnBufferMove(proxyId);
+        Unfile(proxyId);
         ProxyCount--;
-        _tree.RemoveProxy(proxyId);
+        _body[proxyId] = null;
+        _main.RemoveProxy(proxyId);
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
-        if (_tree.MoveProxy(proxyId, ref aabb, displacement))
+        // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
+        var previous = _tight[proxyId];
+        _tight[proxyId] = aabb;
+        if (!_main.MoveProxy(proxyId, ref aabb, displacement))
         {
-            BufferMove(proxyId);
+            return;
+        }
+
+        _main.GetFatAABB(proxyId, out _fat[proxyId]);
+        BufferMove(proxyId);
+        if (!_trees[_tree[proxyId]]!.GetFatAABB(_node[proxyId]).Contains(ref _fat[proxyId]))
+        {
+            var going = displacement != AVector2.Zero ? displacement : aabb.Center - previous.Center;
+            Unfile(proxyId);
+            File(proxyId, _layer[proxyId], going);
         }
     }
 
     public void TouchProxy(int proxyId)
     {
-        Note(proxyId, _tree.GetUserData(proxyId).Fixture);
+        Note(proxyId, _main.GetUserData(proxyId).Fixture);
         BufferMove(proxyId);
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        _tree.SetUserData(proxyId, proxy);
+        _main.SetUserData(proxyId, proxy);
         Note(proxyId, proxy.Fixture);
     }
 
-    public FixtureProxy GetProxy(int proxyId) => _tree.GetUserData(proxyId);
+    public FixtureProxy GetProxy(int proxyId) => _main.GetUserData(proxyId);
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => _tree.GetFatAABB(proxyId, out aabb);
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB)
-    {
-        _tree.GetFatAABB(proxyIdA, out var a);
-        _tree.GetFatAABB(proxyIdB, out var b);
-        return AABB.TestOverlap(ref a, ref b);
-    }
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -111,10 +146,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 continue;
             }
 
-            _tree.GetFatAABB(_queryProxyId, out var fat);
-            _tree.Query(_queryCallback, ref fat);
+            _queryBox = _fat[_queryProxyId];
+            var layer = _layer[_queryProxyId];
+            for (var other = 0; other <= AnyLayer; other++)
+            {
+                if (_treeCounts[other] > 0 && Meet(layer, other))
+                {
+                    _searched = _trees[other];
+                    _searched!.Query(_pairCallback, ref _queryBox);
+                }
+            }
         }
 
+        _searched = null;
         for (var j = 0; j < _moveCount; j++)
         {
             if (_moveBuffer[j] != NullProxy)
@@ -138,15 +182,54 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _tree.Query(callback, ref aabb);
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _main.Query(callback, ref aabb);
 
-    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _tree.RayCast(callback, ref input);
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _main.RayCast(callback, ref input);
 
-    public void ShiftOrigin(AVector2 newOrigin) => _tree.ShiftOrigin(newOrigin);
-
-    private bool QueryCallback(int proxyId)
+    public void ShiftOrigin(AVector2 newOrigin)
     {
-        if (proxyId == _queryProxyId)
+        _main.ShiftOrigin(newOrigin);
+        for (var t = 0; t <= AnyLayer; t++)
+        {
+            _trees[t]?.ShiftOrigin(newOrigin);
+        }
+
+        for (var id = 0; id < _fat.Length; id++)
+        {
+            _fat[id].LowerBound -= newOrigin;
+            _fat[id].UpperBound -= newOrigin;
+            _tight[id].LowerBound -= newOrigin;
+            _tight[id].UpperBound -= newOrigin;
+        }
+    }
+
+    private static void Stretch(ref AABB box, AVector2 d)
+    {
+        if (d.X < 0f)
+        {
+            box.LowerBound.X += d.X;
+        }
+        else
+        {
+            box.UpperBound.X += d.X;
+        }
+
+        if (d.Y < 0f)
+        {
+            box.LowerBound.Y += d.Y;
+        }
+        else
+        {
+            box.UpperBound.Y += d.Y;
+        }
+    }
+
+    private bool Meet(int a, int b) => a == AnyLayer || b == AnyLayer || _layersMeet(a, b);
+
+    private bool PairCallback(int node)
+    {
+        var proxyId = _searched!.GetUserData(node);
+        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox))
         {
             return true;
         }
@@ -157,15 +240,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             return true;
         }
 
-        var mine = _queryProxyId;
-        if (_body[mine] is { } body && body == _body[proxyId])
-        {
-            return true;
-        }
-
-        var a = _layer[mine];
-        var b = _layer[proxyId];
-        if (a != AnyLayer && b != AnyLayer && !_layersMeet(a, b))
+        if (_body[_queryProxyId] is { } body && body == _body[proxyId])
         {
             return true;
         }
@@ -179,13 +254,42 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         return true;
     }
 
-    /// <summary>The group of a box with no collider behind it: it meets every layer.</summary>
-    private const int AnyLayer = -1;
-
     private void Note(int proxyId, Fixture? fixture)
     {
         _body[proxyId] = fixture?.Body;
-        _layer[proxyId] = fixture?.Tag is Collider2D c ? c.Layer : AnyLayer;
+        var layer = fixture?.Tag is Collider2D c ? c.Layer : AnyLayer;
+        if (layer != _layer[proxyId])
+        {
+            _layer[proxyId] = layer;
+            Unfile(proxyId);
+            File(proxyId, layer, AVector2.Zero);
+        }
+    }
+
+    /// <summary>Files the box in its layer's tree, in a box holding its fat box, stretched ahead along <paramref name="going"/>.</summary>
+    private void File(int proxyId, int layer, AVector2 going)
+    {
+        var tree = _trees[layer] ??= new DynamicTree<int>();
+        var box = _fat[proxyId];
+        Stretch(ref box, LookAhead * going);
+        var node = tree.AddProxy(ref box);
+        tree.SetUserData(node, proxyId);
+        _tree[proxyId] = layer;
+        _node[proxyId] = node;
+        _treeCounts[layer]++;
+    }
+
+    private void Unfile(int proxyId)
+    {
+        var layer = _tree[proxyId];
+        if (layer < 0)
+        {
+            return;
+        }
+
+        _trees[layer]!.RemoveProxy(_node[proxyId]);
+        _treeCounts[layer]--;
+        _tree[proxyId] = -1;
     }
 
     private void Grow(int id)
@@ -196,9 +300,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         var size = Math.Max(16, Math.Max(id + 1, _moved.Length * 2));
+        Array.Resize(ref _fat, size);
+        Array.Resize(ref _tight, size);
         Array.Resize(ref _moved, size);
         Array.Resize(ref _body, size);
         Array.Resize(ref _layer, size);
+        Array.Resize(ref _tree, size);
+        Array.Resize(ref _node, size);
     }
 
     private void BufferMove(int proxyId)
@@ -225,7 +333,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (proxyId < _moved.Length)
         {
             _moved[proxyId] = false;
-            _body[proxyId] = null;
         }
     }
 }
