@@ -221,66 +221,68 @@ public static class AlphaBleed
     private static bool[]? _filled;
 
     [ThreadStatic]
+    private static bool[]? _queued;
+
+    [ThreadStatic]
+    private static List<int>? _edge;
+
+    [ThreadStatic]
     private static List<(int Index, byte R, byte G, byte B)>? _next;
 
+    /// <remarks>
+    /// Only the transparent pixels touching a visible one change in a pass, so each pass looks at the neighbours of the
+    /// pixels the pass before filled (of every visible pixel, the first time) rather than at the whole picture: a
+    /// layer of sparse stars or an opaque backdrop costs in proportion to its edges.
+    /// </remarks>
     public static void Apply(byte[] rgba, int w, int h, int passes = 2)
     {
         var count = w * h;
-        if (_filled is null || _filled.Length < count)
-        {
-            _filled = new bool[Math.Max(count, (_filled?.Length ?? 0) * 2)];
-        }
-
-        var filled = _filled;
+        var filled = Buffer(ref _filled, count);
+        var queued = Buffer(ref _queued, count);
+        var edge = _edge ??= new List<int>();
+        var next = _next ??= new List<(int Index, byte R, byte G, byte B)>();
         for (var i = 0; i < count; i++)
         {
             filled[i] = rgba[(i * 4) + 3] != 0;
+            queued[i] = false;
         }
 
-        var next = _next ??= new List<(int Index, byte R, byte G, byte B)>();
-        for (var pass = 0; pass < passes; pass++)
+        // Pass 0 grows from every visible pixel that has a transparent neighbour.
+        for (var i = 0; i < count; i++)
+        {
+            if (filled[i])
+            {
+                QueueNeighbours(i, w, h, filled, queued, edge);
+            }
+        }
+
+        for (var pass = 0; pass < passes && edge.Count > 0; pass++)
         {
             next.Clear();
-            for (var y = 0; y < h; y++)
+            foreach (var i in edge)
             {
-                for (var x = 0; x < w; x++)
+                int x = i % w, y = i / w;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
                 {
-                    var i = (y * w) + x;
-                    if (filled[i])
+                    for (var dx = -1; dx <= 1; dx++)
                     {
-                        continue;
-                    }
-
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        for (var dx = -1; dx <= 1; dx++)
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h || !filled[(ny * w) + nx])
                         {
-                            var nx = x + dx;
-                            var ny = y + dy;
-                            if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= w || ny >= h || !filled[(ny * w) + nx])
-                            {
-                                continue;
-                            }
-
-                            var j = ((ny * w) + nx) * 4;
-                            r += rgba[j];
-                            g += rgba[j + 1];
-                            b += rgba[j + 2];
-                            n++;
+                            continue;
                         }
-                    }
 
-                    if (n > 0)
-                    {
-                        next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
+                        var j = ((ny * w) + nx) * 4;
+                        r += rgba[j];
+                        g += rgba[j + 1];
+                        b += rgba[j + 2];
+                        n++;
                     }
                 }
-            }
 
-            if (next.Count == 0)
-            {
-                return;
+                next.Add((i, (byte)(r / n), (byte)(g / n), (byte)(b / n)));
             }
 
             foreach (var (i, r, g, b) in next)
@@ -289,6 +291,51 @@ public static class AlphaBleed
                 rgba[(i * 4) + 1] = g;
                 rgba[(i * 4) + 2] = b;
                 filled[i] = true;
+            }
+
+            edge.Clear();
+            foreach (var (i, _, _, _) in next)
+            {
+                QueueNeighbours(i, w, h, filled, queued, edge);
+            }
+        }
+
+        edge.Clear();
+    }
+
+    private static bool[] Buffer(ref bool[]? buffer, int count)
+    {
+        if (buffer is null || buffer.Length < count)
+        {
+            buffer = new bool[Math.Max(count, (buffer?.Length ?? 0) * 2)];
+        }
+
+        return buffer;
+    }
+
+    /// <summary>Adds the transparent neighbours of pixel <paramref name="i"/> not yet queued to <paramref name="edge"/>.</summary>
+    private static void QueueNeighbours(int i, int w, int h, bool[] filled, bool[] queued, List<int> edge)
+    {
+        int x = i % w, y = i / w;
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            var ny = y + dy;
+            if (ny < 0 || ny >= h)
+            {
+                continue;
+            }
+
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var nx = x + dx;
+                var j = (ny * w) + nx;
+                if (nx < 0 || nx >= w || filled[j] || queued[j])
+                {
+                    continue;
+                }
+
+                queued[j] = true;
+                edge.Add(j);
             }
         }
     }
