@@ -48,6 +48,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
     private static readonly Regex Borde = new(@"\b(en|desde)=(derecha|arriba|abajo|izquierda) ", RegexOptions.CultureInvariant);
 
     private readonly List<Hecha> _hechas = new();
+    private readonly List<(float, Hecha)> _andanadas = new();
+    private readonly Dictionary<GameObject, float> _balas = new();
+    private readonly Dictionary<Hecha, GameObject?> _ultimaBala = new();
+    private TemblorPrueba _temblor = null!;
     private readonly Dictionary<GameObject, Hecha> _porCopia = new();
 
     protected EscenaCampaña()
@@ -66,13 +70,34 @@ public abstract class EscenaCampaña : EscenaPlantilla
         {
             Grabar<EnemigoPrueba>(mapa);
         }
+
+        Grabar<EnemigoPrueba>("Mapa_6");
+        Grabar<EnemigoPrueba>("Mapa_11");
+        Grabar<FinalBossScript>("Boss_2");
+
+        // The segment's weapon is linked at once: an inert copy never takes its first frame, where it would find it.
+        Grabar<Boss_6_Hijo>("Boss_6", arma: true,
+            despues: r => r.GetComponent<Boss_6_Hijo>()!.disparo_Controlador = r.GetComponentInChildren<Disparo_Controlador>(includeInactive: true));
+        AudioClip.Register(new AudioClip("JefeAmarillo", 1f));
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
     protected float EdadMuerte { get; set; } = 2f;
 
+    /// <summary>Where set, how long each enemy lives in place of <see cref="EdadMuerte"/> (a boss that outlives its escort).</summary>
+    protected Func<Hecha, float>? EdadDe { get; set; }
+
     /// <summary>Every enemy made, in the order the factory made them.</summary>
     protected IReadOnlyList<Hecha> Hechas => _hechas;
+
+    /// <summary>When the view was shaken (the trigger "shake" set on the camera's animator), in order.</summary>
+    protected IReadOnlyList<float> Temblores => _temblor.veces;
+
+    /// <summary>Every volley a snake-boss segment fired: when, and which segment.</summary>
+    protected IReadOnlyList<(float cuando, Hecha quien)> Andanadas => _andanadas;
+
+    /// <summary>Enemy bullets fired, each with when it was fired.</summary>
+    protected IReadOnlyDictionary<GameObject, float> Balas => _balas;
 
     protected Nivel_Campaña Nivel { get; private set; } = null!;
 
@@ -105,6 +130,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
             new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
+            _temblor = TemblorPrueba.En(GameObject.Find(Camera.MainCameraName)!);
+            var balas = new GameObject("Almacen_Balas").AddComponent<Pool_enemy>();
+            balas.inicialLaser = 0;
+            balas.plantilla = new Template("Bala", bala => _balas.Add(bala, Time.Elapsed));
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -133,12 +162,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>
     /// Plays level <paramref name="numero"/> to its win and checks the level's script, life and damage, the lines of
     /// every enemy made (the waves in order), that each wave began only once every counted enemy of the one before it was
-    /// gone, and that the level was won 3 s after the last enemy fell and no sooner than the sum of its waits.
+    /// gone, and that the level was won <paramref name="final"/> seconds after the last enemy fell and no sooner than the
+    /// sum of its waits.
     /// </summary>
     /// <param name="oleadas">Builds the expected lines, wave by wave, once the level has started (its paths are loaded).</param>
-    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas)
+    /// <param name="final">
+    /// Seconds from the last death to the win: the closing wait, plus any wait the script is still in when the stand-in
+    /// player downs the last enemy.
+    /// </param>
+    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas,
+        float final = 3f, Action? construir = null)
     {
-        Jugar(numero);
+        Jugar(numero, construir: construir);
 
         Assert.IsType(script, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
@@ -152,13 +187,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
         }
 
         var ganado = Assert.Single(Pantalla.llamadas);
-        Assert.InRange(ganado - Ultima_Muerte(Hechas), 3f, 3.1f);
+        Assert.InRange(ganado - Ultima_Muerte(Hechas), final, final + 0.1f);
         Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
     }
 
     /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards and the turret are never counted).</summary>
     protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
+
+    /// <summary>How many of the enemies the stand-in player downs were alive at <paramref name="t"/>.</summary>
+    protected int Vivas(float t) => Hechas.Count(h => h.Creada < t && h.Muerta > t);
 
     /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
     protected string InicioPatron(int ranura) => F(Nivel.pathCreator[ranura]!.GetPointAtDistance(0f));
@@ -183,8 +221,8 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>Spawn point k, as the level reads it.</summary>
     protected Vector3 P(int k) => Puntos.GetChild(k).Position;
 
-    /// <summary>A float as the lines write it.</summary>
-    protected static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+    /// <summary>A float as the lines write it (negative zero as 0: a point read from a path and the same point set on a transform agree).</summary>
+    protected static string F(float v) => (v == 0f ? 0f : v).ToString("0.####", CultureInfo.InvariantCulture);
 
     /// <summary>A point as the lines write it.</summary>
     protected static string F(Vector2 v) => $"({F(v.X)}, {F(v.Y)})";
@@ -252,6 +290,18 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
+        if (copia.GetComponent<FinalBossScript>() is { } jefe2)
+        {
+            return $"jefe2 vida={F(jefe2.vida)} daño={F(jefe2.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Boss_6_Hijo>() is { } jefe6)
+        {
+            return $"jefe6 vel={F(jefe6.velocidad)} vida={F(jefe6.vida)} daño={F(jefe6.daño)} mov={jefe6.tipo_movimiento} " +
+                $"path={Ranura(jefe6.pathCreator)} en={Lugar(copia)} a={F(jefe6.posicion)} escala={F(jefe6.scala)} " +
+                $"lista={Lista(jefe6.lista_posiciones)} contada={copia.Transform.Parent == Contador}";
+        }
+
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)
         {
             return $"cohete bala={F(c.velocidadBala)} t={F(c.Tiempo_Disparo)} vel={F(c.velocidad)} vida={F(c.vida)} daño={F(c.daño)} " +
@@ -290,11 +340,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 h.Linea = Describir(h.Copia);
             }
+
+            // A segment fired in the last frame when its weapon's last bullet is a new one.
+            if (h.Campo == "Boss_6" && h.Copia.IsAlive && h.Copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.bala_objecto is { } bala &&
+                _ultimaBala.GetValueOrDefault(h) != bala)
+            {
+                _ultimaBala[h] = bala;
+                _andanadas.Add((_balas[bala], h));
+            }
         }
 
         foreach (var hijo in Contador.Children.ToList())
         {
-            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= EdadMuerte)
+            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= (EdadDe?.Invoke(h) ?? EdadMuerte))
             {
                 h.Muerta = Time.Elapsed;
                 GameObject.Destroy(hijo.GameObject);
@@ -304,7 +362,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     private static float Bala(GameObject copia) => copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad;
 
-    private void Grabar<T>(string campo, bool arma = false, bool imagen = false) where T : Component, new() =>
+    private void Grabar<T>(string campo, bool arma = false, bool imagen = false, Action<GameObject>? despues = null) where T : Component, new() =>
         Plantillas_Fabrica.Registrar(campo, new Template(campo, root =>
         {
             root.AddComponent<T>();
@@ -322,9 +380,39 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 canon.AddComponent<Disparo_Controlador>();
             }
 
+            despues?.Invoke(root);
             root.SetActive(false);
             var hecha = new Hecha(root, campo, Time.Elapsed);
             _hechas.Add(hecha);
             _porCopia[root] = hecha;
         }));
+}
+
+/// <summary>
+/// A camera animator whose trigger "shake" leads nowhere, so it stays set until this recorder takes it: after the
+/// routines of each frame it writes down that the view was shaken and clears the trigger.
+/// </summary>
+public sealed class TemblorPrueba : Behaviour
+{
+    public readonly List<float> veces = new();
+    private Animator _animador = null!;
+
+    /// <summary>Gives <paramref name="camara"/> the recording animator.</summary>
+    public static TemblorPrueba En(GameObject camara)
+    {
+        var animador = camara.AddComponent<Animator>();
+        animador.Controller = new AnimatorController("Prueba").State("Quieta").Trigger("shake");
+        var temblor = camara.AddComponent<TemblorPrueba>();
+        temblor._animador = animador;
+        return temblor;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_animador.IsTriggerSet("shake"))
+        {
+            veces.Add(Time.Elapsed);
+            _animador.ResetTrigger("shake");
+        }
+    }
 }

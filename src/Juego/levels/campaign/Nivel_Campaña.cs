@@ -168,6 +168,22 @@ public abstract class Nivel_Campaña : Script_Nivel
             target_respawn ?? Target_Por_Defecto);
 
     /// <summary>
+    /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge.
+    /// </summary>
+    protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
+
+    /// <summary>
+    /// A snake-boss segment (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings (its speed the
+    /// ship speed); the new segment, which the level keeps to make it fire, since the segment has no shot timer.
+    /// </summary>
+    protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null,
+        float? vida = null, float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
+        Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_boss_6(velocidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
+
+    /// <summary>
     /// A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings. No
     /// <paramref name="posiciones"/> is allowed: a layer that roams (movement 4) reads no stops.
     /// </summary>
@@ -195,6 +211,9 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected void Crear_Mapa_7() => Fabrica?.Crear_Mapa_7();
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
+
+    /// <summary>The lighthouse: a bar of laser turning through the centre.</summary>
+    protected void Crear_Mapa_11() => Fabrica?.Crear_Mapa_11();
 
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
