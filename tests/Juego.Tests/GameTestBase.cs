@@ -31,6 +31,15 @@ public abstract class GameTestBase : IDisposable
 
     protected string DataDir { get; }
 
+    /// <summary>Presses and releases <paramref name="tecla"/>, one frame each.</summary>
+    protected void Pulsar(KeyCode tecla)
+    {
+        InputFeed.KeyDown(tecla);
+        Host.Step();
+        InputFeed.KeyUp(tecla);
+        Host.Step();
+    }
+
     /// <summary>Closes and reopens the store from disk, as a restart would.</summary>
     protected void Restart()
     {

@@ -42,6 +42,19 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (10, ["Crear_Mapa_1=1", "Crear_Mapa_7=1", $"{cohete}=8", $"{minas}=1"], Nivel10Tests.SumaEsperas),
             (11, [$"{segmento}=36", $"{cohete}=1", $"{generica}=22", $"{escudos}=3"], Nivel11Tests.SumaEsperas),
             (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
+            // The runner downs the boss a second after it joins the counter, at the end of the frame in which the escort
+            // loop first finds it alive: 23 formation ships and one escort.
+            (13, ["Crear_Enemigo_Boos_5=1", $"{escudos}=1", $"{generica}=24"], Nivel13Tests.SumaEsperas),
+            (14, [$"{minas}=1", $"{generica}=33"], Nivel14Tests.SumaEsperas),
+            (15, ["Crear_Mapa_5=1", $"{escudos}=1", $"{serpiente}=8", $"{minas}=1"], Nivel15Tests.SumaEsperas),
+            (16, [$"{torreta}=1", $"{segmento}=48"], Nivel16Tests.SumaEsperas),
+            (17, ["Crear_Mapa_6=1", "Crear_Enemigo_Meteoritos_parallax=1", $"{minas}=14", $"{generica}=10"], Nivel17Tests.SumaEsperas),
+            (18, [$"{generica}=37", $"{cohete}=4", $"{escudos}=2", $"{serpiente}=6", $"{minas}=2"], Nivel18Tests.SumaEsperas),
+            // Enemies live a second under the runner, so the batch ships (1.5 s apart) leave gaps: the field first empties
+            // a second after the last shielded ship, 4 s into the batches, and the win 3 s later stops them at their fifth
+            // ship (made at 0, 1.5, 3, 4.5 and 6 s).
+            (19, [$"{torreta}=1", $"{rotante}=3", $"{escudos}=8", $"{generica}=5"], Nivel19Tests.SumaEsperas),
+            (20, [$"{generica}=12", $"{minas}=13", $"{segmento}=11"], Nivel20Tests.SumaEsperas),
             (21, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=18", $"{cohete}=4", $"{minas}=2", "Crear_Mapa_16=1"], Nivel21Tests.SumaEsperas),
             (22, [$"{torreta}=1", $"{generica}=48"], Nivel22Tests.SumaEsperas),
             (23, [$"{generica}=38", $"{rotante}=5", "Crear_Enemigo_boss_2=1"], Nivel23Tests.SumaEsperas),

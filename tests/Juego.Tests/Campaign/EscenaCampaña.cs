@@ -71,7 +71,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
             Grabar<EnemigoPrueba>(mapa);
         }
 
+        Grabar<Mapa_2>("Mapa_5");
         Grabar<EnemigoPrueba>("Mapa_6");
+        Grabar<Boos_5>("Boos_5");
         Grabar<EnemigoPrueba>("Mapa_11");
         Grabar<FinalBossScript>("Boss_2");
 
@@ -321,6 +323,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"vel={F(m.velocidad)} vida={F(m.vida)} daño={F(m.daño)} mov={m.tipo_movimiento} path={Ranura(m.pathCreator)} " +
                 $"desde={Lugar(copia)} soltar={m.enemigo_soltar} vida_soltar={F(m.vida_enemigo_soltar)} cuadrado={F(m.vida_cuadrado)}/" +
                 $"{m.daño_cuadrado}/{F(m.velocidadDeDisparo_cuadrado)}/{F(m.velocidadDeRotado_cuadrado)} lista={Lista(m.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Boos_5>() is { } jefe)
+        {
+            return $"jefe5 vel={F(jefe.velocidad)} vida={F(jefe.vida)} daño={F(jefe.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Mapa_2>() is { } paredes)
+        {
+            return $"{_porCopia[copia].Campo.ToLowerInvariant()} tres={paredes.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         // The turret and the map hazards: where they stand and whether they count.

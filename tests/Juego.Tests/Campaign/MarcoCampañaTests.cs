@@ -44,7 +44,7 @@ public class MarcoCampañaTests : EscenaCampaña
     {
         Niveles_Campaña.Registrar();
 
-        int[] normal = [.. Enumerable.Range(1, 12)];
+        int[] normal = [.. Enumerable.Range(1, 20)];
         int[] posteriores =
         [
             21, 1021, 2021, 22, 1022, 2022, 23, 1023, 2023, 24, 1024, 2024, 25, 1025, 2025, 26, 1026, 2026, 28, 1028, 2028, 29, 1029, 2029,

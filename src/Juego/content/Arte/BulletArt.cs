@@ -63,6 +63,9 @@ internal static class BulletArt
         (BoltShape.Flame, 0xC86AFF),
     ];
 
+    /// <summary>The body colour of player bullet skin <paramref name="skin"/> (its trails are drawn in it).</summary>
+    public static Rgba PlayerColour(int skin) => Rgba.Hex(PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount].Colour);
+
     public static PixelImage Player(int skin)
     {
         var (shape, colour) = PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount];

@@ -51,11 +51,7 @@ public class Nivel_23 : Nivel_Campaña_Avanzado
         Cargar_Patrones([41, 42]);
         Buscar_Objetos_Escena();
         Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_JefeAmarillo();
-        camAnim = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
-        if (camAnim is null)
-        {
-            Log.Error($"{Name}: no animator on \"{Camera.MainCameraName}\"; the boss comes without the view shaking.");
-        }
+        camAnim = Buscar_Camara();
 
         StartCoroutine(respawnear_enemigos());
         StartCoroutine(respawnear_enemigos2());
@@ -89,12 +85,12 @@ public class Nivel_23 : Nivel_Campaña_Avanzado
         // 6. - 8.
         for (var i = 0; i < 3; i++)
         {
-            Temblar();
+            Temblar(camAnim);
             yield return new WaitForSeconds(0.5f);
         }
 
         // 9. The boss enters with the fourth shake, at a random edge.
-        Temblar();
+        Temblar(camAnim);
         Crear_Enemigo_boss_2(vida: vida * VidaJefePorVida);
         yield return new WaitForSeconds(1f);
 
@@ -129,9 +125,6 @@ public class Nivel_23 : Nivel_Campaña_Avanzado
         Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 6, numero_disparos: 1, Tiempo_Disparo: Tiempo_Disparo, tipo_movimiento: 12,
             tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(punto),
             imagen_de_nave: imagen_de_nave);
-
-    /// <summary>Shakes the view: the trigger "shake" on the camera's animator.</summary>
-    private void Temblar() => camAnim.OrNull()?.SetTrigger("shake");
 }
 
 /// <summary>Level 23 in set 1000: four times the life (the boss's too), twice the damage.</summary>

@@ -63,6 +63,12 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// <summary>Set 2000: four times the life, eight times the damage (a level may name its own pair).</summary>
     public static readonly Multiplicadores_Dificultad Conjunto_2000 = new(4f, 8);
 
+    /// <summary>
+    /// The point just above the left half of the screen where the levels aim their mine layers; a layer placed at a
+    /// screen edge by its spawn rule does not use it.
+    /// </summary>
+    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
+
     /// <summary>The multipliers of this script's difficulty set.</summary>
     protected virtual Multiplicadores_Dificultad Dificultad => Normal;
 
@@ -196,6 +202,15 @@ public abstract class Nivel_Campaña : Script_Nivel
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>
+    /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
+    /// once, turned along it, and never fires (fire interval 0); spawn point 1 is its target point.
+    /// </summary>
+    protected void Nave_De_Corriente(int ranura, float velovidad, int imagen_de_nave) =>
+        Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, velovidad: velovidad, Tiempo_Disparo: 0f,
+            tipo_movimiento: 6, tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(1),
+            imagen_de_nave: imagen_de_nave);
+
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
 
@@ -237,6 +252,27 @@ public abstract class Nivel_Campaña : Script_Nivel
             yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
         }
     }
+
+    /// <summary>The camera animator's trigger that shakes the view.</summary>
+    public const string TriggerTemblor = "shake";
+
+    /// <summary>
+    /// The animator of "Main Camera", whose <see cref="TriggerTemblor"/> shakes the view; null, logged, when the camera
+    /// has none (the level then goes on without shaking).
+    /// </summary>
+    protected Animator? Buscar_Camara()
+    {
+        var animador = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
+        if (animador is null)
+        {
+            Log.Warning($"{Name}: \"{Camera.MainCameraName}\" has no animator; the view does not shake.");
+        }
+
+        return animador;
+    }
+
+    /// <summary>Shakes the view: <see cref="TriggerTemblor"/> set on <paramref name="camara"/>, when there is one.</summary>
+    protected static void Temblar(Animator? camara) => camara.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)
