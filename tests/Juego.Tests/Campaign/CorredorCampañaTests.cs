@@ -28,6 +28,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         const string generica = "Crear_Enemigo_Nave_Generica", minas = "Crear_Enemigo_Soltador_Minas", cohete = "Crear_Enemigo_Nave_1",
             serpiente = "Crear_Enemigo_Nave_3", segmento = "Crear_Enemigo_Nave_3_sola", escudos = "Crear_Enemigo_Nave_4",
             rotante = "Crear_Enemigo_Nave_Generica_Rotante", torreta = "Crear_Enemigo_Torreta";
+        string[] asedio = ["Crear_Enemigo_Meteoritos_parallax=4", $"{escudos}=2", $"{generica}=15", $"{minas}=4"];
         (int nivel, string[] hechos, float esperas)[] filas =
         [
             (1, [$"{minas}=4"], Nivel1Tests.SumaEsperas),
@@ -62,11 +63,22 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (24, ["Crear_Enemigo_boss_6=1", $"{minas}=6", $"{serpiente}={3 + 1}", $"{rotante}=2", $"{cohete}=4"], Nivel24Tests.SumaEsperas),
             (25, [$"{torreta}=1", $"{generica}=60"], Nivel25Tests.SumaEsperas),
             (26, ["Crear_Mapa_11=1", $"{minas}=4", $"{cohete}=4", $"{serpiente}=2", $"{rotante}=4"], Nivel26Tests.SumaEsperas),
+            // Four chains of seven segments, two streams of seven ships, two pairs of bosses, one layer, two shielded ships;
+            // and the snake each boss leaves when it dies, which the runner shoots down too.
+            (27, [$"{segmento}=28", $"{generica}=14", "Crear_Enemigo_boss_6=4", $"{minas}=1", $"{escudos}=2", $"{serpiente}=4"],
+                Nivel27Tests.SumaEsperas),
             (28, [$"{torreta}=1", $"{minas}=8", $"{generica}=28"], Nivel28Tests.SumaEsperas),
             (29, ["Crear_Mapa_7=1", "Crear_Mapa_6=1", "Crear_Enemigo_Meteoritos_parallax=1", $"{escudos}=4", $"{minas}=4"], Nivel29Tests.SumaEsperas),
             (30, [$"{generica}=58"], Nivel30Tests.SumaEsperas),
             // Each of the eighteen segments leaves a snake behind when it falls.
             (32, ["Crear_Enemigo_boss_6=18", $"{serpiente}=18"], Nivel32Tests.SumaEsperas),
+            // Ten and ten small ships of the two streams and ten of the first side stream; the runner downs each ship 1 s
+            // after it came, so 1 s after the last two side streams start the screen is clear and the level is won 3 s
+            // later: by then each has sent the ships due at once and 2 s in, and the first stream also the one due 4 s in,
+            // just before the win; nothing after.
+            (34, [$"{torreta}=1", $"{escudos}=2", $"{generica}=35"], Nivel34Tests.SumaEsperas),
+            (35, [.. asedio, "Crear_Mapa_5=1"], Niveles35y37Tests.SumaEsperas),
+            (37, [.. asedio, "Crear_Mapa_14_Real=1"], Niveles35y37Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
@@ -114,6 +126,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [InlineData(1, 4 * 4)]
     [InlineData(21, 2 * 1)]
     [InlineData(26, 4 * 4)]
+    [InlineData(27, 1)]
     [InlineData(28, 2 * 4)]
     [InlineData(29, 4)]
     public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, int torretas)

@@ -62,9 +62,11 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Nave_3_Controlador>("nave_3");
         Grabar<Nave_3_sola>("nave_3_Sola", arma: true);
         Grabar<nave_4_controller>("nave_4", arma: true);
+        Grabar<Boss_6_Hijo>("Boss_6", arma: true);
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
         Grabar<Mapa_15>("Mapa_16");
+        Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
         foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
         {
@@ -76,10 +78,6 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Boos_5>("Boos_5");
         Grabar<EnemigoPrueba>("Mapa_11");
         Grabar<FinalBossScript>("Boss_2");
-
-        // The segment's weapon is linked at once: an inert copy never takes its first frame, where it would find it.
-        Grabar<Boss_6_Hijo>("Boss_6", arma: true,
-            despues: r => r.GetComponent<Boss_6_Hijo>()!.disparo_Controlador = r.GetComponentInChildren<Disparo_Controlador>(includeInactive: true));
         AudioClip.Register(new AudioClip("JefeAmarillo", 1f));
     }
 
@@ -135,7 +133,11 @@ public abstract class EscenaCampaña : EscenaPlantilla
             _temblor = TemblorPrueba.En(GameObject.Find(Camera.MainCameraName)!);
             var balas = new GameObject("Almacen_Balas").AddComponent<Pool_enemy>();
             balas.inicialLaser = 0;
-            balas.plantilla = new Template("Bala", bala => _balas.Add(bala, Time.Elapsed));
+            balas.plantilla = new Template("Bala_enemy", bala =>
+            {
+                bala.AddComponent<BalaVista>();
+                _balas.Add(bala, Time.Elapsed);
+            });
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -151,14 +153,43 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     /// <summary>
     /// The lines of the enemies made equal <paramref name="esperadas"/>, in order; where an expected line places its copy
-    /// at "borde" (a random edge), any edge matches.
+    /// at "borde" (a random edge), any edge matches, and a value written "*" (a drawn picture, a drawn fire flag)
+    /// matches any value there.
     /// </summary>
     protected void Comprobar_Lineas(IReadOnlyList<string> esperadas)
     {
-        var reales = Lineas();
-        Assert.Equal(esperadas, reales.Select((l, i) => i < esperadas.Count && esperadas[i].Contains("=borde ", StringComparison.Ordinal)
+        static bool Coincide(string patron, string linea) =>
+            patron.Contains("=*", StringComparison.Ordinal) &&
+            Regex.IsMatch(linea, "^" + Regex.Escape(patron).Replace(@"=\*", @"=\S+", StringComparison.Ordinal) + "$");
+
+        var reales = Lineas().Select((l, i) => i < esperadas.Count && esperadas[i].Contains("=borde ", StringComparison.Ordinal)
             ? Borde.Replace(l, "$1=borde ")
-            : l));
+            : l);
+        Assert.Equal(esperadas, reales.Select((l, i) => i < esperadas.Count && Coincide(esperadas[i], l) ? esperadas[i] : l));
+    }
+
+    /// <summary>
+    /// Checks what the level made against its stretches between count waits: every line in order (see
+    /// <see cref="Comprobar_Lineas"/>), each made at its time from the first of its stretch (the waits end on exact
+    /// frames), and each stretch begun only once every counted enemy of those before it was gone. Returns the made
+    /// enemies stretch by stretch.
+    /// </summary>
+    /// <param name="tramos">Per stretch, each enemy's seconds after the stretch's first and its line.</param>
+    protected List<List<Hecha>> Comprobar_Tramos(IReadOnlyList<IReadOnlyList<(float t, string linea)>> tramos)
+    {
+        Comprobar_Lineas([.. tramos.SelectMany(tramo => tramo.Select(e => e.linea))]);
+        var hechas = Oleadas([.. tramos.Select(tramo => tramo.Count)]);
+        for (var k = 0; k < hechas.Count; k++)
+        {
+            var desde = hechas[k][0].Creada;
+            Assert.Equal(tramos[k].Select(e => MathF.Round(e.t, 2)), hechas[k].Select(h => MathF.Round(h.Creada - desde, 2)));
+            if (k > 0)
+            {
+                Assert.True(desde > Ultima_Muerte(hechas.Take(k).SelectMany(h => h)), $"stretch {k} began before the screen was clear");
+            }
+        }
+
+        return hechas;
     }
 
     /// <summary>
@@ -194,7 +225,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         return hechas;
     }
 
-    /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards and the turret are never counted).</summary>
+    /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>
     protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
 
     /// <summary>How many of the enemies the stand-in player downs were alive at <paramref name="t"/>.</summary>
@@ -231,9 +262,22 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     protected static string F(Vector3 v) => F(new Vector2(v.X, v.Y));
 
-    /// <summary>A path as the lines write it: the slot of the level that holds it.</summary>
-    protected string Ranura(BezierPath? camino) =>
-        camino is null ? "none" : "p" + Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A path as the lines write it: the slot of the level that holds it ("p" + slot), else the name of the level's
+    /// own path field that does.
+    /// </summary>
+    protected string Ranura(BezierPath? camino)
+    {
+        if (camino is null)
+        {
+            return "none";
+        }
+
+        var ranura = Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino));
+        return ranura >= 0
+            ? "p" + ranura.ToString(CultureInfo.InvariantCulture)
+            : Nivel.GetType().GetFields().FirstOrDefault(f => ReferenceEquals(f.GetValue(Nivel), camino))?.Name ?? "?";
+    }
 
     /// <summary>Where a copy was placed: the edge of the 20 × 11.25 view it stands on, else its point.</summary>
     private static string Lugar(GameObject copia)
@@ -280,6 +324,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"dispara={so.dispara} lista={Lista(so.lista_posiciones)}";
         }
 
+        if (copia.GetComponent<Boss_6_Hijo>() is { } j)
+        {
+            return $"jefe6 vel={F(j.velocidad)} vida={F(j.vida)} daño={F(j.daño)} mov={j.tipo_movimiento} path={Ranura(j.pathCreator)} " +
+                $"en={Lugar(copia)} a={F(j.posicion)} escala={F(j.scala.X)} lista={Lista(j.lista_posiciones)}";
+        }
+
         if (copia.GetComponent<metiroritos_parallax_diagonal_izquierda_abajo>() is { } lluvia)
         {
             return $"meteoritos vel={F(lluvia.velocidad)} n={F(lluvia.duracion_meteoritos)} cada={F(lluvia.tiempo_soltar)} " +
@@ -295,13 +345,6 @@ public abstract class EscenaCampaña : EscenaPlantilla
         if (copia.GetComponent<FinalBossScript>() is { } jefe2)
         {
             return $"jefe2 vida={F(jefe2.vida)} daño={F(jefe2.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
-        }
-
-        if (copia.GetComponent<Boss_6_Hijo>() is { } jefe6)
-        {
-            return $"jefe6 vel={F(jefe6.velocidad)} vida={F(jefe6.vida)} daño={F(jefe6.daño)} mov={jefe6.tipo_movimiento} " +
-                $"path={Ranura(jefe6.pathCreator)} en={Lugar(copia)} a={F(jefe6.posicion)} escala={F(jefe6.scala)} " +
-                $"lista={Lista(jefe6.lista_posiciones)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)
@@ -355,10 +398,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
             // A segment fired in the last frame when its weapon's last bullet is a new one.
             if (h.Campo == "Boss_6" && h.Copia.IsAlive && h.Copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.bala_objecto is { } bala &&
-                _ultimaBala.GetValueOrDefault(h) != bala)
+                _ultimaBala.GetValueOrDefault(h) != bala && _balas.TryGetValue(bala, out var cuando))
             {
                 _ultimaBala[h] = bala;
-                _andanadas.Add((_balas[bala], h));
+                _andanadas.Add((cuando, h));
             }
         }
 
@@ -374,7 +417,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     private static float Bala(GameObject copia) => copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.velocidad;
 
-    private void Grabar<T>(string campo, bool arma = false, bool imagen = false, Action<GameObject>? despues = null) where T : Component, new() =>
+    private void Grabar<T>(string campo, bool arma = false, bool imagen = false) where T : Component, new() =>
         Plantillas_Fabrica.Registrar(campo, new Template(campo, root =>
         {
             root.AddComponent<T>();
@@ -389,15 +432,27 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 var canon = new GameObject("Arma");
                 canon.Transform.SetParent(root.Transform, worldPositionStays: false);
-                canon.AddComponent<Disparo_Controlador>();
+                var arma = canon.AddComponent<Disparo_Controlador>();
+                if (root.GetComponent<Boss_6_Hijo>() is { } jefe)
+                {
+                    // Armed here, as its first frame would: its level makes it fire.
+                    jefe.disparo_Controlador = arma;
+                }
             }
 
-            despues?.Invoke(root);
             root.SetActive(false);
             var hecha = new Hecha(root, campo, Time.Elapsed);
             _hechas.Add(hecha);
             _porCopia[root] = hecha;
         }));
+}
+
+/// <summary>An enemy bullet of the test scene: it only keeps when it was fired.</summary>
+public sealed class BalaVista : Behaviour
+{
+    public float disparada;
+
+    protected override void Awake() => disparada = Time.Elapsed;
 }
 
 /// <summary>

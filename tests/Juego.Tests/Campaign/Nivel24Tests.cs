@@ -40,7 +40,7 @@ public class Nivel24Tests : EscenaCampaña
             [
                 [
                     // The boss is as fast as the level's bullets.
-                    $"jefe6 vel=10 vida={F(vidaJefe)} daño={daño} mov=8 path=p0 en=derecha a=(0, 0) escala=(3, 3) {lista} contada=True",
+                    $"jefe6 vel=10 vida={F(vidaJefe)} daño={daño} mov=8 path=p0 en=derecha a=(0, 0) escala=3 {lista}",
                     Capa(4, "(0, 6) (7, 0) (-7, 0) (0, -7)", "borde", 1),
                     Capa(2, "(-13, 5.5) (-13, -5.5)", "izquierda", 3),
                     serpiente,
@@ -50,7 +50,7 @@ public class Nivel24Tests : EscenaCampaña
         }, SumaEsperas);
 
         // The path its object carries is handed to every spawn.
-        Assert.Equal(Nivel_24.Patron_Guardado().ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);
+        Assert.Equal(Resources.Load<BezierPath>("Patrones/Patron 9")!.ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);
 
         // Each pass came once at most the boss was left of what came before it.
         var jefe = Hechas[0];

@@ -45,7 +45,7 @@ public class Nivel28Tests : EscenaCampaña
         }, SumaEsperas, final: 4.79f); // 0.8 + 3 + 3 s after the last ship, which falls 2 s after it came
 
         // The loop its object carries; no path is loaded.
-        Assert.Equal(Nivel_28.Patron_Guardado().ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);
+        Assert.Equal(Resources.Load<BezierPath>("Patrones/Patron 4")!.ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class Nivel32Tests : EscenaCampaña
         EdadMuerte = 12f;
         Comprobar_Nivel(numero, script, vida, daño, () =>
         [
-            [.. Enumerable.Repeat($"jefe6 vel=10 vida={F(vida)} daño={daño} mov=5 path=p0 en=(17, 15) a=(10, 5) escala=(3, 3) lista=- contada=True", 18)],
+            [.. Enumerable.Repeat($"jefe6 vel=10 vida={F(vida)} daño={daño} mov=5 path=p0 en=(17, 15) a=(10, 5) escala=3 lista=-", 18)],
         ], SumaEsperas);
 
         Assert.Equal(Resources.Load<BezierPath>("Patrones/Patron 62")!.ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);

@@ -18,12 +18,10 @@ public class Nivel_24 : Nivel_Campaña_Avanzado
     public const float VidaJefePorVida = 10f;
 
     /// <summary>
-    /// The path the level object carries in its one slot. Every spawn is handed it and none flies it (the level's
-    /// movements go to points or roam), so it is only a plausible sweep in from the right edge.
+    /// What the level object carries: one path slot, holding the loop in the right half ("Patrones/Patron 9"). Every
+    /// spawn is handed it and none flies it (the level's movements go to points or roam that half).
     /// </summary>
-    public static BezierPath Patron_Guardado() =>
-        BezierPath.FromAnchors([new Vector2(15.6f, 4f), new Vector2(9f, 5.5f), new Vector2(4f, 0f), new Vector2(9f, -5.5f),
-            new Vector2(15.6f, -4f)], closed: false);
+    public static void Camino_Guardado(Nivel_24 nivel) => nivel.pathCreator = [Resources.Load<BezierPath>(RutaPatrones + "9")];
 
     /// <summary>Beyond the right edge: the target handed with the boss and the spinning ships.</summary>
     public Vector2 respawn_derecha;

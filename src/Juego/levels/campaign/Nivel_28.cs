@@ -17,12 +17,10 @@ public class Nivel_28 : Nivel_Campaña_Avanzado
     public static readonly Vector3 Entrada_Naves = new(-10f, 11f, 0f);
 
     /// <summary>
-    /// The loop the level object carries in its one slot: a rounded diamond round the turret, well clear of it,
-    /// whose start is at the upper left, where the ships join it.
+    /// What the level object carries: one path slot, holding the rounded-square orbit round the turret
+    /// ("Patrones/Patron 4"), which its ships join at the top and circle anticlockwise.
     /// </summary>
-    public static BezierPath Patron_Guardado() =>
-        BezierPath.FromAnchors([new Vector2(-6f, 4.5f), new Vector2(0f, 6.2f), new Vector2(6f, 4.5f), new Vector2(8.5f, 0f),
-            new Vector2(6f, -4.5f), new Vector2(0f, -6.2f), new Vector2(-6f, -4.5f), new Vector2(-8.5f, 0f)], closed: true);
+    public static void Camino_Guardado(Nivel_28 nivel) => nivel.pathCreator = [Resources.Load<BezierPath>(RutaPatrones + "4")];
 
     /// <summary>The first layer's one stop, above the turret.</summary>
     public Vector2[] posiciones1 = [];

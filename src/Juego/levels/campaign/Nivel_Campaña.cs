@@ -180,8 +180,8 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
 
     /// <summary>
-    /// A snake-boss segment (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings (its speed the
-    /// ship speed); the new segment, which the level keeps to make it fire, since the segment has no shot timer.
+    /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
+    /// has no shot clock of its own: the level keeps it to make it fire.
     /// </summary>
     protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null,
         float? vida = null, float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
@@ -234,6 +234,9 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
+
+    /// <summary>The turning laser polygon at the centre.</summary>
+    protected void Crear_Mapa_14_Real() => Fabrica?.Crear_Mapa_14_Real();
 
     /// <summary>The laser-wall launcher.</summary>
     protected void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>
