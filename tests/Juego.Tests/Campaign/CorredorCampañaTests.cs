@@ -79,6 +79,13 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (34, [$"{torreta}=1", $"{escudos}=2", $"{generica}=35"], Nivel34Tests.SumaEsperas),
             (35, [.. asedio, "Crear_Mapa_5=1"], Niveles35y37Tests.SumaEsperas),
             (37, [.. asedio, "Crear_Mapa_14_Real=1"], Niveles35y37Tests.SumaEsperas),
+            // The runner downs the mine layers of 38 to 41 before their first drop; only 41's black-hole dropper, which has
+            // no life, drops (its four black holes are not the script's).
+            (38, ["Crear_Mapa_17=1", "Crear_Mapa_12=2", $"{cohete}=8", $"{generica}=18", $"{minas}=1"], Nivel38Tests.SumaEsperas),
+            (39, [$"{escudos}=2", $"{minas}=2", "Crear_Mapa_16=1", $"{generica}=35", $"{rotante}=6", "Crear_Mapa_12=1",
+                "Crear_Enemigo_Meteoritos_parallax=1", $"{serpiente}=3", $"{cohete}=3"], Nivel39Tests.SumaEsperas),
+            (40, ["Crear_Mapa_16=2", $"{serpiente}=7", $"{rotante}=8", $"{minas}=1", $"{escudos}=1"], Nivel40Tests.SumaEsperas),
+            (41, ["Crear_Mapa_12=2", $"{minas}=4", $"{cohete}=6", $"{serpiente}=4"], Nivel41Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
