@@ -567,7 +567,7 @@ public static class Escena_Hangar
     }
 
     /// <summary>A hidden dialog: a veil and a panel with its title and, with <paramref name="claveTexto"/>, a line of text.</summary>
-    private static (GameObject Dialogo, GameObject Caja) Dialogo(Transform t, string nombre, string claveTitulo, string titulo, string? claveTexto, Vector2 tamaño)
+    internal static (GameObject Dialogo, GameObject Caja) Dialogo(Transform t, string nombre, string claveTitulo, string titulo, string? claveTexto, Vector2 tamaño)
     {
         var dialogo = Nodo(t, nombre);
         Rect(dialogo).Stretch();
@@ -587,7 +587,7 @@ public static class Escena_Hangar
     }
 
     /// <summary>The dialog's two buttons at its foot; the second closes it (Escape too), the first is the keyboard's default.</summary>
-    private static (Button Primera, Button Segunda) Acciones(GameObject dialogo, GameObject caja, (string Clave, string Texto, string Sprite, Action Accion) primera,
+    internal static (Button Primera, Button Segunda) Acciones(GameObject dialogo, GameObject caja, (string Clave, string Texto, string Sprite, Action Accion) primera,
         (string Clave, string Texto, string Sprite, Action Accion) segunda)
     {
         var a = UiPantallas.Boton(caja.Transform, primera.Clave, Abajo, new Vector2(-190f, 90f), new Vector2(340f, 100f), primera.Sprite, primera.Clave, null,

@@ -8,8 +8,9 @@ namespace Juego;
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the
 /// leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select, 2 the hangar,
-/// 3 settings; the others are kept empty and hidden until their screens are built, and no button leads to them), 9 the
-/// fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
+/// 3 settings, 4 the shop, 5 the skin and colour shop, opened from the shop; the others are kept empty and hidden until
+/// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and 12
+/// the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -17,6 +18,8 @@ public static class Escena_NuevoMenu
     public const int PantallaNiveles = 1;
     public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
+    public const int PantallaTienda = 4;
+    public const int PantallaSkins = 5;
 
     /// <summary>Cells in a column of the level lists.</summary>
     public const int FilasDeCeldas = 2;
@@ -41,7 +44,10 @@ public static class Escena_NuevoMenu
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
-        for (var i = 4; i < HABILITAR.Pantallas; i++)
+        Escena_Tienda.Construir(raiz.Transform, gestor);
+        Escena_Tienda_Skins.Construir(raiz.Transform, gestor);
+        gestor.atras[PantallaSkins] = PantallaTienda;
+        for (var i = PantallaSkins + 1; i < HABILITAR.Pantallas; i++)
         {
             Vacia(raiz.Transform, i);
         }
@@ -74,8 +80,10 @@ public static class Escena_NuevoMenu
 
         Boton(t, "Jugar", "UI/Boton_Verde", "COMMON_PLAY", "Play", Centro, new Vector2(0f, -10f), new Vector2(600f, 130f),
             () => gestor.HabilitarPantalla(PantallaNiveles), 54).KeyboardDefault = true;
-        Boton(t, "Hangar", "UI/Boton", "MENU_HANGAR", "Hangar", Centro, new Vector2(0f, -160f), new Vector2(500f, 104f),
+        Boton(t, "Hangar", "UI/Boton", "MENU_HANGAR", "Hangar", Centro, new Vector2(-128f, -160f), new Vector2(244f, 104f),
             () => gestor.HabilitarPantalla(PantallaHangar), 40);
+        Boton(t, "Tienda", "UI/Boton", "MENU_SHOP", "Shop", Centro, new Vector2(128f, -160f), new Vector2(244f, 104f),
+            () => gestor.HabilitarPantalla(PantallaTienda), 40);
         Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -280f), new Vector2(500f, 104f),
             () => gestor.HabilitarPantalla(PantallaOpciones), 40);
         Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -400f), new Vector2(500f, 104f),
