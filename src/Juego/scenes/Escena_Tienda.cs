@@ -358,7 +358,7 @@ public static class Escena_Tienda
 
     private static void TarjetaArma(GameObject seccion, Menu_Tienda tienda, int k, string clave, string texto)
     {
-        var tamaño = new Vector2(410f, 700f);
+        var tamaño = new Vector2(418f, 700f);
         var carta = Carta(Contenido(seccion), "weapon" + PlantillasJugador.Num(k), tamaño, Precios_Tienda.Arma(k), () => tienda.Comprar_Arma(k));
         var c = carta.Transform;
         var foto = Nodo(c, "Foto", Arriba, new Vector2(0f, -210f), new Vector2(280f, 280f));
@@ -371,7 +371,7 @@ public static class Escena_Tienda
         nombre.Bold = true;
         Rect(nombre).Place(Arriba, new Vector2(0f, -50f), new Vector2(tamaño.X - 40f, 60f));
         var desc = Etiqueta(c, "Descripcion", clave + "_DESC", "", 28, TextAlignment.UpperCenter, Texto);
-        Rect(desc).Place(Arriba, new Vector2(0f, -440f), new Vector2(tamaño.X - 60f, 130f), new Vector2(0.5f, 1f));
+        Rect(desc).Place(Arriba, new Vector2(0f, -400f), new Vector2(tamaño.X - 60f, 150f), new Vector2(0.5f, 1f));
     }
 
     /// <summary>The not-enough-coins dialog: the offer of the free coins, and close.</summary>

@@ -209,15 +209,32 @@ public sealed class Tienda_Skyns_Controlador : Behaviour, IPantallaMostrada
     public void Player()
     {
         Seccion(estados.player, player, seleccionar_player);
-        if (previsualizacion is not null)
-        {
-            previsualizacion.Transform.LocalScale = System.Numerics.Vector3.One;
-        }
+        Escala(1f);
     }
 
-    public void Mapas() => Seccion(estados.mapas, mapas, seleccionar_mapa);
+    /// <summary>The map section; a map turns smaller in the preview, so its corners stay inside the showcase.</summary>
+    public void Mapas()
+    {
+        Seccion(estados.mapas, mapas, seleccionar_mapa);
+        Escala(EscalaMapa);
+    }
 
-    public void Balas() => Seccion(estados.balas, balas, seleccionar_bala);
+    public void Balas()
+    {
+        Seccion(estados.balas, balas, seleccionar_bala);
+        Escala(1f);
+    }
+
+    /// <summary>The preview's scale while a map turns in it.</summary>
+    public const float EscalaMapa = 0.75f;
+
+    private void Escala(float escala)
+    {
+        if (previsualizacion is not null)
+        {
+            previsualizacion.Transform.LocalScale = new System.Numerics.Vector3(escala, escala, 1f);
+        }
+    }
 
     private void Seccion(estados cual, GameObject? seccion, Button? usar)
     {
