@@ -168,7 +168,7 @@ public static class Escena_Tienda
         }
 
         var skins = UiPantallas.Boton(t, "Skins", Arriba, new Vector2(640f, -200f), new Vector2(440f, 76f), "UI/Boton_Verde", "SHOP_TO_SKINS", "UI/Tienda",
-            () => gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaSkins), out _, "Colours & skins");
+            () => Escena_NuevoMenu.AbrirSkins(gestor, Escena_NuevoMenu.PantallaTienda), out _, "Colours & skins");
         skins.Colors = Colores;
     }
 

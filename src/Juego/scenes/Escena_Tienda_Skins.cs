@@ -5,7 +5,7 @@ using static Juego.Kit_Menu;
 namespace Juego;
 
 /// <summary>
-/// Screen 5 of the main menu, the skin and colour shop, opened from the shop. Left: the showcase, where the item shown
+/// Screen 5 of the main menu, the skin and colour shop, opened from the main screen or the shop (back leads there). Left: the showcase, where the item shown
 /// turns slowly over a light, with its buy and use buttons under it and, for a ship, the colour swatches and the
 /// colour's buy button. Right: three tabs over the grids of ships, bullet skins and map skins.
 /// </summary>
@@ -23,7 +23,7 @@ public static class Escena_Tienda_Skins
             () =>
             {
                 Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-                gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaTienda);
+                gestor.HabilitarPantalla(gestor.atras[Escena_NuevoMenu.PantallaSkins]);
             }, 34);
         var titulo = Etiqueta(t, "Titulo", "SKINSHOP_TITLE", "Skins", 72, TextAlignment.MiddleCenter, Texto);
         titulo.Bold = true;

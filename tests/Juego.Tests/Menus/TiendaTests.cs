@@ -8,21 +8,36 @@ public sealed class TiendaTests : GameTestBase
     private Menu_Tienda _tienda = null!;
     private Tienda_Skyns_Controlador _skins = null!;
 
-    /// <summary>The main menu with screen <paramref name="pantalla"/> shown, as its button opens it.</summary>
+    /// <summary>The main menu with screen <paramref name="pantalla"/> shown (the shop and the skins by their main-screen entries).</summary>
     private void Menu(int pantalla = Escena_NuevoMenu.PantallaTienda)
     {
         Host.Load(Escenas_Menu.Menu, Escena_NuevoMenu.Construir);
         Host.Step();
         _tienda = GameObject.FindObjectsOfType<Menu_Tienda>().Single();
         _skins = GameObject.FindObjectsOfType<Tienda_Skyns_Controlador>().Single();
-        Mostrar(pantalla);
+        var botones = GameObject.FindObjectOfType<Botones_Menu>()!.botones_menu;
+        var entrada = pantalla switch
+        {
+            Escena_NuevoMenu.PantallaTienda => botones[Escena_NuevoMenu.BotonTienda],
+            Escena_NuevoMenu.PantallaSkins => botones[Escena_NuevoMenu.BotonAspectos],
+            _ => null,
+        };
+        Mostrar(pantalla, entrada);
     }
 
-    private void Mostrar(int pantalla)
+    private void Mostrar(int pantalla, Button? boton = null)
     {
-        HABILITAR.instance!.HabilitarPantalla(pantalla);
+        if (boton is null)
+        {
+            HABILITAR.instance!.HabilitarPantalla(pantalla);
+        }
+        else
+        {
+            Assert.True(boton.Press());
+        }
+
         Host.RunFor(0.3);
-        Assert.Equal(pantalla, HABILITAR.instance.PantallaActual);
+        Assert.Equal(pantalla, HABILITAR.instance!.PantallaActual);
     }
 
     private static int Sonidos(string clip) => Motor.Audio.Recorded.StartsOf(clip);
@@ -284,13 +299,19 @@ public sealed class TiendaTests : GameTestBase
         Assert.Equal(new[] { 1, 1 }, Enumerable.Range(0, 25).Select(Datos_Controlador.Cargar_Skins_Bala).Where(f => f == 1));
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 5).Select(Datos_Controlador.Cargar_Skins_Mapa).Where(f => f == 1));
         Assert.False(_skins.comprar!.GameObject.ActiveSelf);
+
+        // Opened from the main screen, the skin shop leads back there.
+        Pulsar(KeyCode.Escape);
+        Host.RunFor(0.3);
+        Assert.Equal(Escena_NuevoMenu.PantallaPrincipal, HABILITAR.instance!.PantallaActual);
     }
 
     [Fact]
     public void Both_shops_and_the_hangar_agree_on_every_record()
     {
         Datos_Controlador.Sumar_Restar_Monedas(100000);
-        Menu(Escena_NuevoMenu.PantallaSkins);
+        Menu();
+        Mostrar(Escena_NuevoMenu.PantallaSkins, Objeto(_tienda, "Skins").GetComponent<Button>());
 
         // The skin shop sells the catalogue's 15 ships, bullet skins 1 to 16 and the game's five maps.
         Assert.False(Objetos_Por_Nombre.De(_skins.Transform).ContainsKey("skin16"));
@@ -317,7 +338,7 @@ public sealed class TiendaTests : GameTestBase
         var pagado = Precios_Tienda.Nave(2) + Precios_Tienda.Bala(4) + Precios_Tienda.Mapa(2);
         Assert.Equal(100000 - pagado, Datos_Controlador.Cargar_Monedas());
 
-        // The main shop shows them bought, Escape leading back to it.
+        // The main shop shows them bought, Escape leading back to it (the skin shop was opened from there).
         Pulsar(KeyCode.Escape);
         Host.RunFor(0.3);
         Assert.Equal(Escena_NuevoMenu.PantallaTienda, HABILITAR.instance!.PantallaActual);
