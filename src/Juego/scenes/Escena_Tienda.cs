@@ -72,15 +72,7 @@ public static class Escena_Tienda
         var t = canvas.Transform;
         var tienda = canvas.GameObject.AddComponent<Menu_Tienda>();
 
-        Boton(t, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", new Vector2(0f, 1f), new Vector2(170f, -86f), new Vector2(240f, 88f),
-            () =>
-            {
-                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-                gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaPrincipal);
-            }, 34);
-        var titulo = Etiqueta(t, "Titulo", "SHOP_TITLE", "Shop", 72, TextAlignment.MiddleCenter, Texto);
-        titulo.Bold = true;
-        Rect(titulo).Place(new Vector2(0f, 1f), new Vector2(560f, -86f), new Vector2(560f, 100f));
+        Cabecera(t, "SHOP_TITLE", "Shop", () => gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaPrincipal));
         tienda.nivel = Nivel(t);
         (tienda.seeAds, tienda.reloj) = MonedasGratis(t, tienda.SeeAdsPanel);
         tienda.monedas = BolsaMonedas(t, new Vector2(-210f, -86f), new Vector2(360f, 88f));
@@ -122,9 +114,7 @@ public static class Escena_Tienda
         Imagen(caja, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
         var etiqueta = Etiqueta(caja.Transform, "Etiqueta", "LEVEL", "Level", 30, TextAlignment.MiddleLeft, Tenue);
         Rect(etiqueta).Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(140f, 60f), new Vector2(0f, 0.5f));
-        etiqueta.BestFit = true;
-        etiqueta.MinFontSize = 18;
-        etiqueta.MaxFontSize = 30;
+        Encoger(etiqueta, 18);
         var numero = Etiqueta(caja.Transform, "Numero", null, "0", 40, TextAlignment.MiddleRight, Dorado);
         numero.Bold = true;
         Rect(numero).Place(new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(90f, 60f), new Vector2(1f, 0.5f));
@@ -139,12 +129,7 @@ public static class Escena_Tienda
         Rect(boton.GetComponentInChildren<Text>()!).Place(Centro, new Vector2(28f, 0f), new Vector2(130f, 70f));
         var icono = Nodo(boton.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(48f, 48f));
         Imagen(icono, "UI/Video", cortada: false).RaycastTarget = false;
-        var espera = Nodo(boton.Transform, "Reloj");
-        Rect(espera).Stretch(4f);
-        var velo = Imagen(espera, "UI/Boton_Gris");
-        velo.Color = Color.White.WithAlpha(0.6f);
-        velo.RaycastTarget = false;
-        return (boton, espera);
+        return (boton, VeloEspera(boton));
     }
 
     /// <summary>The tabs of the four sections, and the button to the skin and colour shop at their right.</summary>
@@ -192,12 +177,7 @@ public static class Escena_Tienda
         fila.Spacing = new Vector2(20f, 20f);
         fila.Padding = new LayoutPadding(20f, 20f, 16f, 16f);
         fila.FitContent = true;
-        var scroll = ventana.AddComponent<ScrollRect>();
-        scroll.Content = r;
-        scroll.Viewport = Rect(ventana);
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.MovementType = ScrollMovement.Clamped;
+        Desplazable(ventana, r, horizontal: true);
         ventana.AddComponent<Vista_Sigue_Seleccion>();
         return vista;
     }
@@ -215,10 +195,7 @@ public static class Escena_Tienda
         var boton = Boton(carta.Transform, "Comprar", "UI/Boton_Verde", null, NumberText.Int(precio), Abajo, new Vector2(0f, 58f),
             new Vector2(tamaño.X - 44f, 80f), comprar, 34);
         var precioTexto = boton.GetComponentInChildren<Text>()!;
-        precioTexto.BestFit = true;
-        precioTexto.MaxFontSize = 34;
-        precioTexto.MinFontSize = 20;
-        precioTexto.Wrap = TextWrap.Overflow;
+        Encoger(precioTexto, 20);
         Rect(precioTexto).Stretch();
         Rect(precioTexto).OffsetMin = new Vector2(52f, 0f);
         Rect(precioTexto).OffsetMax = new Vector2(-14f, 0f);
@@ -227,20 +204,26 @@ public static class Escena_Tienda
         return carta;
     }
 
+    /// <summary>A card's picture <paramref name="y"/> below its top, over a soft light of <paramref name="luz"/>.</summary>
+    private static void Foto(Transform carta, float y, float lado, string sprite, Vector2 tamaño, Color luz)
+    {
+        var foto = Nodo(carta, "Foto", Arriba, new Vector2(0f, y), new Vector2(lado, lado));
+        var brillo = Imagen(foto, "Decor/Luz", cortada: false);
+        brillo.Color = luz;
+        brillo.RaycastTarget = false;
+        var o = Nodo(foto.Transform, "Imagen", Centro, Vector2.Zero, tamaño);
+        var imagen = Imagen(o, sprite, cortada: false);
+        imagen.PreserveAspect = true;
+        imagen.RaycastTarget = false;
+    }
+
     /// <summary>A ship's card: its name, the ship, its five statistics rows and its shot badge (child 5), and its price.</summary>
     private static void TarjetaNave(GameObject seccion, Menu_Tienda tienda, int k)
     {
         var carta = Carta(Contenido(seccion), "ship" + PlantillasJugador.Num(k), Tarjeta, Precios_Tienda.Nave(k), () => tienda.comprar_skin(k));
         var c = carta.Transform;
 
-        var foto = Nodo(c, "Foto", Arriba, new Vector2(0f, -178f), new Vector2(240f, 240f));
-        var luz = Imagen(foto, "Decor/Luz", cortada: false);
-        luz.Color = new Color(0.3f, 0.65f, 1f, 0.5f);
-        luz.RaycastTarget = false;
-        var nave = Nodo(foto.Transform, "Nave", Centro, Vector2.Zero, new Vector2(170f, 170f));
-        var imagen = Imagen(nave, "Player/Nave_" + PlantillasJugador.Num(k), cortada: false);
-        imagen.PreserveAspect = true;
-        imagen.RaycastTarget = false;
+        Foto(c, -178f, 240f, "Player/Nave_" + PlantillasJugador.Num(k), new Vector2(170f, 170f), new Color(0.3f, 0.65f, 1f, 0.5f));
 
         var nombre = Etiqueta(c, "Nombre", null, NombresNaves[k], 38, TextAlignment.MiddleCenter, Dorado);
         nombre.Bold = true;
@@ -276,23 +259,12 @@ public static class Escena_Tienda
     private static GameObject FilaEstadistica(Transform grupo, string clave, string texto, Color color, float y)
     {
         var fila = Nodo(grupo, clave, Centro, new Vector2(26f, y), new Vector2(120f, 18f));
-        Imagen(fila, "UI/Vida_Fondo").RaycastTarget = false;
-        var relleno = Nodo(fila.Transform, "Relleno");
-        Rect(relleno).Stretch(3f);
-        var barra = Imagen(relleno, "UI/Barra_Relleno", cortada: false);
-        barra.Type = ImageType.Filled;
-        barra.FillMethod = FillMethod.Horizontal;
-        barra.FillAmount = 0f;
-        barra.Color = color;
-        barra.RaycastTarget = false;
+        RellenoBarra(fila, color);
         var numero = Etiqueta(fila.Transform, "Numero", null, "0", 24, TextAlignment.MiddleLeft, Texto);
         numero.Bold = true;
         Rect(numero).Place(new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(70f, 34f), new Vector2(0f, 0.5f));
         var nombre = Etiqueta(fila.Transform, "Nombre", clave, texto, 22, TextAlignment.MiddleRight, Tenue);
-        nombre.BestFit = true;
-        nombre.MinFontSize = 14;
-        nombre.MaxFontSize = 22;
-        nombre.Wrap = TextWrap.Overflow;
+        Encoger(nombre, 14);
         Rect(nombre).Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, 34f), new Vector2(1f, 0.5f));
         return fila;
     }
@@ -304,10 +276,7 @@ public static class Escena_Tienda
         Imagen(insignia, "UI/Boton").Color = new Color(0.6f, 0.7f, 0.95f);
         var texto = Etiqueta(insignia.Transform, "Texto", "STAT_SHOTS", "Shots", 22, TextAlignment.MiddleLeft, Texto);
         texto.Bold = true;
-        texto.BestFit = true;
-        texto.MinFontSize = 14;
-        texto.MaxFontSize = 22;
-        texto.Wrap = TextWrap.Overflow;
+        Encoger(texto, 14);
         Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(100f, 36f), new Vector2(0f, 0.5f));
         for (var j = 0; j < disparos; j++)
         {
@@ -333,9 +302,7 @@ public static class Escena_Tienda
         imagenMarco.RaycastTarget = false;
         var nombre = Etiqueta(c, "Nombre", "MAP_NAME_" + PlantillasJugador.Num(k), "Map", 34, TextAlignment.MiddleCenter, Dorado);
         nombre.Bold = true;
-        nombre.BestFit = true;
-        nombre.MinFontSize = 20;
-        nombre.MaxFontSize = 34;
+        Encoger(nombre, 20);
         Rect(nombre).Place(Arriba, new Vector2(0f, -504f), new Vector2(Tarjeta.X - 40f, 54f));
     }
 
@@ -345,15 +312,8 @@ public static class Escena_Tienda
         var carta = Carta(Contenido(seccion), "bullet" + PlantillasJugador.Num(k), tamaño, Precios_Tienda.Bala(k), () => tienda.Comprar_Skin_Bullet(k));
         var boton = carta.Transform.GetChild(0);
         Rect(boton.GameObject).Place(Abajo, new Vector2(0f, 50f), new Vector2(tamaño.X - 28f, 70f));
-        var foto = Nodo(carta.Transform, "Foto", Arriba, new Vector2(0f, -120f), new Vector2(150f, 190f));
-        var luz = Imagen(foto, "Decor/Luz", cortada: false);
         var c = Content.Arte.BulletArt.PlayerColour(k);
-        luz.Color = new Color(c.R, c.G, c.B, 0.45f);
-        luz.RaycastTarget = false;
-        var bala = Nodo(foto.Transform, "Bala", Centro, Vector2.Zero, new Vector2(80f, 150f));
-        var imagen = Imagen(bala, "Balas/Player_" + PlantillasJugador.Num(k), cortada: false);
-        imagen.PreserveAspect = true;
-        imagen.RaycastTarget = false;
+        Foto(carta.Transform, -120f, 170f, "Balas/Player_" + PlantillasJugador.Num(k), new Vector2(80f, 150f), new Color(c.R, c.G, c.B, 0.45f));
     }
 
     private static void TarjetaArma(GameObject seccion, Menu_Tienda tienda, int k, string clave, string texto)
@@ -361,12 +321,7 @@ public static class Escena_Tienda
         var tamaño = new Vector2(418f, 700f);
         var carta = Carta(Contenido(seccion), "weapon" + PlantillasJugador.Num(k), tamaño, Precios_Tienda.Arma(k), () => tienda.Comprar_Arma(k));
         var c = carta.Transform;
-        var foto = Nodo(c, "Foto", Arriba, new Vector2(0f, -210f), new Vector2(280f, 280f));
-        var luz = Imagen(foto, "Decor/Luz", cortada: false);
-        luz.Color = new Color(1f, 0.75f, 0.35f, 0.4f);
-        luz.RaycastTarget = false;
-        var icono = Nodo(foto.Transform, "Icono", Centro, Vector2.Zero, new Vector2(190f, 190f));
-        Imagen(icono, "Iconos/Arma_" + PlantillasJugador.Num(k + 1), cortada: false).RaycastTarget = false;
+        Foto(c, -210f, 280f, "Iconos/Arma_" + PlantillasJugador.Num(k + 1), new Vector2(190f, 190f), new Color(1f, 0.75f, 0.35f, 0.4f));
         var nombre = Etiqueta(c, "Nombre", clave, texto, 40, TextAlignment.MiddleCenter, Dorado);
         nombre.Bold = true;
         Rect(nombre).Place(Arriba, new Vector2(0f, -50f), new Vector2(tamaño.X - 40f, 60f));

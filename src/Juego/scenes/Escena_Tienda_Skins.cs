@@ -19,15 +19,7 @@ public static class Escena_Tienda_Skins
         var t = canvas.Transform;
         var tienda = canvas.GameObject.AddComponent<Tienda_Skyns_Controlador>();
 
-        Boton(t, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", new Vector2(0f, 1f), new Vector2(170f, -86f), new Vector2(240f, 88f),
-            () =>
-            {
-                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-                gestor.HabilitarPantalla(gestor.atras[Escena_NuevoMenu.PantallaSkins]);
-            }, 34);
-        var titulo = Etiqueta(t, "Titulo", "SKINSHOP_TITLE", "Skins", 72, TextAlignment.MiddleCenter, Texto);
-        titulo.Bold = true;
-        Rect(titulo).Place(new Vector2(0f, 1f), new Vector2(560f, -86f), new Vector2(560f, 100f));
+        Cabecera(t, "SKINSHOP_TITLE", "Skins", () => gestor.HabilitarPantalla(gestor.atras[Escena_NuevoMenu.PantallaSkins]));
         BolsaMonedas(t, new Vector2(-210f, -86f), new Vector2(360f, 88f)).GameObject.Name = "Numero_Monedas_en_juego";
 
         Vitrina(t, tienda);
@@ -153,13 +145,19 @@ public static class Escena_Tienda_Skins
         });
         var candado = Nodo(swatch.Transform, "Candado", Centro, Vector2.Zero, new Vector2(32f, 32f));
         Imagen(candado, "UI/Candado", cortada: false).RaycastTarget = false;
-        var anillo = Nodo(swatch.Transform, "Elegido");
-        Rect(anillo).Stretch(-7f);
-        var marco = Imagen(anillo, "UI/Marco");
+        Elegido(swatch.Transform, -7f);
+        return swatch;
+    }
+
+    /// <summary>The gold frame, hidden, that marks the chosen swatch or the item shown.</summary>
+    private static void Elegido(Transform padre, float margen)
+    {
+        var elegido = Nodo(padre, "Elegido");
+        Rect(elegido).Stretch(margen);
+        var marco = Imagen(elegido, "UI/Marco");
         marco.Color = PlantillasHangar.Elegido;
         marco.RaycastTarget = false;
-        anillo.SetActive(false);
-        return swatch;
+        elegido.SetActive(false);
     }
 
     /// <summary>A section panel on the right, named as the screen finds it, holding a grid of <paramref name="columnas"/> columns.</summary>
@@ -210,22 +208,14 @@ public static class Escena_Tienda_Skins
         Rect(texto).Place(Abajo, new Vector2(-24f, 30f), new Vector2(110f, 36f), new Vector2(0f, 0.5f));
         texto.Color = Dorado;
         texto.Bold = true;
-        texto.BestFit = true;
-        texto.MinFontSize = 18;
-        texto.MaxFontSize = 28;
-        texto.Wrap = TextWrap.Overflow;
+        Encoger(texto, 18);
         var moneda = Nodo(item.Transform, "Moneda", Abajo, new Vector2(-44f, 30f), new Vector2(30f, 30f));
         Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
 
         var candado = Nodo(item.Transform, "Candado", new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(38f, 38f));
         Imagen(candado, "UI/Candado", cortada: false).RaycastTarget = false;
 
-        var elegido = Nodo(item.Transform, "Elegido");
-        Rect(elegido).Stretch(-6f);
-        var marco = Imagen(elegido, "UI/Marco");
-        marco.Color = PlantillasHangar.Elegido;
-        marco.RaycastTarget = false;
-        elegido.SetActive(false);
+        Elegido(item.Transform, -6f);
 
         var enUso = Nodo(item.Transform, "En uso", new Vector2(0f, 1f), new Vector2(26f, -26f), new Vector2(36f, 36f));
         var check = Imagen(enUso, "UI/Check", cortada: false);

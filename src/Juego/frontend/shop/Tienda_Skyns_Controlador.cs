@@ -274,15 +274,13 @@ public sealed class Tienda_Skyns_Controlador : Behaviour, IPantallaMostrada
     /// <summary>Shows ship <paramref name="skin"/> in the preview, its price and the colours it owns.</summary>
     public void Cambiar_Skin_player(int skin)
     {
-        if (skin is < 1 or > NavesEnVenta || Buscar("skin" + NumberText.Int(skin)) is not { } item)
+        if (!MostrarSkin("skin", NavesEnVenta, skin, out var precio))
         {
-            Log.Error($"{Name}: the skin shop has no ship {NumberText.Int(skin)}.");
             return;
         }
 
-        Mostrar(item);
         skin_elegida = skin;
-        precio_skin = Precio(item);
+        precio_skin = precio;
         Comprobar_Colores(skin);
         sprite_elejido = previsualizacion?.SpriteName;
         Habilitar_Boton_Seleccionar_player();
@@ -408,139 +406,124 @@ public sealed class Tienda_Skyns_Controlador : Behaviour, IPantallaMostrada
     /// <summary>Flies the ship shown in the colour chosen (only an owned ship in a colour it owns).</summary>
     public void Seleccionar_Player()
     {
-        if (Nave(skin_elegida) is not { skin: true } nave || !nave.colores.Contains(color_elegido.Length > 0 ? color_elegido : Colores_Nave.Blanco))
+        var nave = Nave(skin_elegida);
+        Usar(nave is { skin: true } && nave.colores.Contains(color_elegido.Length > 0 ? color_elegido : Colores_Nave.Blanco), d =>
         {
-            return;
-        }
-
-        var datos = Inventario.CargarSeleccion();
-        datos.color = ColorGuardado.From(color_elejido_color);
-        datos.skin = skin_elegida;
-        Datos_Controlador.Guardar_Skins_seleccionada(datos);
-        Usado(datos);
+            d.color = ColorGuardado.From(color_elejido_color);
+            d.skin = skin_elegida;
+        });
     }
 
     private Datos_Skins? Nave(int n) => n >= 1 && n <= datos_Skins.Length ? datos_Skins[n - 1] : null;
 
-    // ---- Bullet skins ----
+    // ---- Bullet skins and map skins: the same four steps, each on its own flags ----
 
     public void Cambiar_Skin_Bala(int skin)
     {
-        if (skin is < 1 or > BalasEnVenta || Buscar("skinBala" + NumberText.Int(skin)) is not { } item)
+        if (MostrarSkin("skinBala", BalasEnVenta, skin, out var precio))
         {
-            Log.Error($"{Name}: the skin shop has no bullet skin {NumberText.Int(skin)}.");
-            return;
+            skin_bala = skin;
+            precio_skin_bala = precio;
+            Habilitar_Boton_Seleccionar_Bala();
         }
-
-        Mostrar(item);
-        skin_bala = skin;
-        precio_skin_bala = Precio(item);
-        Habilitar_Boton_Seleccionar_Bala();
     }
 
-    public void Habilitar_Boton_Seleccionar_Bala()
-    {
-        if (seleccionar_bala is not null)
-        {
-            seleccionar_bala.Interactable = BalaPoseida(skin_bala);
-        }
-
-        MostrarDetalle();
-    }
+    public void Habilitar_Boton_Seleccionar_Bala() => Habilitar(seleccionar_bala, BalaPoseida(skin_bala));
 
     /// <summary>Buys the bullet skin shown; before any is shown, or when it is owned, nothing.</summary>
     public void Comprar_Bala()
     {
-        if (skin_bala is < 1 or > BalasEnVenta || BalaPoseida(skin_bala))
-        {
-            return;
-        }
-
         var n = skin_bala;
-        if (!Pagar(precio_skin_bala, () => Datos_Controlador.Guardar_Skins_Bala(n)))
+        if (ComprarSkin("skinBala", BalasEnVenta, n, skin_balas, precio_skin_bala, () => Datos_Controlador.Guardar_Skins_Bala(n)))
         {
-            return;
+            Habilitar_Boton_Seleccionar_Bala();
         }
-
-        skin_balas[n - 1] = 1;
-        Desbloquear(Buscar("skinBala" + NumberText.Int(n)));
-        Habilitar_Boton_Seleccionar_Bala();
     }
 
-    public void Seleccionar_Bala()
-    {
-        if (!BalaPoseida(skin_bala))
-        {
-            return;
-        }
+    public void Seleccionar_Bala() => Usar(BalaPoseida(skin_bala), d => d.skin_bala = skin_bala);
 
-        var datos = Inventario.CargarSeleccion();
-        datos.skin_bala = skin_bala;
-        Datos_Controlador.Guardar_Skins_seleccionada(datos);
-        Usado(datos);
-    }
-
-    private bool BalaPoseida(int n) => n >= 1 && n <= skin_balas.Length && skin_balas[n - 1] == 1;
-
-    // ---- Map skins ----
+    private bool BalaPoseida(int n) => Poseido(skin_balas, n);
 
     public void Cambiar_Skin_Mapa(int skin)
     {
-        if (skin is < 1 or > MapasEnVenta || Buscar("skinMapa" + NumberText.Int(skin)) is not { } item)
+        if (MostrarSkin("skinMapa", MapasEnVenta, skin, out var precio))
         {
-            Log.Error($"{Name}: the skin shop has no map skin {NumberText.Int(skin)}.");
-            return;
+            skin_mapa = skin;
+            precio_skin_mapa = precio;
+            Habilitar_Boton_Seleccionar_Mapa();
+        }
+    }
+
+    public void Habilitar_Boton_Seleccionar_Mapa() => Habilitar(seleccionar_mapa, MapaPoseido(skin_mapa));
+
+    /// <summary>Buys the map skin shown; before any is shown, or when it is owned, nothing.</summary>
+    public void Comprar_Skin_Mapa()
+    {
+        var n = skin_mapa;
+        if (ComprarSkin("skinMapa", MapasEnVenta, n, skin_mapas, precio_skin_mapa, () => Datos_Controlador.Guardar_Skins_Mapa(MapaDe(n))))
+        {
+            Habilitar_Boton_Seleccionar_Mapa();
+        }
+    }
+
+    public void Seleccionar_Mapa() => Usar(MapaPoseido(skin_mapa), d => d.skin_mapa = MapaDe(skin_mapa));
+
+    private bool MapaPoseido(int n) => Poseido(skin_mapas, n);
+
+    private static bool Poseido(int[] flags, int n) => n >= 1 && n <= flags.Length && flags[n - 1] == 1;
+
+    /// <summary>Shows item <paramref name="prefijo"/> + <paramref name="n"/> in the preview and reads its price; false when there is none.</summary>
+    private bool MostrarSkin(string prefijo, int enVenta, int n, out int precio)
+    {
+        precio = -1;
+        if (n < 1 || n > enVenta || Buscar(prefijo + NumberText.Int(n)) is not { } item)
+        {
+            Log.Error($"{Name}: the skin shop has no item {prefijo}{NumberText.Int(n)}.");
+            return false;
         }
 
         Mostrar(item);
-        skin_mapa = skin;
-        precio_skin_mapa = Precio(item);
-        Habilitar_Boton_Seleccionar_Mapa();
+        precio = Precio(item);
+        return true;
     }
 
-    public void Habilitar_Boton_Seleccionar_Mapa()
+    private void Habilitar(Button? usar, bool poseido)
     {
-        if (seleccionar_mapa is not null)
+        if (usar is not null)
         {
-            seleccionar_mapa.Interactable = MapaPoseido(skin_mapa);
+            usar.Interactable = poseido;
         }
 
         MostrarDetalle();
     }
 
-    /// <summary>Buys the map skin shown; before any is shown, or when it is owned, nothing.</summary>
-    public void Comprar_Skin_Mapa()
+    /// <summary>Buys skin <paramref name="n"/> of one kind (its flag stored by <paramref name="guardar"/>) and unlocks it;
+    /// nothing when none is shown, it is owned or the coins are short.</summary>
+    private bool ComprarSkin(string prefijo, int enVenta, int n, int[] flags, int precio, Action guardar)
     {
-        if (skin_mapa is < 1 or > MapasEnVenta || MapaPoseido(skin_mapa))
+        if (n < 1 || n > enVenta || Poseido(flags, n) || !Pagar(precio, guardar))
         {
-            return;
+            return false;
         }
 
-        var n = skin_mapa;
-        if (!Pagar(precio_skin_mapa, () => Datos_Controlador.Guardar_Skins_Mapa(MapaDe(n))))
-        {
-            return;
-        }
-
-        skin_mapas[n - 1] = 1;
-        Desbloquear(Buscar("skinMapa" + NumberText.Int(n)));
-        Habilitar_Boton_Seleccionar_Mapa();
+        flags[n - 1] = 1;
+        Desbloquear(Buscar(prefijo + NumberText.Int(n)));
+        return true;
     }
 
-    public void Seleccionar_Mapa()
+    /// <summary>Writes the choice into the stored selection, when the item is owned.</summary>
+    private void Usar(bool poseido, Action<Datos_Player> elegir)
     {
-        if (!MapaPoseido(skin_mapa))
+        if (!poseido)
         {
             return;
         }
 
         var datos = Inventario.CargarSeleccion();
-        datos.skin_mapa = MapaDe(skin_mapa);
+        elegir(datos);
         Datos_Controlador.Guardar_Skins_seleccionada(datos);
         Usado(datos);
     }
-
-    private bool MapaPoseido(int n) => n >= 1 && n <= skin_mapas.Length && skin_mapas[n - 1] == 1;
 
     /// <summary>The buy button of the item shown, by the section.</summary>
     public void Comprar_Mostrado()
