@@ -258,7 +258,7 @@ public static class Escena_Tienda
     /// <summary>A statistics row: the bar's frame, child 0 its fill, child 1 the number at its right, child 2 the name at its left.</summary>
     private static GameObject FilaEstadistica(Transform grupo, string clave, string texto, Color color, float y)
     {
-        var fila = Nodo(grupo, clave, Centro, new Vector2(26f, y), new Vector2(120f, 18f));
+        var fila = Nodo(grupo, clave, Centro, new Vector2(12f, y), new Vector2(120f, 18f));
         RellenoBarra(fila, color);
         var numero = Etiqueta(fila.Transform, "Numero", null, "0", 24, TextAlignment.MiddleLeft, Texto);
         numero.Bold = true;

@@ -46,37 +46,31 @@ public sealed class Pestañas_Secciones : Behaviour
 }
 
 /// <summary>
-/// Keeps the widget the keyboard has chosen inside a scroll view's window: when it lies outside, the content moves
-/// just far enough to bring it in.
+/// Brings the widget the keyboard chooses inside a scroll view to the window's middle, so its neighbours on both sides
+/// show and can be reached with the arrows (a widget the window hides cannot be chosen); the scroll view keeps the
+/// content within its ends.
 /// </summary>
 public sealed class Vista_Sigue_Seleccion : Behaviour
 {
-    /// <summary>Room left between the chosen widget and the window's edge.</summary>
-    public float margen = 24f;
+    private Selectable? _ultimo;
 
     protected override void LateUpdate()
     {
-        if (UINavigationSystem.Selected is not { } elegido || GetComponent<ScrollRect>() is not { Content: { } contenido } scroll ||
-            GetComponent<UIRect>() is not { } vista || !elegido.Transform.IsChildOf(contenido.Transform) ||
-            elegido.GameObject.GetComponent<UIRect>() is not { } r)
+        var elegido = UINavigationSystem.Selected;
+        if (elegido == _ultimo)
         {
             return;
         }
 
-        var v = vista.ScreenRect;
-        var e = r.ScreenRect;
-        var escala = vista.Rect.Width > 0f ? v.Width / vista.Rect.Width : 1f;
-        var m = margen * escala;
-        var dx = scroll.Horizontal ? Entrar(e.Min.X, e.Max.X, v.Min.X + m, v.Max.X - m) : 0f;
-        var dy = scroll.Vertical ? Entrar(e.Min.Y, e.Max.Y, v.Min.Y + m, v.Max.Y - m) : 0f;
-
-        if (dx != 0f || dy != 0f)
+        _ultimo = elegido;
+        if (elegido is null || GetComponent<ScrollRect>() is not { Content: { } contenido } scroll || GetComponent<UIRect>() is not { } vista ||
+            !elegido.Transform.IsChildOf(contenido.Transform) || elegido.GameObject.GetComponent<UIRect>() is not { } r)
         {
-            scroll.ContentPosition += new Vector2(dx, dy) / escala;
+            return;
         }
-    }
 
-    /// <summary>How far [<paramref name="desde"/>, <paramref name="hasta"/>] must move along one axis to lie inside the window.</summary>
-    private static float Entrar(float desde, float hasta, float ventanaDesde, float ventanaHasta) =>
-        desde < ventanaDesde ? ventanaDesde - desde : hasta > ventanaHasta ? ventanaHasta - hasta : 0f;
+        var escala = vista.Rect.Width > 0f ? vista.ScreenRect.Width / vista.Rect.Width : 1f;
+        var d = (vista.ScreenRect.Center - r.ScreenRect.Center) / escala;
+        scroll.ContentPosition += new Vector2(scroll.Horizontal ? d.X : 0f, scroll.Vertical ? d.Y : 0f);
+    }
 }
