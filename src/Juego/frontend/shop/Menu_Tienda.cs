@@ -84,6 +84,7 @@ public sealed class Menu_Tienda : Behaviour, IPantallaMostrada
         }
     }
 
+    /// <summary>When enabled (and once the counters are set): the stored balance and player level.</summary>
     protected override void OnEnable()
     {
         if (monedas is not null && nivel is not null)
@@ -92,6 +93,8 @@ public sealed class Menu_Tienda : Behaviour, IPantallaMostrada
         }
     }
 
+    /// <summary>Before the first frame: the bought label, the counter, what is owned, the ships' statistics, and the ship
+    /// section shown.</summary>
     protected override void Start()
     {
         estadisticas = new Estadisticas_Player();
@@ -103,6 +106,7 @@ public sealed class Menu_Tienda : Behaviour, IPantallaMostrada
         seleccionar_Tienda(SeccionNaves);
     }
 
+    /// <summary>Every frame: the shop-coins placement's flags; its reward is paid in the frame it is seen, while the shop is shown.</summary>
     protected override void Update()
     {
         if (seeAdsPanel is not null)

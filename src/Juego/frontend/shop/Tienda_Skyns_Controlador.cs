@@ -100,6 +100,8 @@ public sealed class Tienda_Skyns_Controlador : Behaviour, IPantallaMostrada
     private bool _mostrado;
     private Motor.Color _colorPrecio = Motor.Color.White, _colorOro = Motor.Color.White;
 
+    /// <summary>Before the first frame: the free items every screen grants, what is owned (locks off), the sections and
+    /// buttons found by name with only the ship section showing, and the screen as it opens.</summary>
     protected override void Start()
     {
         estado = (int)estados.player;
