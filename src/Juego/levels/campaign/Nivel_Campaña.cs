@@ -180,6 +180,17 @@ public abstract class Nivel_Campaña : Script_Nivel
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
 
+    /// <summary>
+    /// A formation (<see cref="Crear_Personaje.Crear_Enemigo_Formaciones"/>) with the level's life and damage: its
+    /// leader is never a live enemy; its ships count one by one while they trail it, and the formed shape counts once.
+    /// </summary>
+    protected void Crear_Enemigo_Formaciones(float velovidad, float velocidad_formacion, int imagen_hijo, int tipo_movimiento_de_la_formacion,
+        int tipo_respawn, BezierPath? pathCreator, BezierPath? pathCreator2, Vector3 target_respawn, int tipo_formacion, bool dispara,
+        float tiempo_disparo, int tipo_disparo, int numero_disparos, float[]? lista_posiciones, float? vida = null, float? daño = null) =>
+        Fabrica?.Crear_Enemigo_Formaciones(velovidad, velocidad_formacion, imagen_hijo, vida ?? this.vida, daño ?? this.daño,
+            tipo_movimiento_de_la_formacion, tipo_respawn, pathCreator, pathCreator2, target_respawn, tipo_formacion, dispara, tiempo_disparo,
+            tipo_disparo, numero_disparos, lista_posiciones);
+
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
 

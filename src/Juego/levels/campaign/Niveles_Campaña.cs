@@ -61,6 +61,15 @@ public static class Niveles_Campaña
         Nivel<Nivel_30>(30),
         Nivel<Nivel_1030>(1030),
         Nivel<Nivel_2030>(2030),
+        Nivel<Nivel_31>(31),
+        Nivel<Nivel_1031>(1031),
+        Nivel<Nivel_2031>(2031),
+        Nivel<nivel_33>(33),
+        Nivel<Nivel_1033>(1033),
+        Nivel<nivel_2033>(2033),
+        Nivel<Nivel_36>(36),
+        Nivel<Nivel_1036>(1036),
+        Nivel<Nivel_2036>(2036),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
