@@ -153,10 +153,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>
     /// Plays level <paramref name="numero"/> to its win and checks the level's script, life and damage, the lines of
     /// every enemy made (the waves in order), that each wave began only once every counted enemy of the one before it was
-    /// gone, and that the level was won 3 s after the last enemy fell and no sooner than the sum of its waits.
+    /// gone, and that the level was won <paramref name="trasLaUltima"/> s after the last enemy fell (the closing 3 s, and
+    /// any wait the level holds between its last clear screen and them) and no sooner than the sum of its waits.
     /// </summary>
     /// <param name="oleadas">Builds the expected lines, wave by wave, once the level has started (its paths are loaded).</param>
-    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas)
+    protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas,
+        float trasLaUltima = 3f)
     {
         Jugar(numero);
 
@@ -172,7 +174,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         }
 
         var ganado = Assert.Single(Pantalla.llamadas);
-        Assert.InRange(ganado - Ultima_Muerte(Hechas), 3f, 3.1f);
+        Assert.InRange(ganado - Ultima_Muerte(Hechas), trasLaUltima, trasLaUltima + 0.1f);
         Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
     }
