@@ -63,6 +63,30 @@ public class ProgramTests
     }
 
     [Theory]
+    [InlineData("Infinito360")]
+    [InlineData("Infinito180")]
+    public void A_headless_endless_autoplay_plays_for_its_time_then_ends_the_run_and_reports_rounds_score_and_coins(string scene)
+    {
+        using var dir = ProgramRunner.NewFolder();
+        var report = Path.Combine(dir, "report.json");
+
+        var run = ProgramRunner.Run(Patience, ["--scene", scene, "--autoplay", "--headless", "--seconds", "40", "--report", report, "--data", dir]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var r = json.RootElement;
+        Assert.Equal(scene, r.GetProperty("scene").GetString());
+        Assert.Equal("ended", r.GetProperty("outcome").GetString());
+        // The time asked for, then the death's slow motion (0.6 s at 0.2, 3 s) until the panel opens.
+        Assert.InRange(r.GetProperty("simulatedSeconds").GetDouble(), 42.9, 43.1);
+        Assert.True(r.GetProperty("rounds").GetInt32() >= 3, run.Output);
+        var score = r.GetProperty("score").GetInt32();
+        Assert.True(score > 0);
+        Assert.Equal(score, r.GetProperty("coinsPaid").GetInt32());
+        Assert.Equal(score, r.GetProperty("best").GetInt32());
+    }
+
+    [Theory]
     [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/no-such-folder/report.json")] // a folder that is not there
     [InlineData(1, "--headless", "--seconds", "0.1", "--report", "/proc/report.json")] // a folder that takes no file
     [InlineData(2, "--headless", "--assets", "/no/such/assets")]

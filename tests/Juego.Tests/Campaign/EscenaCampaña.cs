@@ -58,15 +58,21 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Nave_3_Controlador>("nave_3");
         Grabar<Nave_3_sola>("nave_3_Sola", arma: true);
         Grabar<nave_4_controller>("nave_4", arma: true);
+        Grabar<Boss_6_Hijo>("Boss_6", arma: true);
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
         Grabar<Mapa_15>("Mapa_16");
         Grabar<Nave_3_Padre_Formacion>("padre_formaciones");
+        Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
         foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8", "Mapa_12" })
         {
             Grabar<EnemigoPrueba>(mapa);
         }
+
+        Grabar<Mapa_2>("Mapa_5");
+        Grabar<EnemigoPrueba>("Mapa_6");
+        Grabar<Boos_5>("Boos_5");
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
@@ -140,27 +146,60 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     /// <summary>
     /// The lines of the enemies made equal <paramref name="esperadas"/>, in order; where an expected line places its copy
-    /// at "borde" (a random edge), any edge matches.
+    /// at "borde" (a random edge), any edge matches, and a value written "*" (a drawn picture, a drawn fire flag)
+    /// matches any value there.
     /// </summary>
     protected void Comprobar_Lineas(IReadOnlyList<string> esperadas)
     {
-        var reales = Lineas();
-        Assert.Equal(esperadas, reales.Select((l, i) => i < esperadas.Count && esperadas[i].Contains("=borde ", StringComparison.Ordinal)
+        static bool Coincide(string patron, string linea) =>
+            patron.Contains("=*", StringComparison.Ordinal) &&
+            Regex.IsMatch(linea, "^" + Regex.Escape(patron).Replace(@"=\*", @"=\S+", StringComparison.Ordinal) + "$");
+
+        var reales = Lineas().Select((l, i) => i < esperadas.Count && esperadas[i].Contains("=borde ", StringComparison.Ordinal)
             ? Borde.Replace(l, "$1=borde ")
-            : l));
+            : l);
+        Assert.Equal(esperadas, reales.Select((l, i) => i < esperadas.Count && Coincide(esperadas[i], l) ? esperadas[i] : l));
+    }
+
+    /// <summary>
+    /// Checks what the level made against its stretches between count waits: every line in order (see
+    /// <see cref="Comprobar_Lineas"/>), each made at its time from the first of its stretch (the waits end on exact
+    /// frames), and each stretch begun only once every counted enemy of those before it was gone. Returns the made
+    /// enemies stretch by stretch.
+    /// </summary>
+    /// <param name="tramos">Per stretch, each enemy's seconds after the stretch's first and its line.</param>
+    protected List<List<Hecha>> Comprobar_Tramos(IReadOnlyList<IReadOnlyList<(float t, string linea)>> tramos)
+    {
+        Comprobar_Lineas([.. tramos.SelectMany(tramo => tramo.Select(e => e.linea))]);
+        var hechas = Oleadas([.. tramos.Select(tramo => tramo.Count)]);
+        for (var k = 0; k < hechas.Count; k++)
+        {
+            var desde = hechas[k][0].Creada;
+            Assert.Equal(tramos[k].Select(e => MathF.Round(e.t, 2)), hechas[k].Select(h => MathF.Round(h.Creada - desde, 2)));
+            if (k > 0)
+            {
+                Assert.True(desde > Ultima_Muerte(hechas.Take(k).SelectMany(h => h)), $"stretch {k} began before the screen was clear");
+            }
+        }
+
+        return hechas;
     }
 
     /// <summary>
     /// Plays level <paramref name="numero"/> to its win and checks the level's script, life and damage, the lines of
     /// every enemy made (the waves in order), that each wave began only once every counted enemy of the one before it was
-    /// gone, and that the level was won <paramref name="trasLaUltima"/> s after the last enemy fell (the closing 3 s, and
-    /// any wait the level holds between its last clear screen and them) and no sooner than the sum of its waits.
+    /// gone, and that the level was won <paramref name="final"/> seconds after the last enemy fell and no sooner than the
+    /// sum of its waits.
     /// </summary>
     /// <param name="oleadas">Builds the expected lines, wave by wave, once the level has started (its paths are loaded).</param>
+    /// <param name="final">
+    /// Seconds from the last death to the win: the closing wait, plus any wait the script is still in when the stand-in
+    /// player downs the last enemy.
+    /// </param>
     protected List<List<Hecha>> Comprobar_Nivel(int numero, Type script, float vida, int daño, Func<List<string>[]> oleadas, float sumaEsperas,
-        float trasLaUltima = 3f)
+        float final = 3f, Action? construir = null)
     {
-        Jugar(numero);
+        Jugar(numero, construir: construir);
 
         Assert.IsType(script, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
@@ -174,12 +213,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
         }
 
         var ganado = Assert.Single(Pantalla.llamadas);
-        Assert.InRange(ganado - Ultima_Muerte(Hechas), trasLaUltima, trasLaUltima + 0.1f);
+        Assert.InRange(ganado - Ultima_Muerte(Hechas), final, final + 0.1f);
         Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
     }
 
-    /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards and the turret are never counted).</summary>
+    /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>
     protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
 
     /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
@@ -205,17 +244,30 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// <summary>Spawn point k, as the level reads it.</summary>
     protected Vector3 P(int k) => Puntos.GetChild(k).Position;
 
-    /// <summary>A float as the lines write it.</summary>
-    protected static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+    /// <summary>A float as the lines write it (negative zero as 0: a point read from a path and the same point set on a transform agree).</summary>
+    protected static string F(float v) => (v == 0f ? 0f : v).ToString("0.####", CultureInfo.InvariantCulture);
 
     /// <summary>A point as the lines write it.</summary>
     protected static string F(Vector2 v) => $"({F(v.X)}, {F(v.Y)})";
 
     protected static string F(Vector3 v) => F(new Vector2(v.X, v.Y));
 
-    /// <summary>A path as the lines write it: the slot of the level that holds it.</summary>
-    protected string Ranura(BezierPath? camino) =>
-        camino is null ? "none" : "p" + Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino)).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A path as the lines write it: the slot of the level that holds it ("p" + slot), else the name of the level's
+    /// own path field that does.
+    /// </summary>
+    protected string Ranura(BezierPath? camino)
+    {
+        if (camino is null)
+        {
+            return "none";
+        }
+
+        var ranura = Nivel.pathCreator.FindIndex(p => ReferenceEquals(p, camino));
+        return ranura >= 0
+            ? "p" + ranura.ToString(CultureInfo.InvariantCulture)
+            : Nivel.GetType().GetFields().FirstOrDefault(f => ReferenceEquals(f.GetValue(Nivel), camino))?.Name ?? "?";
+    }
 
     /// <summary>Where a copy was placed: the edge of the 20 × 11.25 view it stands on, else its point.</summary>
     private static string Lugar(GameObject copia)
@@ -262,6 +314,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"dispara={so.dispara} lista={Lista(so.lista_posiciones)}";
         }
 
+        if (copia.GetComponent<Boss_6_Hijo>() is { } j)
+        {
+            return $"jefe6 vel={F(j.velocidad)} vida={F(j.vida)} daño={F(j.daño)} mov={j.tipo_movimiento} path={Ranura(j.pathCreator)} " +
+                $"en={Lugar(copia)} a={F(j.posicion)} escala={F(j.scala.X)} lista={Lista(j.lista_posiciones)}";
+        }
+
         if (copia.GetComponent<metiroritos_parallax_diagonal_izquierda_abajo>() is { } lluvia)
         {
             return $"meteoritos vel={F(lluvia.velocidad)} n={F(lluvia.duracion_meteoritos)} cada={F(lluvia.tiempo_soltar)} " +
@@ -301,6 +359,16 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"vel={F(m.velocidad)} vida={F(m.vida)} daño={F(m.daño)} mov={m.tipo_movimiento} path={Ranura(m.pathCreator)} " +
                 $"desde={Lugar(copia)} soltar={m.enemigo_soltar} vida_soltar={F(m.vida_enemigo_soltar)} cuadrado={F(m.vida_cuadrado)}/" +
                 $"{m.daño_cuadrado}/{F(m.velocidadDeDisparo_cuadrado)}/{F(m.velocidadDeRotado_cuadrado)} lista={Lista(m.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Boos_5>() is { } jefe)
+        {
+            return $"jefe5 vel={F(jefe.velocidad)} vida={F(jefe.vida)} daño={F(jefe.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<Mapa_2>() is { } paredes)
+        {
+            return $"{_porCopia[copia].Campo.ToLowerInvariant()} tres={paredes.tresRayos} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
         // The turret and the map hazards: where they stand and whether they count.
@@ -349,7 +417,12 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 var canon = new GameObject("Arma");
                 canon.Transform.SetParent(root.Transform, worldPositionStays: false);
-                canon.AddComponent<Disparo_Controlador>();
+                var arma = canon.AddComponent<Disparo_Controlador>();
+                if (root.GetComponent<Boss_6_Hijo>() is { } jefe)
+                {
+                    // Armed here, as its first frame would: its level makes it fire.
+                    jefe.disparo_Controlador = arma;
+                }
             }
 
             root.SetActive(false);

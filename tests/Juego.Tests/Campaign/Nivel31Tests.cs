@@ -43,7 +43,7 @@ public class Nivel31Tests : EscenaCampaña
             [muros, muros, Minas(), firme, firme, firme, firme],
             // The staggered snakes fire at 0, 1 and 2 times the interval; the last missile ship takes the midpoint of 24 and 30.
             [Serpiente(0f, false), Serpiente(t, false), Serpiente(2f * t, false), Cohete(P(24)), Cohete(P(30)), Cohete((P(24) + P(30)) * 0.5f)],
-        ], SumaEsperas, trasLaUltima: 1f + 3f); // after the last clear screen, 1 s and a second clear-screen wait before the 3 s
+        ], SumaEsperas, final: 1f + 3f); // after the last clear screen, 1 s and a second clear-screen wait before the 3 s
 
         Assert.Equal((t, bala), (Nivel.tiempo_disparo, Nivel.velocidad_bala));
         Assert.Equal(Resources.Load<BezierPath>("Patrones/Patron22")!.ControlPoints, Assert.Single(Nivel.pathCreator)!.ControlPoints);

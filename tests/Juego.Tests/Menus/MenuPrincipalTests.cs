@@ -162,4 +162,26 @@ public sealed class MenuPrincipalTests : GameTestBase
             Configuracion_Juego.Olvidar();
         }
     }
+
+    [Fact]
+    public void The_main_screen_numbers_its_fourteen_entries_and_a_mode_with_a_scene_selects_its_style_and_loads_it()
+    {
+        SceneManager.Register(Escenas_Infinitas.Lateral, Escenas_Infinitas.IndiceLateral, _ => new GameObject("Lateral"));
+        Menu();
+        var botones = GameObject.FindObjectOfType<Botones_Menu>()!.botones_menu;
+        Assert.Equal(Botones_Menu.Numero, botones.Length);
+        Assert.All(botones, b => Assert.True(b!.GameObject.ActiveSelf));
+        Assert.Equal(14, botones.Distinct().Count());
+        Assert.Equal([true, true, false, true, false, true, false], new[] { 0, 1, 2, 3, 5, 6, 8 }.Select(i => botones[i]!.Interactable));
+
+        botones[Escena_NuevoMenu.BotonAventura]!.OnClick.Invoke();
+        Host.RunFor(0.3);
+        Assert.Equal(Escena_NuevoMenu.PantallaNiveles, _menu.PantallaActual);
+
+        NivelSeleccionado.Instance!.TipoJuego = NivelSeleccionado.TipoJuegoEnum.infinito;
+        botones[Escena_NuevoMenu.BotonLateral]!.OnClick.Invoke();
+        Host.Step();
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.parallax, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.Equal(Escenas_Infinitas.Lateral, SceneManager.ActiveScene.Name);
+    }
 }

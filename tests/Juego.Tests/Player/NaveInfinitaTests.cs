@@ -265,6 +265,8 @@ public class NaveInfinitaTests : CombateTestBase
     {
         Infinita(Player_Controller95.TipoJuegoEnum.grados, Vector3.Zero);
         Input.MousePresent = false;
+        // The scene's own first-frame draws (the game-over panel's tip) come before the drone's.
+        Host.Step();
         Rng.InitState(77);
         var esperado = Rng.RangeInclusive(0, 359);
         Rng.InitState(77);
