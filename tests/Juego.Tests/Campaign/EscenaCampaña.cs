@@ -48,6 +48,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
     private static readonly Regex Borde = new(@"\b(en|desde)=(derecha|arriba|abajo|izquierda) ", RegexOptions.CultureInvariant);
 
     private readonly List<Hecha> _hechas = new();
+    private readonly List<(float, Hecha)> _andanadas = new();
+    private readonly Dictionary<GameObject, float> _balas = new();
+    private readonly Dictionary<Hecha, GameObject?> _ultimaBala = new();
+    private TemblorPrueba _temblor = null!;
     private readonly Dictionary<GameObject, Hecha> _porCopia = new();
 
     protected EscenaCampaña()
@@ -73,13 +77,28 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Mapa_2>("Mapa_5");
         Grabar<EnemigoPrueba>("Mapa_6");
         Grabar<Boos_5>("Boos_5");
+        Grabar<EnemigoPrueba>("Mapa_11");
+        Grabar<FinalBossScript>("Boss_2");
+        AudioClip.Register(new AudioClip("JefeAmarillo", 1f));
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
     protected float EdadMuerte { get; set; } = 2f;
 
+    /// <summary>Where set, how long each enemy lives in place of <see cref="EdadMuerte"/> (a boss that outlives its escort).</summary>
+    protected Func<Hecha, float>? EdadDe { get; set; }
+
     /// <summary>Every enemy made, in the order the factory made them.</summary>
     protected IReadOnlyList<Hecha> Hechas => _hechas;
+
+    /// <summary>When the view was shaken (the trigger "shake" set on the camera's animator), in order.</summary>
+    protected IReadOnlyList<float> Temblores => _temblor.veces;
+
+    /// <summary>Every volley a snake-boss segment fired: when, and which segment.</summary>
+    protected IReadOnlyList<(float cuando, Hecha quien)> Andanadas => _andanadas;
+
+    /// <summary>Enemy bullets fired, each with when it was fired.</summary>
+    protected IReadOnlyDictionary<GameObject, float> Balas => _balas;
 
     protected Nivel_Campaña Nivel { get; private set; } = null!;
 
@@ -134,6 +153,14 @@ public abstract class EscenaCampaña : EscenaPlantilla
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
             new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
+            _temblor = TemblorPrueba.En(GameObject.Find(Camera.MainCameraName)!);
+            var balas = new GameObject("Almacen_Balas").AddComponent<Pool_enemy>();
+            balas.inicialLaser = 0;
+            balas.plantilla = new Template("Bala_enemy", bala =>
+            {
+                bala.AddComponent<BalaVista>();
+                _balas.Add(bala, Time.Elapsed);
+            });
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
@@ -220,6 +247,9 @@ public abstract class EscenaCampaña : EscenaPlantilla
 
     /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>
     protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
+
+    /// <summary>How many of the enemies the stand-in player downs were alive at <paramref name="t"/>.</summary>
+    protected int Vivas(float t) => Hechas.Count(h => h.Creada < t && h.Muerta > t);
 
     /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
     protected string InicioPatron(int ranura) => F(Nivel.pathCreator[ranura]!.GetPointAtDistance(0f));
@@ -332,6 +362,11 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
+        if (copia.GetComponent<FinalBossScript>() is { } jefe2)
+        {
+            return $"jefe2 vida={F(jefe2.vida)} daño={F(jefe2.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)
         {
             return $"cohete bala={F(c.velocidadBala)} t={F(c.Tiempo_Disparo)} vel={F(c.velocidad)} vida={F(c.vida)} daño={F(c.daño)} " +
@@ -388,11 +423,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 h.Linea = Describir(h.Copia);
             }
+
+            // A segment fired in the last frame when its weapon's last bullet is a new one.
+            if (h.Campo == "Boss_6" && h.Copia.IsAlive && h.Copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.bala_objecto is { } bala &&
+                _ultimaBala.GetValueOrDefault(h) != bala && _balas.TryGetValue(bala, out var cuando))
+            {
+                _ultimaBala[h] = bala;
+                _andanadas.Add((cuando, h));
+            }
         }
 
         foreach (var hijo in Contador.Children.ToList())
         {
-            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= EdadMuerte)
+            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= (EdadDe?.Invoke(h) ?? EdadMuerte))
             {
                 h.Muerta = Time.Elapsed;
                 GameObject.Destroy(hijo.GameObject);
@@ -430,4 +473,41 @@ public abstract class EscenaCampaña : EscenaPlantilla
             _hechas.Add(hecha);
             _porCopia[root] = hecha;
         }));
+}
+
+/// <summary>An enemy bullet of the test scene: it only keeps when it was fired.</summary>
+public sealed class BalaVista : Behaviour
+{
+    public float disparada;
+
+    protected override void Awake() => disparada = Time.Elapsed;
+}
+
+/// <summary>
+/// A camera animator whose trigger "shake" leads nowhere, so it stays set until this recorder takes it: after the
+/// routines of each frame it writes down that the view was shaken and clears the trigger.
+/// </summary>
+public sealed class TemblorPrueba : Behaviour
+{
+    public readonly List<float> veces = new();
+    private Animator _animador = null!;
+
+    /// <summary>Gives <paramref name="camara"/> the recording animator.</summary>
+    public static TemblorPrueba En(GameObject camara)
+    {
+        var animador = camara.AddComponent<Animator>();
+        animador.Controller = new AnimatorController("Prueba").State("Quieta").Trigger("shake");
+        var temblor = camara.AddComponent<TemblorPrueba>();
+        temblor._animador = animador;
+        return temblor;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_animador.IsTriggerSet("shake"))
+        {
+            veces.Add(Time.Elapsed);
+            _animador.ResetTrigger("shake");
+        }
+    }
 }

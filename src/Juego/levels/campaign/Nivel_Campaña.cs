@@ -174,6 +174,12 @@ public abstract class Nivel_Campaña : Script_Nivel
             target_respawn ?? Target_Por_Defecto);
 
     /// <summary>
+    /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge.
+    /// </summary>
+    protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
+
+    /// <summary>
     /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
     /// has no shot clock of its own: the level keeps it to make it fire.
     /// </summary>
@@ -232,6 +238,9 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
 
+    /// <summary>The lighthouse: a bar of laser turning through the centre.</summary>
+    protected void Crear_Mapa_11() => Fabrica?.Crear_Mapa_11();
+
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
@@ -257,6 +266,27 @@ public abstract class Nivel_Campaña : Script_Nivel
             yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
         }
     }
+
+    /// <summary>The camera animator's trigger that shakes the view.</summary>
+    public const string TriggerTemblor = "shake";
+
+    /// <summary>
+    /// The animator of "Main Camera", whose <see cref="TriggerTemblor"/> shakes the view; null, logged, when the camera
+    /// has none (the level then goes on without shaking).
+    /// </summary>
+    protected Animator? Buscar_Camara()
+    {
+        var animador = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
+        if (animador is null)
+        {
+            Log.Warning($"{Name}: \"{Camera.MainCameraName}\" has no animator; the view does not shake.");
+        }
+
+        return animador;
+    }
+
+    /// <summary>Shakes the view: <see cref="TriggerTemblor"/> set on <paramref name="camara"/>, when there is one.</summary>
+    protected static void Temblar(Animator? camara) => camara.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)
