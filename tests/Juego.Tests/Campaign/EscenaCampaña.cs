@@ -66,6 +66,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
         Grabar<Mapa_15>("Mapa_16");
+        Grabar<Nave_3_Padre_Formacion>("padre_formaciones");
         Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
         foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8", "Mapa_12", "Mapa_17" })
@@ -123,6 +124,28 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// </summary>
     protected void Empezar(int numero, Action? construir = null)
     {
+        Cargar(numero, construir);
+        Juego.StartGame();
+        Host.Step();
+        Nivel = Assert.Single(GameObject.FindObjectsOfType<Nivel_Campaña>());
+    }
+
+    /// <summary>
+    /// Loads the game scene with a script of its own, <typeparamref name="T"/>, on an object of the scene in place of a
+    /// level object (no level is started), and runs the script's first frame: a host for routines under test.
+    /// </summary>
+    protected T Con_Script<T>() where T : Nivel_Campaña, new()
+    {
+        T? script = null;
+        Cargar(0, () => script = new GameObject("Anfitrion").AddComponent<T>());
+        Host.Step();
+        Nivel = script!;
+        return script!;
+    }
+
+    /// <summary>The game scene with level <paramref name="numero"/> selected, recording what the factory makes from the next frame on.</summary>
+    private void Cargar(int numero, Action? construir)
+    {
         Host.FrameSeconds = 0.02f;
         Niveles_Campaña.Registrar();
         EscenaNivel(() =>
@@ -143,9 +166,6 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
         Host.BeforeFrame = Matar_Viejos;
         Inicio = Time.Elapsed;
-        Juego.StartGame();
-        Host.Step();
-        Nivel = Assert.Single(GameObject.FindObjectsOfType<Nivel_Campaña>());
     }
 
     /// <summary>The lines of the enemies made, in order.</summary>
@@ -371,6 +391,14 @@ public abstract class EscenaCampaña : EscenaPlantilla
             return $"serpiente bala={F(s.velocidadBala)} disparo={s.tipo_disparo}x{s.numero_disparos} vel={F(s.velocidad)} vida={F(s.vida)} " +
                 $"daño={F(s.daño)} t={F(s.tiempo_disparo)} mov={s.tipo_movimiento} path={Ranura(s.pathCreator)} en={Lugar(copia)} " +
                 $"dispara={s.dispara} lista={Lista(s.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Nave_3_Padre_Formacion>() is { } f)
+        {
+            return $"formacion img={f.imagen_nave_hijo} mov={f.tipo_movimiento} luego={f.tipo_movimiento_formacion} path={Ranura(f.pathCreator)} " +
+                $"path2={Ranura(f.pathCreator2)} en={Lugar(copia)} forma={f.tipo_formacion} vel={F(f.velocidad)} vel_forma={F(f.velocidad_formacion)} " +
+                $"vida={F(f.vida)} daño={F(f.daño)} t={F(f.tiempo_disparo)} dispara={f.dispara} disparo={f.tipo_disparo}x{f.numero_disparos} " +
+                $"lista={Lista(f.lista_posiciones)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Soltador_Minas>() is { } m)

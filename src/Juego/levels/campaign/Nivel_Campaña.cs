@@ -203,6 +203,17 @@ public abstract class Nivel_Campaña : Script_Nivel
             lista_posicione.Valor(lista_posiciones));
 
     /// <summary>
+    /// A formation (<see cref="Crear_Personaje.Crear_Enemigo_Formaciones"/>) with the level's life and damage: its
+    /// leader is never a live enemy; its ships count one by one while they trail it, and the formed shape counts once.
+    /// </summary>
+    protected void Crear_Enemigo_Formaciones(float velovidad, float velocidad_formacion, int imagen_hijo, int tipo_movimiento_de_la_formacion,
+        int tipo_respawn, BezierPath? pathCreator, BezierPath? pathCreator2, Vector3 target_respawn, int tipo_formacion, bool dispara,
+        float tiempo_disparo, int tipo_disparo, int numero_disparos, float[]? lista_posiciones, float? vida = null, float? daño = null) =>
+        Fabrica?.Crear_Enemigo_Formaciones(velovidad, velocidad_formacion, imagen_hijo, vida ?? this.vida, daño ?? this.daño,
+            tipo_movimiento_de_la_formacion, tipo_respawn, pathCreator, pathCreator2, target_respawn, tipo_formacion, dispara, tiempo_disparo,
+            tipo_disparo, numero_disparos, lista_posiciones);
+
+    /// <summary>
     /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
     /// once, turned along it, and never fires (fire interval 0); spawn point 1 is its target point.
     /// </summary>
