@@ -141,6 +141,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [InlineData(29, nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), 4)]
     [InlineData(31, nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), 2 * 3)]
     [InlineData(36, nameof(Crear_Personaje.Crear_Agujero), 1)]
+    [InlineData(41, nameof(Crear_Personaje.Crear_Agujero), 4)]
     public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, string soltada, int veces)
     {
         // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves
