@@ -112,6 +112,14 @@ public static class Escena_NuevoMenu
             botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
         }
 
+        // Under the Turret card, the turret's survival level of four rounds.
+        var rondas = Boton(t, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival", Centro, new Vector2(-600f, -284f),
+            new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
+        if (!SceneManager.IsRegistered(Escenas_Torreta.CuatroRondas))
+        {
+            Apagado(rondas);
+        }
+
         // Along the bottom: the screens around play.
         // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
         // screens come later.
@@ -167,12 +175,8 @@ public static class Escena_NuevoMenu
     /// </summary>
     private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
     {
-        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f), () =>
-        {
-            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
-            lanzador.Tipo_De_Juego((int)m.Estilo);
-            modo.CargarScena(m.Escena);
-        }, 38);
+        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f),
+            Jugar(m.Estilo, m.Escena, lanzador, modo), 38);
         var nombre = boton.GetComponentInChildren<Text>()!;
         Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
         var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
@@ -182,6 +186,14 @@ public static class Escena_NuevoMenu
         texto.MinFontSize = 16;
         return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
     }
+
+    /// <summary>What a game mode's button does: selects the play style <paramref name="estilo"/> and loads <paramref name="escena"/> by name.</summary>
+    private static Action Jugar(NivelSeleccionado.TipoJuegoEnum estilo, string escena, Menu_Controlador lanzador, Menu_Modo_juego modo) => () =>
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
+        lanzador.Tipo_De_Juego((int)estilo);
+        modo.CargarScena(escena);
+    };
 
     /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
     private static Button Apagado(Button boton)

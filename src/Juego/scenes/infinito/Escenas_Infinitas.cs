@@ -30,6 +30,8 @@ public static class Escenas_Infinitas
         {
             [VueloLibre] = Player_Controller95.TipoJuegoEnum.grados,
             [Lateral] = Player_Controller95.TipoJuegoEnum.parallax,
+            [Escenas_Torreta.Infinita] = Player_Controller95.TipoJuegoEnum.torreta,
+            [Escenas_Torreta.CuatroRondas] = Player_Controller95.TipoJuegoEnum.torreta,
         };
 
     public static void Registrar()
@@ -37,9 +39,10 @@ public static class Escenas_Infinitas
         PlantillasEnemigos.Registrar();
         SceneManager.Register(VueloLibre, IndiceVueloLibre, _ => Montar(Player_Controller95.TipoJuegoEnum.grados, o => o.AddComponent<Infinito_Grados>()));
         SceneManager.Register(Lateral, IndiceLateral, _ => Montar(Player_Controller95.TipoJuegoEnum.parallax, o => o.AddComponent<Infinito_Parallax>()));
+        Escenas_Torreta.Registrar();
     }
 
-    /// <summary>Whether <paramref name="escena"/> is one of the endless scenes with a wave director.</summary>
+    /// <summary>Whether <paramref name="escena"/> is one of the endless scenes with a wave or round director.</summary>
     public static bool EsInfinita(string escena) => Estilos.ContainsKey(escena);
 
     /// <summary>What <see cref="Montar"/> built.</summary>
