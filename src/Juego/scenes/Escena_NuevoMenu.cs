@@ -85,7 +85,8 @@ public static class Escena_NuevoMenu
 
     /// <summary>
     /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
-    /// cards, each setting its play style and loading its scene; the hangar, skins, shop and leaderboards along the
+    /// cards, each setting its play style and loading its scene (under the Turret card, a small button for the
+    /// turret's four-round level); the hangar, skins, shop and leaderboards along the
     /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.

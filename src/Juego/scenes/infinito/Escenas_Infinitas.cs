@@ -6,7 +6,7 @@ namespace Juego;
 
 /// <summary>
 /// The endless scenes: "Infinito360" (free flight, <see cref="Infinito_Grados"/>) and "Infinito180" (side-scrolling,
-/// <see cref="Infinito_Parallax"/>). Each holds the endless ship "Player" in its style with its controls, score and
+/// <see cref="Infinito_Parallax"/>), and the turret scenes with rounds (<see cref="Escenas_Torreta"/>). Each holds the endless ship "Player" in its style with its controls, score and
 /// game-over panel, the start panel, the enemy factory, the live-enemy counter, the spawn points "Puntos", the pause
 /// layer, the background and exactly one enemy script. Time stands still until the start panel's button.
 /// </summary>
