@@ -37,14 +37,15 @@ public class TorretaGuion : Infinito_Torreta
     protected override IEnumerator? Ronda(int numero)
     {
         Empezadas.Add((contador_rondas_hechas + 1, numero));
-        return Breve();
+        return Breve(this);
     }
 
-    private IEnumerator Breve()
+    /// <summary>A round that makes nothing: it sets the round flag in its first step and clears it in the next frame.</summary>
+    internal static IEnumerator Breve(Director_Rondas director)
     {
-        ronda_terminada = false;
+        director.ronda_terminada = false;
         yield return null;
-        ronda_terminada = true;
+        director.ronda_terminada = true;
     }
 }
 
@@ -61,14 +62,7 @@ public class CuatroRondasGuion : Nivel_Torreta_3
         }
 
         Empezadas.Add(numero);
-        return Breve();
-    }
-
-    private IEnumerator Breve()
-    {
-        ronda_terminada = false;
-        yield return null;
-        ronda_terminada = true;
+        return TorretaGuion.Breve(this);
     }
 }
 
@@ -97,15 +91,7 @@ internal sealed class BannerTorreta : Behaviour
 
 public class TorretaInfinitaTests : EscenaPlantilla
 {
-    private static readonly Template Banner = new("Rondas", root =>
-    {
-        var marco = new GameObject("Marco");
-        marco.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var texto = new GameObject("Texto");
-        texto.Transform.SetParent(marco.Transform, worldPositionStays: false);
-        texto.AddComponent<StyledText>();
-        root.AddComponent<BannerTorreta>();
-    });
+    private static readonly Template Banner = DirectorInfinitoTests.BannerCon<BannerTorreta>();
 
     public TorretaInfinitaTests() => BannerTorreta.Vistos.Clear();
 
