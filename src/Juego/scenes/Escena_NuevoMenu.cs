@@ -8,8 +8,9 @@ namespace Juego;
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
 /// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
-/// 2 the hangar, 3 settings; the others are kept empty and hidden until their screens are built, and no button leads
-/// to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
+/// 2 the hangar, 3 settings, 4 the shop, 5 the skin and colour shop; the others are kept empty and hidden until their
+/// screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the
+/// loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -17,6 +18,8 @@ public static class Escena_NuevoMenu
     public const int PantallaNiveles = 1;
     public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
+    public const int PantallaTienda = 4;
+    public const int PantallaSkins = 5;
 
     /// <summary>Cells in a column of the level lists.</summary>
     public const int FilasDeCeldas = 2;
@@ -41,7 +44,9 @@ public static class Escena_NuevoMenu
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
-        for (var i = 4; i < HABILITAR.Pantallas; i++)
+        Escena_Tienda.Construir(raiz.Transform, gestor);
+        Escena_Tienda_Skins.Construir(raiz.Transform, gestor);
+        for (var i = PantallaSkins + 1; i < HABILITAR.Pantallas; i++)
         {
             Vacia(raiz.Transform, i);
         }
@@ -121,14 +126,13 @@ public static class Escena_NuevoMenu
             Apagado(rondas);
         }
 
-        // Along the bottom: the screens around play.
-        // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
-        // screens come later.
+        // Along the bottom: the screens around play: the hangar, the skin and colour shop, the shop, and the leaderboards
+        // window (on the first mode's board, a tab for each).
         (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
         [
             (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", () => gestor.HabilitarPantalla(PantallaHangar)),
-            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
-            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
+            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", () => AbrirSkins(gestor, PantallaPrincipal)),
+            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", () => gestor.HabilitarPantalla(PantallaTienda)),
             (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
                 () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0]))),
         ];
@@ -168,6 +172,13 @@ public static class Escena_NuevoMenu
 
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 24, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 22f), new Vector2(1200f, 36f), new Vector2(0.5f, 0f));
+    }
+
+    /// <summary>Opens the skin and colour shop; its back button and Escape lead to <paramref name="desde"/>, where it was opened.</summary>
+    public static void AbrirSkins(HABILITAR gestor, int desde)
+    {
+        gestor.atras[PantallaSkins] = desde;
+        gestor.HabilitarPantalla(PantallaSkins);
     }
 
     /// <summary>

@@ -172,7 +172,7 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.Equal(Botones_Menu.Numero, botones.Length);
         Assert.All(botones, b => Assert.True(b!.GameObject.ActiveSelf));
         Assert.Equal(14, botones.Distinct().Count());
-        Assert.Equal([true, true, false, true, false, true, false], new[] { 0, 1, 2, 3, 5, 6, 8 }.Select(i => botones[i]!.Interactable));
+        Assert.Equal([true, true, false, true, false, true, true, true], new[] { 0, 1, 2, 3, 5, 6, 7, 8 }.Select(i => botones[i]!.Interactable));
 
         botones[Escena_NuevoMenu.BotonAventura]!.OnClick.Invoke();
         Host.RunFor(0.3);

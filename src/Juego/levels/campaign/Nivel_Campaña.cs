@@ -70,6 +70,23 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected abstract void Preparar();
 
     /// <summary>
+    /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge.
+    /// </summary>
+    protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
+
+    /// <summary>
+    /// A formation (<see cref="Crear_Personaje.Crear_Enemigo_Formaciones"/>) with the level's life and damage: its
+    /// leader is never a live enemy; its ships count one by one while they trail it, and the formed shape counts once.
+    /// </summary>
+    protected void Crear_Enemigo_Formaciones(float velovidad, float velocidad_formacion, int imagen_hijo, int tipo_movimiento_de_la_formacion,
+        int tipo_respawn, BezierPath? pathCreator, BezierPath? pathCreator2, Vector3 target_respawn, int tipo_formacion, bool dispara,
+        float tiempo_disparo, int tipo_disparo, int numero_disparos, float[]? lista_posiciones, float? vida = null, float? daño = null) =>
+        Fabrica?.Crear_Enemigo_Formaciones(velovidad, velocidad_formacion, imagen_hijo, vida ?? this.vida, daño ?? this.daño,
+            tipo_movimiento_de_la_formacion, tipo_respawn, pathCreator, pathCreator2, target_respawn, tipo_formacion, dispara, tiempo_disparo,
+            tipo_disparo, numero_disparos, lista_posiciones);
+
+    /// <summary>
     /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
     /// once, turned along it, and never fires (fire interval 0); spawn point 1 is its target point.
     /// </summary>
@@ -94,10 +111,16 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
 
+    /// <summary>The lighthouse: a bar of laser turning through the centre.</summary>
+    protected void Crear_Mapa_11() => Fabrica?.Crear_Mapa_11();
+
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
+
+    /// <summary>The turning laser polygon at the centre.</summary>
+    protected void Crear_Mapa_14_Real() => Fabrica?.Crear_Mapa_14_Real();
 
     /// <summary>The laser-wall launcher.</summary>
     protected void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>
@@ -116,6 +139,27 @@ public abstract class Nivel_Campaña : Script_Nivel
             yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
         }
     }
+
+    /// <summary>The camera animator's trigger that shakes the view.</summary>
+    public const string TriggerTemblor = "shake";
+
+    /// <summary>
+    /// The animator of "Main Camera", whose <see cref="TriggerTemblor"/> shakes the view; null, logged, when the camera
+    /// has none (the level then goes on without shaking).
+    /// </summary>
+    protected Animator? Buscar_Camara()
+    {
+        var animador = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
+        if (animador is null)
+        {
+            Log.Warning($"{Name}: \"{Camera.MainCameraName}\" has no animator; the view does not shake.");
+        }
+
+        return animador;
+    }
+
+    /// <summary>Shakes the view: <see cref="TriggerTemblor"/> set on <paramref name="camara"/>, when there is one.</summary>
+    protected static void Temblar(Animator? camara) => camara.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)

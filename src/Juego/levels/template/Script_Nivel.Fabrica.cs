@@ -111,8 +111,8 @@ public abstract partial class Script_Nivel
             target_respawn ?? Target_Por_Defecto);
 
     /// <summary>
-    /// The sixth boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss. Its
-    /// speed defaults to the ship speed.
+    /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
+    /// has no shot clock of its own: a script that wants it to fire keeps it.
     /// </summary>
     protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null, float? vida = null,
         float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
