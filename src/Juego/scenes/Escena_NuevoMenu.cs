@@ -90,7 +90,8 @@ public static class Escena_NuevoMenu
 
     /// <summary>
     /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
-    /// cards, each setting its play style and loading its scene; the hangar, skins, shop and leaderboards along the
+    /// cards, each setting its play style and loading its scene (under the Turret card, a small button for the
+    /// turret's four-round level); the hangar, skins, shop and leaderboards along the
     /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
@@ -115,6 +116,14 @@ public static class Escena_NuevoMenu
         {
             var m = Modos[i];
             botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
+        }
+
+        // Under the Turret card, the turret's survival level of four rounds.
+        var rondas = Boton(t, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival", Centro, new Vector2(-600f, -284f),
+            new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
+        if (!SceneManager.IsRegistered(Escenas_Torreta.CuatroRondas))
+        {
+            Apagado(rondas);
         }
 
         // Along the bottom: the screens around play: the hangar, the skin and colour shop, the shop, and the leaderboards
@@ -178,12 +187,8 @@ public static class Escena_NuevoMenu
     /// </summary>
     private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
     {
-        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f), () =>
-        {
-            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
-            lanzador.Tipo_De_Juego((int)m.Estilo);
-            modo.CargarScena(m.Escena);
-        }, 38);
+        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f),
+            Jugar(m.Estilo, m.Escena, lanzador, modo), 38);
         var nombre = boton.GetComponentInChildren<Text>()!;
         Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
         var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
@@ -193,6 +198,14 @@ public static class Escena_NuevoMenu
         texto.MinFontSize = 16;
         return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
     }
+
+    /// <summary>What a game mode's button does: selects the play style <paramref name="estilo"/> and loads <paramref name="escena"/> by name.</summary>
+    private static Action Jugar(NivelSeleccionado.TipoJuegoEnum estilo, string escena, Menu_Controlador lanzador, Menu_Modo_juego modo) => () =>
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
+        lanzador.Tipo_De_Juego((int)estilo);
+        modo.CargarScena(escena);
+    };
 
     /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
     private static Button Apagado(Button boton)

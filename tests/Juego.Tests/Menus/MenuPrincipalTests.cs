@@ -184,4 +184,20 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.Equal(NivelSeleccionado.TipoJuegoEnum.parallax, NivelSeleccionado.Instance!.TipoJuego);
         Assert.Equal(Escenas_Infinitas.Lateral, SceneManager.ActiveScene.Name);
     }
+
+    [Fact]
+    public void The_four_round_turret_level_is_reached_from_under_the_turret_card_once_its_scene_exists()
+    {
+        Menu();
+        var boton = GameObject.Find("Modo_Torreta_Rondas")!.GetComponent<Button>()!;
+        Assert.False(boton.Interactable);
+
+        SceneManager.Register(Escenas_Torreta.CuatroRondas, Escenas_Torreta.IndiceCuatroRondas, _ => new GameObject("Rondas"));
+        Menu();
+        boton = GameObject.Find("Modo_Torreta_Rondas")!.GetComponent<Button>()!;
+        Assert.True(boton.Interactable);
+        boton.OnClick.Invoke();
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Torreta.CuatroRondas, 5));
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+    }
 }
