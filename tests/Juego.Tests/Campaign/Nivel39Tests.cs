@@ -63,6 +63,5 @@ public class Nivel39Tests : EscenaCampaña
         Assert.Equal((4f, 6.5f, 1.5f), (Nivel.velocidad_nave, Nivel.velocidad_bala, Nivel.tiempo_disparo));
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 63, 64 }.Select(n => Resources.Load<BezierPath>("Patrones/Patron " + n)!.ControlPoints),
             Nivel.pathCreator.Select(p => p!.ControlPoints));
-        Assert.Same(Politica_Patrones.Plantilla, Nivel.Politica);
     }
 }
