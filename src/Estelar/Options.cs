@@ -7,7 +7,17 @@ public sealed record Options
 {
     public string? Scene { get; init; }
 
-    public int? Level { get; init; }
+    /// <summary>The levels <c>--level</c> named, in the order given (one, or a comma-separated list); null without it.</summary>
+    public IReadOnlyList<int>? Levels { get; init; }
+
+    /// <summary>The first level named (the one a window run starts on).</summary>
+    public int? Level => Levels is { Count: > 0 } l ? l[0] : null;
+
+    /// <summary><c>--campaign</c>: every level the game has built, in the game's order.</summary>
+    public bool Campaign { get; init; }
+
+    /// <summary>Whether the run plays several levels one after another (a list, or the campaign).</summary>
+    public bool PlaysList => Campaign || Levels is { Count: > 1 };
 
     public string? DataDir { get; init; }
 
@@ -36,7 +46,11 @@ public sealed record Options
         Usage: Estelar [options]
 
           --scene NAME       start the named scene
-          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions)
+          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions); with
+                             --headless --autoplay a comma-separated list (--level 1,2,3,1002) plays each
+                             level in turn and the report holds one entry per level
+          --campaign         with --headless --autoplay: play every built level of every set in turn;
+                             a list or campaign run exits with 1 when any level is not won
           --data DIR         keep saves and the log in DIR
           --assets DIR       read the game's data files from DIR (default: assets beside the program)
           --headless         run without a window at a fixed 1/60 s frame, as fast as possible
@@ -114,6 +128,9 @@ public sealed record Options
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--campaign":
+                    o = o with { Campaign = true };
+                    break;
                 case "--returning":
                     o = o with { Returning = true };
                     break;
@@ -136,7 +153,7 @@ public sealed record Options
                     o = o with { Report = Text(arg, Value(), ref error) };
                     break;
                 case "--level":
-                    o = o with { Level = Whole(arg, Value(), 0, ref error) };
+                    o = o with { Levels = WholeList(arg, Value(), 0, ref error) };
                     break;
                 case "--seed":
                     o = o with { Seed = Whole(arg, Value(), int.MinValue, ref error) };
@@ -155,9 +172,21 @@ public sealed record Options
             }
         }
 
-        if (o.Scene is not null && o.Level is not null)
+        if (o.Scene is not null && (o.Levels is not null || o.Campaign))
         {
-            error = "--scene and --level both choose the scene to start; give one";
+            error = $"--scene and {(o.Campaign ? "--campaign" : "--level")} both choose the scene to start; give one";
+            return null;
+        }
+
+        if (o.Campaign && o.Levels is not null)
+        {
+            error = "--campaign already plays every built level; give it or --level, not both";
+            return null;
+        }
+
+        if (o.PlaysList && !(o.Headless && o.Autoplay))
+        {
+            error = $"{(o.Campaign ? "--campaign" : "a list of levels")} is played by the headless runner; add --headless --autoplay";
             return null;
         }
 
@@ -208,6 +237,29 @@ public sealed record Options
         }
 
         return n;
+    }
+
+    /// <summary>One whole number, or several separated by commas (no empty entries).</summary>
+    private static IReadOnlyList<int>? WholeList(string option, string? value, int minimum, ref string? error)
+    {
+        if (value is null)
+        {
+            error = $"{option} needs a whole number";
+            return null;
+        }
+
+        var list = new List<int>();
+        foreach (var part in value.Split(','))
+        {
+            if (Whole(option, part.Trim(), minimum, ref error) is not { } n)
+            {
+                return null;
+            }
+
+            list.Add(n);
+        }
+
+        return list;
     }
 
     private static double? PositiveSeconds(string option, string? value, ref string? error)

@@ -156,6 +156,9 @@ public static class SceneManager
 
     internal static Scene CreationScene => _building ?? ActiveScene;
 
+    /// <summary>Whether lookups by name search <paramref name="scene"/> (one of <see cref="LoadedScenesWithPersistent"/>).</summary>
+    internal static bool IsSearched(Scene scene) => scene == _persistent || scene == _active || Loaded.Contains(scene);
+
     internal static IEnumerable<Scene> LoadedScenesWithPersistent()
     {
         for (var i = 0; i < Loaded.Count; i++)

@@ -28,6 +28,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         const string generica = "Crear_Enemigo_Nave_Generica", minas = "Crear_Enemigo_Soltador_Minas", cohete = "Crear_Enemigo_Nave_1",
             serpiente = "Crear_Enemigo_Nave_3", segmento = "Crear_Enemigo_Nave_3_sola", escudos = "Crear_Enemigo_Nave_4",
             rotante = "Crear_Enemigo_Nave_Generica_Rotante", torreta = "Crear_Enemigo_Torreta";
+        string[] asedio = ["Crear_Enemigo_Meteoritos_parallax=4", $"{escudos}=2", $"{generica}=15", $"{minas}=4"];
         (int nivel, string[] hechos, float esperas)[] filas =
         [
             (1, [$"{minas}=4"], Nivel1Tests.SumaEsperas),
@@ -42,10 +43,42 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (10, ["Crear_Mapa_1=1", "Crear_Mapa_7=1", $"{cohete}=8", $"{minas}=1"], Nivel10Tests.SumaEsperas),
             (11, [$"{segmento}=36", $"{cohete}=1", $"{generica}=22", $"{escudos}=3"], Nivel11Tests.SumaEsperas),
             (12, ["Crear_Mapa_8=1", $"{torreta}=1", $"{generica}=58", $"{minas}=1"], Nivel12Tests.SumaEsperas),
+            // The runner downs the boss a second after it joins the counter, at the end of the frame in which the escort
+            // loop first finds it alive: 23 formation ships and one escort.
+            (13, ["Crear_Enemigo_Boos_5=1", $"{escudos}=1", $"{generica}=24"], Nivel13Tests.SumaEsperas),
+            (14, [$"{minas}=1", $"{generica}=33"], Nivel14Tests.SumaEsperas),
+            (15, ["Crear_Mapa_5=1", $"{escudos}=1", $"{serpiente}=8", $"{minas}=1"], Nivel15Tests.SumaEsperas),
+            (16, [$"{torreta}=1", $"{segmento}=48"], Nivel16Tests.SumaEsperas),
+            (17, ["Crear_Mapa_6=1", "Crear_Enemigo_Meteoritos_parallax=1", $"{minas}=14", $"{generica}=10"], Nivel17Tests.SumaEsperas),
+            (18, [$"{generica}=37", $"{cohete}=4", $"{escudos}=2", $"{serpiente}=6", $"{minas}=2"], Nivel18Tests.SumaEsperas),
+            // Enemies live a second under the runner, so the batch ships (1.5 s apart) leave gaps: the field first empties
+            // a second after the last shielded ship, 4 s into the batches, and the win 3 s later stops them at their fifth
+            // ship (made at 0, 1.5, 3, 4.5 and 6 s).
+            (19, [$"{torreta}=1", $"{rotante}=3", $"{escudos}=8", $"{generica}=5"], Nivel19Tests.SumaEsperas),
+            (20, [$"{generica}=12", $"{minas}=13", $"{segmento}=11"], Nivel20Tests.SumaEsperas),
             (21, ["Crear_Enemigo_Meteoritos_parallax=1", $"{generica}=18", $"{cohete}=4", $"{minas}=2", "Crear_Mapa_16=1"], Nivel21Tests.SumaEsperas),
             (22, [$"{torreta}=1", $"{generica}=48"], Nivel22Tests.SumaEsperas),
+            (23, [$"{generica}=38", $"{rotante}=5", "Crear_Enemigo_boss_2=1"], Nivel23Tests.SumaEsperas),
+            // The boss leaves a snake behind when it falls: one more than the script's three.
+            (24, ["Crear_Enemigo_boss_6=1", $"{minas}=6", $"{serpiente}={3 + 1}", $"{rotante}=2", $"{cohete}=4"], Nivel24Tests.SumaEsperas),
             (25, [$"{torreta}=1", $"{generica}=60"], Nivel25Tests.SumaEsperas),
+            (26, ["Crear_Mapa_11=1", $"{minas}=4", $"{cohete}=4", $"{serpiente}=2", $"{rotante}=4"], Nivel26Tests.SumaEsperas),
+            // Four chains of seven segments, two streams of seven ships, two pairs of bosses, one layer, two shielded ships;
+            // and the snake each boss leaves when it dies, which the runner shoots down too.
+            (27, [$"{segmento}=28", $"{generica}=14", "Crear_Enemigo_boss_6=4", $"{minas}=1", $"{escudos}=2", $"{serpiente}=4"],
+                Nivel27Tests.SumaEsperas),
+            (28, [$"{torreta}=1", $"{minas}=8", $"{generica}=28"], Nivel28Tests.SumaEsperas),
+            (29, ["Crear_Mapa_7=1", "Crear_Mapa_6=1", "Crear_Enemigo_Meteoritos_parallax=1", $"{escudos}=4", $"{minas}=4"], Nivel29Tests.SumaEsperas),
             (30, [$"{generica}=58"], Nivel30Tests.SumaEsperas),
+            // Each of the eighteen segments leaves a snake behind when it falls.
+            (32, ["Crear_Enemigo_boss_6=18", $"{serpiente}=18"], Nivel32Tests.SumaEsperas),
+            // Ten and ten small ships of the two streams and ten of the first side stream; the runner downs each ship 1 s
+            // after it came, so 1 s after the last two side streams start the screen is clear and the level is won 3 s
+            // later: by then each has sent the ships due at once and 2 s in, and the first stream also the one due 4 s in,
+            // just before the win; nothing after.
+            (34, [$"{torreta}=1", $"{escudos}=2", $"{generica}=35"], Nivel34Tests.SumaEsperas),
+            (35, [.. asedio, "Crear_Mapa_5=1"], Niveles35y37Tests.SumaEsperas),
+            (37, [.. asedio, "Crear_Mapa_14_Real=1"], Niveles35y37Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
@@ -80,6 +113,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [MemberData(nameof(Niveles))]
     public void The_level_is_won_with_the_scripts_calls_and_no_sooner_than_its_own_waits(int numero, string[] hechos, float sumaEsperas)
     {
+        Esperar_Lineas_De_Error(numero);
         var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step(), veterano: true);
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
@@ -91,13 +125,27 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [Theory]
     [InlineData(1, 4 * 4)]
     [InlineData(21, 2 * 1)]
+    [InlineData(26, 4 * 4)]
+    [InlineData(27, 1)]
+    [InlineData(28, 2 * 4)]
+    [InlineData(29, 4)]
     public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, int torretas)
     {
         // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves
         // that wait for a clear screen wait for the layers and their turrets too.
+        Esperar_Lineas_De_Error(numero);
         var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
         Assert.Equal(torretas, informe.made.GetValueOrDefault(nameof(Crear_Personaje.Crear_Enemigo_Cuadrado)));
+    }
+
+    /// <summary>Level 26, in every set, writes how many spawn points there are to the error log.</summary>
+    private void Esperar_Lineas_De_Error(int numero)
+    {
+        if (numero % 1000 == 26)
+        {
+            ExpectError("Puntos " + Puntos_Layout.Count);
+        }
     }
 }

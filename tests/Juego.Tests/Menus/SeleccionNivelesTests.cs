@@ -90,6 +90,29 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.True(Abierta(Lista(), 25));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(2000)]
+    public void The_first_twenty_cells_of_each_list_open_one_by_one_as_their_levels_are_won(int serie)
+    {
+        Niveles_Campaña.Registrar();
+        GameObject Lista() => serie switch { 0 => _selector.misiones!, 1000 => _selector.dificiles!, _ => _selector.imposibles! };
+
+        for (var ganados = 0; ganados <= 20; ganados++)
+        {
+            if (ganados > 0)
+            {
+                Datos_Controlador.Guardar_Estrellas_nivel(serie + ganados, 1);
+            }
+
+            Menu([]);
+
+            // Every won level and the one after it: the first cell before anything is won, 21 once 20 is.
+            Assert.Equal(Enumerable.Range(1, ganados + 1), Enumerable.Range(1, 22).Where(c => Abierta(Lista(), c)));
+        }
+    }
+
     [Fact]
     public void Cells_of_levels_not_built_stay_locked_and_the_tabs_switch_lists()
     {

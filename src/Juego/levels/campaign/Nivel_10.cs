@@ -12,9 +12,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_10 : Nivel_Campaña
 {
-    /// <summary>Where the mine layer is aimed before its spawn rule places it at a random edge.</summary>
-    public static readonly Vector3 Respawn_Soltador = new(-10.62f, 10f, 0f);
-
     /// <summary>The four corners the missile ships enter at.</summary>
     public Vector2 respawn_arriba_izquierda;
 
@@ -71,7 +68,7 @@ public class Nivel_10 : Nivel_Campaña
 
         // 4.
         Crear_Enemigo_Soltador_Minas(tiempo_de_respawn: 0f, numero_enemigos: 2, posiciones: posiciones_enemigos, vida: vida - vida,
-            tipo_movimiento: 7, tipo_respawn: 1, target_respawn: Respawn_Soltador, enemigo_soltar: 4, vida_enemigo_soltar: vida,
+            tipo_movimiento: 7, tipo_respawn: 1, target_respawn: Respawn_Soltadores, enemigo_soltar: 4, vida_enemigo_soltar: vida,
             vida_cuadrado: vida, daño_cuadrado: daño, velocidadDeDisparo_cuadrado: tiempo_disparo - 6f, velocidadDeRotado_cuadrado: velocidad_nave);
         Naves_Misiles(tiempo_disparo + 1f, tiempo_disparo + 0.5f, tiempo_disparo + 0.5f, tiempo_disparo + 0.5f);
         yield return new WaitForSeconds(1f);

@@ -184,12 +184,6 @@ public class Nivel_22 : Nivel_Campaña_Avanzado
             tipo_movimiento: tipo_movimiento, tipo_respawn: 2, target_respawn: new Vector3(entrada, 0f), posicion: Punto2(punto),
             lista_posicione: lista_posicione, imagen_de_nave: 97);
     }
-
-    /// <summary>A stream ship on path slot <paramref name="ranura"/>, placed at the path's start; it never fires.</summary>
-    private void Nave_De_Corriente(int ranura, float velovidad, int imagen_de_nave) =>
-        Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, velovidad: velovidad, Tiempo_Disparo: 0f,
-            tipo_movimiento: 6, tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(1),
-            imagen_de_nave: imagen_de_nave);
 }
 
 /// <summary>Level 22 in set 1000: four times the life, twice the damage.</summary>

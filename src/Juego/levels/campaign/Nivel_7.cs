@@ -12,9 +12,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_7 : Nivel_Campaña
 {
-    /// <summary>Where every mine layer of the level is aimed before its spawn rule places it at a random edge.</summary>
-    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
-
     /// <summary>The first and last turret layers' one stop (spawn point 104), set before the first frame.</summary>
     public Vector2[] posiciones_enemigos = [];
 

@@ -63,6 +63,12 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// <summary>Set 2000: four times the life, eight times the damage (a level may name its own pair).</summary>
     public static readonly Multiplicadores_Dificultad Conjunto_2000 = new(4f, 8);
 
+    /// <summary>
+    /// The point just above the left half of the screen where the levels aim their mine layers; a layer placed at a
+    /// screen edge by its spawn rule does not use it.
+    /// </summary>
+    public static readonly Vector3 Respawn_Soltadores = new(-10.62f, 10f, 0f);
+
     /// <summary>The multipliers of this script's difficulty set.</summary>
     protected virtual Multiplicadores_Dificultad Dificultad => Normal;
 
@@ -168,6 +174,22 @@ public abstract class Nivel_Campaña : Script_Nivel
             target_respawn ?? Target_Por_Defecto);
 
     /// <summary>
+    /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge.
+    /// </summary>
+    protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
+
+    /// <summary>
+    /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
+    /// has no shot clock of its own: the level keeps it to make it fire.
+    /// </summary>
+    protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null,
+        float? vida = null, float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
+        Argumento<float[]?> lista_posicione = default) =>
+        Fabrica?.Crear_Enemigo_boss_6(velocidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn,
+            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
+
+    /// <summary>
     /// A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings. No
     /// <paramref name="posiciones"/> is allowed: a layer that roams (movement 4) reads no stops.
     /// </summary>
@@ -179,6 +201,15 @@ public abstract class Nivel_Campaña : Script_Nivel
             daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto,
             enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
             lista_posicione.Valor(lista_posiciones));
+
+    /// <summary>
+    /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
+    /// once, turned along it, and never fires (fire interval 0); spawn point 1 is its target point.
+    /// </summary>
+    protected void Nave_De_Corriente(int ranura, float velovidad, int imagen_de_nave) =>
+        Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 3, numero_disparos: 1, velovidad: velovidad, Tiempo_Disparo: 0f,
+            tipo_movimiento: 6, tipo_respawn: 2, pathCreator: Patron(ranura), target_respawn: Inicio_Patron(ranura), posicion: Punto2(1),
+            imagen_de_nave: imagen_de_nave);
 
     /// <summary>Turret play (<see cref="Crear_Personaje.Crear_Enemigo_Torreta"/>): the turret is never a live enemy.</summary>
     protected void Crear_Enemigo_Torreta(bool escudo) => Fabrica?.Crear_Enemigo_Torreta(escudo);
@@ -196,10 +227,16 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
 
+    /// <summary>The lighthouse: a bar of laser turning through the centre.</summary>
+    protected void Crear_Mapa_11() => Fabrica?.Crear_Mapa_11();
+
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
+
+    /// <summary>The turning laser polygon at the centre.</summary>
+    protected void Crear_Mapa_14_Real() => Fabrica?.Crear_Mapa_14_Real();
 
     /// <summary>The laser-wall launcher.</summary>
     protected void Crear_Mapa_16(int numero_ratos, int tiempo_entre_rayos, float[] grosor, int tiempo_espera_primr_rayo, bool todos_sitios) =>
@@ -218,6 +255,27 @@ public abstract class Nivel_Campaña : Script_Nivel
             yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
         }
     }
+
+    /// <summary>The camera animator's trigger that shakes the view.</summary>
+    public const string TriggerTemblor = "shake";
+
+    /// <summary>
+    /// The animator of "Main Camera", whose <see cref="TriggerTemblor"/> shakes the view; null, logged, when the camera
+    /// has none (the level then goes on without shaking).
+    /// </summary>
+    protected Animator? Buscar_Camara()
+    {
+        var animador = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
+        if (animador is null)
+        {
+            Log.Warning($"{Name}: \"{Camera.MainCameraName}\" has no animator; the view does not shake.");
+        }
+
+        return animador;
+    }
+
+    /// <summary>Shakes the view: <see cref="TriggerTemblor"/> set on <paramref name="camara"/>, when there is one.</summary>
+    protected static void Temblar(Animator? camara) => camara.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)

@@ -115,16 +115,21 @@ public abstract partial class Script_Nivel : Behaviour
     /// <summary>Finds the live-enemy counter and "Puntos" (each missing one is logged; the script goes on without it).</summary>
     protected void Buscar_Objetos_Escena()
     {
-        contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+        Buscar_Contador();
         puntos = GameObject.Find(NombrePuntos);
-        if (contador_enemigos_en_juego is null)
-        {
-            Log.Error($"{Name}: no \"{Crear_Personaje.NombreContador}\" in the scene; enemies waits end at once.");
-        }
-
         if (puntos is null)
         {
             Log.Error($"{Name}: no \"{NombrePuntos}\" in the scene; spawn points read as the origin.");
+        }
+    }
+
+    /// <summary>Finds the live-enemy counter only, for a level that uses no spawn point (a missing one is logged).</summary>
+    protected void Buscar_Contador()
+    {
+        contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+        if (contador_enemigos_en_juego is null)
+        {
+            Log.Error($"{Name}: no \"{Crear_Personaje.NombreContador}\" in the scene; enemies waits end at once.");
         }
     }
 
