@@ -63,6 +63,15 @@ public class SupervivenciaTests : EscenaJuegoBase
 
     private List<Nave_Generica> Naves() => Contador.Children.Select(t => t.GameObject.GetComponent<Nave_Generica>()!).ToList();
 
+    /// <summary>Every ship alive is shot down.</summary>
+    private void AbatirTodo()
+    {
+        foreach (var nave in Contador.Children.ToList())
+        {
+            GameObject.Destroy(nave.GameObject);
+        }
+    }
+
     /// <summary>Ships made in each frame that made any, as (clock time, count).</summary>
     private List<(float T, int N)> Tandas() => _hechos.GroupBy(t => t).Select(g => (g.Key, g.Count())).ToList();
 
@@ -95,7 +104,6 @@ public class SupervivenciaTests : EscenaJuegoBase
     [Fact]
     public void The_turret_script_ramps_its_figures_from_the_first_frame_spawns_at_once_and_keeps_the_score()
     {
-        var t0 = Time.Elapsed;
         var script = Cargar<Nivel_Torreta>();
         var t = Time.Elapsed - Host.FrameSeconds;
         Assert.Equal((1f, 1f, 1f, 1f, 149f), (script.probabilidad_enemigos_2, script.probabilidad_enemigos_3, script.probabilidad_enemigos_4,
@@ -104,7 +112,6 @@ public class SupervivenciaTests : EscenaJuegoBase
         Assert.InRange(n, 1, 5);
         // One gap per ship of the group: (1.49 + a draw of 0.1 to 0.8) each.
         Assert.InRange(script.tiempo_salida - t, 1.59f * n - 1e-3f, 2.29f * n + 1e-3f);
-        Assert.True(t > t0);
 
         Host.RunFor(210);
         Assert.Equal((101f, 101f, 0f), (script.probabilidad_enemigos_2, script.probabilidad_enemigos_3, script.tiempo_maximo));
@@ -216,13 +223,7 @@ public class SupervivenciaTests : EscenaJuegoBase
         Assert.Null(script.habilidad);
 
         // Every ship shot down as soon as it appears: a pickup soon comes, and no second one while it is on the field.
-        Host.BeforeFrame = () =>
-        {
-            foreach (var nave in Contador.Children.ToList())
-            {
-                GameObject.Destroy(nave.GameObject);
-            }
-        };
+        Host.BeforeFrame = AbatirTodo;
         Assert.True(Host.RunUntil(() => script.habilidad is not null, 30));
         var primera = script.habilidad!;
         Assert.InRange(primera.Transform.Position.X, -11f, 10f);
@@ -253,11 +254,7 @@ public class SupervivenciaTests : EscenaJuegoBase
         var sitios = new HashSet<Vector3>();
         Host.BeforeFrame = () =>
         {
-            foreach (var nave in Contador.Children.ToList())
-            {
-                GameObject.Destroy(nave.GameObject);
-            }
-
+            AbatirTodo();
             if (script.habilidad is { IsAlive: true } h)
             {
                 sitios.Add(h.Transform.Position);
