@@ -73,8 +73,11 @@ public static class Escena_NuevoMenu
         BotonHangar = 6, BotonAspectos = 7, BotonTienda = 8, BotonClasificaciones = 9, BotonCreditos = 10, BotonSalir = 11, BotonRegalo = 12,
         BotonCompartir = 13;
 
-    /// <summary>The scene each game mode loads by name (the adventure opens the level select instead).</summary>
-    public const string EscenaTorreta = "Infinito", EscenaSupervivencia = "Noventa5";
+    /// <summary>
+    /// The scene each game mode loads by name (the adventure opens the level select instead; the survival card opens
+    /// the chooser of the survival scenes, of which this is the first).
+    /// </summary>
+    public const string EscenaTorreta = "Infinito", EscenaSupervivencia = Escenas_Supervivencia.DobleStick;
 
     /// <summary>One game mode of the main screen: its entry, the play style it selects, its scene and its captions.</summary>
     public sealed record Modo(int Boton, NivelSeleccionado.TipoJuegoEnum Estilo, string Escena, string Clave, string Texto, string ClaveTexto);
@@ -85,13 +88,14 @@ public static class Escena_NuevoMenu
         new(BotonTorreta, NivelSeleccionado.TipoJuegoEnum.torreta, EscenaTorreta, "MODE_TURRET", "Turret", "MODE_TURRET_DESC"),
         new(BotonLateral, NivelSeleccionado.TipoJuegoEnum.parallax, Escenas_Infinitas.Lateral, "MODE_SIDE_SCROLL", "Side run", "MODE_SIDE_SCROLL_DESC"),
         new(BotonVueloLibre, NivelSeleccionado.TipoJuegoEnum.grados, Escenas_Infinitas.VueloLibre, "MODE_FREE_FLIGHT", "Free flight", "MODE_FREE_FLIGHT_DESC"),
-        new(BotonSupervivencia, NivelSeleccionado.TipoJuegoEnum.noventa, EscenaSupervivencia, "MODE_TWIN_STICK", "Survival", "MODE_TWIN_STICK_DESC"),
+        new(BotonSupervivencia, NivelSeleccionado.TipoJuegoEnum.noventa, EscenaSupervivencia, "MODE_TWIN_STICK", "Survival", "MODE_SURVIVAL_DESC"),
     ];
 
     /// <summary>
     /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
     /// cards, each setting its play style and loading its scene (under the Turret card, a small button for the
-    /// turret's four-round level); the hangar, skins, shop and leaderboards along the
+    /// turret's four-round level; the survival card opens the chooser of the survival scenes instead); the hangar,
+    /// skins, shop and leaderboards along the
     /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
@@ -112,10 +116,15 @@ public static class Escena_NuevoMenu
 
         var titulo = Etiqueta(t, "Modos_Titulo", "MENU_GAME_MODES", "Game modes", 34, TextAlignment.MiddleCenter, Tenue);
         Rect(titulo).Place(Centro, new Vector2(0f, 28f), new Vector2(900f, 46f));
+        // The survival card opens its chooser (built last, so it covers the whole screen).
+        GameObject? selector = null;
         for (var i = 0; i < Modos.Length; i++)
         {
             var m = Modos[i];
-            botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
+            var en = new Vector2((i - 1.5f) * 400f, -120f);
+            botones.Poner(m.Boton, m.Boton == BotonSupervivencia
+                ? Tarjeta(t, m, en, () => Abrir_Selector(selector), Escenas_Supervivencia.Variantes.Any(v => SceneManager.IsRegistered(v.Escena)))
+                : Tarjeta(t, m, en, Jugar(m.Estilo, m.Escena, lanzador, modo), SceneManager.IsRegistered(m.Escena)));
         }
 
         // Under the Turret card, the turret's survival level of four rounds.
@@ -172,6 +181,7 @@ public static class Escena_NuevoMenu
 
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 24, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 22f), new Vector2(1200f, 36f), new Vector2(0.5f, 0f));
+        selector = Selector_Supervivencia(t, lanzador, modo);
     }
 
     /// <summary>Opens the skin and colour shop; its back button and Escape lead to <paramref name="desde"/>, where it was opened.</summary>
@@ -181,22 +191,75 @@ public static class Escena_NuevoMenu
         gestor.HabilitarPantalla(PantallaSkins);
     }
 
-    /// <summary>
-    /// A game mode's card: its name and a line on how it plays; pressed, it selects the mode's play style and loads its
-    /// scene by name. Off while this build has no such scene.
-    /// </summary>
-    private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
+    private static void Abrir_Selector(GameObject? selector)
     {
-        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f),
-            Jugar(m.Estilo, m.Escena, lanzador, modo), 38);
-        var nombre = boton.GetComponentInChildren<Text>()!;
-        Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
-        var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
-        Rect(texto).Place(Centro, new Vector2(0f, -30f), new Vector2(330f, 100f));
-        texto.BestFit = true;
-        texto.MaxFontSize = 24;
-        texto.MinFontSize = 16;
-        return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonAcceder();
+        selector?.SetActive(true);
+    }
+
+    /// <summary>Columns of the survival chooser's grid.</summary>
+    public const int ColumnasSupervivencia = 3;
+
+    /// <summary>
+    /// The survival chooser "Supervivencia" (hidden until the survival card opens it): over a veil, a panel with its
+    /// title and a line, one card per survival scene in a grid (name and how it plays; pressed, it selects the scene's
+    /// play style and loads it; off while this build lacks the scene), and a back button, which Escape presses too.
+    /// </summary>
+    private static GameObject Selector_Supervivencia(Transform t, Menu_Controlador lanzador, Menu_Modo_juego modo)
+    {
+        var variantes = Escenas_Supervivencia.Variantes;
+        var filas = (variantes.Length + ColumnasSupervivencia - 1) / ColumnasSupervivencia;
+        var dialogo = Nodo(t, "Supervivencia");
+        Rect(dialogo).Stretch();
+        Velo(dialogo.Transform, 0.75f);
+        var alto = 330f + (filas * 240f);
+        var panel = Panel(dialogo.Transform, "Panel", Vector2.Zero, new Vector2(1560f, alto));
+        var p = panel.Transform;
+        var titulo = Etiqueta(p, "Titulo", "SURVIVAL_TITLE", "Survival", 64, TextAlignment.MiddleCenter, Dorado);
+        titulo.Bold = true;
+        Rect(titulo).Place(Arriba, new Vector2(0f, -70f), new Vector2(1200f, 84f));
+        var linea = Etiqueta(p, "Texto", "SURVIVAL_TEXT", "", 30, TextAlignment.MiddleCenter, Tenue);
+        Rect(linea).Place(Arriba, new Vector2(0f, -140f), new Vector2(1400f, 48f));
+
+        for (var i = 0; i < variantes.Length; i++)
+        {
+            var v = variantes[i];
+            var fila = i / ColumnasSupervivencia;
+            var columna = i % ColumnasSupervivencia;
+            var enFila = Math.Min(ColumnasSupervivencia, variantes.Length - (fila * ColumnasSupervivencia));
+            var en = new Vector2((columna - ((enFila - 1) * 0.5f)) * 500f, -290f - (fila * 240f));
+            var estilo = Escenas_Infinitas.Estilo(v.Estilo);
+            var tarjeta = Tarjeta(p, "Variante_" + v.Escena, v.Clave, v.Texto, v.ClaveTexto, Arriba, en, new Vector2(470f, 210f),
+                Jugar(estilo, v.Escena, lanzador, modo), SceneManager.IsRegistered(v.Escena));
+            tarjeta.KeyboardDefault = i == 0;
+        }
+
+        var atras = Boton(p, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", Abajo, new Vector2(0f, 80f), new Vector2(300f, 90f), () =>
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
+            dialogo.SetActive(false);
+        }, 34);
+        dialogo.AddComponent<Dialogo_Menu>().cerrar = atras;
+        dialogo.SetActive(false);
+        return dialogo;
+    }
+
+    /// <summary>A game mode's card: its name and a line on how it plays; pressed, it runs <paramref name="alPulsar"/>. Off unless <paramref name="activa"/>.</summary>
+    private static Button Tarjeta(Transform t, Modo m, Vector2 en, Action alPulsar, bool activa) =>
+        Tarjeta(t, "Modo_" + m.Texto.Replace(' ', '_'), m.Clave, m.Texto, m.ClaveTexto, Centro, en, new Vector2(370f, 210f), alPulsar, activa);
+
+    private static Button Tarjeta(Transform t, string nombre, string clave, string texto, string claveTexto, Vector2 ancla, Vector2 en, Vector2 tamaño,
+        Action alPulsar, bool activa)
+    {
+        var boton = Boton(t, nombre, "UI/Boton", clave, texto, ancla, en, tamaño, alPulsar, 38);
+        var titulo = boton.GetComponentInChildren<Text>()!;
+        Rect(titulo).Place(Arriba, new Vector2(0f, -44f), new Vector2(tamaño.X - 30f, 60f));
+        var linea = Etiqueta(boton.Transform, "Descripcion", claveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
+        Rect(linea).Place(Centro, new Vector2(0f, -30f), new Vector2(tamaño.X - 40f, 100f));
+        linea.BestFit = true;
+        linea.MaxFontSize = 24;
+        linea.MinFontSize = 16;
+        return activa ? boton : Apagado(boton);
     }
 
     /// <summary>What a game mode's button does: selects the play style <paramref name="estilo"/> and loads <paramref name="escena"/> by name.</summary>
