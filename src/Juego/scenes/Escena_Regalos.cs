@@ -106,7 +106,9 @@ public static class Escena_Regalos
         Velo(t, 0.78f);
         var panel = Panel(t, "Panel", Vector2.Zero, new Vector2(1440f, 900f));
         var p = panel.Transform;
-        var controlador = canvas.GameObject.AddComponent<Compartir_Controlador>();
+        // On the menu's root, which is always active, so the share texts and check marks are ready before the popup
+        // first shows.
+        var controlador = raiz.GameObject.AddComponent<Compartir_Controlador>();
         var titulo = Etiqueta(p, "Titulo", "SHARE_TITLE", "Earn coins", 68, TextAlignment.MiddleCenter, Dorado);
         titulo.Bold = true;
         Rect(titulo).Place(Arriba, new Vector2(0f, -84f), new Vector2(700f, 96f));
