@@ -8,9 +8,9 @@ namespace Juego;
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
 /// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
-/// 2 the hangar, 3 settings; the others are kept empty and hidden until their screens are built, and no button leads
-/// to them), 9 the fade, 10 the quit question, 11 the gift holder, 12 the loading screen and after it the free-coins
-/// popup. The card of due notifications is a root object of its own.
+/// 2 the hangar, 3 settings, 4 the shop, 5 the skin and colour shop; the others are kept empty and hidden until their
+/// screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder, 12 the
+/// loading screen and after it the free-coins popup. The card of due notifications is a root object of its own.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -18,6 +18,8 @@ public static class Escena_NuevoMenu
     public const int PantallaNiveles = 1;
     public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
+    public const int PantallaTienda = 4;
+    public const int PantallaSkins = 5;
 
     /// <summary>Cells in a column of the level lists.</summary>
     public const int FilasDeCeldas = 2;
@@ -42,7 +44,9 @@ public static class Escena_NuevoMenu
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
-        for (var i = 4; i < HABILITAR.Pantallas; i++)
+        Escena_Tienda.Construir(raiz.Transform, gestor);
+        Escena_Tienda_Skins.Construir(raiz.Transform, gestor);
+        for (var i = PantallaSkins + 1; i < HABILITAR.Pantallas; i++)
         {
             Vacia(raiz.Transform, i);
         }
@@ -100,7 +104,8 @@ public static class Escena_NuevoMenu
 
     /// <summary>
     /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
-    /// cards, each setting its play style and loading its scene; the hangar, skins, shop and leaderboards along the
+    /// cards, each setting its play style and loading its scene (under the Turret card, a small button for the
+    /// turret's four-round level); the hangar, skins, shop and leaderboards along the
     /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
@@ -127,14 +132,21 @@ public static class Escena_NuevoMenu
             botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
         }
 
-        // Along the bottom: the screens around play.
-        // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
-        // screens come later.
+        // Under the Turret card, the turret's survival level of four rounds.
+        var rondas = Boton(t, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival", Centro, new Vector2(-600f, -284f),
+            new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
+        if (!SceneManager.IsRegistered(Escenas_Torreta.CuatroRondas))
+        {
+            Apagado(rondas);
+        }
+
+        // Along the bottom: the screens around play: the hangar, the skin and colour shop, the shop, and the leaderboards
+        // window (on the first mode's board, a tab for each).
         (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
         [
             (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", () => gestor.HabilitarPantalla(PantallaHangar)),
-            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
-            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
+            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", () => AbrirSkins(gestor, PantallaPrincipal)),
+            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", () => gestor.HabilitarPantalla(PantallaTienda)),
             (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
                 () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0]))),
         ];
@@ -186,18 +198,21 @@ public static class Escena_NuevoMenu
         return botones;
     }
 
+    /// <summary>Opens the skin and colour shop; its back button and Escape lead to <paramref name="desde"/>, where it was opened.</summary>
+    public static void AbrirSkins(HABILITAR gestor, int desde)
+    {
+        gestor.atras[PantallaSkins] = desde;
+        gestor.HabilitarPantalla(PantallaSkins);
+    }
+
     /// <summary>
     /// A game mode's card: its name and a line on how it plays; pressed, it selects the mode's play style and loads its
     /// scene by name. Off while this build has no such scene.
     /// </summary>
     private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
     {
-        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f), () =>
-        {
-            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
-            lanzador.Tipo_De_Juego((int)m.Estilo);
-            modo.CargarScena(m.Escena);
-        }, 38);
+        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f),
+            Jugar(m.Estilo, m.Escena, lanzador, modo), 38);
         var nombre = boton.GetComponentInChildren<Text>()!;
         Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
         var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
@@ -207,6 +222,14 @@ public static class Escena_NuevoMenu
         texto.MinFontSize = 16;
         return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
     }
+
+    /// <summary>What a game mode's button does: selects the play style <paramref name="estilo"/> and loads <paramref name="escena"/> by name.</summary>
+    private static Action Jugar(NivelSeleccionado.TipoJuegoEnum estilo, string escena, Menu_Controlador lanzador, Menu_Modo_juego modo) => () =>
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
+        lanzador.Tipo_De_Juego((int)estilo);
+        modo.CargarScena(escena);
+    };
 
     /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
     private static Button Apagado(Button boton)

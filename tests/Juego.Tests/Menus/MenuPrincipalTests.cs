@@ -172,7 +172,7 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.Equal(Botones_Menu.Numero, botones.Length);
         Assert.All(botones, b => Assert.True(b!.GameObject.ActiveSelf));
         Assert.Equal(14, botones.Distinct().Count());
-        Assert.Equal([true, true, false, true, false, true, false], new[] { 0, 1, 2, 3, 5, 6, 8 }.Select(i => botones[i]!.Interactable));
+        Assert.Equal([true, true, false, true, false, true, true, true], new[] { 0, 1, 2, 3, 5, 6, 7, 8 }.Select(i => botones[i]!.Interactable));
 
         botones[Escena_NuevoMenu.BotonAventura]!.OnClick.Invoke();
         Host.RunFor(0.3);
@@ -183,5 +183,21 @@ public sealed class MenuPrincipalTests : GameTestBase
         Host.Step();
         Assert.Equal(NivelSeleccionado.TipoJuegoEnum.parallax, NivelSeleccionado.Instance!.TipoJuego);
         Assert.Equal(Escenas_Infinitas.Lateral, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_four_round_turret_level_is_reached_from_under_the_turret_card_once_its_scene_exists()
+    {
+        Menu();
+        var boton = GameObject.Find("Modo_Torreta_Rondas")!.GetComponent<Button>()!;
+        Assert.False(boton.Interactable);
+
+        SceneManager.Register(Escenas_Torreta.CuatroRondas, Escenas_Torreta.IndiceCuatroRondas, _ => new GameObject("Rondas"));
+        Menu();
+        boton = GameObject.Find("Modo_Torreta_Rondas")!.GetComponent<Button>()!;
+        Assert.True(boton.Interactable);
+        boton.OnClick.Invoke();
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Torreta.CuatroRondas, 5));
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
     }
 }

@@ -169,8 +169,9 @@ public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
 }
 
 /// <summary>
-/// Escape on the main menu: from a screen back to the main screen, from the quit question back to the menu, from a
-/// screen's dialog back to the screen, and from the main screen to the quit question.
+/// Escape on the main menu: from a screen back to the screen it was opened from (the main screen for most), from the
+/// quit question back to the menu, from a screen's dialog back to the screen, and from the main screen to the quit
+/// question.
 /// </summary>
 public sealed class Teclas_Menu : Behaviour
 {
@@ -190,10 +191,10 @@ public sealed class Teclas_Menu : Behaviour
         {
             dialogo.Cerrar();
         }
-        else if (gestor.PantallaActual is > 0)
+        else if (gestor.PantallaActual is > 0 and var actual)
         {
             Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-            gestor.HabilitarPantalla(0);
+            gestor.HabilitarPantalla(actual < gestor.atras.Length ? gestor.atras[actual] : 0);
         }
         else if (gestor.PantallaActual == 0)
         {
@@ -216,6 +217,13 @@ public sealed class Etiqueta_Boton : Behaviour
 
     private Color _color;
     private bool _leido;
+
+    /// <summary>The label's own colour from now on (dimmed the same way while the button is off).</summary>
+    public void Colorear(Color color)
+    {
+        _color = color;
+        _leido = true;
+    }
 
     protected override void LateUpdate()
     {
