@@ -9,8 +9,8 @@ namespace Juego;
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
 /// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
 /// 2 the hangar, 3 settings, 4 the shop, 5 the skin and colour shop; the others are kept empty and hidden until their
-/// screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the
-/// loading screen.
+/// screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder, 12 the
+/// loading screen and after it the free-coins popup. The card of due notifications is a root object of its own.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -40,7 +40,7 @@ public static class Escena_NuevoMenu
         raiz.AddComponent<Teclas_Menu>();
         var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor, lanzador, ranking);
+        var botones = Principal(raiz.Transform, gestor, lanzador, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
@@ -53,7 +53,7 @@ public static class Escena_NuevoMenu
 
         gestor.pantalla_degradado = Fundido(raiz.Transform);
         gestor.mensaje_cierre = Cierre(raiz.Transform, gestor);
-        Nodo(raiz.Transform, "Regalos");
+        Escena_Regalos.Regalo(Nodo(raiz.Transform, "Regalos").Transform);
 
         var carga = Pantalla(raiz.Transform, "Pantalla Carga", 60);
         var (slider, texto, pantalla) = Escenas_Menu.PantallaDeCarga(carga.Transform, "COMMON_LOADING");
@@ -63,6 +63,20 @@ public static class Escena_NuevoMenu
         lanzador.textProgeess = gestor.textProgeess = texto;
         lanzador.LoadigScren = gestor.LoadigScren = pantalla;
         pantalla.SetActive(false);
+
+        // Free coins: on when the release configures at least one page to follow or share.
+        var (compartir, alguno) = Escena_Regalos.Compartir(raiz.Transform, gestor);
+        var gratis = botones.botones_menu[BotonCompartir]!;
+        if (alguno)
+        {
+            gratis.OnClick.AddListener(() => gestor.HabilitarPOPUP(compartir));
+        }
+        else
+        {
+            Apagado(gratis);
+        }
+
+        Escena_Regalos.Avisos();
     }
 
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
@@ -100,7 +114,7 @@ public static class Escena_NuevoMenu
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
     /// </summary>
-    private static void Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
+    private static Botones_Menu Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
@@ -153,13 +167,22 @@ public static class Escena_NuevoMenu
             botones.Poner(numero, abrir is null ? Apagado(b) : b);
         }
 
-        // Left: the daily gift and the free coins.
+        // Left: the daily gift (its badge shows while a gift waits) and the free coins (wired once its popup is built).
         var regalo = Boton(t, "Regalo", "UI/Boton", "MENU_DAILY_GIFT", "Daily gift", new Vector2(0f, 1f), new Vector2(200f, -90f), new Vector2(320f, 84f),
-            gestor.habilitar_regalo_popup, 30);
-        botones.Poner(BotonRegalo, Apagado(regalo));
+            () =>
+            {
+                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonAcceder();
+                gestor.habilitar_regalo_popup();
+            }, 30);
+        Icono(regalo, "UI/Regalo", 50f);
+        var aviso = Nodo(regalo.Transform, "Aviso", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(34f, 34f));
+        Imagen(aviso, "UI/Estrella_Llena", cortada: false).RaycastTarget = false;
+        regalo.GameObject.AddComponent<Marca_Regalo>().aviso = aviso;
+        botones.Poner(BotonRegalo, regalo);
         var compartir = Boton(t, "Compartir", "UI/Boton", "MENU_SHARE", "Free coins", new Vector2(0f, 1f), new Vector2(200f, -190f), new Vector2(320f, 84f),
             () => { }, 30);
-        botones.Poner(BotonCompartir, Apagado(compartir));
+        Icono(compartir, "UI/Compartir", 50f);
+        botones.Poner(BotonCompartir, compartir);
 
         // Top right: coins, settings and quit.
         BolsaMonedas(t, new Vector2(-430f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
@@ -182,6 +205,7 @@ public static class Escena_NuevoMenu
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 24, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 22f), new Vector2(1200f, 36f), new Vector2(0.5f, 0f));
         selector = Selector_Supervivencia(t, lanzador, modo);
+        return botones;
     }
 
     /// <summary>Opens the skin and colour shop; its back button and Escape lead to <paramref name="desde"/>, where it was opened.</summary>
