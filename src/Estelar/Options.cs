@@ -58,7 +58,7 @@ public sealed record Options
           --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended;
-                             an endless scene (Infinito360, Infinito180, Infinito, ...) runs until --seconds
+                             an endless or survival scene (below) runs until --seconds
                              and then ends with the ship's death: score posted and paid
           --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
@@ -69,6 +69,8 @@ public sealed record Options
 
         Endless scenes: Infinito360 (free flight), Infinito180 (side-scrolling), Infinito (turret,
         22 shuffled rounds) and Torreta_Cuatro_Rondas (the turret's four-round survival level).
+        Survival scenes: Noventa5 (twin-stick), Supervivencia_Torreta and Supervivencia_Torreta_2
+        (turret: swarm, waves), Supervivencia_Lateral and Supervivencia_Lateral_2 (side-scrolling).
 
         Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
         hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),

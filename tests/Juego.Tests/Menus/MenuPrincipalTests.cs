@@ -200,4 +200,34 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Torreta.CuatroRondas, 5));
         Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
     }
+
+    [Fact]
+    public void The_survival_card_opens_a_chooser_whose_cards_select_their_style_and_load_their_scene_and_Escape_closes_it()
+    {
+        var torreta = Escenas_Supervivencia.Buscar(Escenas_Supervivencia.TorretaOleadas)!;
+        SceneManager.Register(torreta.Escena, torreta.Indice, _ => new GameObject("Torreta_2"));
+        Menu();
+        var survival = GameObject.FindObjectOfType<Botones_Menu>()!.botones_menu[Escena_NuevoMenu.BotonSupervivencia]!;
+        var selector = _menu.Transform.GetChild(Escena_NuevoMenu.PantallaPrincipal).Find("Supervivencia")!.GameObject;
+        Assert.True(survival.Interactable);
+        Assert.False(selector.ActiveSelf);
+
+        survival.OnClick.Invoke();
+        Assert.True(selector.ActiveSelf);
+        var tarjetas = selector.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("Variante_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Escenas_Supervivencia.Variantes.Select(v => "Variante_" + v.Escena), tarjetas.Select(b => b.GameObject.Name));
+        // Only the scenes this build has are on.
+        Assert.Equal(Escenas_Supervivencia.Variantes.Select(v => v == torreta), tarjetas.Select(b => b.Interactable));
+
+        Escape();
+        Assert.False(selector.ActiveSelf);
+        Assert.False(_menu.mensaje_cierre!.ActiveSelf);
+        Assert.Equal(Escena_NuevoMenu.PantallaPrincipal, _menu.PantallaActual);
+
+        survival.OnClick.Invoke();
+        tarjetas.Single(b => b.Interactable).OnClick.Invoke();
+        Host.Step();
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.Equal(torreta.Escena, SceneManager.ActiveScene.Name);
+    }
 }

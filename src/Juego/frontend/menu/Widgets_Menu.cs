@@ -100,16 +100,70 @@ public sealed class Fondo_Menu : Behaviour
     }
 }
 
-/// <summary>The coin count of the main screen; refreshed when the main screen is asked for again.</summary>
+/// <summary>
+/// A coin count (the main screen's, the gift's); refreshed when the main screen is asked for again and when a prize is
+/// paid. With <see cref="contar"/> a rise counts up over <see cref="SegundosCuenta"/> of real time and ends on the
+/// stored balance; a fall always shows at once.
+/// </summary>
 public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
 {
-    protected override void Start() => calcular_monedas();
+    public const float SegundosCuenta = 0.8f;
+
+    public bool contar;
+
+    private int _desde;
+    private int _hasta;
+    private float _inicio = -1f;
+
+    /// <summary>Whether a count-up is running.</summary>
+    public bool Contando => _inicio >= 0f;
+
+    protected override void Start() => Escribir(Datos_Controlador.Cargar_Monedas());
 
     public void calcular_monedas()
     {
+        var saldo = Datos_Controlador.Cargar_Monedas();
+        if (contar && GetComponent<Text>() is { } texto && NumberText.TryParseInt(texto.Value, out var mostrado) && mostrado < saldo)
+        {
+            _desde = Contando ? Actual() : mostrado;
+            _hasta = saldo;
+            _inicio = Time.RealtimeSinceStartup;
+            return;
+        }
+
+        _inicio = -1f;
+        Escribir(saldo);
+    }
+
+    protected override void Update()
+    {
+        if (!Contando)
+        {
+            return;
+        }
+
+        if (Time.RealtimeSinceStartup - _inicio >= SegundosCuenta)
+        {
+            _inicio = -1f;
+            Escribir(_hasta);
+            return;
+        }
+
+        Escribir(Actual());
+    }
+
+    private int Actual()
+    {
+        var t = Math.Clamp((Time.RealtimeSinceStartup - _inicio) / SegundosCuenta, 0f, 1f);
+        var suave = 1f - (1f - t) * (1f - t);
+        return _desde + (int)MathF.Round((_hasta - _desde) * suave);
+    }
+
+    private void Escribir(int monedas)
+    {
         if (GetComponent<Text>() is { } texto)
         {
-            texto.Value = Datos_Controlador.Cargar_Monedas().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            texto.Value = NumberText.Int(monedas);
         }
     }
 }
