@@ -432,7 +432,8 @@ public sealed class UIPainter : IViewLayer
         var all = mapper.Box(LayoutRect.FromMinMax(Vector2.Min(first.Min, last.Min), Vector2.Max(first.Max, last.Max)));
         var shadow = new Rectangle(all.X + 4, all.Y + 6, all.Width, all.Height);
         Paint.Rect(view.Atlas, shadow, new Raylib_cs.Color(0, 0, 0, 110));
-        Paint.Rect(view.Atlas, all, new Raylib_cs.Color(18, 24, 44, 245));
+        // Opaque: the list covers the widgets under it.
+        Paint.Rect(view.Atlas, all, new Raylib_cs.Color(18, 24, 44, 255));
         var scale = dropdown.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
         var textSize = (caption?.FontSize ?? 24) * scale;
         var textColor = Paint.ToRaylib(caption?.Color ?? Color.White);

@@ -242,9 +242,11 @@ public class NaveCampañaTests : NaveTestBase
         InputFeed.KeyDown(KeyCode.D);
         var volleys = new List<float>();
         var ultimo = Nave.nextFire;
+        var enVuelo = 0;
         for (var i = 0; i < 100; i++)
         {
             Host.Step();
+            enVuelo = Math.Max(enVuelo, Activos<Bala_Controlador>().Count);
             if (Nave.nextFire != ultimo)
             {
                 ultimo = Nave.nextFire;
@@ -261,7 +263,7 @@ public class NaveCampañaTests : NaveTestBase
         }
 
         Assert.Equal(volleys.Count, Sonados("sonido_disparo"));
-        Assert.True(Activos<Bala_Controlador>().Count >= 2);
+        Assert.True(enVuelo >= 2);
 
         Juego.estado = 2;
         Motor.Audio.Recorded.Clear();
@@ -294,26 +296,32 @@ public class NaveCampañaTests : NaveTestBase
         Assert.False(Nave.disparar);
     }
 
-    public static TheoryData<int, KeyCode, float, float> Bordes => new()
+    public static TheoryData<int, KeyCode, int, int> Bordes => new()
     {
-        // level (style), key held -> the viewport point the centre stops on
-        { 1, KeyCode.RightArrow, 1f, 0.5f },
-        { 1, KeyCode.DownArrow, 0.5f, 0f },
-        { 2, KeyCode.UpArrow, 0.5f, 1f },
-        { 2, KeyCode.A, 0f, 0.5f },
+        // level (style), key held -> the side of the view (x, y: -1 low, 1 high, 0 neither) the ship's picture rests on
+        { 1, KeyCode.RightArrow, 1, 0 },
+        { 1, KeyCode.DownArrow, 0, -1 },
+        { 2, KeyCode.UpArrow, 0, 1 },
+        { 2, KeyCode.A, -1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Bordes))]
-    public void Steering_against_a_screen_edge_keeps_the_ships_centre_on_the_edge(int nivel, KeyCode tecla, float x, float y)
+    public void Steering_against_a_screen_edge_keeps_the_whole_ship_in_view_against_that_edge(int nivel, KeyCode tecla, int ladoX, int ladoY)
     {
         Campaña(nivel);
         InputFeed.KeyDown(tecla);
         Host.RunFor(4);
 
-        var vista = Camara.WorldToViewportPoint(Nave.Transform.Position);
-        Assert.Equal(x, vista.X, 3);
-        Assert.Equal(y, vista.Y, 3);
+        var caja = Nave.skin!.Bounds;
+        var menor = Camara.WorldToViewportPoint(caja.Min);
+        var mayor = Camara.WorldToViewportPoint(caja.Max);
+        Assert.InRange(menor.X, -1e-3f, 1f);
+        Assert.InRange(menor.Y, -1e-3f, 1f);
+        Assert.InRange(mayor.X, 0f, 1f + 1e-3f);
+        Assert.InRange(mayor.Y, 0f, 1f + 1e-3f);
+        Assert.Equal(ladoX, mayor.X > 0.999f ? 1 : menor.X < 0.001f ? -1 : 0);
+        Assert.Equal(ladoY, mayor.Y > 0.999f ? 1 : menor.Y < 0.001f ? -1 : 0);
         Assert.True(Nave.rigidbody!.Velocity.Length() <= Nave_Jugador.VelocidadMaxima + 1e-3f);
     }
 

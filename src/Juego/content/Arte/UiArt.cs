@@ -34,13 +34,16 @@ internal static class UiArt
         return img;
     }
 
-    /// <summary>A dark, slightly clear panel with a lit border and notched corners; nine-slice border 40 px.</summary>
+    /// <summary>
+    /// A dark, opaque panel with a lit border and notched corners; nine-slice border 40 px. Opaque, so a panel opened
+    /// over another hides what is beneath it; a translucent use (a HUD box) says so with its colour's alpha.
+    /// </summary>
     public static PixelImage Panel()
     {
         var c = new Canvas(256, 256);
         var outline = Shapes.Poly(-0.95f, 0.8f, -0.8f, 0.95f, 0.95f, 0.95f, 0.95f, -0.8f, 0.8f, -0.95f, -0.95f, -0.95f);
         var body = c.Shape(outline);
-        c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f).WithAlpha(0.94f), Navy.Darker(0.4f).WithAlpha(0.94f)));
+        c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f), Navy.Darker(0.4f)));
         var border = body.Clone().Subtract(c.Shape(Shapes.Poly(-0.93f, 0.79f, -0.79f, 0.93f, 0.93f, 0.93f, 0.93f, -0.79f, 0.79f, -0.93f, -0.93f, -0.93f)));
         c.Glow(border, Cyan, 4f, 0.6f);
         c.Fill(border, Cyan.Lighter(0.3f));

@@ -26,14 +26,19 @@ public static class PlantillasMenus
 
         // The button comes first so the open panel's veil covers it.
         AbrirPausa? abrir = null;
-        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-100f, -50f), new Vector2(160f, 72f),
-            () => abrir?.AbrirPanelPausa(), 30);
+        var boton = Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-125f, -44f),
+            new Vector2(210f, 66f), () => abrir?.AbrirPanelPausa(), 30);
+        var etiqueta = boton.GetComponentInChildren<Text>()!;
+        Rect(etiqueta).Stretch(10f);
+        etiqueta.BestFit = true;
+        etiqueta.MaxFontSize = 30;
+        etiqueta.MinFontSize = 18;
         var panel = Nodo(raiz.Transform, "Panel Pausa");
         Rect(panel).Stretch();
         var pausa = abrir = panel.AddComponent<AbrirPausa>();
         raiz.AddComponent<Tecla_Pausa>().panel = pausa;
 
-        Velo(panel.Transform, 0.72f);
+        Velo(panel.Transform);
         var caja = Panel(panel.Transform, "Caja", Vector2.Zero, new Vector2(760f, 640f));
         var titulo = Etiqueta(caja.Transform, "Titulo", "PAUSE_TITLE", "Paused", 72, TextAlignment.MiddleCenter, Dorado);
         titulo.Bold = true;
@@ -45,8 +50,9 @@ public static class PlantillasMenus
 
         var opciones = Nodo(panel.Transform, "Opciones");
         Rect(opciones).Stretch();
-        Velo(opciones.Transform, 0.88f);
-        var cajaOpciones = Panel(opciones.Transform, "Caja", Vector2.Zero, new Vector2(900f, 560f));
+        // Its veil and a box larger than the pause box on both sides: nothing of "Paused" shows around or through it.
+        Velo(opciones.Transform, 0.9f);
+        var cajaOpciones = Panel(opciones.Transform, "Caja", Vector2.Zero, new Vector2(960f, 700f));
         var t = cajaOpciones.Transform;
         var tituloOpciones = Etiqueta(t, "Titulo", "SETTINGS_TITLE", "Settings", 60, TextAlignment.MiddleCenter, Texto);
         tituloOpciones.Bold = true;
