@@ -57,6 +57,13 @@ internal static unsafe class MouseButtonHook
         return n;
     }
 
+    /// <summary>Hands the hook a change as the window system would, through the same entry (tests use it).</summary>
+    internal static void Deliver(int button, bool down)
+    {
+        var entry = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton;
+        entry(_window, button, down ? 1 : 0, 0);
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {

@@ -210,5 +210,13 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.True(Juego_Controlador.Instance!.reiniciar_nivel_canvas!.Enabled);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Nivel_Terminado_Controlador.instantiate!.Abierto);
+
+        // The panel's way back: its main-menu button, which Escape presses, leaves for the menu.
+        var menu = Objeto("Reiniciar_Nivel").Transform.Find("Panel")!.Find("Boton_Menu")!.GameObject.GetComponent<Button>()!;
+        Assert.True(menu.IsInteractable());
+        Escenas_Menu.Registrar();
+        Tecla(KeyCode.Escape);
+        Assert.False(Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!.Abierto);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Menu.Menu, 10));
     }
 }

@@ -378,4 +378,26 @@ public class NaveCampañaTests : NaveTestBase
         Cerca(esperado, Nave.Transform.Up, 0.02f);
         Assert.False(Nave.acelerar);
     }
+
+    [Fact]
+    public void While_time_stands_still_the_ship_neither_turns_to_the_pointer_nor_to_the_keys()
+    {
+        Campaña(1);
+        InputFeed.MouseMove(new Vector2(1800f, 900f));
+        Host.Step(2);
+        var antes = Nave.Transform.Up;
+
+        Time.TimeScale = 0f;
+        InputFeed.MouseMove(new Vector2(100f, 100f));
+        InputFeed.KeyDown(KeyCode.DownArrow);
+        Host.Step(5);
+        Cerca(antes, Nave.Transform.Up, 1e-4f);
+
+        // Play again, the keys let go (their axis eases back to 0): the ship faces the pointer.
+        InputFeed.KeyUp(KeyCode.DownArrow);
+        Time.TimeScale = 1f;
+        Host.RunFor(1);
+        var haciaPuntero = Camara.ScreenToWorldPoint(new Vector3(100f, 100f, 0f)) with { Z = 0f };
+        Cerca(Vector3.Normalize(haciaPuntero - Nave.Transform.Position), Nave.Transform.Up, 0.02f);
+    }
 }

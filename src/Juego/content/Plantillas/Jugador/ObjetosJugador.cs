@@ -320,6 +320,7 @@ public static class ObjetosJugador
         var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, AlturaHabilidades), new Vector2(LadoHabilidad, LadoHabilidad));
         Imagen(nodo, icono);
         var boton = nodo.AddComponent<Button>();
+        boton.Colors = Kit_Menu.Colores;
         contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), 34, TextAlignment.MiddleRight);
         contador.Bold = true;
         relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LadoHabilidad, LadoHabilidad)), new Color(0f, 0f, 0f, 0.6f));

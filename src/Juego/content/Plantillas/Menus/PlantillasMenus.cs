@@ -56,17 +56,18 @@ public static class PlantillasMenus
         var t = cajaOpciones.Transform;
         var tituloOpciones = Etiqueta(t, "Titulo", "SETTINGS_TITLE", "Settings", 60, TextAlignment.MiddleCenter, Texto);
         tituloOpciones.Bold = true;
-        Rect(tituloOpciones).Place(Arriba, new Vector2(0f, -80f), new Vector2(800f, 90f));
+        Rect(tituloOpciones).Place(Arriba, new Vector2(0f, -100f), new Vector2(800f, 90f));
         var musicaEtiqueta = Etiqueta(t, "Musica etiqueta", "SETTINGS_MUSIC", "Music", 34, TextAlignment.MiddleLeft, Texto);
-        Rect(musicaEtiqueta).Place(Centro, new Vector2(-230f, 70f), new Vector2(340f, 56f));
-        var musica = Barra(t, "Musica", Centro, new Vector2(150f, 70f), new Vector2(440f, 32f), conMango: true);
+        Rect(musicaEtiqueta).Place(Centro, new Vector2(-260f, 100f), new Vector2(340f, 56f));
+        var musica = Barra(t, "Musica", Centro, new Vector2(170f, 100f), new Vector2(440f, 32f), conMango: true);
         var sonidoEtiqueta = Etiqueta(t, "Sonido etiqueta", "SETTINGS_SOUND", "Sound effects", 34, TextAlignment.MiddleLeft, Texto);
-        Rect(sonidoEtiqueta).Place(Centro, new Vector2(-230f, -40f), new Vector2(340f, 56f));
-        var sonido = Barra(t, "Sonido", Centro, new Vector2(150f, -40f), new Vector2(440f, 32f), conMango: true);
+        Rect(sonidoEtiqueta).Place(Centro, new Vector2(-260f, -20f), new Vector2(340f, 56f));
+        var sonido = Barra(t, "Sonido", Centro, new Vector2(170f, -20f), new Vector2(440f, 32f), conMango: true);
         var volumen = cajaOpciones.AddComponent<Control_Volume>();
         volumen.musica_volumen = musica;
         volumen.sonidos_volumen = sonido;
-        Boton(t, "Cerrar", "UI/Boton_Verde", "COMMON_OK", "OK", Centro, new Vector2(0f, -175f), new Vector2(340f, 96f), pausa.CerrarOpciones, 38);
+        Boton(t, "Cerrar", "UI/Boton_Verde", "COMMON_OK", "OK", Centro, new Vector2(0f, -200f), new Vector2(340f, 96f), pausa.CerrarOpciones, 38);
+        Espejo.SegunIdioma(t);
 
         pausa.pausa = opciones;
         opciones.SetActive(false);

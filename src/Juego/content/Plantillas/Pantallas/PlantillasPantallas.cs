@@ -187,6 +187,7 @@ public static class PlantillasPantallas
             var fondo = Imagen(o, "UI/Boton", cortada: true);
             var boton = o.AddComponent<Button>();
             boton.TargetGraphic = fondo;
+            boton.Colors = Kit_Menu.Colores;
             boton.OnClick.AddListener(() => comprar(tienda));
             Imagen(Nodo(o.Transform, "Icono", Arriba, new Vector2(0f, -95f), new Vector2(140f)), icono).RaycastTarget = false;
             Etiqueta(o.Transform, "Nombre", texto, Arriba, new Vector2(0f, -200f), new Vector2(280f, 44f), 30, clave: clave).Bold = true;
