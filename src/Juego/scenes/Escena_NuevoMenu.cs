@@ -366,7 +366,7 @@ public static class Escena_NuevoMenu
     private static void Esquema(Transform casilla, bool espejado)
     {
         var etiqueta = casilla.GetComponentInChildren<Text>()!;
-        Rect(etiqueta).SizeDelta = new Vector2(150f, 56f);
+        Rect(etiqueta).SizeDelta = new Vector2(128f, 56f);
         var cuadro = Nodo(casilla, "Esquema", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 68f));
         var pantalla = cuadro.AddComponent<Image>();
         pantalla.Color = new Color(0.02f, 0.04f, 0.1f, 1f);

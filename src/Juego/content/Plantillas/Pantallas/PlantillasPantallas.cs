@@ -107,6 +107,7 @@ public static class PlantillasPantallas
             "LEVELWON_NEXT", "UI/Siguiente", pantalla.Siguienter_Nivel, out var siguiente, "Next mission");
         pantalla.buton_siguiente_nivel.KeyboardDefault = true;
         pantalla.texto_siguiente_nivel = siguiente;
+        Espejo.SegunIdioma(p);
     }
 
     private static void ConstruirReiniciarNivel(GameObject root)
@@ -152,6 +153,7 @@ public static class PlantillasPantallas
         Boton(p, "Boton_Reiniciar", Abajo, new Vector2(60f, 110f), new Vector2(300f, 104f), "UI/Boton_Rojo", "GAMEOVER_RESTART", "UI/Reiniciar",
             panelControl.Reiniciar_Nivel, out _, "Restart").KeyboardDefault = true;
         MenuPrincipal(root, p, new Vector2(365f, 110f), new Vector2(280f, 104f), () => panelControl.Abierto);
+        Espejo.SegunIdioma(p);
     }
 
     private static void ConstruirTienda(GameObject root)
@@ -253,7 +255,12 @@ public static class PlantillasPantallas
     /// </summary>
     internal static Button MenuPrincipal(GameObject raiz, Transform panel, Vector2 en, Vector2 tamaño, Func<bool> mostrada)
     {
-        var boton = Boton(panel, "Boton_Menu", Abajo, en, tamaño, "UI/Boton", "COMMON_MAIN_MENU", "UI/Casa", AbrirPausa.VolverAlMenu, out _, "Main menu");
+        var boton = Boton(panel, "Boton_Menu", Abajo, en, tamaño, "UI/Boton", "COMMON_MAIN_MENU", "UI/Casa", AbrirPausa.VolverAlMenu, out var etiqueta,
+            "Main menu");
+        // A caption of two words: on two lines where one would have to shrink too far.
+        etiqueta.Wrap = TextWrap.Wrap;
+        etiqueta.MaxFontSize = (int)(tamaño.Y * 0.32f);
+        etiqueta.MinFontSize = 18;
         var escape = raiz.AddComponent<Tecla_Atras>();
         escape.boton = boton;
         escape.mostrada = mostrada;
