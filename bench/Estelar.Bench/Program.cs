@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["window"] = WindowBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["combat"] = CombatBench.Run,
+    ["burst"] = BurstBench.Run,
     ["soak"] = SoakBench.Run,
 };
 

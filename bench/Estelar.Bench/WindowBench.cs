@@ -34,7 +34,7 @@ internal static class WindowBench
 
     public static void Run()
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        if (!DisplayProbe.DisplayNamed(out var reason))
         {
             Console.WriteLine($"skipped: needs a display ({reason})");
             return;
@@ -43,7 +43,18 @@ internal static class WindowBench
         Engine.Reset();
         Log.ToConsole = false;
         GameContent.Install();
-        using var window = new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
+        GameWindow opened;
+        try
+        {
+            opened = new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"skipped: {e.Message}");
+            return;
+        }
+
+        using var window = opened;
         var layers = EngineView.Attach(window);
         SceneManager.Register("window bench", 0, _ => Build());
         SceneManager.LoadScene("window bench");

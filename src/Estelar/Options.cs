@@ -43,13 +43,17 @@ public sealed record Options
           --seconds S        stop after S simulated seconds
           --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
           --seed N           seed the random generator
-          --autoplay         steer, fire and never die, so a level runs to its end unattended
+          --autoplay         steer, fire and never die, so a level runs to its end unattended;
+                             an endless scene (Infinito360, Infinito180) runs until --seconds
+                             and then ends with the ship's death: score posted and paid
           --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
                              go straight to their waves (the lesson needs a person); the saved
                              tutorial setting is left as it is
           --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
+
+        Endless scenes: Infinito360 (free flight), Infinito180 (side-scrolling).
 
         Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
         hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),

@@ -25,6 +25,11 @@ public static class Runs
             return HeadlessLevel(options, level);
         }
 
+        if (options.Autoplay && Juego.Escenas_Infinitas.EsInfinita(scene))
+        {
+            return HeadlessEndless(options, scene);
+        }
+
         var seconds = options.Seconds ?? HeadlessDefaultSeconds;
         var frames = (int)Math.Round(seconds / HeadlessFrameSeconds);
         var stepped = 0;
@@ -66,6 +71,29 @@ public static class Runs
     }
 
     /// <summary>
+    /// Plays endless scene <paramref name="scene"/> unattended for <c>--seconds</c> (else <see cref="HeadlessDefaultSeconds"/>),
+    /// then ends the run with the ship's death, which posts and pays the score; the report gets the rounds and the score.
+    /// </summary>
+    private static RunResult HeadlessEndless(Options options, string scene)
+    {
+        var stepped = 0;
+        Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+        var firstTick = options.Seed ?? 0;
+        Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
+        var report = Juego.Corredor_Infinito.Correr(scene, options.Seconds ?? HeadlessDefaultSeconds, HeadlessFrameSeconds, () =>
+        {
+            Engine.Step(HeadlessFrameSeconds);
+            stepped++;
+        });
+        RunReport.Fill = report.Rellenar;
+        Startup.Close();
+        return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
+    }
+
+    /// <summary>Seconds before the end of a windowed endless autoplay at which the pilot ends the run, so its panel is on screen at the end.</summary>
+    public const double WindowEndlessEndingSeconds = 5;
+
+    /// <summary>
     /// <c>--autoplay</c> in the window: every time the level scene loads (from the command line, replay, next or the
     /// menus) an automatic pilot flies its ship, which cannot die, and shoots its enemies down. It presses the start
     /// button itself only on a run started with <c>--level</c>; from the menus the player presses it.
@@ -73,12 +101,14 @@ public static class Runs
     /// <summary>How long an enemy lives under the window's pilot before the lethal hit: long enough to fly its path.</summary>
     public const float WindowEnemyLifeSeconds = 5f;
 
-    private static IDisposable WindowAutoplay(bool pressStart)
+    private static IDisposable WindowAutoplay(bool pressStart, double? seconds)
     {
         void OnLoaded(Scene loaded, LoadSceneMode mode)
         {
-            // The level scene, and the previews built on it (they carry its game-state controller).
-            if (loaded.Name != Startup.LevelSceneName && GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
+            // The level scene, the previews built on it (they carry its game-state controller) and the endless scenes.
+            var endless = Juego.Escenas_Infinitas.EsInfinita(loaded.Name);
+            if (loaded.Name != Startup.LevelSceneName && !endless &&
+                GameObject.FindObjectOfType<Juego.Juego_Controlador>(includeInactive: true) is null)
             {
                 return;
             }
@@ -87,6 +117,12 @@ public static class Runs
             pilot.PulsarInicio = pressStart;
             pilot.Pilotar = true;
             pilot.SegundosDeVida = WindowEnemyLifeSeconds;
+            if (endless && seconds is { } limit)
+            {
+                // An endless run has no end of its own: the pilot ends it in time for its score and coins to show.
+                pilot.TerminarTras = Math.Max(0, limit - WindowEndlessEndingSeconds);
+            }
+
             Log.Info($"Autoplay: the pilot flies '{loaded.Name}'.");
         }
 
@@ -125,7 +161,9 @@ public static class Runs
         {
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
-            using var piloto = options.Autoplay ? WindowAutoplay(pressStart: options.Level is not null) : null;
+            using var piloto = options.Autoplay
+                ? WindowAutoplay(pressStart: options.Level is not null || Juego.Escenas_Infinitas.EsInfinita(scene), options.Seconds)
+                : null;
             Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();

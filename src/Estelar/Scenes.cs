@@ -13,6 +13,7 @@ public static class Scenes
         // The game's own start scene takes build index 0; the demo then moves out of its way.
         Juego.Escenas_Menu.Registrar();
         Juego.Niveles_Campaña.Registrar();
+        Juego.Escenas_Infinitas.Registrar();
         // Preview scenes of the game's parts, for looking at them in the window before the menus reach them.
         Juego.EscenaFondos.Registrar();
         Juego.EscenaNave.Registrar();

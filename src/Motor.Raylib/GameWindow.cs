@@ -80,23 +80,17 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSettings settings, ContentSources content)
     {
         _settings = settings;
-        if (!DisplayProbe.CanOpenWindow(out var reason))
-        {
-            throw new InvalidOperationException($"The window cannot be opened: {reason}.");
-        }
-
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.VSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        InitWindowAwayFromWorkingDirectory(settings);
-        if (!RL.IsWindowReady())
+        var tries = BackOff.Run(() => TryOpen(settings), BackOff.WindowPauses, Thread.Sleep);
+        if (!tries.Succeeded)
         {
-            throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+            var retried = tries.Count > 1 ? $" ({tries.Count} tries over {tries.Paused.TotalSeconds:0.0} s)" : "";
+            throw new InvalidOperationException($"The window cannot be opened: {tries.LastFailure}{retried}.");
+        }
+
+        if (tries.Count > 1)
+        {
+            Log.Info($"The window opened at try {tries.Count}, after {tries.Paused.TotalSeconds:0.00} s of waiting for the display.");
         }
 
         RL.SetWindowMinSize(MinWidth, MinHeight);
@@ -409,6 +403,35 @@ public sealed class GameWindow : IDisposable
     /// pictures, plain files, are ever deleted from it.
     /// </summary>
     private static string? _captureScratch;
+
+    /// <summary>
+    /// One try at opening the window: a connection of our own to the display is held while Raylib connects and makes
+    /// the window (see <see cref="DisplayProbe"/>), then the window's readiness is checked. The failure, or null.
+    /// </summary>
+    private static (string? Failure, bool WorthRetrying) TryOpen(WindowSettings settings)
+    {
+        using var display = DisplayProbe.Connect(out var reason, out var worthRetrying);
+        if (display is null)
+        {
+            return (reason, worthRetrying);
+        }
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        RL.SetConfigFlags(flags);
+        InitWindowAwayFromWorkingDirectory(settings);
+        if (!RL.IsWindowReady())
+        {
+            var where = DisplayProbe.DisplayName is { Length: > 0 } name ? $" on the X display {name}" : "";
+            return ($"the window{where} was made but is not ready (no OpenGL 3.3 context)", true);
+        }
+
+        return (null, false);
+    }
 
     private static void InitWindowAwayFromWorkingDirectory(WindowSettings settings)
     {

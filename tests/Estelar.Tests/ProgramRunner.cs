@@ -7,7 +7,10 @@ internal static class ProgramRunner
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(new Dictionary<string, string?>(), timeout, args);
+
+    /// <summary>Runs the program with these environment variables changed (null: removed).</summary>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Estelar.dll");
         if (!File.Exists(program))
@@ -25,6 +28,18 @@ internal static class ProgramRunner
 
         // No run started by a test reaches the network (the connectivity probe of a windowed run would).
         info.Environment[Network.OfflineVariable] = "1";
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
         info.ArgumentList.Add(program);
         foreach (var a in args)
         {

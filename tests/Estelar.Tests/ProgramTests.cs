@@ -1,17 +1,24 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Motor.Raylib;
 using Xunit;
 
 namespace Estelar.Tests;
 
-/// <summary>A test that needs a real window; skipped, saying why, where no display can be opened.</summary>
+/// <summary>
+/// A test that needs a real window; skipped where no display is named (or no X library is installed). A display that
+/// is named but does not let the window open fails the test: that is a fault to see, not a reason to look away. The
+/// reason is also put in the test's name, because the test output at its usual verbosity shows a skipped test's
+/// name and not its reason.
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute([CallerMemberName] string test = "")
     {
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        if (!DisplayProbe.DisplayNamed(out var reason))
         {
             Skip = $"needs a display: {reason}";
+            DisplayName = $"{test} (skipped: {Skip})";
         }
     }
 }
@@ -53,6 +60,30 @@ public class ProgramTests
                 Assert.True(json.RootElement.GetProperty("made").TryGetProperty("Crear_Enemigo_Nave_Generica_Rotante", out _), run.Output);
             }
         }
+    }
+
+    [Theory]
+    [InlineData("Infinito360")]
+    [InlineData("Infinito180")]
+    public void A_headless_endless_autoplay_plays_for_its_time_then_ends_the_run_and_reports_rounds_score_and_coins(string scene)
+    {
+        using var dir = ProgramRunner.NewFolder();
+        var report = Path.Combine(dir, "report.json");
+
+        var run = ProgramRunner.Run(Patience, ["--scene", scene, "--autoplay", "--headless", "--seconds", "40", "--report", report, "--data", dir]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var r = json.RootElement;
+        Assert.Equal(scene, r.GetProperty("scene").GetString());
+        Assert.Equal("ended", r.GetProperty("outcome").GetString());
+        // The time asked for, then the death's slow motion (0.6 s at 0.2, 3 s) until the panel opens.
+        Assert.InRange(r.GetProperty("simulatedSeconds").GetDouble(), 42.9, 43.1);
+        Assert.True(r.GetProperty("rounds").GetInt32() >= 3, run.Output);
+        var score = r.GetProperty("score").GetInt32();
+        Assert.True(score > 0);
+        Assert.Equal(score, r.GetProperty("coinsPaid").GetInt32());
+        Assert.Equal(score, r.GetProperty("best").GetInt32());
     }
 
     [Theory]

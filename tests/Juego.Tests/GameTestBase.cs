@@ -1,5 +1,6 @@
 using Motor;
 using Motor.Testing;
+using Xunit;
 
 namespace Juego.Tests;
 
@@ -12,6 +13,9 @@ public abstract class GameTestBase : IDisposable
     {
         DataDir = Directory.CreateTempSubdirectory("estelar-test").FullName;
         Host = new HeadlessHost();
+
+        // The translation table is class-wide: a test reads only the table its own scene loads, never one left behind.
+        GameMultiLang.Fields = null;
         Prefs.Open(DataDir);
 
         // The services the game reaches through class-wide holders start as a run starts them: no network, the house
@@ -27,6 +31,15 @@ public abstract class GameTestBase : IDisposable
 
     protected string DataDir { get; }
 
+    /// <summary>Presses and releases <paramref name="tecla"/>, one frame each.</summary>
+    protected void Pulsar(KeyCode tecla)
+    {
+        InputFeed.KeyDown(tecla);
+        Host.Step();
+        InputFeed.KeyUp(tecla);
+        Host.Step();
+    }
+
     /// <summary>Closes and reopens the store from disk, as a restart would.</summary>
     protected void Restart()
     {
@@ -34,11 +47,19 @@ public abstract class GameTestBase : IDisposable
         Prefs.Open(DataDir);
     }
 
+    /// <summary>Says that this test makes an error line containing <paramref name="fragment"/> on purpose.</summary>
+    protected void ExpectError(string fragment) => Host.ExpectError(fragment);
+
+    /// <summary>
+    /// Tidies up, then fails the test when the game logged an error line the test did not declare with
+    /// <see cref="ExpectError"/>: the game logs and goes on where it meets a fault, so a test would pass over one.
+    /// </summary>
     public void Dispose()
     {
         // Loaders a test registered (level objects, templates) do not leak into the next test.
         Resources.Restore(_resources);
         Prefs.Close();
+        var unexpected = Host.UnexpectedErrors;
         Host.Dispose();
         try
         {
@@ -49,5 +70,10 @@ public abstract class GameTestBase : IDisposable
         }
 
         GC.SuppressFinalize(this);
+        if (unexpected.Count > 0)
+        {
+            Assert.Fail($"The game logged {unexpected.Count} error line(s) this test does not expect:\n" +
+                string.Join("\n", unexpected.Select(e => e.Message)));
+        }
     }
 }

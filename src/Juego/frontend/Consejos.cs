@@ -44,3 +44,26 @@ public sealed class Consejos : Behaviour, IConsejos
         Transform.GetChild(numero).GameObject.SetActive(true);
     }
 }
+
+/// <summary>
+/// The tips of the endless death screen: before the first frame one child shows, drawn at random from
+/// <see cref="min"/> (included) to <see cref="max"/> (excluded); nothing changes it afterwards.
+/// </summary>
+public sealed class Consejos_Infinitos : Behaviour
+{
+    public int min;
+    public int max;
+
+    protected override void Start()
+    {
+        // A range past the children (scene data) shows what it can rather than nothing.
+        var hasta = Math.Min(max, Transform.ChildCount);
+        if (min < 0 || min >= hasta)
+        {
+            Log.Warning($"{Name}: no tip between {min} and {max} among {Transform.ChildCount} children; none is shown.");
+            return;
+        }
+
+        Transform.GetChild(Rng.RangeMaxExclusive(min, hasta)).GameObject.SetActive(true);
+    }
+}

@@ -147,14 +147,13 @@ public sealed class Tenda_Controlador : Behaviour
     /// <summary>Takes <paramref name="precio"/> from the stored balance when it is at least that (and the counter lowers); false otherwise.</summary>
     public bool Comprobar_Monedas(int precio)
     {
-        if (precio < 0 || Datos_Controlador.Cargar_Monedas() < precio)
+        if (!Inventario.Pagar(precio))
         {
             return false;
         }
 
         numero_de_monedas -= precio;
         Mostrar(numero_de_monedas_text, numero_de_monedas);
-        Datos_Controlador.Sumar_Restar_Monedas(-precio);
         return true;
     }
 

@@ -6,16 +6,16 @@ using static Juego.Kit_Menu;
 namespace Juego;
 
 /// <summary>
-/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher and the
-/// leaderboard buttons' operation; its children
-/// by index are the nine screens (0 main, 1 level select, 3 settings; the others are kept empty and hidden until
-/// their screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder and
-/// 12 the loading screen.
+/// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
+/// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
+/// 2 the hangar, 3 settings; the others are kept empty and hidden until their screens are built, and no button leads
+/// to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
 /// </summary>
 public static class Escena_NuevoMenu
 {
     public const int PantallaPrincipal = 0;
     public const int PantallaNiveles = 1;
+    public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
 
     /// <summary>Cells in a row of the level lists; the lists read in rows, a row at a time.</summary>
@@ -47,9 +47,9 @@ public static class Escena_NuevoMenu
         raiz.AddComponent<Teclas_Menu>();
         var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor, ranking);
+        Principal(raiz.Transform, gestor, lanzador, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
-        Vacia(raiz.Transform, 2);
+        Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
         for (var i = 4; i < HABILITAR.Pantallas; i++)
         {
@@ -73,43 +73,151 @@ public static class Escena_NuevoMenu
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
     private static void Vacia(Transform raiz, int indice) => Pantalla(raiz, "Pantalla " + indice, 5).Enabled = false;
 
-    private static void Principal(Transform raiz, HABILITAR gestor, Ranking_Controlador ranking)
+    /// <summary>The entries of the main screen by their number in <see cref="Botones_Menu.botones_menu"/>.</summary>
+    public const int BotonOpciones = 0, BotonAventura = 1, BotonTorreta = 2, BotonLateral = 3, BotonVueloLibre = 4, BotonSupervivencia = 5,
+        BotonHangar = 6, BotonAspectos = 7, BotonTienda = 8, BotonClasificaciones = 9, BotonCreditos = 10, BotonSalir = 11, BotonRegalo = 12,
+        BotonCompartir = 13;
+
+    /// <summary>The scene each game mode loads by name (the adventure opens the level select instead).</summary>
+    public const string EscenaTorreta = "Infinito", EscenaSupervivencia = "Noventa5";
+
+    /// <summary>One game mode of the main screen: its entry, the play style it selects, its scene and its captions.</summary>
+    public sealed record Modo(int Boton, NivelSeleccionado.TipoJuegoEnum Estilo, string Escena, string Clave, string Texto, string ClaveTexto);
+
+    /// <summary>The four endless and survival modes, left to right.</summary>
+    public static readonly Modo[] Modos =
+    [
+        new(BotonTorreta, NivelSeleccionado.TipoJuegoEnum.torreta, EscenaTorreta, "MODE_TURRET", "Turret", "MODE_TURRET_DESC"),
+        new(BotonLateral, NivelSeleccionado.TipoJuegoEnum.parallax, Escenas_Infinitas.Lateral, "MODE_SIDE_SCROLL", "Side run", "MODE_SIDE_SCROLL_DESC"),
+        new(BotonVueloLibre, NivelSeleccionado.TipoJuegoEnum.grados, Escenas_Infinitas.VueloLibre, "MODE_FREE_FLIGHT", "Free flight", "MODE_FREE_FLIGHT_DESC"),
+        new(BotonSupervivencia, NivelSeleccionado.TipoJuegoEnum.noventa, EscenaSupervivencia, "MODE_TWIN_STICK", "Survival", "MODE_TWIN_STICK_DESC"),
+    ];
+
+    /// <summary>
+    /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
+    /// cards, each setting its play style and loading its scene; the hangar, skins, shop and leaderboards along the
+    /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
+    /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
+    /// entry whose screen or scene this build does not have yet is shown but off.
+    /// </summary>
+    private static void Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
-        Escenas_Menu.Titulo(t, new Vector2(0f, 250f));
-        var lema = Etiqueta(t, "Lema", "MENU_ADVENTURE", "Adventure", 36, TextAlignment.MiddleCenter, Tenue);
-        Rect(lema).Place(Centro, new Vector2(0f, 130f), new Vector2(900f, 50f));
-        lema.GameObject.SetActive(false);
+        var botones = canvas.GameObject.AddComponent<Botones_Menu>();
+        var modo = raiz.GameObject.AddComponent<Menu_Modo_juego>();
+        Escenas_Menu.Titulo(t, new Vector2(0f, 372f));
 
-        Boton(t, "Jugar", "UI/Boton_Verde", "COMMON_PLAY", "Play", Centro, new Vector2(0f, -10f), new Vector2(600f, 130f),
-            () => gestor.HabilitarPantalla(PantallaNiveles), 54).KeyboardDefault = true;
-        Boton(t, "Opciones", "UI/Boton", "MENU_SETTINGS", "Settings", Centro, new Vector2(0f, -170f), new Vector2(500f, 104f),
-            () => gestor.HabilitarPantalla(PantallaOpciones), 40);
-        Boton(t, "Salir", "UI/Boton_Rojo", "MENU_QUIT", "Quit", Centro, new Vector2(0f, -300f), new Vector2(500f, 104f),
-            gestor.HabilitarPOPUPCierre, 40);
+        var aventura = Boton(t, "Aventura", "UI/Boton_Verde", "MENU_ADVENTURE", "Adventure", Centro, new Vector2(0f, 150f), new Vector2(720f, 150f),
+            () => gestor.HabilitarPantalla(PantallaNiveles), 60);
+        Icono(aventura, "UI/Play", 90f);
+        aventura.KeyboardDefault = true;
+        botones.Poner(BotonAventura, aventura);
 
-        // The studio's social page, bottom left, offered only when a page is configured.
-        var social = Boton(t, "Seguir", "UI/Boton", "MENU_FOLLOW", "Follow us", new Vector2(0f, 0f), new Vector2(200f, 80f), new Vector2(320f, 84f),
-            gestor.ActualizarJuego, 32);
+        var titulo = Etiqueta(t, "Modos_Titulo", "MENU_GAME_MODES", "Game modes", 34, TextAlignment.MiddleCenter, Tenue);
+        Rect(titulo).Place(Centro, new Vector2(0f, 28f), new Vector2(900f, 46f));
+        for (var i = 0; i < Modos.Length; i++)
+        {
+            var m = Modos[i];
+            botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
+        }
+
+        // Along the bottom: the screens around play.
+        // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
+        // screens come later.
+        (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
+        [
+            (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", () => gestor.HabilitarPantalla(PantallaHangar)),
+            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
+            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
+            (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
+                () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0]))),
+        ];
+        for (var i = 0; i < abajo.Length; i++)
+        {
+            var (numero, nombre, clave, texto, icono, abrir) = abajo[i];
+            var b = Boton(t, nombre, "UI/Boton", clave, texto, Abajo, new Vector2((i - 1.5f) * 330f, 150f), new Vector2(300f, 96f), abrir ?? (() => { }), 32);
+            Icono(b, icono, 50f);
+            botones.Poner(numero, abrir is null ? Apagado(b) : b);
+        }
+
+        // Left: the daily gift and the free coins.
+        var regalo = Boton(t, "Regalo", "UI/Boton", "MENU_DAILY_GIFT", "Daily gift", new Vector2(0f, 1f), new Vector2(200f, -90f), new Vector2(320f, 84f),
+            gestor.habilitar_regalo_popup, 30);
+        botones.Poner(BotonRegalo, Apagado(regalo));
+        var compartir = Boton(t, "Compartir", "UI/Boton", "MENU_SHARE", "Free coins", new Vector2(0f, 1f), new Vector2(200f, -190f), new Vector2(320f, 84f),
+            () => { }, 30);
+        botones.Poner(BotonCompartir, Apagado(compartir));
+
+        // Top right: coins, settings and quit.
+        BolsaMonedas(t, new Vector2(-430f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
+        var opciones = Boton(t, "Opciones", "UI/Boton", null, "", new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(96f, 90f),
+            () => gestor.HabilitarPantalla(PantallaOpciones), 32);
+        Icono(opciones, "UI/Ajustes", 60f, centrado: true);
+        botones.Poner(BotonOpciones, opciones);
+        var salir = Boton(t, "Salir", "UI/Boton_Rojo", null, "", new Vector2(1f, 1f), new Vector2(-90f, -70f), new Vector2(96f, 90f),
+            gestor.HabilitarPOPUPCierre, 32);
+        Icono(salir, "UI/Cerrar", 56f, centrado: true);
+        botones.Poner(BotonSalir, salir);
+
+        // Corners: the credits, and the studio's social page (offered only when a page is configured).
+        var creditos = Boton(t, "Creditos", "UI/Boton", "MENU_CREDITS", "Credits", new Vector2(1f, 0f), new Vector2(-180f, 60f), new Vector2(260f, 72f), () => { }, 28);
+        botones.Poner(BotonCreditos, Apagado(creditos));
+        var social = Boton(t, "Seguir", "UI/Boton", "MENU_FOLLOW", "Follow us", new Vector2(0f, 0f), new Vector2(180f, 60f), new Vector2(260f, 72f),
+            gestor.ActualizarJuego, 28);
         social.GameObject.SetActive(Configuracion_Juego.PaginaSocial.Length > 0);
 
-        // The leaderboards, bottom right: the window opens on the first mode's board and has a tab for each.
-        Boton(t, "Ranking", "UI/Boton", "MENU_LEADERBOARDS", "Leaderboards", new Vector2(1f, 0f), new Vector2(-200f, 80f), new Vector2(320f, 84f),
-            () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0])), 32);
+        var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 24, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
+        Rect(pie).Place(Abajo, new Vector2(0f, 22f), new Vector2(1200f, 36f), new Vector2(0.5f, 0f));
+    }
 
-        // Coins, top right.
-        var bolsa = Nodo(t, "Monedas", new Vector2(1f, 1f), new Vector2(-190f, -70f), new Vector2(300f, 90f));
-        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
-        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
-        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
-        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
-        cuenta.Bold = true;
-        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(190f, 60f), new Vector2(1f, 0.5f));
-        cuenta.GameObject.AddComponent<Etiqueta_Monedas>();
+    /// <summary>
+    /// A game mode's card: its name and a line on how it plays; pressed, it selects the mode's play style and loads its
+    /// scene by name. Off while this build has no such scene.
+    /// </summary>
+    private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
+    {
+        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f), () =>
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
+            lanzador.Tipo_De_Juego((int)m.Estilo);
+            modo.CargarScena(m.Escena);
+        }, 38);
+        var nombre = boton.GetComponentInChildren<Text>()!;
+        Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
+        var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
+        Rect(texto).Place(Centro, new Vector2(0f, -30f), new Vector2(330f, 100f));
+        texto.BestFit = true;
+        texto.MaxFontSize = 24;
+        texto.MinFontSize = 16;
+        return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
+    }
 
-        var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 26, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
-        Rect(pie).Place(Abajo, new Vector2(0f, 28f), new Vector2(1600f, 40f), new Vector2(0.5f, 0f));
+    /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
+    private static Button Apagado(Button boton)
+    {
+        boton.Interactable = false;
+        foreach (var grafico in boton.GetComponentsInChildren<Graphic>())
+        {
+            if (grafico.GameObject.Name is "Icono" or "Descripcion")
+            {
+                grafico.Color = grafico.Color.WithAlpha(0.4f);
+            }
+        }
+
+        return boton;
+    }
+
+    /// <summary>A picture on a button: at its left beside the caption, or alone in its middle.</summary>
+    private static void Icono(Button boton, string sprite, float lado, bool centrado = false)
+    {
+        var o = Nodo(boton.Transform, "Icono", centrado ? Centro : new Vector2(0f, 0.5f), centrado ? Vector2.Zero : new Vector2(lado * 0.5f + 24f, 0f),
+            new Vector2(lado, lado));
+        Imagen(o, sprite, cortada: false).RaycastTarget = false;
+        if (!centrado && boton.GetComponentInChildren<Text>() is { } texto)
+        {
+            Rect(texto).Place(Centro, new Vector2(lado * 0.5f, 0f), Rect(boton).SizeDelta - new Vector2(lado + 40f, 0f));
+        }
     }
 
     private static void Niveles(Transform t, HABILITAR gestor, Menu_Controlador lanzador)

@@ -160,6 +160,19 @@ internal static class Kit_Menu
         return slider;
     }
 
+    /// <summary>A coin counter pinned to the top right: a panel with the coin icon and the count (returned), right-aligned.</summary>
+    public static Text BolsaMonedas(Transform padre, Vector2 en, Vector2 tamaño)
+    {
+        var bolsa = Nodo(padre, "Monedas", new Vector2(1f, 1f), en, tamaño);
+        Imagen(bolsa, "UI/Panel").Color = Color.White.WithAlpha(0.9f);
+        var moneda = Nodo(bolsa.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(60f, 60f));
+        Imagen(moneda, "UI/Moneda", cortada: false).RaycastTarget = false;
+        var cuenta = Etiqueta(bolsa.Transform, "Cuenta", null, "0", 40, TextAlignment.MiddleRight, Dorado);
+        cuenta.Bold = true;
+        Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(tamaño.X - 110f, 60f), new Vector2(1f, 0.5f));
+        return cuenta;
+    }
+
     /// <summary>A check box with a label to its right.</summary>
     public static Toggle Casilla(Transform padre, string nombre, string clave, string texto, Vector2 en, float ancho)
     {

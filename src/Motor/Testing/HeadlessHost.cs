@@ -7,6 +7,8 @@ namespace Motor.Testing;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly List<LogEntry> _errors = new();
+    private readonly List<string> _expectedErrors = new();
     private double _realSeconds;
 
     public HeadlessHost(float frameSeconds = 1f / 60f, int seed = 12345, bool forgetScenes = true, bool quietLog = true)
@@ -23,6 +25,56 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Log.ClearRecent();
+        Log.Written += Collect;
+    }
+
+    /// <summary>Every error-level line logged while this host lives, oldest first (clearing the log's recent lines keeps them).</summary>
+    public IReadOnlyList<LogEntry> Errors
+    {
+        get
+        {
+            lock (_errors)
+            {
+                return _errors.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Says that the test makes an error line containing <paramref name="fragment"/> on purpose; such lines are left
+    /// out of <see cref="UnexpectedErrors"/>.
+    /// </summary>
+    public void ExpectError(string fragment)
+    {
+        lock (_errors)
+        {
+            _expectedErrors.Add(fragment);
+        }
+    }
+
+    /// <summary>The error lines no <see cref="ExpectError"/> covers: a test that finishes with any has a fault to show.</summary>
+    public IReadOnlyList<LogEntry> UnexpectedErrors
+    {
+        get
+        {
+            lock (_errors)
+            {
+                return _errors.Where(e => !_expectedErrors.Any(f => e.Message.Contains(f, StringComparison.Ordinal))).ToArray();
+            }
+        }
+    }
+
+    private void Collect(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Error)
+        {
+            return;
+        }
+
+        lock (_errors)
+        {
+            _errors.Add(entry);
+        }
     }
 
     /// <summary>The real seconds each frame lasts.</summary>
@@ -94,6 +146,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Log.Written -= Collect;
         Engine.Reset(forgetScenes: true);
         Log.ToConsole = true;
     }

@@ -83,6 +83,7 @@ public class SoundBoardTests : GameTestBase
     [Fact]
     public void Origin_sounds_without_a_sonidos_object_are_logged_not_thrown()
     {
+        ExpectError("No \"Sonidos\" object");
         Host.Load("vacia", _ => { });
         new GameObject("board").AddComponent<Sonidos_Controlador>().Reproducir_Sonido_Rayo1();
         Assert.True(Log.Contains(LogLevel.Error, "Sonidos"));

@@ -1,7 +1,41 @@
+using System.Collections;
+using System.Numerics;
 using Motor;
 using Xunit;
 
 namespace Juego.Tests.Campaign;
+
+/// <summary>A level on the frame of the later levels whose side routine makes a ship every frame; it wins after 1 s.</summary>
+public sealed class NivelConRutinaLateral : Nivel_Campaña_Avanzado
+{
+    /// <summary>Frames in which the level's per-frame work ran.</summary>
+    public int trasContar;
+
+    protected override void Preparar()
+    {
+        Buscar_Objetos_Escena();
+        StartCoroutine(respawnear_enemigos());
+        StartCoroutine(Lateral());
+    }
+
+    protected override void Tras_Contar() => trasContar++;
+
+    protected override IEnumerator respawnear_enemigos()
+    {
+        yield return new WaitForSeconds(1f);
+        Terminar_Nivel();
+    }
+
+    private IEnumerator Lateral()
+    {
+        while (true)
+        {
+            Crear_Enemigo_Nave_Generica(tipo_de_nave: 0, tipo_disparo: 1, numero_disparos: 1, tipo_movimiento: 7, tipo_respawn: 2,
+                posicion: Vector2.Zero, imagen_de_nave: 1);
+            yield return null;
+        }
+    }
+}
 
 public class MarcoCampañaTests : EscenaCampaña
 {
@@ -10,7 +44,11 @@ public class MarcoCampañaTests : EscenaCampaña
     {
         Niveles_Campaña.Registrar();
 
-        Assert.Equal([0, 1001, 2001, 1, 2, 3, 1002, 1003, 2002, 2003], Niveles_Campaña.Numeros);
+        int[] normal = [.. Enumerable.Range(1, 20)];
+        int[] posteriores = [21, 1021, 2021, 22, 1022, 2022, 25, 1025, 2025, 30, 1030, 2030, 52];
+        Assert.Equal(
+            [0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n), .. posteriores],
+            Niveles_Campaña.Numeros);
         Assert.All(Niveles_Campaña.Numeros, n => Assert.True(Menu_Controlador.SePuedeJugar(n), $"level {n} cannot be played"));
         foreach (var (numero, clase) in new[] { (0, typeof(Nivel_Tutorial)), (1001, typeof(Nivel_1001)), (2001, typeof(Nivel_2001)) })
         {
@@ -24,6 +62,7 @@ public class MarcoCampañaTests : EscenaCampaña
     [Theory]
     [InlineData(1002, 200f, 100)]
     [InlineData(2003, 200f, 440)]
+    [InlineData(2021, 520f, 1200)]
     public void A_level_played_again_starts_from_its_defaults_so_the_multipliers_never_stack(int numero, float vida, int daño)
     {
         Empezar(numero);
@@ -34,5 +73,25 @@ public class MarcoCampañaTests : EscenaCampaña
 
         Assert.NotSame(primera, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
+    }
+
+    [Fact]
+    public void On_the_later_levels_frame_the_win_stops_every_routine_so_nothing_is_made_after_it()
+    {
+        Empezar(40, () => Resources.Register(Niveles_Campaña.Ruta(40),
+            () => new Template("nivel_40", root => root.AddComponent<NivelConRutinaLateral>())));
+        Host.RunUntil(() => Pantalla.llamadas.Count > 0, 5);
+        var nivel = (NivelConRutinaLateral)Nivel;
+        var (hechas, trasContar) = (Hechas.Count, nivel.trasContar);
+
+        Host.RunFor(3);
+
+        // The side routine made one ship a frame until the win, and none after; the per-frame work stops with Play.
+        var ganado = Assert.Single(Pantalla.llamadas);
+        Assert.InRange(hechas, 45, 55);
+        Assert.Equal(hechas, Hechas.Count);
+        Assert.All(Hechas, h => Assert.True(h.Creada <= ganado));
+        Assert.True(trasContar > 40);
+        Assert.Equal(trasContar, nivel.trasContar);
     }
 }

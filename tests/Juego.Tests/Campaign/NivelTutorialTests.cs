@@ -13,7 +13,7 @@ public partial class NivelTutorialTests : EscenaCampaña
     private static readonly int[] Paradas = [210, 255, 188, 144, 100, 56, 12, 192, 148, 104, 60, 16, 196, 152, 108, 64, 20, 222, 267];
 
     // Ships of the waves come in at a random screen edge: where each was placed is left out of the lines compared.
-    [GeneratedRegex(@" (en|desde)=(derecha|\([^)]*\))")]
+    [GeneratedRegex(@" (en|desde)=(derecha|arriba|abajo|izquierda|\([^)]*\))")]
     private static partial Regex Lugar();
 
     private static void Tutorial_Jugado(int valor)
@@ -36,7 +36,7 @@ public partial class NivelTutorialTests : EscenaCampaña
     {
         var v = F(vida);
         var d = F(daño);
-        var rotante = $"rotante bala=10 vel=4 vida={v} daño={d} t=2 mov=4 img=4";
+        var rotante = $"rotante bala=10 disparo=8 vel=4 vida={v} daño={d} t=2 mov=4 path=none a=(0, 0) img=4 lista=-";
         var serpiente = $"serpiente bala=10 disparo=2x2 vel=4 vida={v} daño={d} t=2 mov=4 path=none dispara=False lista=-";
         var paradas = string.Join(" ", Paradas.Select(k => F(P(k))));
         return
@@ -45,7 +45,7 @@ public partial class NivelTutorialTests : EscenaCampaña
             serpiente,
             serpiente,
             // The factory gives a shielded ship half the life it is handed.
-            $"escudos bala=10 disparo=2x3 vel=4 vida={F(vida * 0.5f)} daño={d} t=2 mov=4",
+            $"escudos bala=10 disparo=2x3 vel=4 vida={F(vida * 0.5f)} daño={d} t=2 mov=4 path=none a=(0, 0) lista=-",
             $"minas t=5 n=19 en=[{paradas}] vel=6 vida={v} daño={d} mov=4 path=none soltar=6 vida_soltar={v} cuadrado={v}/{d}/2/6 lista=-",
             .. Enumerable.Repeat(rotante, 4),
             serpiente,
@@ -66,6 +66,7 @@ public partial class NivelTutorialTests : EscenaCampaña
     [MemberData(nameof(Niveles))]
     public void A_returning_player_goes_straight_to_the_waves_with_no_text_hint_or_charge(int numero, Type clase, float vida, int daño)
     {
+        ExpectError("no campaign ship"); // this scene has no ship
         Tutorial_Jugado(1);
         Prefs.SetInt("escudo", 0);
         Prefs.SetInt("multidisparo", 1);
@@ -100,6 +101,8 @@ public partial class NivelTutorialTests : EscenaCampaña
     public void In_the_impossible_set_the_lesson_enemy_keeps_its_own_values_while_the_waves_get_the_sets()
     {
         // This scene has no ship: the lesson says so and runs on its own times instead of waiting on a ship forever.
+        ExpectError("no campaign ship");
+        ExpectError("no \"Controles\"");
         Jugar(2001, maxSegundos: 400);
 
         Assert.True(Log.Contains(LogLevel.Error, "no campaign ship"));

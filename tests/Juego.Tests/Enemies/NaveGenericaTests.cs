@@ -86,6 +86,12 @@ public class NaveGenericaTests : EnemigosTestBase
             Assert.Equal(a.nextFire, b.nextFire);
             Assert.Equal(Retraso(Host.Ticks, 14), retraso, 3);
             Assert.Equal(Retraso(Host.Ticks, 25), r.nextFire - ahora, 3);
+
+            // As in play: a few ships a frame, gone again, never hundreds made in one frame.
+            GameObject.Destroy(a.GameObject);
+            GameObject.Destroy(b.GameObject);
+            GameObject.Destroy(r.GameObject);
+            Host.Step();
         }
 
         Assert.Equal(Enumerable.Range(2, 13), vistos.Order());
@@ -140,6 +146,24 @@ public class NaveGenericaTests : EnemigosTestBase
         Assert.False(Log.Contains(LogLevel.Warning, "already free"));
         Assert.False(nave.GameObject.IsAlive);
         Assert.Equal(0, Contador.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(Nave.Campaña)]
+    [InlineData(Nave.Infinita)]
+    public void One_bullet_reaching_two_overlapping_ships_in_one_step_hurts_only_one(Nave cual)
+    {
+        Nivel(cual);
+        var donde = new Vector3(2f, 1f, 0f);
+        Nave_Generica[] naves = [Generica(donde), Generica(donde + new Vector3(0.1f, 0f, 0f))];
+        Host.Step();
+
+        var bala = cual == Nave.Campaña ? Bala(donde) : BalaInfinita(donde);
+        Host.Step(5);
+
+        Assert.Single(naves, n => n.vida < 100f);
+        Assert.Equal(1, Sonados("Contacto_Bala"));
+        Assert.False(bala.ActiveSelf);
     }
 
     [Fact]

@@ -297,6 +297,7 @@ public class FabricaTests : EscenaJuegoBase
     [Fact]
     public void A_kind_nobody_has_registered_makes_nothing_and_says_so()
     {
+        ExpectError("is set or registered; nothing is made");
         Escena();
         Plantillas_Fabrica.Quitar("Nave_Generica");
         Plantillas_Fabrica.Quitar("Boss_6");
@@ -316,6 +317,7 @@ public class FabricaTests : EscenaJuegoBase
     [Fact]
     public void A_stored_object_without_the_component_the_operation_writes_is_removed_again()
     {
+        ExpectError("carries no nave_4_controller");
         RegistrarVacia("nave_4");
         Escena();
         Fabrica.Crear_Enemigo_Nave_4(Bala, 1, 1, Veloc, Vida, Daño, Tiempo, 7, 2, null, Destino, Punto, null);
@@ -329,6 +331,7 @@ public class FabricaTests : EscenaJuegoBase
     [Fact]
     public void A_field_set_on_the_scene_wins_over_the_registry_and_an_unknown_field_name_is_refused()
     {
+        ExpectError("has no template field 'nave_5'");
         var registrada = Registrar<Bomba_script>("mina");
         var propia = new Template("MinaDeLaEscena", root => root.AddComponent<Bomba_script>());
         Escena();

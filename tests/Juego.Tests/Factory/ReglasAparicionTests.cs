@@ -139,6 +139,7 @@ public class ReglasAparicionTests : EscenaJuegoBase
     [Fact]
     public void Without_a_main_camera_an_edge_rule_leaves_the_enemy_in_place_and_says_so_once()
     {
+        ExpectError("no main camera");
         Escena();
         Camara.Enabled = false;
         var enemigo = Enemigo();

@@ -35,6 +35,7 @@ public class ComponentesTests : EscenaJuegoBase
     [Fact]
     public void The_simple_spawner_writes_by_tag_places_at_its_radius_and_counts_each_kind()
     {
+        ExpectError("enemy kind 7");
         var nave1 = new Template("misil", root =>
         {
             root.Tag = "Nave_1";

@@ -255,6 +255,9 @@ public class JuegoControladorTests : EscenaJuegoBase
     [InlineData(5, false)]
     public void A_number_without_a_row_or_without_a_level_object_does_not_start(int numero, bool conObjeto)
     {
+        ExpectError("is not in the level table");
+        ExpectError("the level does not start");
+        ExpectError("'niveles/nivel_5' was not found");
         Nivel(numero);
         if (!conObjeto)
         {

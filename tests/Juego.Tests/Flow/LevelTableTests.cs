@@ -38,6 +38,7 @@ public class LevelTableTests : GameTestBase
     [InlineData(1000)]
     public void Numbers_outside_the_campaign_have_no_row(int n)
     {
+        ExpectError("is not in the level table");
         Assert.Null(Table().get_Estadisticas_nivel(n));
         Assert.False(niveles.Existe(n));
         Assert.True(Log.Contains(LogLevel.Error, $"Level {n}"));

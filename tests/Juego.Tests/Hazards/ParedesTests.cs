@@ -103,6 +103,7 @@ public class ParedesTests : EscenaJuegoBase
     [Fact]
     public void Without_a_main_camera_no_walls_are_built()
     {
+        ExpectError("No main camera");
         Paredes_Controlador p = null!;
         Escena(() =>
         {

@@ -20,6 +20,7 @@ public class GameMultiLangTests : GameTestBase
     [Fact]
     public void A_missing_key_logs_the_message_and_reads_as_nothing()
     {
+        ExpectError("There is no key with name: [NO_EXISTE]");
         LoadTable();
         Assert.Null(GameMultiLang.GetTraduction("NO_EXISTE"));
         Assert.True(Log.Contains(LogLevel.Error, "There is no key with name: [NO_EXISTE] in your text files"));
@@ -33,6 +34,7 @@ public class GameMultiLangTests : GameTestBase
     [InlineData("fr", "en")]
     public void The_stored_language_is_used_only_when_the_game_has_it(string stored, string expected)
     {
+        ExpectError("is not one the game has");
         Prefs.SetString(GameMultiLang.ClaveIdioma, stored);
         LoadTable();
         Assert.Equal(expected, GameMultiLang.IdiomaActual);

@@ -90,6 +90,7 @@ public class TranslatedLabelTests : GameTestBase
     [Fact]
     public void Labels_show_their_key_and_keep_their_text_when_the_key_is_missing()
     {
+        ExpectError("There is no key with name: [NO_EXISTE]");
         Text? known = null, unknown = null;
         Host.Load("start", _ =>
         {

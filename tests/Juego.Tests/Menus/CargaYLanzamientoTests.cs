@@ -96,6 +96,7 @@ public sealed class CargaYLanzamientoTests : GameTestBase
     [Fact]
     public void Lanzar_nivel_stores_the_number_and_loads_Game_refusing_levels_that_cannot_run()
     {
+        ExpectError("it is not launched");
         var juegoCargado = false;
         SceneManager.Register("Game", 60, _ => juegoCargado = true);
         Resources.Register("niveles/nivel_1021", () => new object());
@@ -123,6 +124,7 @@ public sealed class CargaYLanzamientoTests : GameTestBase
     [Fact]
     public void Without_a_Game_scene_the_launch_logs_and_the_menu_stays()
     {
+        ExpectError("Scene 'Game' cannot be loaded");
         Resources.Register("niveles/nivel_1", () => new object());
         Menu_Controlador? menu = null;
         Host.Load("NuevoMenu", _ =>

@@ -18,13 +18,7 @@ public sealed class MenuPrincipalTests : GameTestBase
 
     private bool Mostrada(int i) => _menu.Transform.GetChild(i).GameObject.GetComponent<Canvas>()!.Enabled;
 
-    private void Escape()
-    {
-        InputFeed.KeyDown(KeyCode.Escape);
-        Host.Step();
-        InputFeed.KeyUp(KeyCode.Escape);
-        Host.Step();
-    }
+    private void Escape() => Pulsar(KeyCode.Escape);
 
     [Fact]
     public void The_menu_starts_on_the_main_screen_and_switches_behind_the_fade_after_a_quarter_second()
@@ -149,6 +143,7 @@ public sealed class MenuPrincipalTests : GameTestBase
     [InlineData("{\"pagina_social\": \"https://x.example/a b\"}", null)] // shown, but refused when pressed
     public void The_social_button_is_offered_only_for_a_configured_page_and_opens_only_a_plain_web_address(string archivo, string? abierta)
     {
+        ExpectError("The configuration 'configuracion' cannot be read");
         Resources.Register(Configuracion_Juego.Ruta, () => new TextAsset(Configuracion_Juego.Ruta, archivo));
         Configuracion_Juego.Olvidar();
         var abiertas = new List<string>();
@@ -183,5 +178,27 @@ public sealed class MenuPrincipalTests : GameTestBase
         Assert.Equal(desdeLaDerecha, Centro(ToggleComprobar.NombreEsquema0) > Centro("Toggle (2)"));
         Assert.Equal(desdeLaDerecha, panel.Find("Musica")!.GameObject.GetComponent<Slider>()!.Direction == SliderDirection.RightToLeft);
         Assert.Equal(desdeLaDerecha, panel.Find("Etiqueta SETTINGS_MUSIC")!.GameObject.GetComponent<Text>()!.RightToLeft);
+    }
+
+    [Fact]
+    public void The_main_screen_numbers_its_fourteen_entries_and_a_mode_with_a_scene_selects_its_style_and_loads_it()
+    {
+        SceneManager.Register(Escenas_Infinitas.Lateral, Escenas_Infinitas.IndiceLateral, _ => new GameObject("Lateral"));
+        Menu();
+        var botones = GameObject.FindObjectOfType<Botones_Menu>()!.botones_menu;
+        Assert.Equal(Botones_Menu.Numero, botones.Length);
+        Assert.All(botones, b => Assert.True(b!.GameObject.ActiveSelf));
+        Assert.Equal(14, botones.Distinct().Count());
+        Assert.Equal([true, true, false, true, false, true, false], new[] { 0, 1, 2, 3, 5, 6, 8 }.Select(i => botones[i]!.Interactable));
+
+        botones[Escena_NuevoMenu.BotonAventura]!.OnClick.Invoke();
+        Host.RunFor(0.3);
+        Assert.Equal(Escena_NuevoMenu.PantallaNiveles, _menu.PantallaActual);
+
+        NivelSeleccionado.Instance!.TipoJuego = NivelSeleccionado.TipoJuegoEnum.infinito;
+        botones[Escena_NuevoMenu.BotonLateral]!.OnClick.Invoke();
+        Host.Step();
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.parallax, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.Equal(Escenas_Infinitas.Lateral, SceneManager.ActiveScene.Name);
     }
 }

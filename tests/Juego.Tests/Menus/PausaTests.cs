@@ -23,6 +23,7 @@ public sealed class PausaTests : GameTestBase
                 _fuentes[nombre] = fuente;
             }
 
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             _controles = new GameObject("Controles").AddComponent<Canvas>();
             _controles.Enabled = controles;
             _pausa = GameObject.Instantiate(PlantillasMenus.Pausa).GetComponentInChildren<AbrirPausa>(includeInactive: true)!;
@@ -74,6 +75,8 @@ public sealed class PausaTests : GameTestBase
     [Fact]
     public void Escape_pauses_closes_the_options_then_resumes_and_exit_leaves_time_stopped()
     {
+        // This pause scene carries no music player; the options panel says so.
+        ExpectError("the music player or the effects source is missing");
         Escena(1f, true);
         void Escape()
         {

@@ -65,6 +65,54 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.Equal([6], Enumerable.Range(1, 52).Where(c => Elegida(dificil, c)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(2000)]
+    public void The_cells_of_the_later_levels_open_in_each_set_once_the_one_before_is_won(int serie)
+    {
+        foreach (var ganado in new[] { 20, 21, 29 })
+        {
+            Datos_Controlador.Guardar_Estrellas_nivel(serie + ganado, 1);
+        }
+
+        Datos_Controlador.Guardar_Estrellas_nivel(serie + 51, 3);
+        Niveles_Campaña.Registrar();
+        GameObject Lista() => serie switch { 0 => _selector.misiones!, 1000 => _selector.dificiles!, _ => _selector.imposibles! };
+        Menu([]);
+
+        // 21 and 22 follow won levels, 25 one not won, 30 a won 29; 52 never opens (the harder sets have no 52 at all).
+        Assert.Equal((true, true, false, true), (Abierta(Lista(), 21), Abierta(Lista(), 22), Abierta(Lista(), 25), Abierta(Lista(), 30)));
+        Assert.False(Abierta(Lista(), 52));
+
+        Datos_Controlador.Guardar_Estrellas_nivel(serie + 24, 2);
+        Menu([]);
+        Assert.True(Abierta(Lista(), 25));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(2000)]
+    public void The_first_twenty_cells_of_each_list_open_one_by_one_as_their_levels_are_won(int serie)
+    {
+        Niveles_Campaña.Registrar();
+        GameObject Lista() => serie switch { 0 => _selector.misiones!, 1000 => _selector.dificiles!, _ => _selector.imposibles! };
+
+        for (var ganados = 0; ganados <= 20; ganados++)
+        {
+            if (ganados > 0)
+            {
+                Datos_Controlador.Guardar_Estrellas_nivel(serie + ganados, 1);
+            }
+
+            Menu([]);
+
+            // Every won level and the one after it: the first cell before anything is won, 21 once 20 is.
+            Assert.Equal(Enumerable.Range(1, ganados + 1), Enumerable.Range(1, 22).Where(c => Abierta(Lista(), c)));
+        }
+    }
+
     [Fact]
     public void Cells_of_levels_not_built_stay_locked_and_the_tabs_switch_lists()
     {
@@ -171,6 +219,7 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.True(Abierta(_selector.dificiles!, 1));
         Assert.True(Abierta(_selector.imposibles!, 1));
 
+        SceneManager.Register("Game", Escena_Juego_Registro.IndiceEscena, _ => { }); // where the press leads
         boton.OnClick.Invoke();
         Assert.Equal(niveles.NivelTutorial, NivelSeleccionado.Instance!.nivel);
     }

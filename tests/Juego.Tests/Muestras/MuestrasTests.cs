@@ -20,14 +20,6 @@ public sealed class LadrillosTests : GameTestBase
 
     private Rigidbody2D Cuerpo => _escena.Bola.rb2D!;
 
-    private void Pulsar(KeyCode tecla)
-    {
-        InputFeed.KeyDown(tecla);
-        Host.Step();
-        InputFeed.KeyUp(tecla);
-        Host.Step();
-    }
-
     /// <summary>The title's "Jump", then the launch's, with <paramref name="sostenida"/> held through both.</summary>
     private void Lanzar(KeyCode? sostenida = null)
     {

@@ -77,6 +77,7 @@ public class CamarasTests : CombateTestBase
     [Fact]
     public void With_no_camera_at_all_the_fit_logs_and_does_nothing()
     {
+        ExpectError("No camera available");
         Escena(() =>
         {
             Camara.GameObject.SetActive(false);

@@ -25,6 +25,7 @@ public class NaveInfinitaTests : CombateTestBase
                 new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>();
             }
 
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             new GameObject(Crear_Personaje.NombreContador);
             Piezas = ObjetosJugador.Infinita(estilo, posicion ?? new Vector3(0f, -3f, 0f), daño: 30f);
         }, jugador: false);
@@ -206,6 +207,7 @@ public class NaveInfinitaTests : CombateTestBase
     [InlineData("-5")]
     public void A_score_that_is_not_a_whole_number_posts_nothing_pays_nothing_and_the_panel_still_opens(string puntos)
     {
+        ExpectError("is not a whole number");
         Prefs.SetInt("monedas", 50);
         Infinita(Player_Controller95.TipoJuegoEnum.grados);
         Piezas.Puntos.Value = puntos;
@@ -263,6 +265,8 @@ public class NaveInfinitaTests : CombateTestBase
     {
         Infinita(Player_Controller95.TipoJuegoEnum.grados, Vector3.Zero);
         Input.MousePresent = false;
+        // The scene's own first-frame draws (the game-over panel's tip) come before the drone's.
+        Host.Step();
         Rng.InitState(77);
         var esperado = Rng.RangeInclusive(0, 359);
         Rng.InitState(77);
@@ -296,6 +300,8 @@ public class NaveInfinitaTests : CombateTestBase
     [Fact]
     public void The_panels_continue_follows_the_ad_and_its_reward_continues_once_only_while_open_clearing_the_turret_scenes_enemies()
     {
+        // The watch button writes its ad's state at error level by design.
+        ExpectError("Anuncio infinito cargado ? = ");
         var anuncios = new Screens.AnunciosPrueba();
         Anuncios.Actual = anuncios;
         try

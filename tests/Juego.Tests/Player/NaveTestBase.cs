@@ -60,6 +60,7 @@ public abstract class NaveTestBase : CombateTestBase
             // The holder lives across scene loads: a second one would remove itself.
             (NivelSeleccionado.Instance ?? new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>()).nivel = nivel;
             new GameObject("Tabla").AddComponent<niveles>();
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
             var conometro = new GameObject("Conometro");
             var texto = new GameObject("Texto");
             texto.Transform.SetParent(conometro.Transform);

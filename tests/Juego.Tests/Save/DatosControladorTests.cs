@@ -100,6 +100,7 @@ public class DatosControladorTests : GameTestBase
     [Fact]
     public void Level_ranges_fill_every_slot_and_an_empty_range_changes_nothing()
     {
+        ExpectError("51 levels asked for");
         Datos_Controlador.Guardar_Estrellas_nivel(1003, 2);
         var slots = new Datos_Nivel[51];
         Datos_Controlador.Cargar_niveles_min_max(slots, 1001, 1052);
@@ -116,6 +117,7 @@ public class DatosControladorTests : GameTestBase
     [Fact]
     public void Damaged_record_text_keeps_the_defaults_and_is_logged()
     {
+        ExpectError("is not valid JSON");
         Prefs.SetString("datos", "{\"volumen_musica\":0.3,");
         var menu = new Datos_Menu();
         Datos_Controlador.Cargar_Datos(menu);

@@ -24,6 +24,8 @@ public class DañosGuardadoTests : EscenaPantallas
     [MemberData(nameof(RegistrosDañados))]
     public void A_record_that_cannot_be_read_stays_at_its_defaults_with_one_log_line(string clave, string texto, string motivo)
     {
+        ExpectError(motivo);
+        Resources.RegisterPrefix(Juego_Controlador.RutaNiveles, n => new Template("nivel_" + n, _ => { }));
         Prefs.SetString(clave, texto);
         var menu = new Datos_Menu();
         Datos_Controlador.Cargar_Datos(menu);
@@ -97,6 +99,7 @@ public class DañosGuardadoTests : EscenaPantallas
     [Fact]
     public void A_kill_at_any_step_of_a_win_keeps_both_the_stars_and_the_coins_or_neither_and_a_replay_pays_the_rest()
     {
+        ExpectError("a group of changes failed part way");
         var pasos = new List<StoreStep>();
         var matarEn = -1;
         var conocidos = 0;

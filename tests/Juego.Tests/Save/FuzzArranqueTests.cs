@@ -82,6 +82,10 @@ public class FuzzArranqueTests : GameTestBase
     [Fact]
     public void No_damaged_save_stops_the_start()
     {
+        // Each damaged file is logged as the store, a record or the stored language finds it.
+        ExpectError("Prefs: ");
+        ExpectError("JsonRecord: ");
+        ExpectError("The stored language ");
         var sano = Encoding.UTF8.GetBytes(GuardadoSano());
         var azar = new Random(Semilla);
         var archivo = Path.Combine(DataDir, PreferenceStore.FileName);
@@ -107,6 +111,7 @@ public class FuzzArranqueTests : GameTestBase
     [Fact]
     public void No_damaged_language_file_stops_the_start()
     {
+        ExpectError("There is no key with name"); // the damage takes keys away
         var sano = File.ReadAllBytes(Path.Combine(Resources.AssetsRoot, "Languages", "en.txt"));
         var azar = new Random(Semilla + 1);
         for (var i = 0; i < 150; i++)

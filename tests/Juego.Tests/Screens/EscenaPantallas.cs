@@ -83,6 +83,8 @@ public abstract class EscenaPantallas : GameTestBase, IDisposable
     {
         Host.Load("Game", _ =>
         {
+            // The translation table the menus leave behind for every later scene.
+            new GameObject("GameMultiLang").AddComponent<GameMultiLang>();
             var scripts = new GameObject("Scripts");
             Juego = scripts.AddComponent<Juego_Controlador>();
             scripts.AddComponent<niveles>();

@@ -53,6 +53,7 @@ public sealed class ServiciosJuegoTests : GameTestBase
     [MemberData(nameof(Guardados))]
     public void Stored_boards_are_read_in_both_forms_and_the_next_score_rewrites_them_with_its_date(string guardado, string[] leido)
     {
+        ExpectError("cannot be read");
         Prefs.SetString(Marcadores_Locales.Clave(Torreta), guardado);
         Assert.Equal(leido, Marcadores_Locales.Tabla(Torreta).Select(Texto));
 

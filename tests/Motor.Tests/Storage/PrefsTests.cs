@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Motor;
@@ -218,6 +219,29 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(11, Prefs.GetInt("monedas"));
         Assert.Single(Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("cannot write", StringComparison.Ordinal));
         Assert.Empty(Temps());
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int HardLink(string existing, string newName);
+
+    [Fact]
+    public void A_write_puts_a_whole_new_file_in_place_and_never_rewrites_the_old_one()
+    {
+        Prefs.Open(_folder);
+        Prefs.SetString("datos", "old progress");
+
+        // A second name for the file as it is now: a write into that file in place would show through it.
+        var oldFile = Path.Combine(_folder, "old-file");
+        Assert.True(HardLink(FilePath, oldFile) == 0, $"link failed: {Marshal.GetLastPInvokeError()}");
+        var oldText = File.ReadAllText(oldFile);
+        Prefs.SetString("datos", "new progress");
+        Prefs.SetInt("monedas", 5);
+
+        Assert.Equal(oldText, File.ReadAllText(oldFile));
+        Assert.Contains("old progress", oldText, StringComparison.Ordinal);
+        Reopen();
+        Assert.Equal(("new progress", 5), (Prefs.GetString("datos"), Prefs.GetInt("monedas")));
+        Assert.Equal(new[] { oldFile, FilePath }.Order(StringComparer.Ordinal), Directory.GetFiles(_folder).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -66,6 +66,9 @@ internal static class BulletArt
     /// <summary>The size of the player's bolts: long enough to read as the ship's own stream of fire at a glance.</summary>
     public const float PlayerBoltSize = 1.5f;
 
+    /// <summary>The body colour of player bullet skin <paramref name="skin"/> (its trails are drawn in it).</summary>
+    public static Rgba PlayerColour(int skin) => Rgba.Hex(PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount].Colour);
+
     public static PixelImage Player(int skin)
     {
         var (shape, colour) = PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount];

@@ -260,11 +260,13 @@ public static class SpriteCatalog
         Add("UI/Boton_Rojo", "Button, red (quit, cancel): nine-slice (border 20 px)", () => UiArt.Button(Rgba.Hex(0xD03A4A), false));
         Add("UI/Boton_Gris", "Button, grey (not interactable): nine-slice (border 20 px)", () => UiArt.Button(Rgba.Hex(0x5A6478), false));
         Add("UI/Panel", "Dark panel with a lit border: nine-slice (border 40 px)", UiArt.Panel);
+        Add("UI/Marco", "The panel's lit border alone, white (tint it), clear inside (a window onto the world behind): nine-slice (border 40 px)", UiArt.Frame);
         Add("UI/Slider_Barra", "Slider groove: nine-slice (border 14 px)", () => UiArt.SliderBar(false, Rgba.Hex(0x4FE3FF)));
         Add("UI/Slider_Relleno", "Slider fill, cyan: nine-slice (border 14 px)", () => UiArt.SliderBar(true, Rgba.Hex(0x4FE3FF)));
         Add("UI/Slider_Mango", "Slider knob", () => UiArt.Knob(64, Rgba.Hex(0x4FE3FF)));
         Add("UI/Vida_Fondo", "Health/progress bar frame: nine-slice (border 6 px)", () => UiArt.Bar(false, Rgba.White));
         Add("UI/Vida_Relleno", "Health bar fill, green (tint for other states): nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0x4AE05A)));
+        Add("UI/Barra_Relleno", "Bar fill, white with a lit top (tint it for statistics bars): nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0xE8EEF6)));
         Add("UI/Vida_Relleno_Jefe", "Boss health bar fill, red: nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0xFF3A4A)));
         Add("UI/Estrella_Llena", "Level-won star, earned (gold)", () => UiArt.Star(true));
         Add("UI/Estrella_Vacia", "Level-won star, not earned (dark slot)", () => UiArt.Star(false));

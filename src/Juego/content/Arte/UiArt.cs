@@ -38,18 +38,29 @@ internal static class UiArt
     /// A dark, opaque panel with a lit border and notched corners; nine-slice border 40 px. Opaque, so a panel opened
     /// over another hides what is beneath it; a translucent use (a HUD box) says so with its colour's alpha.
     /// </summary>
-    public static PixelImage Panel()
+    public static PixelImage Panel() => Framed(filled: true);
+
+    /// <summary>The panel's lit border and corners alone in white (tint it), clear inside (a window onto what lies
+    /// behind); nine-slice border 40 px.</summary>
+    public static PixelImage Frame() => Framed(filled: false);
+
+    private static PixelImage Framed(bool filled)
     {
+        var lit = filled ? Cyan : Rgba.White;
         var c = new Canvas(256, 256);
         var outline = Shapes.Poly(-0.95f, 0.8f, -0.8f, 0.95f, 0.95f, 0.95f, 0.95f, -0.8f, 0.8f, -0.95f, -0.95f, -0.95f);
         var body = c.Shape(outline);
-        c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f), Navy.Darker(0.4f)));
+        if (filled)
+        {
+            c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f), Navy.Darker(0.4f)));
+        }
+
         var border = body.Clone().Subtract(c.Shape(Shapes.Poly(-0.93f, 0.79f, -0.79f, 0.93f, 0.93f, 0.93f, 0.93f, -0.79f, 0.79f, -0.93f, -0.93f, -0.93f)));
-        c.Glow(border, Cyan, 4f, 0.6f);
-        c.Fill(border, Cyan.Lighter(0.3f));
+        c.Glow(border, lit, 4f, 0.6f);
+        c.Fill(border, lit.Lighter(0.3f));
         var corners = c.Shape(Shapes.Poly(-0.9f, 0.55f, -0.9f, 0.78f, -0.78f, 0.9f, -0.55f, 0.9f, -0.55f, 0.86f, -0.76f, 0.86f, -0.86f, 0.76f, -0.86f, 0.55f),
             Shapes.Poly(0.9f, -0.55f, 0.9f, -0.78f, 0.78f, -0.9f, 0.55f, -0.9f, 0.55f, -0.86f, 0.76f, -0.86f, 0.86f, -0.76f, 0.86f, -0.55f));
-        c.Fill(corners, Cyan, 0.9f);
+        c.Fill(corners, lit, 0.9f);
         var img = c.ToImage(64f);
         img.SliceBorder = 40;
         return img;

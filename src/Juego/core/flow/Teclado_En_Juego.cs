@@ -12,8 +12,23 @@ public sealed class Teclado_En_Juego : Behaviour
 
     protected override void OnDisable() => UINavigationSystem.Suspended = false;
 
-    /// <summary>The level is running: in Play, time moving and the pause panel closed.</summary>
-    public static bool EnJuego() =>
-        Juego_Controlador.Instance is { } juego && juego.estado == (int)Juego_Controlador.Estado.Play && Time.TimeScale > 0f &&
-        AbrirPausa.abrirPausa.OrNull() is not { Abierto: true };
+    /// <summary>
+    /// Play is running: time moving, the pause panel closed, and either the level in Play or, in an endless scene
+    /// (which has no game-state controller), the endless game-over panel closed.
+    /// </summary>
+    public static bool EnJuego()
+    {
+        if (Time.TimeScale <= 0f || AbrirPausa.abrirPausa.OrNull() is { Abierto: true })
+        {
+            return false;
+        }
+
+        if (Juego_Controlador.Instance is { } juego)
+        {
+            return juego.estado == (int)Juego_Controlador.Estado.Play;
+        }
+
+        // The endless ship's death keeps the keyboard until its panel opens, so the panel's own button is chosen then.
+        return Player_Controller95.instance.OrNull() is { } nave && nave.reiniciar_nivel_canvas is not { Enabled: true };
+    }
 }

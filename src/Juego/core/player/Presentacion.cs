@@ -115,7 +115,16 @@ public sealed class Bala_Presentacion : Behaviour
 
     public Template? fx_1;
 
-    protected override void Start() => Destroy(GameObject, VidaMaxima);
+    /// <summary>Looks like its bullet skin, and removes itself in time if it is never seen.</summary>
+    protected override void Start()
+    {
+        if (GetComponent<SpriteRenderer>() is { } sr)
+        {
+            sr.SpriteName = "Balas/Player_" + NumberText.Int(Apariencia.SkinBala(skin_bala));
+        }
+
+        Destroy(GameObject, VidaMaxima);
+    }
 
     protected override void Update() => Transform.Translate(new Vector3(0f, velocidad * Time.DeltaTime, 0f));
 

@@ -3,10 +3,10 @@ using Motor;
 namespace Juego;
 
 /// <summary>
-/// The endless game-over panel, in the form the endless ship relies on: its canvas is the ship's
-/// <c>reiniciar_nivel_canvas</c>, which the ship's death opens; a rewarded continue resumes the run where it stopped;
-/// its buttons restart the scene or leave to the loading scene. This is the panel until the endless mode brings its
-/// own: that one keeps these names and this behaviour.
+/// The game-over panel of the endless and survival scenes: its canvas is the ship's <c>reiniciar_nivel_canvas</c>,
+/// which the ship's death opens (after it has stopped time, posted the score and paid it as coins). A rewarded
+/// continue resumes the run exactly where it stopped: the director's waves, counters and score are untouched. Its
+/// other buttons restart the scene or leave to the loading scene.
 /// </summary>
 /// <remarks>
 /// Every frame the continue button and the waiting clock follow the continue-endless placement of the rewarded-ad
@@ -33,6 +33,9 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// <summary>The waiting clock shown while an ad is on its way.</summary>
     public GameObject? reloj;
 
+    /// <summary>The live-enemy counter "Contador_Enemigos_En_Juego", found at creation (a turret continue clears it).</summary>
+    public GameObject? contador_enemigos_en_juego;
+
     /// <summary>The panel is shown: the ship's game-over canvas (else the panel's own) is on.</summary>
     public bool Abierto
     {
@@ -42,6 +45,8 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
             return canvas is { Enabled: true, IsActiveAndEnabled: true };
         }
     }
+
+    protected override void Awake() => contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
 
     protected override void Start()
     {
@@ -66,7 +71,7 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
     /// </summary>
     public void Continuar_nivel_infinitos()
     {
-        if (torreta && GameObject.Find(Crear_Personaje.NombreContador) is { } contador)
+        if (torreta && (contador_enemigos_en_juego.OrNull() ?? GameObject.Find(Crear_Personaje.NombreContador)) is { } contador)
         {
             var t = contador.Transform;
             for (var i = 0; i < t.ChildCount; i++)
@@ -75,7 +80,7 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
             }
         }
 
-        if (GetComponentInChildren<Canvas>(includeInactive: true) is { } lienzo)
+        if (Lienzo() is { } lienzo)
         {
             lienzo.Enabled = false;
         }
@@ -99,11 +104,13 @@ public sealed class Reiniciar_Nivel_Controlador95 : Behaviour
         Time.TimeScale = 1f;
     }
 
+    private Canvas? Lienzo() => GetComponentInChildren<Canvas>(includeInactive: true);
+
     /// <summary>Restarts: loads the scene named <paramref name="nameScena"/>.</summary>
     public void Reiniciar_Nivel(string nameScena) => SceneManager.LoadScene(nameScena);
 
-    /// <summary>Leaves to "LoadingScene".</summary>
-    public void salir() => SceneManager.LoadScene("LoadingScene");
+    /// <summary>The exit button: leaves to "LoadingScene" (synchronously), which leads back to the main menu.</summary>
+    public void salir() => SceneManager.LoadScene(Escenas_Menu.Carga);
 
     /// <summary>The continue button: logs whether the ad is loaded and shows it when it is.</summary>
     public void Continuar_Nivel()

@@ -163,7 +163,8 @@ public sealed class Tecla_Pausa : Behaviour
 
     private static bool FinDeNivelAbierto() =>
         Nivel_Terminado_Controlador.instantiate.OrNull() is { Abierto: true } ||
-        Juego_Controlador.Instance?.reiniciar_nivel_canvas is { Enabled: true };
+        Juego_Controlador.Instance?.reiniciar_nivel_canvas is { Enabled: true } ||
+        Player_Controller95.instance.OrNull()?.reiniciar_nivel_canvas is { Enabled: true };
 }
 
 /// <summary>

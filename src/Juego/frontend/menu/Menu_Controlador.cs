@@ -49,3 +49,19 @@ public sealed class Menu_Controlador : Behaviour
 
     public void CambiarScena(string scena) => SceneManager.LoadScene(scena);
 }
+
+/// <summary>
+/// The main screen's entries, addressed by number: 0 settings, 1 to 5 the game modes (1 the adventure), 6 the hangar,
+/// 7 the skins, 8 the shop, 9 the leaderboards, 10 the credits, 11 quit, 12 the daily gift, 13 free coins. The menu
+/// tour brings them back one by one through this list.
+/// </summary>
+public sealed class Botones_Menu : Behaviour
+{
+    /// <summary>How many entries the main screen has.</summary>
+    public const int Numero = 14;
+
+    public Button?[] botones_menu = new Button?[Numero];
+
+    /// <summary>Entry <paramref name="numero"/> of the list.</summary>
+    public void Poner(int numero, Button boton) => botones_menu[numero] = boton;
+}

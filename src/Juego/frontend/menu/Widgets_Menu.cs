@@ -115,8 +115,8 @@ public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
 }
 
 /// <summary>
-/// Escape on the main menu: from a screen back to the main screen, from the quit question back to the menu, and from
-/// the main screen to the quit question.
+/// Escape on the main menu: from a screen back to the main screen, from the quit question back to the menu, from a
+/// screen's dialog back to the screen, and from the main screen to the quit question.
 /// </summary>
 public sealed class Teclas_Menu : Behaviour
 {
@@ -131,6 +131,10 @@ public sealed class Teclas_Menu : Behaviour
         if (gestor.mensaje_cierre.Exists() && gestor.mensaje_cierre!.ActiveSelf)
         {
             gestor.DeshabilitarPOPUPCierre();
+        }
+        else if (Dialogo_Menu.Abierto() is { } dialogo)
+        {
+            dialogo.Cerrar();
         }
         else if (gestor.PantallaActual is > 0)
         {
@@ -298,4 +302,27 @@ public sealed class Pestañas_Marcadas : Behaviour
             _marcas[i]?.SetActive(lit);
         }
     }
+}
+
+/// <summary>A dialog of a menu screen: Escape presses its close button while it is open.</summary>
+public sealed class Dialogo_Menu : Behaviour
+{
+    public Button? cerrar;
+
+    /// <summary>The open dialog drawn on top (the last one made, when two are open), or null.</summary>
+    public static Dialogo_Menu? Abierto()
+    {
+        Dialogo_Menu? arriba = null;
+        foreach (var d in GameObject.FindObjectsOfType<Dialogo_Menu>())
+        {
+            if (d.GameObject.ActiveInHierarchy && d.GetComponentInParent<Canvas>() is { IsShown: true })
+            {
+                arriba = d;
+            }
+        }
+
+        return arriba;
+    }
+
+    public void Cerrar() => cerrar.OrNull()?.Press();
 }

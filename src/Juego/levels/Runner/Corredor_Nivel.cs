@@ -38,16 +38,22 @@ public sealed record Informe_Nivel(
         json["outcome"] = outcome;
         json["simulatedSeconds"] = Math.Round(simulatedSeconds, 6);
         json["frames"] = frames;
+        json["made"] = Hechos(made);
+        json["coins"] = coins;
+        json["stars"] = stars;
+        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+    }
+
+    /// <summary>The copies made by each making operation, as a JSON object in the operations' name order.</summary>
+    public static JsonObject Hechos(IReadOnlyDictionary<string, int> made)
+    {
         var hechos = new JsonObject();
         foreach (var (operacion, veces) in made.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             hechos[operacion] = veces;
         }
 
-        json["made"] = hechos;
-        json["coins"] = coins;
-        json["stars"] = stars;
-        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+        return hechos;
     }
 }
 
@@ -158,8 +164,8 @@ public static class Corredor_Nivel
 }
 
 /// <summary>
-/// The autoplay of a level run: presses the start button in its first frame, keeps the campaign ship invincible, and
-/// gives every live enemy a lethal hit one simulated second after it first appears under the live-enemy counter.
+/// The autoplay of a level or endless run: presses the start button in its first frame, keeps the ship invincible,
+/// and gives every live enemy a lethal hit one simulated second after it first appears under the live-enemy counter.
 /// </summary>
 public sealed class Piloto_Automatico : Behaviour
 {
@@ -192,6 +198,18 @@ public sealed class Piloto_Automatico : Behaviour
     /// <summary>Presses the start button in the first frame (a run started on a level); off when a player presses it.</summary>
     public bool PulsarInicio { get; set; } = true;
 
+    /// <summary>Keeps the ship (campaign or endless) invincible; off, hits reach it as they would a player's.</summary>
+    public bool Proteger { get; set; } = true;
+
+    /// <summary>
+    /// In an endless scene, the seconds of real frame time after which the pilot lets the ship go and ends the run with
+    /// its death (so the score is posted and paid as a player's would be); null, it never does.
+    /// </summary>
+    public double? TerminarTras { get; set; }
+
+    private double _segundos;
+    private bool _terminado;
+
     /// <summary>
     /// Also flies the ship through the controls a player has: holds the fire key and the arrow keys that take the ship
     /// towards the oldest enemy on screen, so it turns to face it and shoots it. For watching a run in the window; the
@@ -213,6 +231,13 @@ public sealed class Piloto_Automatico : Behaviour
         if (Pilotar)
         {
             Dirigir();
+        }
+
+        _segundos += Time.UnscaledDeltaTime;
+        if (!_terminado && TerminarTras is { } fin && _segundos >= fin)
+        {
+            _terminado = true;
+            Terminar_Infinito();
         }
 
         _contador ??= GameObject.Find(Crear_Personaje.NombreContador)?.Transform;
@@ -323,10 +348,27 @@ public sealed class Piloto_Automatico : Behaviour
     protected override void LateUpdate()
     {
         // Set after the routines' step, so a blink ending this frame cannot leave the ship open to the next physics step.
-        if (GameObject.Find("Player")?.GetComponent<Player_Controller>() is { } nave)
+        if (Proteger && GameObject.Find("Player")?.GetComponent<Nave_Jugador>() is { } nave)
         {
             nave.invencible = true;
         }
+    }
+
+    /// <summary>
+    /// Ends an endless run as a death would: the ship is let go and dies, its death routine posts the score and pays it
+    /// as coins, and the game-over panel opens. Returns whether there was an endless ship to end.
+    /// </summary>
+    public bool Terminar_Infinito()
+    {
+        Proteger = false;
+        if (Player_Controller95.instance.OrNull() is not { } nave)
+        {
+            return false;
+        }
+
+        nave.invencible = false;
+        nave.Morir();
+        return true;
     }
 
     /// <summary>
@@ -335,9 +377,7 @@ public sealed class Piloto_Automatico : Behaviour
     /// </summary>
     private void Dirigir()
     {
-        var enJuego = Juego_Controlador.Instance is { } juego && juego.estado == (int)Juego_Controlador.Estado.Play &&
-            Time.TimeScale > 0f;
-        if (!enJuego)
+        if (!Teclado_En_Juego.EnJuego())
         {
             Soltar();
             return;
@@ -434,10 +474,14 @@ public sealed class Piloto_Automatico : Behaviour
         }
     }
 
-    /// <summary>Clicks the shop's start button as the player would; without one, starts through the controller.</summary>
+    /// <summary>
+    /// Clicks the start button as the player would: the level shop's, or an endless scene's start panel's; without
+    /// one, starts the level through the controller.
+    /// </summary>
     private static void PulsarEmpezar()
     {
-        var boton = GameObject.Find("Tienda_Canvas")?.Transform.Find("Boton_Empezar")?.GameObject.GetComponent<Button>();
+        var boton = GameObject.Find("Tienda_Canvas")?.Transform.Find("Boton_Empezar")?.GameObject.GetComponent<Button>() ??
+            GameObject.FindObjectOfType<Tienda_Canvas95>()?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.GameObject.Name == "Boton_Empezar");
         if (boton is not null)
         {
             boton.OnClick.Invoke();

@@ -58,13 +58,13 @@ public sealed class Nivel_1 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 3.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 4.
         yield return new WaitForSeconds(1f);
 
         // 5.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 6.
         yield return new WaitForSeconds(3f);

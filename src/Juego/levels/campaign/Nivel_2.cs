@@ -67,7 +67,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 6.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 7.
         yield return Creador_Serpiente_TeMira_NoDispara_RespawnDerecha();
@@ -82,7 +82,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 11.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 12.
         yield return Formación_18_Parallax_EmpiezaPatron_Acaba_en_Formacion();
@@ -91,7 +91,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 14.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 15.
         yield return Creador_Minas_1_torreta_En_Punto(punto: posiciones_soltador_minas);
@@ -115,7 +115,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 22.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 23.
         yield return Fomacion_26_Parallax_EmpiezaPatron_Acaba_en_Formacion();
@@ -124,7 +124,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(0.3f);
 
         // 25.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 26.
         yield return Creador_Serpientes_DisparoNoIgual_TeMira_NoDispara_RespawnDerecha(cantidad: 3f);
@@ -142,7 +142,7 @@ public class Nivel_2 : Nivel_Campaña
         yield return new WaitForSeconds(1f);
 
         // 31.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 32.
         yield return new WaitForSeconds(3f);

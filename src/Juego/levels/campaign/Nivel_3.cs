@@ -63,7 +63,7 @@ public class Nivel_3 : Nivel_Campaña
         yield return new WaitForSeconds(1f);
 
         // 4.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 5. The first missile ship, then in the same frame the first ship of the second column.
         Crear_Enemigo_Nave_1(Tiempo_Disparo: tiempo_disparo, vida: vida * 3f, tipo_movimiento: 5, tipo_respawn: 2, pathCreator: Patron(1),
@@ -80,7 +80,7 @@ public class Nivel_3 : Nivel_Campaña
         yield return new WaitForSeconds(0.1f);
 
         // 7.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 8. Four streams started alongside; each makes its first ship at once.
         StartCoroutine(start_naves(Patron(4), respawn_derecha));
@@ -90,7 +90,7 @@ public class Nivel_3 : Nivel_Campaña
         yield return new WaitForSeconds(1f);
 
         // 9.
-        yield return new WaitWhile(quedan_enemigos);
+        yield return Esperar_Mientras_Vivan();
 
         // 10.
         yield return new WaitForSeconds(3f);

@@ -18,10 +18,75 @@ public static class Niveles_Campaña
         Nivel<Nivel_1>(1),
         Nivel<Nivel_2>(2),
         Nivel<Nivel_3>(3),
+        Nivel<Nivel_4>(4),
+        Nivel<Nivel_5>(5),
+        Nivel<Nivel_6>(6),
+        Nivel<Nivel_7>(7),
+        Nivel<Nivel_8>(8),
+        Nivel<Nivel_9>(9),
+        Nivel<Nivel_10>(10),
+        Nivel<Nivel_11>(11),
+        Nivel<Nivel_12>(12),
+        Nivel<Nivel_13>(13),
+        Nivel<Nivel_14>(14),
+        Nivel<Nivel_15>(15),
+        Nivel<Nivel_16>(16),
+        Nivel<Nivel_17>(17),
+        Nivel<Nivel_18>(18),
+        Nivel<Nivel_19>(19),
+        Nivel<Nivel_20>(20),
         Nivel<Nivel_1002>(1002),
         Nivel<Nivel_1003>(1003),
+        Nivel<Nivel_1004>(1004),
+        Nivel<Nivel_1005>(1005),
+        Nivel<Nivel_1006>(1006),
+        Nivel<Nivel_1007>(1007),
+        Nivel<Nivel_1008>(1008),
+        Nivel<Nivel_1009>(1009),
+        Nivel<Nivel_1010>(1010),
+        Nivel<Nivel_1011>(1011),
+        Nivel<Nivel_1012>(1012),
+        Nivel<Nivel_1013>(1013),
+        Nivel<Nivel_1014>(1014),
+        Nivel<Nivel_1015>(1015),
+        Nivel<Nivel_1016>(1016),
+        Nivel<Nivel_1017>(1017),
+        Nivel<Nivel_1018>(1018),
+        Nivel<Nivel_1019>(1019),
+        Nivel<Nivel_1020>(1020),
         Nivel<Nivel_2002>(2002),
         Nivel<Nivel_2003>(2003),
+        Nivel<Nivel_2004>(2004),
+        Nivel<Nivel_2005>(2005),
+        Nivel<Nivel_2006>(2006),
+        Nivel<Nivel_2007>(2007),
+        Nivel<Nivel_2008>(2008),
+        Nivel<Nivel_2009>(2009),
+        Nivel<Nivel_2010>(2010),
+        Nivel<Nivel_2011>(2011),
+        Nivel<Nivel_2012>(2012),
+        Nivel<Nivel_2013>(2013),
+        Nivel<Nivel_2014>(2014),
+        Nivel<Nivel_2015>(2015),
+        Nivel<Nivel_2016>(2016),
+        Nivel<Nivel_2017>(2017),
+        Nivel<Nivel_2018>(2018),
+        Nivel<Nivel_2019>(2019),
+        Nivel<Nivel_2020>(2020),
+        Nivel<Nivel_21>(21),
+        Nivel<Nivel_1021>(1021),
+        Nivel<Nivel_2021>(2021),
+        Nivel<Nivel_22>(22),
+        Nivel<Nivel_1022>(1022),
+        Nivel<Nivel_2022>(2022),
+        Nivel<Nivel_25>(25),
+        Nivel<Nivel_1025>(1025),
+        Nivel<Nivel_2025>(2025),
+        Nivel<Nivel_30>(30),
+        Nivel<Nivel_1030>(1030),
+        Nivel<Nivel_2030>(2030),
+        // Its object carries the path list the script writes its two paths into.
+        Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
 
     /// <summary>The level numbers registered here, in the order above.</summary>
@@ -39,6 +104,15 @@ public static class Niveles_Campaña
     /// <summary>The resource path of level <paramref name="numero"/>'s object.</summary>
     public static string Ruta(int numero) => Juego_Controlador.RutaNiveles + numero.ToString(CultureInfo.InvariantCulture);
 
-    private static (int, Template) Nivel<T>(int numero) where T : Nivel_Campaña, new() =>
-        (numero, new Template("nivel_" + numero.ToString(CultureInfo.InvariantCulture), root => root.AddComponent<T>()));
+    /// <summary>
+    /// Level <paramref name="numero"/>'s object: a root carrying a fresh <typeparamref name="T"/>, with
+    /// <paramref name="guardado"/> writing what the object stores with its script (paths it carries instead of
+    /// loading them) after the script's creation and before its first frame.
+    /// </summary>
+    private static (int, Template) Nivel<T>(int numero, Action<T>? guardado = null) where T : Nivel_Campaña, new() =>
+        (numero, new Template("nivel_" + numero.ToString(CultureInfo.InvariantCulture), root =>
+        {
+            var nivel = root.AddComponent<T>();
+            guardado?.Invoke(nivel);
+        }));
 }

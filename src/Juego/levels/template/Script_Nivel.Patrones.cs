@@ -75,52 +75,52 @@ public abstract partial class Script_Nivel
     /// <summary>Generic ships moving at random, placed by <paramref name="Respawn"/>; ship i fires every <paramref name="Tiempo_disparo"/> + i s.</summary>
     public IEnumerator Nave_Generica__Aleatorio__Disparo(int Cantidad_Naves, int Respawn, int TipoDisparo, int imagen, float TiempoEntreNaves,
         float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__Aleatorio__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships moving at random inside <paramref name="lista_posicionesNulo"/>.</summary>
     public IEnumerator Nave_Generica__AleatorioZona__Disparo(int Cantidad_Naves, int Respawn, float[]? lista_posicionesNulo, int TipoDisparo,
         int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__AleatorioZona__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships placed by <paramref name="Respawn"/> at <paramref name="PosiconIncial"/> that fly to <paramref name="posicionNulo"/>.</summary>
     public IEnumerator Nave_Generica__PosicionFija__Disparo(int Cantidad_Naves, int Respawn, Vector2 PosiconIncial, Vector2 posicionNulo,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
+        Naves(Patron_Catalogo.Nave_Generica__PosicionFija__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships that chase the player and fire at it (shot pattern 2, whatever the level wants).</summary>
     public IEnumerator Nave_Generica__Disparo_persgeuir__Respawn(int Cantidad_Naves, int Respawn, int imagen, float TiempoEntreNaves,
         float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Perseguir, Respawn, null, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__Disparo_persgeuir__Respawn, Cantidad_Naves, TiempoEntreNaves, Colocacion.Perseguir, Respawn, null, default, null, default, 0,
             Generica(Vel_bala, DisparoPerseguir, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships that run <paramref name="pathCreatorNulo"/> once from its start.</summary>
     public IEnumerator Nave_Generica__Patron__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__Patron__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships that loop <paramref name="pathCreatorNulo"/> from its start.</summary>
     public IEnumerator Nave_Generica__PatronBUCLE__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__PatronBUCLE__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships placed at <paramref name="PosicionIncial"/> that then loop <paramref name="pathCreatorNulo"/>.</summary>
     public IEnumerator Nave_Generica__PatronBUCLE__RespawnFuera(int Cantidad_Naves, BezierPath? pathCreatorNulo, Vector2 PosicionIncial,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Generica__PatronBUCLE__RespawnFuera, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Generic ships placed at the start of <paramref name="pathCreatorNulo"/> with movement <paramref name="TipoMovimiento"/>.</summary>
     public IEnumerator Nave_Generica__PatronFormacion__RespawnEnPatron(int Cantidad_Naves, int TipoMovimiento, BezierPath? pathCreatorNulo,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronFormacion, 0, pathCreatorNulo, default, null, default, TipoMovimiento,
+        Naves(Patron_Catalogo.Nave_Generica__PatronFormacion__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronFormacion, 0, pathCreatorNulo, default, null, default, TipoMovimiento,
             Generica(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     // ---- Rotating ships: one shot interval for all, the factory fixes their shot pattern ----
@@ -128,39 +128,39 @@ public abstract partial class Script_Nivel
     /// <summary>Rotating ships moving at random; <paramref name="TipoDisparo"/> and <paramref name="Numero_disparos"/> are not used.</summary>
     public IEnumerator Nave_Rotante__Aleatorio__Disparo(int Cantidad_Naves, int Respawn, int TipoDisparo, int imagen, float TiempoEntreNaves,
         float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__Aleatorio__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Rotating ships moving at random inside <paramref name="lista_posicionesNulo"/>.</summary>
     public IEnumerator Nave_Rotante__AleatorioZona__Disparo(int Cantidad_Naves, int Respawn, float[]? lista_posicionesNulo, int TipoDisparo,
         int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__AleatorioZona__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Rotating ships placed at <paramref name="PosiconIncial"/> that fly to <paramref name="posicionNulo"/>.</summary>
     public IEnumerator Nave_Rotante__PosicionFija__Disparo(int Cantidad_Naves, int Respawn, Vector2 PosiconIncial, Vector2 posicionNulo,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__PosicionFija__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Rotating ships that run <paramref name="pathCreatorNulo"/> once.</summary>
     public IEnumerator Nave_Rotante__Patron__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__Patron__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Rotating ships that loop <paramref name="pathCreatorNulo"/> from its start.</summary>
     public IEnumerator Nave_Rotante__PatronBUCLE__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__PatronBUCLE__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     /// <summary>Rotating ships placed at <paramref name="PosicionIncial"/> that then loop <paramref name="pathCreatorNulo"/>.</summary>
     public IEnumerator Nave_Rotante__PatronBUCLE__RespawnFuera(int Cantidad_Naves, BezierPath? pathCreatorNulo, Vector2 PosicionIncial,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Rotante__PatronBUCLE__RespawnFuera, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
             Rotante(Vel_bala, Vel_nave, Vida, Daño, Tiempo_disparo, imagen));
 
     // ---- Shielded ships: ship i fires every Tiempo_disparo + i s; they have no sprite choice ----
@@ -168,57 +168,59 @@ public abstract partial class Script_Nivel
     /// <summary>Shielded ships moving at random; <paramref name="imagen"/> is not used.</summary>
     public IEnumerator Nave_Escudos__Aleatorio__Disparo(int Cantidad_Naves, int Respawn, int TipoDisparo, int imagen, float TiempoEntreNaves,
         float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__Aleatorio__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.Aleatorio, Respawn, null, default, null, default, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>Shielded ships moving at random inside <paramref name="lista_posicionesNulo"/>.</summary>
     public IEnumerator Nave_Escudos__AleatorioZona__Disparo(int Cantidad_Naves, int Respawn, float[]? lista_posicionesNulo, int TipoDisparo,
         int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__AleatorioZona__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.AleatorioZona, Respawn, null, default, lista_posicionesNulo, default, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>Shielded ships placed at <paramref name="PosiconIncial"/> that fly to <paramref name="posicionNulo"/>.</summary>
     public IEnumerator Nave_Escudos__PosicionFija__Disparo(int Cantidad_Naves, int Respawn, Vector2 PosiconIncial, Vector2 posicionNulo,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__PosicionFija__Disparo, Cantidad_Naves, TiempoEntreNaves, Colocacion.PosicionFija, Respawn, null, PosiconIncial, null, posicionNulo, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>Shielded ships that run <paramref name="pathCreatorNulo"/> once.</summary>
     public IEnumerator Nave_Escudos__Patron__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__Patron__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.Patron, 0, pathCreatorNulo, default, null, default, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>Shielded ships that loop <paramref name="pathCreatorNulo"/> from its start.</summary>
     public IEnumerator Nave_Escudos__PatronBUCLE__RespawnEnPatron(int Cantidad_Naves, BezierPath? pathCreatorNulo, int TipoDisparo, int imagen,
         float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo, int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__PatronBUCLE__RespawnEnPatron, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucle, 0, pathCreatorNulo, default, null, default, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>Shielded ships placed at <paramref name="PosicionIncial"/> that then loop <paramref name="pathCreatorNulo"/>.</summary>
     public IEnumerator Nave_Escudos__PatronBUCLE__RespawnFuera(int Cantidad_Naves, BezierPath? pathCreatorNulo, Vector2 PosicionIncial,
         int TipoDisparo, int imagen, float TiempoEntreNaves, float Vel_bala, float Vel_nave, float Vida, float Daño, float Tiempo_disparo,
         int Numero_disparos) =>
-        Naves(Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
+        Naves(Patron_Catalogo.Nave_Escudos__PatronBUCLE__RespawnFuera, Cantidad_Naves, TiempoEntreNaves, Colocacion.PatronBucleFuera, 0, pathCreatorNulo, PosicionIncial, null, default, 0,
             Escudos(Vel_bala, TipoDisparo, Numero_disparos, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     // ---- The shared ship loop and the three makers ----
 
     /// <summary>
-    /// The ship loop: for i = 0 .. <paramref name="cantidad"/> − 1, make ship i by its placement, then wait
+    /// The ship loop: for i = 0 .. <paramref name="cantidad"/> − 1, make ship i by its placement (the spawn rule as the
+    /// script's policy has it for <paramref name="patron"/>, the ship counted just before it is made), then wait
     /// <paramref name="espera"/> scaled seconds. No ship (0 or less) ends at once without waiting. The path start is
     /// read just before each ship.
     /// </summary>
-    private IEnumerator Naves(int cantidad, float espera, Colocacion modo, int respawnArg, BezierPath? camino, Vector2 punto, float[]? zona,
-        Vector2 posicion, int movimientoArg, HacerNave hacer)
+    private IEnumerator Naves(Patron_Catalogo patron, int cantidad, float espera, Colocacion modo, int respawnArg, BezierPath? camino, Vector2 punto,
+        float[]? zona, Vector2 posicion, int movimientoArg, HacerNave hacer)
     {
         for (var i = 0; i < cantidad; i++)
         {
             if (Fabrica is { } fabrica)
             {
                 var lugar = Colocar(modo, respawnArg, camino, punto, zona, posicion, movimientoArg);
-                hacer(fabrica, i, lugar);
+                Al_Crear_Enemigo();
+                hacer(fabrica, i, lugar with { Respawn = Politica.Respawn(patron, lugar.Respawn) });
             }
 
             yield return new WaitForSeconds(espera);

@@ -11,36 +11,37 @@ public abstract partial class Script_Nivel
     /// <summary>A mine layer placed at <paramref name="PosicionIncial"/> that flies to each of <paramref name="Posiciones"/> in turn.</summary>
     public IEnumerator Soltador_Minas_Posicion(Vector2[] Posiciones, float TiempoEntreSoltar, Vector2 PosicionIncial, int ObjetoSoltar,
         float Vida_Soltador, float Vel_nave, float Vida, int Daño, float Tiempo_disparo) =>
-        UnaVez(() => Soltador(Posiciones, TiempoEntreSoltar, MovPosicion, RespawnPunto, pathCreatorNulo, new Vector3(PosicionIncial, 0f),
-            ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
+        UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Posicion, Posiciones, TiempoEntreSoltar, MovPosicion, RespawnPunto, pathCreatorNulo,
+            new Vector3(PosicionIncial, 0f), ObjetoSoltar, Politica.VidaSoltadorPosicion ?? Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>A mine layer moving at random, placed at <paramref name="PosicionIncial"/>; <paramref name="Respawn"/> is not used.</summary>
     public IEnumerator Soltador_Minas_Aleatorio(Vector2[] Posiciones, float TiempoEntreSoltar, Vector2 PosicionIncial, int Respawn, int ObjetoSoltar,
         float Vida_Soltador, float Vel_nave, float Vida, int Daño, float Tiempo_disparo) =>
-        UnaVez(() => Soltador(Posiciones, TiempoEntreSoltar, MovAleatorio, RespawnSoltadorAleatorio, pathCreatorNulo,
-            new Vector3(PosicionIncial, 0f), ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
+        UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Aleatorio, Posiciones, TiempoEntreSoltar, MovAleatorio, RespawnSoltadorAleatorio,
+            pathCreatorNulo, new Vector3(PosicionIncial, 0f), ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>A mine layer that runs <paramref name="pathCreatorNulo"/> from its start; <paramref name="PosicionIncial"/> is not used.</summary>
     public IEnumerator Soltador_Minas_Patron(Vector2[] Posiciones, float TiempoEntreSoltar, Vector2 PosicionIncial, int ObjetoSoltar,
         BezierPath? pathCreatorNulo, float Vida_Soltador, float Vel_nave, float Vida, int Daño, float Tiempo_disparo) =>
-        UnaVez(() => Soltador(Posiciones, TiempoEntreSoltar, MovPatron, RespawnPunto, pathCreatorNulo, Inicio(pathCreatorNulo),
-            ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
+        UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Patron, Posiciones, TiempoEntreSoltar, MovPatron, RespawnPunto, pathCreatorNulo,
+            Inicio(pathCreatorNulo), ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>A meteor shower aimed at <see cref="respawn"/>; the pattern does not wait for the shower to finish.</summary>
     public IEnumerator Meteoritos(float velocidadMeteoritos, int numeroMeteoritos, bool suelo, float TiempoEntreMeteoritos) =>
-        UnaVez(() => Fabrica?.Crear_Enemigo_Meteoritos_parallax(velocidadMeteoritos, numeroMeteoritos, RespawnBordeAleatorio,
-            new Vector3(respawn, 0f), suelo, TiempoEntreMeteoritos));
+        UnaVez(() => Fabrica?.Crear_Enemigo_Meteoritos_parallax(velocidadMeteoritos, numeroMeteoritos,
+            Politica.Respawn(Patron_Catalogo.Meteoritos, RespawnBordeAleatorio), new Vector3(respawn, 0f), suelo, TiempoEntreMeteoritos));
 
     /// <summary>A snake moving at random, placed by <paramref name="Respawn"/> (at <paramref name="PosicionInicial"/> for rule 2).</summary>
     public IEnumerator Serpiente(int TipoDisparo, int NumeroDisparos, int Respawn, Vector2 PosicionInicial, bool disparar, float Vel_bala,
         float Vel_nave, float Vida, int Daño, float Tiempo_disparo) =>
-        UnaVez(() => Fabrica?.Crear_Enemigo_Nave_3(Vel_bala, TipoDisparo, NumeroDisparos, Vel_nave, Vida, Daño, Tiempo_disparo, MovAleatorio,
-            Respawn, pathCreatorNulo, new Vector3(PosicionInicial, 0f), disparar, lista_posicionesNulo));
+        UnaVez(() => Contado()?.Crear_Enemigo_Nave_3(Vel_bala, TipoDisparo, NumeroDisparos, Vel_nave, Vida, Daño, Tiempo_disparo, MovAleatorio,
+            Politica.Respawn(Patron_Catalogo.Serpiente, Respawn), pathCreatorNulo, new Vector3(PosicionInicial, 0f), disparar, lista_posicionesNulo));
 
     /// <summary>A rocket ship entering from the right edge that flies to <paramref name="punto"/>, with the script's base values.</summary>
     public IEnumerator LanzaCohete_PosicionFija(Vector3 punto) =>
-        UnaVez(() => Fabrica?.Crear_Enemigo_Nave_1(velocidad_bala, tiempo_disparo, velocidad_nave, vida, daño, MovPosicion, RespawnDerecha,
-            pathCreator.Count > 0 ? pathCreator[0] : null, new Vector3(respawn, 0f), punto, lista_posiciones));
+        UnaVez(() => Contado()?.Crear_Enemigo_Nave_1(velocidad_bala, Politica.TiempoDisparoCohete ?? tiempo_disparo, velocidad_nave, vida, daño,
+            MovPosicion, Politica.Respawn(Patron_Catalogo.LanzaCohete_PosicionFija, RespawnDerecha), pathCreator.Count > 0 ? pathCreator[0] : null,
+            new Vector3(respawn, 0f), punto, lista_posiciones));
 
     /// <summary>
     /// A formation: for each index of <paramref name="formacion"/>, in order, one generic ship placed at the start of
@@ -53,8 +54,9 @@ public abstract partial class Script_Nivel
         {
             var inicio = Inicio(patron);
             var punto = Punto2(formacion[i]);
-            Fabrica?.Crear_Enemigo_Nave_Generica(velocidad_bala, 0, DisparoParallax, 1, velocidad_nave, vida, daño, 0f, MovFormacionParallax,
-                RespawnPunto, patron, inicio, lista_posiciones, punto, 0);
+            Contado()?.Crear_Enemigo_Nave_Generica(velocidad_bala, 0, DisparoParallax, 1, velocidad_nave, vida, daño, 0f, MovFormacionParallax,
+                Politica.Respawn(Patron_Catalogo.Formación__Parallax_EmpiezaPatron_Acaba_en_Formacion_PARADA, RespawnPunto), patron, inicio,
+                lista_posiciones, punto, 0);
             yield return new WaitForSeconds(EsperaFormacion);
         }
     }
@@ -64,10 +66,22 @@ public abstract partial class Script_Nivel
     {
     }
 
-    private void Soltador(Vector2[] posiciones, float tiempo, int movimiento, int respawnRegla, BezierPath? camino, Vector3 destino, int objeto,
-        float vidaSoltador, float nave, float vidaSoltado, int dañoSoltado, float tiempoDisparo) =>
-        Fabrica?.Crear_Enemigo_Soltador_Minas(tiempo, posiciones.Length, posiciones, nave, vidaSoltador, dañoSoltado, movimiento, respawnRegla,
-            camino, destino, objeto, vidaSoltado, vidaSoltado, dañoSoltado, tiempoDisparo, nave, lista_posiciones);
+    private void Soltador(Patron_Catalogo patron, Vector2[] posiciones, float tiempo, int movimiento, int respawnRegla, BezierPath? camino,
+        Vector3 destino, int objeto, float vidaSoltador, float nave, float vidaSoltado, int dañoSoltado, float tiempoDisparo) =>
+        Contado()?.Crear_Enemigo_Soltador_Minas(tiempo, posiciones.Length, posiciones, nave, vidaSoltador, dañoSoltado, movimiento,
+            Politica.Respawn(patron, respawnRegla), camino, destino, objeto, vidaSoltado, vidaSoltado, dañoSoltado, tiempoDisparo, nave, lista_posiciones);
+
+    /// <summary>The factory for one counted enemy: the count goes up just before the factory makes it (nothing is counted without a factory).</summary>
+    private Crear_Personaje? Contado()
+    {
+        var fabrica = Fabrica;
+        if (fabrica is not null)
+        {
+            Al_Crear_Enemigo();
+        }
+
+        return fabrica;
+    }
 
     /// <summary>A one-shot routine: when run, <paramref name="hacer"/> once, then 0.1 scaled seconds.</summary>
     private static IEnumerator UnaVez(Action hacer)

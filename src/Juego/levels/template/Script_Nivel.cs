@@ -13,9 +13,9 @@ namespace Juego;
 /// waits.
 /// </summary>
 /// <remarks>
-/// The count is refreshed in the per-frame step only while the run is in Play, so an enemies wait sees the count of
-/// the last frame spent in Play: enemies that die while the game is paused or the game-over panel is open do not end a
-/// wait until play resumes. Routine waits count scaled time, so the routine stands still at time scale 0.
+/// A campaign script refreshes the count in the per-frame step only while the run is in Play, so an enemies wait sees
+/// the count of the last frame spent in Play: enemies that die while the game is paused or the game-over panel is open
+/// do not end a wait until play resumes (an endless director counts in every frame, <see cref="Contar_Ahora"/>). Routine waits count scaled time, so the routine stands still at time scale 0.
 /// </remarks>
 public abstract partial class Script_Nivel : Behaviour
 {
@@ -77,31 +77,59 @@ public abstract partial class Script_Nivel : Behaviour
     /// <summary>The wave routine, started once by the set-up and never stopped by the script.</summary>
     protected abstract IEnumerator respawnear_enemigos();
 
+    /// <summary>How this script's copy of the catalogue places and arms its enemies: the template's own unless a director says otherwise.</summary>
+    public virtual Politica_Patrones Politica => Politica_Patrones.Plantilla;
+
+    /// <summary>
+    /// Called by the catalogue just before each enemy it makes (not for a meteor shower), in the same step: the endless
+    /// directors count their run's enemies here. The template counts nothing.
+    /// </summary>
+    protected virtual void Al_Crear_Enemigo()
+    {
+    }
+
+    /// <summary>
+    /// Whether this frame refreshes <see cref="count"/>: a campaign script only while the run is in Play; the endless
+    /// directors, which have no game-state controller, in every frame.
+    /// </summary>
+    protected virtual bool Contar_Ahora => En_Juego;
+
     /// <summary>The midpoint of two points, coordinate by coordinate: (uno + dos) × 0.5.</summary>
     public static Vector3 ConseguirMitadEntreDosObjetos(Vector3 uno, Vector3 dos) => (uno + dos) * 0.5f;
 
-    /// <summary>Every frame in Play: <see cref="count"/> = the counter's direct children; in any other state it keeps its value.</summary>
+    /// <summary>Whether the run is in Play.</summary>
+    protected static bool En_Juego => Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play };
+
+    /// <summary>Every frame that <see cref="Contar_Ahora"/>: <see cref="count"/> = the counter's direct children; otherwise it keeps its value.</summary>
     protected override void Update()
     {
-        if (Juego_Controlador.Instance is { estado: (int)Juego_Controlador.Estado.Play } && contador_enemigos_en_juego is { IsAlive: true } contador)
+        if (Contar_Ahora && contador_enemigos_en_juego is { IsAlive: true } contador)
         {
             count = contador.Transform.ChildCount;
         }
     }
 
+    /// <summary>The live enemies now: the counter's direct children (0 without a counter).</summary>
+    protected int Vivos_Ahora() => contador_enemigos_en_juego is { IsAlive: true } contador ? contador.Transform.ChildCount : 0;
+
     /// <summary>Finds the live-enemy counter and "Puntos" (each missing one is logged; the script goes on without it).</summary>
     protected void Buscar_Objetos_Escena()
     {
-        contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+        Buscar_Contador();
         puntos = GameObject.Find(NombrePuntos);
-        if (contador_enemigos_en_juego is null)
-        {
-            Log.Error($"{Name}: no \"{Crear_Personaje.NombreContador}\" in the scene; enemies waits end at once.");
-        }
-
         if (puntos is null)
         {
             Log.Error($"{Name}: no \"{NombrePuntos}\" in the scene; spawn points read as the origin.");
+        }
+    }
+
+    /// <summary>Finds the live-enemy counter only, for a level that uses no spawn point (a missing one is logged).</summary>
+    protected void Buscar_Contador()
+    {
+        contador_enemigos_en_juego = GameObject.Find(Crear_Personaje.NombreContador);
+        if (contador_enemigos_en_juego is null)
+        {
+            Log.Error($"{Name}: no \"{Crear_Personaje.NombreContador}\" in the scene; enemies waits end at once.");
         }
     }
 
@@ -202,7 +230,7 @@ public abstract partial class Script_Nivel : Behaviour
     }
 
     /// <summary>Ends the level as won through the game-state controller (logged when the scene has none).</summary>
-    protected void Terminar_Nivel()
+    protected virtual void Terminar_Nivel()
     {
         if (Juego_Controlador.Instance is { } juego)
         {

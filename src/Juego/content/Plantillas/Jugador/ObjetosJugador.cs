@@ -346,22 +346,19 @@ public static class ObjetosJugador
     {
         var mandos = Controles(campaña: false);
         var hud = Lienzo("HUD_Infinito", 10);
-        var puntos = Etiqueta(hud.Transform, "puntos_conseguidos_in_game", "0", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(400f, 60f), 34, TextAlignment.MiddleCenter);
+        var marcador = Nodo(hud.Transform, "Marcador", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(380f, 84f));
+        Imagen(marcador, "UI/Panel", cortada: true).Color = new Color(0.35f, 0.5f, 0.8f, 0.6f);
+        Etiqueta(marcador.Transform, "Titulo", "Score", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(150f, 44f), 28, TextAlignment.MiddleLeft,
+            "ENDLESS_SCORE").Color = Tenue;
+        var puntos = Etiqueta(marcador.Transform, "puntos_conseguidos_in_game", "0", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 70f), 52,
+            TextAlignment.MiddleRight);
+        puntos.Bold = true;
+        puntos.Color = Oro;
         var balas = Etiqueta(hud.Transform, "Municion", "100", new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(200f, 50f), 34, TextAlignment.MiddleLeft);
+        // Ammunition is spent only in the twin-stick style.
+        balas.GameObject.SetActive(estilo == Player_Controller95.TipoJuegoEnum.Noventa_y_Cinco);
 
-        var panel = Lienzo("Panel_Reinicio", 40);
-        var fondo = Nodo(panel.Transform, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f));
-        Imagen(fondo, "UI/Panel", cortada: true);
-        Etiqueta(fondo.Transform, "Titulo", "Run over", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(640f, 80f), 44, clave: "ENDLESS_GAMEOVER_TITLE").Bold = true;
-        var conseguidos = Etiqueta(fondo.Transform, "puntos_conseguidos", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(500f, 60f), 34, TextAlignment.MiddleCenter);
-        var monedas = Etiqueta(fondo.Transform, "monedas_conseguidas", "0", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 60f), 34, TextAlignment.MiddleCenter);
-        var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
-        panelControl.continuar_button = Boton(fondo.Transform, "Continuar", new Vector2(0.5f, 0f), new Vector2(-170f, 90f), new Vector2(300f, 90f),
-            "UI/Boton_Verde", "ENDLESS_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
-        panelControl.reloj = Reloj(fondo.Transform, new Vector2(0.5f, 0f), new Vector2(-170f, 165f));
-        Boton(fondo.Transform, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(170f, 90f), new Vector2(300f, 90f),
-            "UI/Boton", "ENDLESS_RESTART", "UI/Reiniciar", () => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name), out _, "Try again");
-
+        var (panel, panelControl, conseguidos, monedas) = PanelInfinito();
         var jugador = new GameObject("Player") { Tag = "Player" };
         jugador.Transform.Position = posicion;
         var cuerpo = jugador.AddComponent<Rigidbody2D>();
@@ -405,6 +402,60 @@ public static class ObjetosJugador
         panelControl.player_Controller95 = nave;
         panelControl.torreta = estilo == Player_Controller95.TipoJuegoEnum.torreta;
         return new PiezasInfinita(nave, mandos, panelControl, puntos, balas);
+    }
+
+    /// <summary>The endless tips on the game-over panel: TIP_13 to TIP_17 of the tip list (the ones about the endless modes).</summary>
+    public const int PrimerConsejoInfinito = 12, FinConsejosInfinitos = 17;
+
+    /// <summary>
+    /// The endless game-over panel "Panel_Reinicio" (hidden until the ship dies): the title, the score and the coins it
+    /// paid, one endless tip, and the continue (a video; a clock while one loads), try again and menu buttons.
+    /// </summary>
+    private static (GameObject Panel, Reiniciar_Nivel_Controlador95 Control, Text Puntos, Text Monedas) PanelInfinito()
+    {
+        var panel = Lienzo("Panel_Reinicio", 40);
+        var velo = Nodo(panel.Transform, "Velo", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        velo.GetComponent<UIRect>()!.Stretch();
+        velo.AddComponent<Image>().Color = new Color(0f, 0f, 0.03f, 0.6f);
+        var fondo = Nodo(panel.Transform, "Fondo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 720f));
+        Imagen(fondo, "UI/Panel", cortada: true);
+        var f = fondo.Transform;
+        var titulo = Etiqueta(f, "Titulo", "Run over", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 90f), 64, clave: "ENDLESS_GAMEOVER_TITLE");
+        titulo.Bold = true;
+        titulo.Color = Oro;
+
+        Etiqueta(f, "Puntos_Titulo", "Score", new Vector2(0.5f, 1f), new Vector2(-170f, -190f), new Vector2(300f, 60f), 38, TextAlignment.MiddleRight,
+            "ENDLESS_SCORE").Color = Tenue;
+        var conseguidos = Etiqueta(f, "puntos_conseguidos", "0", new Vector2(0.5f, 1f), new Vector2(180f, -190f), new Vector2(300f, 80f), 64, TextAlignment.MiddleLeft);
+        conseguidos.Bold = true;
+        var monedas = Monedas(f, "monedas_conseguidas", new Vector2(0.5f, 1f), new Vector2(60f, -275f), 44);
+        Etiqueta(f, "Monedas_Texto", "Your score has been paid to you in coins.", new Vector2(0.5f, 1f), new Vector2(0f, -335f), new Vector2(900f, 44f), 26,
+            clave: "ENDLESS_GAMEOVER_TEXT").Color = Tenue;
+
+        var tips = Nodo(f, "Consejos", new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 120f));
+        Imagen(tips, "UI/Panel", cortada: true).Color = new Color(0.6f, 0.75f, 1f, 0.7f);
+        var lista = Nodo(tips.Transform, "Lista", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 100f));
+        for (var i = 1; i <= FinConsejosInfinitos; i++)
+        {
+            var clave = "TIP_" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            Etiqueta(lista.Transform, clave, "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 100f), 28, clave: clave).GameObject.SetActive(false);
+        }
+
+        var consejos = lista.AddComponent<Consejos_Infinitos>();
+        consejos.min = PrimerConsejoInfinito;
+        consejos.max = FinConsejosInfinitos;
+
+        var panelControl = panel.AddComponent<Reiniciar_Nivel_Controlador95>();
+        panelControl.continuar_button = Boton(f, "Continuar", new Vector2(0.5f, 0f), new Vector2(-330f, 100f), new Vector2(300f, 100f),
+            "UI/Boton_Verde", "ENDLESS_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
+        panelControl.reloj = Reloj(f, new Vector2(0.5f, 0f), new Vector2(-330f, 185f));
+        panelControl.reloj.SetActive(false);
+        Boton(f, "Reiniciar", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 100f),
+            "UI/Boton", "ENDLESS_RESTART", "UI/Reiniciar", () => panelControl.Reiniciar_Nivel(SceneManager.ActiveScene.Name), out _, "Try again")
+            .KeyboardDefault = true;
+        Boton(f, "Salir", new Vector2(0.5f, 0f), new Vector2(330f, 100f), new Vector2(300f, 100f),
+            "UI/Boton_Rojo", "ENDLESS_EXIT", "UI/Casa", panelControl.salir, out _, "Menu");
+        return (panel, panelControl, conseguidos, monedas);
     }
 
     // ---- UI building ----

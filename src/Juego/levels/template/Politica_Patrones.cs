@@ -1,0 +1,100 @@
+namespace Juego;
+
+/// <summary>The 27 patterns of the catalogue, named as the members that run them.</summary>
+public enum Patron_Catalogo
+{
+    Nave_Generica__Aleatorio__Disparo,
+    Nave_Generica__AleatorioZona__Disparo,
+    Nave_Generica__PosicionFija__Disparo,
+    Nave_Generica__Disparo_persgeuir__Respawn,
+    Nave_Generica__Patron__RespawnEnPatron,
+    Nave_Generica__PatronBUCLE__RespawnEnPatron,
+    Nave_Generica__PatronBUCLE__RespawnFuera,
+    Nave_Generica__PatronFormacion__RespawnEnPatron,
+    Nave_Rotante__Aleatorio__Disparo,
+    Nave_Rotante__AleatorioZona__Disparo,
+    Nave_Rotante__PosicionFija__Disparo,
+    Nave_Rotante__Patron__RespawnEnPatron,
+    Nave_Rotante__PatronBUCLE__RespawnEnPatron,
+    Nave_Rotante__PatronBUCLE__RespawnFuera,
+    Nave_Escudos__Aleatorio__Disparo,
+    Nave_Escudos__AleatorioZona__Disparo,
+    Nave_Escudos__PosicionFija__Disparo,
+    Nave_Escudos__Patron__RespawnEnPatron,
+    Nave_Escudos__PatronBUCLE__RespawnEnPatron,
+    Nave_Escudos__PatronBUCLE__RespawnFuera,
+    Soltador_Minas_Posicion,
+    Soltador_Minas_Aleatorio,
+    Soltador_Minas_Patron,
+    Meteoritos,
+    Serpiente,
+    LanzaCohete_PosicionFija,
+    Formación__Parallax_EmpiezaPatron_Acaba_en_Formacion_PARADA,
+}
+
+/// <summary>
+/// How a script's copy of the catalogue departs from the template's: which patterns bring their enemies in from a
+/// random screen edge instead of their own spawn rule, and the few arguments a director fixes. One catalogue serves
+/// every script; each script names its policy (<see cref="Script_Nivel.Politica"/>).
+/// </summary>
+public sealed class Politica_Patrones
+{
+    private readonly HashSet<Patron_Catalogo> _alBorde;
+
+    private Politica_Patrones(string nombre, IEnumerable<Patron_Catalogo> alBorde)
+    {
+        Nombre = nombre;
+        _alBorde = [.. alBorde];
+    }
+
+    /// <summary>For log lines and tests.</summary>
+    public string Nombre { get; }
+
+    /// <summary>Life of the mine layer of <see cref="Patron_Catalogo.Soltador_Minas_Posicion"/>, whatever the script asks (null: as asked).</summary>
+    public float? VidaSoltadorPosicion { get; private init; }
+
+    /// <summary>Fire interval of the rocket ship of <see cref="Patron_Catalogo.LanzaCohete_PosicionFija"/> (null: the script's own).</summary>
+    public float? TiempoDisparoCohete { get; private init; }
+
+    /// <summary>The spawn rule a pattern hands to the factory, given the rule the template would hand on.</summary>
+    public int Respawn(Patron_Catalogo patron, int propia) => _alBorde.Contains(patron) ? (int)Crear_Personaje.Tipo_Respwn.Fuera_de_pantalla : propia;
+
+    public override string ToString() => Nombre;
+
+    /// <summary>The template's own catalogue: every pattern keeps its rule.</summary>
+    public static readonly Politica_Patrones Plantilla = new("template", []);
+
+    /// <summary>
+    /// The free-flight endless director: everything but the rotating and shielded ships' own-rule patterns and the snake
+    /// enters from a random edge; its mine layer has no life and its rocket ship fires every second.
+    /// </summary>
+    public static readonly Politica_Patrones Vuelo_Libre = new("free flight", AlBordeInfinito(conPersecucion: true))
+    {
+        VidaSoltadorPosicion = 0f,
+        TiempoDisparoCohete = 1f,
+    };
+
+    /// <summary>The side-scrolling endless director: as free flight, but the chasing group keeps its rule and the mine layer its life.</summary>
+    public static readonly Politica_Patrones Lateral = new("side-scrolling", AlBordeInfinito(conPersecucion: false))
+    {
+        TiempoDisparoCohete = 1f,
+    };
+
+    /// <summary>The turret directors: the template's rules, except the roaming mine layer, which enters from an edge.</summary>
+    public static readonly Politica_Patrones Torreta = new("turret", [Patron_Catalogo.Soltador_Minas_Aleatorio]);
+
+    private static IEnumerable<Patron_Catalogo> AlBordeInfinito(bool conPersecucion)
+    {
+        foreach (var patron in Enum.GetValues<Patron_Catalogo>())
+        {
+            var nombre = patron.ToString();
+            var propia = patron == Patron_Catalogo.Serpiente ||
+                (nombre.StartsWith("Nave_Rotante", StringComparison.Ordinal) || nombre.StartsWith("Nave_Escudos", StringComparison.Ordinal)) &&
+                !nombre.Contains("Patron", StringComparison.Ordinal);
+            if (!propia && (conPersecucion || patron != Patron_Catalogo.Nave_Generica__Disparo_persgeuir__Respawn))
+            {
+                yield return patron;
+            }
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Motor;
+using Xunit;
+
+namespace Juego.Tests.Endless;
+
+/// <summary>The endless scenes as the program builds them: start panel, director, pickups, game-over panel.</summary>
+public class EscenaInfinitaTests : GameTestBase
+{
+    private Escenas_Infinitas.Piezas _piezas = null!;
+
+    public EscenaInfinitaTests()
+    {
+        AudioClip.Register(new AudioClip("sonido_muerte", 1f));
+        PlantillasEnemigos.Registrar();
+    }
+
+    private Player_Controller95 Nave => _piezas.Nave.Nave;
+
+    private Infinito_Grados Director => (Infinito_Grados)_piezas.Director;
+
+    private Reiniciar_Nivel_Controlador95 Panel => _piezas.Nave.Panel;
+
+    private void Cargar(string escena = Escenas_Infinitas.VueloLibre, Action? mas = null)
+    {
+        var estilo = Escenas_Infinitas.Estilos[escena];
+        Host.Load(escena, _ =>
+        {
+            _piezas = Escenas_Infinitas.Montar(estilo, o => estilo == Player_Controller95.TipoJuegoEnum.parallax
+                ? o.AddComponent<Infinito_Parallax>()
+                : o.AddComponent<Infinito_Grados>());
+            mas?.Invoke();
+        });
+        Host.Step();
+    }
+
+    private void Empezar() => _piezas.Inicio.Empezar();
+
+    [Fact]
+    public void The_scene_waits_with_time_stopped_until_its_start_button_and_then_plays_its_waves_with_the_score_on_the_ship_label()
+    {
+        Cargar();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(_piezas.Nave.Mandos.Lienzo.ActiveSelf);
+        Assert.Equal(1, Director.oleadas_terminadas);
+        Assert.Same(Nave.puntos_conseguidos_in_game, Director.enemigos_muertos);
+        Assert.False(UINavigationSystem.Suspended);
+
+        Empezar();
+        Host.RunFor(3);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(_piezas.Nave.Mandos.Lienzo.ActiveSelf);
+        Assert.True(Director.Tatal_Enemigos > 0);
+        Assert.True(UINavigationSystem.Suspended);
+        Assert.Equal(NumberText.Int(Director.Puntuacion), Nave.puntos_conseguidos_in_game!.Value);
+    }
+
+    [Fact]
+    public void A_continue_resumes_the_run_where_it_stopped_and_a_later_death_pays_the_whole_score_again()
+    {
+        ExpectError("Anuncio infinito cargado ? = ");
+        var anuncios = new Screens.AnunciosPrueba();
+        var anuncio = anuncios[Colocacion_Anuncio.ContinuarInfinitor];
+        (anuncio.Boton, anuncio.Reloj, anuncio.Cargado) = (true, false, true);
+        try
+        {
+            Cargar();
+            // In place of the run's ad controller, which the scene made.
+            Anuncios.Actual = anuncios;
+            Empezar();
+            Host.RunFor(2);
+            Director.Tatal_Enemigos += 40; // a run that has scored
+            Host.Step();
+            var puntos = Director.Puntuacion;
+            Nave.Morir();
+            Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
+            Assert.Equal(0f, Time.TimeScale);
+            Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
+            Host.Step();
+            Assert.False(UINavigationSystem.Suspended);
+            // Escape over the panel opens no pause beneath it.
+            InputFeed.KeyDown(KeyCode.Escape);
+            Host.Step();
+            InputFeed.KeyUp(KeyCode.Escape);
+            Assert.False(_piezas.Pausa.Abierto);
+            var ola = Director.oleadas_terminadas;
+            var hechos = Director.Tatal_Enemigos;
+
+            Panel.Continuar_Nivel();
+            Assert.Equal(1, anuncio.mostrados);
+            anuncio.Recompensa = true;
+            Host.Step();
+            Assert.False(anuncio.Recompensa);
+            Assert.False(Panel.Abierto);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(Nave.invencible);
+            Assert.Equal(100f, Nave.numero_balas);
+            Assert.Equal((ola, hechos), (Director.oleadas_terminadas, Director.Tatal_Enemigos));
+            Assert.Equal(puntos, Datos_Controlador.Cargar_Monedas());
+
+            Host.RunFor(3);
+            Assert.False(Nave.invencible);
+            Nave.Morir();
+            Assert.True(Host.RunUntil(() => Panel.Abierto, 10));
+            Assert.Equal(puntos + Director.Puntuacion, Datos_Controlador.Cargar_Monedas());
+        }
+        finally
+        {
+            Anuncios.Actual = null!;
+        }
+    }
+
+    [Fact]
+    public void The_panels_exit_leads_to_the_loading_scene()
+    {
+        SceneManager.Register(Escenas_Menu.Carga, Escenas_Menu.IndiceCarga, Escenas_Menu.ConstruirCarga);
+        SceneManager.Register(Escenas_Menu.Menu, Escenas_Menu.IndiceMenu, _ => new GameObject("Menu"));
+
+        Cargar(Escenas_Infinitas.Lateral);
+        Assert.NotNull(GameObject.FindObjectOfType<Infinito_Parallax>());
+        Assert.Same(GameObject.Find(Crear_Personaje.NombreContador), Panel.contador_enemigos_en_juego);
+        Panel.salir();
+        Host.Step();
+        Assert.Equal(Escenas_Menu.Carga, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_endless_runner_plays_for_the_time_given_and_ends_with_the_score_posted_and_paid()
+    {
+        Escenas_Infinitas.Registrar();
+        var informe = Corredor_Infinito.Correr(Escenas_Infinitas.VueloLibre, 40, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Infinito.Terminado, informe.outcome);
+        Assert.True(informe.rounds >= 3, $"round {informe.rounds}");
+        Assert.True(informe.score > 0);
+        Assert.Equal(informe.score, informe.coinsPaid);
+        Assert.Equal(informe.score, Datos_Controlador.Cargar_Monedas());
+        Assert.Equal([informe.score], Marcadores_Locales.Mejores(Player_Controller95.TipoJuegoEnum.grados));
+        Assert.True(informe.made.Values.Sum() >= informe.score);
+    }
+}
