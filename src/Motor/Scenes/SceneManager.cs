@@ -92,6 +92,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => ByName.ContainsKey(name);
 
+    /// <summary>The names of every registered scene, in no set order.</summary>
+    public static IEnumerable<string> RegisteredNames => ByName.Keys;
+
     public static int SceneCountInBuildSettings => ByIndex.Count;
 
     public static string? NameOfBuildIndex(int index) => ByIndex.TryGetValue(index, out var r) ? r.Name : null;
