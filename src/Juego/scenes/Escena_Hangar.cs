@@ -296,12 +296,7 @@ public static class Escena_Hangar
         rejilla.Spacing = new Vector2(18f, 18f);
         rejilla.Padding = new LayoutPadding(12f, 12f, 12f, 12f);
         rejilla.FitContent = true;
-        var scroll = vista.AddComponent<ScrollRect>();
-        scroll.Content = r;
-        scroll.Viewport = Rect(vista);
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovement.Clamped;
+        DesplazamientoVertical(vista, r, Rect(vista));
         hangar.padre = contenido;
         hangar.celda_skin = new Vector2(168f, 168f);
         hangar.celda_mapa = new Vector2(212f, 212f);

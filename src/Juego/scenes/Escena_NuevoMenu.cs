@@ -311,12 +311,7 @@ public static class Escena_NuevoMenu
             Celda(lista.Transform, serie, n, n - 1 + primerHueco, lanzador, derechaAIzquierda);
         }
 
-        var scroll = vista.AddComponent<ScrollRect>();
-        scroll.Content = contenido;
-        scroll.Viewport = Rect(ventana);
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovement.Clamped;
+        var scroll = DesplazamientoVertical(vista, contenido, Rect(ventana));
         scroll.ScrollSensitivity = FilasPorPagina * PasoFila;
         BarraDesplazamiento(vista.Transform, scroll, derechaAIzquierda);
         return (vista, scroll, contenido, lista);

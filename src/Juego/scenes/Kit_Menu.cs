@@ -173,6 +173,21 @@ internal static class Kit_Menu
         return cuenta;
     }
 
+    /// <summary>
+    /// A list that scrolls up and down: <paramref name="contenido"/> moves inside <paramref name="ventana"/>, never past
+    /// its ends; the scroll view sits on <paramref name="vista"/> (what the pointer drags and the wheel turns).
+    /// </summary>
+    public static ScrollRect DesplazamientoVertical(GameObject vista, UIRect contenido, UIRect ventana)
+    {
+        var scroll = vista.AddComponent<ScrollRect>();
+        scroll.Content = contenido;
+        scroll.Viewport = ventana;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return scroll;
+    }
+
     /// <summary>A check box with a label to its right.</summary>
     public static Toggle Casilla(Transform padre, string nombre, string clave, string texto, Vector2 en, float ancho)
     {

@@ -106,20 +106,31 @@ public static class Estallidos
     {
         var o = new GameObject(nombre);
         o.Transform.SetParent(raiz.Transform, worldPositionStays: false);
-        var p = o.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Looping = false;
+        var p = Rafaga(o, orden, aditiva);
         p.Duration = 0.1f;
-        p.RateOverTime = 0f;
-        p.SimulationSpace = ParticleSimulationSpace.World;
-        p.Additive = aditiva;
-        p.SortingOrder = orden;
         if (capa is not null)
         {
             p.SortingLayerName = capa;
         }
 
         p.MaxParticles = 24;
+        return p;
+    }
+
+    /// <summary>
+    /// A particle system on <paramref name="o"/> for one-off bursts: started by hand, not looping, emitting only its
+    /// bursts, its particles left where they were born (they do not follow the object), drawn at <paramref name="orden"/>
+    /// and adding their light when <paramref name="aditiva"/>.
+    /// </summary>
+    public static ParticleSystem Rafaga(GameObject o, int orden, bool aditiva)
+    {
+        var p = o.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Looping = false;
+        p.RateOverTime = 0f;
+        p.SimulationSpace = ParticleSimulationSpace.World;
+        p.Additive = aditiva;
+        p.SortingOrder = orden;
         return p;
     }
 }

@@ -99,16 +99,10 @@ public sealed class Fuegos_Artificiales : Behaviour
     /// <summary>A system of one shell, started by hand and running on real time (the win screen stops time).</summary>
     private static ParticleSystem Sistema(GameObject o, int orden, bool aditivo)
     {
-        var p = o.AddComponent<ParticleSystem>();
-        p.PlayOnAwake = false;
-        p.Looping = false;
+        var p = Estallidos.Rafaga(o, orden, aditivo);
         p.Duration = 0.8f;
         p.UseUnscaledTime = true;
-        p.SimulationSpace = ParticleSimulationSpace.World;
-        p.RateOverTime = 0f;
-        p.Additive = aditivo;
         p.TextureName = "Efectos/Particula";
-        p.SortingOrder = orden;
         return p;
     }
 
