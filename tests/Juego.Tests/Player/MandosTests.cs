@@ -52,5 +52,12 @@ public sealed class MandosTests : NaveTestBase
         Assert.Equal(moverIzquierda, Centro(Piezas.Mandos.Movimiento) < mitad);
         Assert.Equal(!moverIzquierda, Centro(Piezas.Mandos.Disparo) < mitad);
         Assert.Equal(!moverIzquierda, Centro(Piezas.Habilidades.escudo_button!) < mitad);
+
+        // The tutorial's hints point where the controls are.
+        var tutorial = GameObject.Instantiate(PlantillasTutorial.Nivel<Nivel_Tutorial>(niveles.NivelTutorial));
+        tutorial.SetActive(false); // its lesson is not wanted here, only where its hints stand
+        Component Anillo(string pista) => tutorial.Transform.Find(pista)!.Find("Anillo")!.GameObject.GetComponent<UIRect>()!;
+        Assert.Equal(moverIzquierda, Centro(Anillo("Pista_Mover")) < mitad);
+        Assert.Equal(!moverIzquierda, Centro(Anillo("Pista_Disparar")) < mitad);
     }
 }

@@ -34,11 +34,17 @@ public sealed class Mandos_Escritorio : Behaviour
     /// <summary>The layout the player chose in the settings (0 the first, 1 the second).</summary>
     public int esquema;
 
-    protected override void Start()
+    /// <summary>The control layout stored in the settings (0 the first, 1 the second).</summary>
+    public static int EsquemaGuardado()
     {
         var datos = new Datos_Menu();
         Datos_Controlador.Cargar_Datos(datos);
-        esquema = datos.controles;
+        return datos.controles;
+    }
+
+    protected override void Start()
+    {
+        esquema = EsquemaGuardado();
         if (esquema != 0)
         {
             Espejo.Reflejar(Transform);
