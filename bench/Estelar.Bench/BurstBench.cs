@@ -10,12 +10,12 @@ namespace Estelar.Bench;
 /// Many objects with bodies made in one frame, as a wave that spawns at once or a scene being built: the making and
 /// the frame after it are timed together. Bodies of plain trigger circles at three burst sizes (a cost per body that
 /// grows with the burst shows up as a rising time per body), then the game's own generic ships made through the
-/// enemy factory, 300 and 1,200 of them in one frame (one round each: a burst of ships is the slow case this measures).
+/// enemy factory, 300, 1,000 and 1,200 of them in one frame (one round each: a burst of ships is the slow case this measures).
 /// </summary>
 internal static class BurstBench
 {
     private static readonly int[] BurstSizes = [300, 600, 1200];
-    private static readonly int[] ShipBursts = [300, 1200];
+    private static readonly int[] ShipBursts = [300, 1000, 1200];
     private const int BodyRounds = 3;
 
     public static void Run()
@@ -32,7 +32,8 @@ internal static class BurstBench
 
         using (var host = new HeadlessHost())
         {
-            GameContent.Install();
+            // Sizes and anchors only: the ships are timed, not their pictures.
+            GameContent.Install(headless: true);
             Plantillas_Fabrica.Restablecer();
             PlantillasEnemigos.Registrar();
             Crear_Personaje? fabrica = null;

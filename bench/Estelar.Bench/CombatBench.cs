@@ -6,12 +6,13 @@ using Motor.Testing;
 namespace Estelar.Bench;
 
 /// <summary>
-/// 2,000 pooled campaign bullets kept in flight across the screen against 100 targets that end every bullet they
-/// touch (as enemies do): bullets move, leave the screen and go back, hit and go back leaving pooled impact effects.
+/// 2,000 (then 4,000) pooled campaign bullets kept in flight across the screen against 100 targets that end every
+/// bullet they touch (as enemies do): bullets move, leave the screen and go back, hit and go back leaving pooled impact
+/// effects.
 /// </summary>
 internal static class CombatBench
 {
-    private const int BalasEnVuelo = 2000;
+    private static int BalasEnVuelo = 2000;
     private const int Blancos = 100;
 
     /// <summary>Ends every campaign bullet it touches, like an enemy hit box.</summary>
@@ -34,10 +35,13 @@ internal static class CombatBench
     {
         public int enVuelo;
 
+        /// <summary>Bullet copies made before this run's pool (an earlier run's copies are not in flight here).</summary>
+        public int hechasAntes;
+
         protected override void Update()
         {
             var pool = Pool.Instance!;
-            enVuelo = Hechas() - pool.pool.Count;
+            enVuelo = Hechas() - hechasAntes - pool.pool.Count;
             while (enVuelo < BalasEnVuelo)
             {
                 var objeto = pool.Get()!;
@@ -54,6 +58,15 @@ internal static class CombatBench
     private static int Hechas() => PlantillasCombate.BalasPlayer.Sum(t => t.CopiesMade);
 
     public static void Run()
+    {
+        foreach (var balas in new[] { 2000, 4000 })
+        {
+            BalasEnVuelo = balas;
+            Medir();
+        }
+    }
+
+    private static void Medir()
     {
         using var host = new HeadlessHost();
         var antes = Hechas();
@@ -76,6 +89,7 @@ internal static class CombatBench
             }
 
             lanzador = new GameObject("Lanzador").AddComponent<Lanzador>();
+            lanzador.hechasAntes = antes;
         });
 
         Blanco.Golpes = 0;

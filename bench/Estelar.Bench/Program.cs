@@ -5,6 +5,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreBench.Run,
     ["window"] = WindowBench.Run,
+    ["windowlevel"] = WindowLevelBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["combat"] = CombatBench.Run,
     ["burst"] = BurstBench.Run,

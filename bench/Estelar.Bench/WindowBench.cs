@@ -34,27 +34,12 @@ internal static class WindowBench
 
     public static void Run()
     {
-        if (!DisplayProbe.DisplayNamed(out var reason))
+        using var window = BenchReport.OpenWindow();
+        if (window is null)
         {
-            Console.WriteLine($"skipped: needs a display ({reason})");
             return;
         }
 
-        Engine.Reset();
-        Log.ToConsole = false;
-        GameContent.Install();
-        GameWindow opened;
-        try
-        {
-            opened = new GameWindow(new WindowSettings { VSync = false, Audio = false }, GameContent.Sources());
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.WriteLine($"skipped: {e.Message}");
-            return;
-        }
-
-        using var window = opened;
         var layers = EngineView.Attach(window);
         SceneManager.Register("window bench", 0, _ => Build());
         SceneManager.LoadScene("window bench");

@@ -7,7 +7,17 @@ public sealed record Options
 {
     public string? Scene { get; init; }
 
-    public int? Level { get; init; }
+    /// <summary>The levels <c>--level</c> named, in the order given (one, or a comma-separated list); null without it.</summary>
+    public IReadOnlyList<int>? Levels { get; init; }
+
+    /// <summary>The first level named (the one a window run starts on).</summary>
+    public int? Level => Levels is { Count: > 0 } l ? l[0] : null;
+
+    /// <summary><c>--campaign</c>: every level the game has built, in the game's order.</summary>
+    public bool Campaign { get; init; }
+
+    /// <summary>Whether the run plays several levels one after another (a list, or the campaign).</summary>
+    public bool PlaysList => Campaign || Levels is { Count: > 1 };
 
     public string? DataDir { get; init; }
 
@@ -36,7 +46,11 @@ public sealed record Options
         Usage: Estelar [options]
 
           --scene NAME       start the named scene
-          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions)
+          --level N          start the campaign at level N (0 the tutorial, 1 or more the missions); with
+                             --headless --autoplay a comma-separated list (--level 1,2,3,1002) plays each
+                             level in turn and the report holds one entry per level
+          --campaign         with --headless --autoplay: play every built level of every set in turn;
+                             a list or campaign run exits with 1 when any level is not won
           --data DIR         keep saves and the log in DIR
           --assets DIR       read the game's data files from DIR (default: assets beside the program)
           --headless         run without a window at a fixed 1/60 s frame, as fast as possible
@@ -44,7 +58,7 @@ public sealed record Options
           --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended;
-                             an endless scene (Infinito360, Infinito180) runs until --seconds
+                             an endless or survival scene (below) runs until --seconds
                              and then ends with the ship's death: score posted and paid
           --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
@@ -55,8 +69,12 @@ public sealed record Options
 
         Scenes (--scene NAME): start (the game's start scene and the default: it loads the main menu),
         NuevoMenu (the main menu), LoadingScene (the loading screen into the menu), Game (the campaign
-        level scene, as --level starts it), Infinito360 and Infinito180 (the endless modes: free flight,
-        side-scrolling), demo (a small showcase).
+        level scene, as --level starts it), demo (a small showcase).
+
+        Endless scenes: Infinito360 (free flight), Infinito180 (side-scrolling), Infinito (turret,
+        22 shuffled rounds) and Torreta_Cuatro_Rondas (the turret's four-round survival level).
+        Survival scenes: Noventa5 (twin-stick), Supervivencia_Torreta and Supervivencia_Torreta_2
+        (turret: swarm, waves), Supervivencia_Lateral and Supervivencia_Lateral_2 (side-scrolling).
 
         Preview scenes: PreviewNave (PreviewNaveLateral, PreviewNaveTorreta: its other play styles),
         PreviewFondos, PreviewEnemigos, PreviewGame (the level scene with a short demo wave), PreviewMapas
@@ -121,6 +139,9 @@ public sealed record Options
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--campaign":
+                    o = o with { Campaign = true };
+                    break;
                 case "--returning":
                     o = o with { Returning = true };
                     break;
@@ -143,7 +164,7 @@ public sealed record Options
                     o = o with { Report = Text(arg, Value(), ref error) };
                     break;
                 case "--level":
-                    o = o with { Level = Whole(arg, Value(), 0, ref error) };
+                    o = o with { Levels = WholeList(arg, Value(), 0, ref error) };
                     break;
                 case "--seed":
                     o = o with { Seed = Whole(arg, Value(), int.MinValue, ref error) };
@@ -162,9 +183,21 @@ public sealed record Options
             }
         }
 
-        if (o.Scene is not null && o.Level is not null)
+        if (o.Scene is not null && (o.Levels is not null || o.Campaign))
         {
-            error = "--scene and --level both choose the scene to start; give one";
+            error = $"--scene and {(o.Campaign ? "--campaign" : "--level")} both choose the scene to start; give one";
+            return null;
+        }
+
+        if (o.Campaign && o.Levels is not null)
+        {
+            error = "--campaign already plays every built level; give it or --level, not both";
+            return null;
+        }
+
+        if (o.PlaysList && !(o.Headless && o.Autoplay))
+        {
+            error = $"{(o.Campaign ? "--campaign" : "a list of levels")} is played by the headless runner; add --headless --autoplay";
             return null;
         }
 
@@ -215,6 +248,29 @@ public sealed record Options
         }
 
         return n;
+    }
+
+    /// <summary>One whole number, or several separated by commas (no empty entries).</summary>
+    private static IReadOnlyList<int>? WholeList(string option, string? value, int minimum, ref string? error)
+    {
+        if (value is null)
+        {
+            error = $"{option} needs a whole number";
+            return null;
+        }
+
+        var list = new List<int>();
+        foreach (var part in value.Split(','))
+        {
+            if (Whole(option, part.Trim(), minimum, ref error) is not { } n)
+            {
+                return null;
+            }
+
+            list.Add(n);
+        }
+
+        return list;
     }
 
     private static double? PositiveSeconds(string option, string? value, ref string? error)

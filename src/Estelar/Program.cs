@@ -44,7 +44,8 @@ public static class Program
                 Rng.InitState(seed);
             }
 
-            GameContent.Install();
+            GameContent.Pictures = options.Headless ? null : PictureCache.ForThisBuild();
+            GameContent.Install(headless: options.Headless);
             Network.Install(options);
             Scenes.RegisterAll();
             var scene = Startup.ChooseScene(options, out error);

@@ -20,6 +20,11 @@ public static class RunReport
             ["simulatedSeconds"] = Math.Round(simulatedSeconds, 6),
             ["frames"] = frames,
         };
+        if (Startup.MainMenuFirstFrameMs is { } startup)
+        {
+            json["mainMenuFirstFrameMs"] = Math.Round(startup);
+        }
+
         try
         {
             Fill?.Invoke(json);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Motor;
 using Motor.Raylib;
 
@@ -20,9 +21,9 @@ public static class Runs
     /// </summary>
     public static RunResult Headless(Options options, string scene)
     {
-        if (options.Autoplay && options.Level is { } level && scene == Startup.LevelSceneName)
+        if (options.Autoplay && Startup.LevelsOf(options) is { Count: > 0 } levels && scene == Startup.LevelSceneName)
         {
-            return HeadlessLevel(options, level);
+            return HeadlessLevels(options, levels);
         }
 
         if (options.Autoplay && Juego.Escenas_Infinitas.EsInfinita(scene))
@@ -43,6 +44,7 @@ public static class Runs
         {
             Engine.Step(HeadlessFrameSeconds);
             stepped++;
+            Startup.AfterFrame();
         }
 
         Startup.Close();
@@ -51,23 +53,98 @@ public static class Runs
     }
 
     /// <summary>
-    /// Plays level <paramref name="level"/> unattended through the game's level runner, at the same frame-counting
-    /// clocks, for <c>--seconds</c> at most (else the runner's own limit); the report gets the runner's fields.
+    /// Plays each level of the run unattended through the game's level runner, one after another in this process, at
+    /// the same frame-counting clocks, for <c>--seconds</c> at most each (else the runner's own limit). Every level
+    /// starts as a run of its own would: the engine is cleared (registered scenes kept), the clocks start at zero and
+    /// the random generator is seeded afresh, so a level's outcome and counts do not depend on what ran before it.
+    /// The report gets one entry per level; a single level's fields also stand at its top, as before lists existed.
     /// </summary>
-    private static RunResult HeadlessLevel(Options options, int level)
+    private static RunResult HeadlessLevels(Options options, IReadOnlyList<int> levels)
     {
+        var reports = new List<Juego.Informe_Nivel>(levels.Count);
         var stepped = 0;
-        Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
-        var firstTick = options.Seed ?? 0;
-        Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
-        var report = Juego.Corredor_Nivel.Correr(level, options.Seconds ?? Juego.Corredor_Nivel.SegundosPorDefecto, HeadlessFrameSeconds, () =>
+        foreach (var level in levels)
         {
-            Engine.Step(HeadlessFrameSeconds);
-            stepped++;
-        }, veterano: options.Returning);
-        RunReport.Fill = report.Rellenar;
+            if (reports.Count > 0)
+            {
+                Engine.Reset(forgetScenes: false);
+                Startup.SelectLevel?.Invoke(level);
+            }
+
+            stepped = 0;
+            Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
+            var firstTick = options.Seed ?? 0;
+            Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
+            Rng.InitState(options.Seed ?? Rng.DefaultSeed);
+            reports.Add(Juego.Corredor_Nivel.Correr(level, options.Seconds ?? Juego.Corredor_Nivel.SegundosPorDefecto, HeadlessFrameSeconds, () =>
+            {
+                Engine.Step(HeadlessFrameSeconds);
+                stepped++;
+            }, veterano: options.Returning));
+        }
+
+        RunReport.Fill = json => FillLevels(json, reports);
         Startup.Close();
-        return new RunResult(SceneManager.ActiveScene.Name, report.simulatedSeconds, report.frames, false);
+        var notWon = reports.Where(r => r.outcome != Juego.Informe_Nivel.Ganado).Select(r => $"{r.level} ({r.outcome})").ToList();
+        if (levels.Count > 1 || options.Campaign)
+        {
+            var simulated = reports.Sum(r => r.simulatedSeconds);
+            var computed = reports.Sum(r => r.frameMsMean * r.frames) / 1000.0;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Levels run: {reports.Count}, won {reports.Count - notWon.Count}; {simulated:0.#} s simulated in {computed:0.##} s of frames"));
+            if (notWon.Count > 0)
+            {
+                Log.Error($"Levels not won: {string.Join(", ", notWon)}");
+                Console.Error.WriteLine($"Estelar: levels not won: {string.Join(", ", notWon)}");
+            }
+        }
+
+        // A list (CI's check of the whole campaign) fails on any level not won; a single level run reports its outcome.
+        var failed = (levels.Count > 1 || options.Campaign) && notWon.Count > 0;
+        return new RunResult(SceneManager.ActiveScene.Name, reports.Sum(r => r.simulatedSeconds), reports.Sum(r => r.frames), failed);
+    }
+
+    /// <summary>
+    /// The window's own frame figures: wall time per frame (step, drawing and presenting) as mean, median and 99th
+    /// percentile, the share of it spent presenting, and bytes allocated per frame over the run.
+    /// </summary>
+    private static void FillWindowFrames(JsonObject json, (double Milliseconds, double PresentMilliseconds)[] frames, long allocated)
+    {
+        if (frames.Length == 0)
+        {
+            return;
+        }
+
+        var times = frames.Select(f => f.Milliseconds).Order().ToArray();
+        var total = times.Sum();
+        json["frameMs"] = new JsonObject
+        {
+            ["mean"] = Math.Round(total / times.Length, 4),
+            ["p50"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.5), 4),
+            ["p99"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.99), 4),
+            ["max"] = Math.Round(times[^1], 4),
+        };
+        json["presentShare"] = Math.Round(total <= 0 ? 0 : frames.Sum(f => f.PresentMilliseconds) / total, 4);
+        json["bytesPerFrame"] = Math.Round(allocated / (double)frames.Length);
+    }
+
+    private static void FillLevels(JsonObject json, IReadOnlyList<Juego.Informe_Nivel> reports)
+    {
+        if (reports.Count == 1)
+        {
+            reports[0].Rellenar(json);
+        }
+
+        var entries = new JsonArray();
+        foreach (var r in reports)
+        {
+            var entry = new JsonObject();
+            r.Rellenar(entry);
+            entries.Add(entry);
+        }
+
+        json["levels"] = entries;
+        json["allWon"] = reports.All(r => r.outcome == Juego.Informe_Nivel.Ganado);
     }
 
     /// <summary>
@@ -161,12 +238,22 @@ public static class Runs
         {
             window.Shutdown = Startup.Close;
             EngineView.Attach(window);
+            window.AfterFrame = _ => Startup.AfterFrame();
+            window.RecordFrames = options.Report is not null;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             using var piloto = options.Autoplay
                 ? WindowAutoplay(pressStart: options.Level is not null || Juego.Escenas_Infinitas.EsInfinita(scene), options.Seconds)
                 : null;
             Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (window.RecordFrames)
+            {
+                var frames = window.RecordedFrames.ToArray();
+                RunReport.Fill = json => FillWindowFrames(json, frames, allocated);
+            }
+
             var failed = false;
             if (options.Screenshot is not null && window.ScreenshotSaved != true)
             {

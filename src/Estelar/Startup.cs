@@ -8,6 +8,27 @@ public static class Startup
     /// <summary>The campaign scene <c>--level N</c> starts.</summary>
     public const string LevelSceneName = "Game";
 
+    /// <summary>The main menu, whose first frame is the start-up figure.</summary>
+    public const string MainMenuSceneName = "NuevoMenu";
+
+    /// <summary>Milliseconds from the process's start to now.</summary>
+    public static double SinceProcessStartMs() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>When the main menu's first frame was done (drawn, in the window), in ms after process start; null until then.</summary>
+    public static double? MainMenuFirstFrameMs { get; private set; }
+
+    /// <summary>Called after every frame: notes the first one on the main menu, once, and logs it.</summary>
+    public static void AfterFrame()
+    {
+        if (MainMenuFirstFrameMs is null && SceneManager.ActiveScene.Name == MainMenuSceneName)
+        {
+            MainMenuFirstFrameMs = SinceProcessStartMs();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Start-up: the main menu's first frame came {MainMenuFirstFrameMs:0} ms after the process started."));
+        }
+    }
+
     /// <summary>The scene shown until the game's own start scene (build index 0) exists.</summary>
     public const string DemoSceneName = "demo";
 
@@ -22,6 +43,13 @@ public static class Startup
     /// A level that is not built would open on a shop whose start button starts nothing.
     /// </summary>
     public static Func<int, bool>? LevelPlayable { get; set; } = Juego.Menu_Controlador.SePuedeJugar;
+
+    /// <summary>Every level the game has built, in the game's order (what <c>--campaign</c> plays).</summary>
+    public static Func<IReadOnlyList<int>> BuiltLevels { get; set; } = () => Juego.Niveles_Campaña.Numeros.ToArray();
+
+    /// <summary>The levels a run plays: those <c>--level</c> named, every built one for <c>--campaign</c>, else none.</summary>
+    public static IReadOnlyList<int> LevelsOf(Options options) =>
+        options.Campaign ? BuiltLevels() : options.Levels ?? [];
 
     /// <summary>
     /// Runs once when the run ends (the window closed, or the time given ran out), before the preference store is let
@@ -47,7 +75,8 @@ public static class Startup
     /// <summary>
     /// The scene to load for these options: <c>--scene NAME</c>; <c>--level N</c> the level scene (the demo, logged,
     /// while that scene does not exist); else build index 0, else the demo. Null with <paramref name="error"/> when
-    /// <c>--scene</c> names no registered scene or <c>--level</c> a level the game cannot play.
+    /// <c>--scene</c> names no registered scene or <c>--level</c> a level the game cannot play. Of a list the first
+    /// level is selected; every one must be playable.
     /// </summary>
     public static string? ChooseScene(Options options, out string? error)
     {
@@ -63,14 +92,25 @@ public static class Startup
             return null;
         }
 
-        if (options.Level is { } level)
+        var levels = LevelsOf(options);
+        if (options.Campaign && levels.Count == 0)
         {
+            error = "--campaign: the game has no built level";
+            return null;
+        }
+
+        if (levels.Count > 0)
+        {
+            var level = levels[0];
             if (SceneManager.IsRegistered(LevelSceneName))
             {
-                if (LevelPlayable is { } playable && !playable(level))
+                foreach (var n in levels)
                 {
-                    error = $"--level {level}: that level is not built yet";
-                    return null;
+                    if (LevelPlayable is { } playable && !playable(n))
+                    {
+                        error = $"--level {n}: that level is not built yet";
+                        return null;
+                    }
                 }
 
                 try

@@ -108,6 +108,28 @@ public sealed class GameWindow : IDisposable
         }
 
         FitView();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Frames left until the pictures a loaded scene asked for are uploaded (0: none due).</summary>
+    private int _uploadAfterFrames;
+
+    private readonly List<string> _madeSprites = new();
+
+    // The frame after a scene's first one uploads every picture the scene asked for, so a level's enemies, bullets and
+    // blasts are not painted and uploaded mid-play the first time they show (the first frame itself is left alone, so
+    // the main menu shows as soon as its own pictures are in).
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => _uploadAfterFrames = 2;
+
+    private void UploadMadeSprites()
+    {
+        Sprites.CopyNames(_madeSprites);
+        foreach (var name in _madeSprites)
+        {
+            Atlas.Find(Sprites.Get(name));
+        }
+
+        _madeSprites.Clear();
     }
 
     public SpriteAtlas Atlas { get; }
@@ -155,6 +177,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Whether the screenshot asked for was written: null while none was attempted.</summary>
     public bool? ScreenshotSaved { get; private set; }
+
+    /// <summary>Keeps every frame's wall time and the part of it spent presenting (for the run's report).</summary>
+    public bool RecordFrames { get; set; }
+
+    /// <summary>Each recorded frame: its wall milliseconds and the milliseconds of those spent presenting.</summary>
+    public List<(double Milliseconds, double PresentMilliseconds)> RecordedFrames { get; } = new();
+
+    /// <summary>Runs after every frame has been presented (the program notes when the main menu first showed here).</summary>
+    public Action<GameWindow>? AfterFrame { get; set; }
 
     public void AddLayer(IViewLayer layer) => _layers.Add(layer);
 
@@ -241,6 +272,12 @@ public sealed class GameWindow : IDisposable
         Present(screenshotPath);
         var shown = Stopwatch.GetTimestamp();
         LastFrameParts = (Milliseconds(start, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, shown));
+        if (RecordFrames)
+        {
+            RecordedFrames.Add((Milliseconds(start, shown), LastFrameParts.Present));
+        }
+
+        AfterFrame?.Invoke(this);
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
@@ -351,6 +388,11 @@ public sealed class GameWindow : IDisposable
 
     private void DrawLayers()
     {
+        if (_uploadAfterFrames > 0 && --_uploadAfterFrames == 0)
+        {
+            UploadMadeSprites();
+        }
+
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Paint.ToRaylib(Background));
         for (var i = 0; i < _layers.Count; i++)
@@ -555,6 +597,7 @@ public sealed class GameWindow : IDisposable
         }
 
         _disposed = true;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         try
         {
             Shutdown?.Invoke();

@@ -39,6 +39,21 @@ public class OptionsTests
         Assert.Equal("a.png", e.Screenshot);
     }
 
+    [Fact]
+    public void A_list_of_levels_or_the_campaign_goes_to_the_headless_runner()
+    {
+        var list = Options.Parse(["--level", "1, 2,3,1002", "--headless", "--autoplay"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal([1, 2, 3, 1002], list.Levels);
+        Assert.Equal(1, list.Level);
+        Assert.True(list.PlaysList);
+
+        var campaign = Options.Parse(["--campaign", "--headless", "--autoplay"], out error)!;
+        Assert.Null(error);
+        Assert.True(campaign.Campaign && campaign.PlaysList);
+        Assert.Equal([7, 8], Startup.LevelsOf(campaign with { Campaign = false, Levels = [7, 8] }));
+    }
+
     [Theory]
     [InlineData("unknown option '--fast'", "--fast")]
     [InlineData("--level needs a whole number", "--level")]
@@ -54,6 +69,12 @@ public class OptionsTests
     [InlineData("--scene and --level both choose the scene to start; give one", "--scene", "A", "--level", "2")]
     [InlineData("--screenshot needs the window; it cannot be used with --headless", "--headless", "--seconds", "1", "--screenshot", "a.png")]
     [InlineData("--screenshot is taken when the run stops; give --seconds S too", "--screenshot", "a.png")]
+    [InlineData("--level: '' is not a whole number", "--level", "1,,2", "--headless", "--autoplay")]
+    [InlineData("--level: -1 is less than 0", "--level", "3,-1", "--headless", "--autoplay")]
+    [InlineData("a list of levels is played by the headless runner; add --headless --autoplay", "--level", "1,2", "--autoplay")]
+    [InlineData("--campaign is played by the headless runner; add --headless --autoplay", "--campaign", "--headless")]
+    [InlineData("--campaign already plays every built level; give it or --level, not both", "--campaign", "--level", "2", "--headless", "--autoplay")]
+    [InlineData("--scene and --campaign both choose the scene to start; give one", "--scene", "A", "--campaign")]
     public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
     {
         var o = Options.Parse(args, out var error);
@@ -86,7 +107,7 @@ public class HelpTests
         Motor.Engine.Reset();
         Scenes.RegisterAll();
         var words = System.Text.RegularExpressions.Regex.Split(Options.Usage, @"[^A-Za-z0-9_<>]+").ToHashSet();
-        foreach (var name in Motor.SceneManager.RegisteredNames)
+        foreach (var (name, _) in Motor.SceneManager.Registrations)
         {
             // Families are named by their pattern: one map per template, one boss fight per boss.
             var named = name.StartsWith("PreviewMapas_", StringComparison.Ordinal) ? words.Contains("PreviewMapas_<template>")

@@ -93,12 +93,32 @@ public class ProgramTests
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
     [InlineData(2, "--level", "40", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
+    [InlineData(1, "--level", "1,3", "--headless", "--autoplay", "--seconds", "1")] // a list fails on a level not won
+    [InlineData(2, "--level", "1,40", "--headless", "--autoplay")]
     [InlineData(0, "--help")]
     public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
     {
         using var dir = ProgramRunner.NewFolder();
         var run = ProgramRunner.Run(Patience, [.. args, "--data", dir]);
         Assert.True(exitCode == run.ExitCode, run.Output);
+    }
+
+    [Fact]
+    public void A_list_of_levels_plays_each_in_turn_with_one_report_entry_per_level()
+    {
+        using var dir = ProgramRunner.NewFolder();
+        var report = Path.Combine(dir, "report.json");
+
+        var run = ProgramRunner.Run(Patience, "--headless", "--level", "3,1", "--autoplay", "--report", report, "--data", dir);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var levels = json.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal([3, 1], levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.All(levels, l => Assert.Equal("won", l.GetProperty("outcome").GetString()));
+        Assert.All(levels, l => Assert.True(l.GetProperty("frameMs").GetProperty("p99").GetDouble() > 0));
+        Assert.True(json.RootElement.GetProperty("allWon").GetBoolean());
+        Assert.Equal(levels.Sum(l => l.GetProperty("frames").GetInt32()), json.RootElement.GetProperty("frames").GetInt32());
     }
 
     [Theory]

@@ -8,8 +8,9 @@ namespace Juego;
 /// <summary>
 /// The main menu "NuevoMenu". The root object "Menu" carries the screen manager, the level launcher, the mode
 /// loader and the leaderboard buttons' operation; its children by index are the nine screens (0 main, 1 level select,
-/// 2 the hangar, 3 settings; the others are kept empty and hidden until their screens are built, and no button leads
-/// to them), 9 the fade, 10 the quit question, 11 the gift holder and 12 the loading screen.
+/// 2 the hangar, 3 settings, 4 the shop, 5 the skin and colour shop; the others are kept empty and hidden until their
+/// screens are built, and no button leads to them), 9 the fade, 10 the quit question, 11 the gift holder, 12 the
+/// loading screen and after it the free-coins popup. The card of due notifications is a root object of its own.
 /// </summary>
 public static class Escena_NuevoMenu
 {
@@ -17,6 +18,8 @@ public static class Escena_NuevoMenu
     public const int PantallaNiveles = 1;
     public const int PantallaHangar = 2;
     public const int PantallaOpciones = 3;
+    public const int PantallaTienda = 4;
+    public const int PantallaSkins = 5;
 
     /// <summary>Cells in a row of the level lists; the lists read in rows, a row at a time.</summary>
     public const int CeldasPorFila = 8;
@@ -47,18 +50,20 @@ public static class Escena_NuevoMenu
         raiz.AddComponent<Teclas_Menu>();
         var ranking = raiz.AddComponent<Ranking_Controlador>();
 
-        Principal(raiz.Transform, gestor, lanzador, ranking);
+        var botones = Principal(raiz.Transform, gestor, lanzador, ranking);
         Pantalla(raiz.Transform, "Pantalla 1 Niveles", 5).Let(c => Niveles(c.Transform, gestor, lanzador));
         Escena_Hangar.Construir(raiz.Transform, gestor);
         Pantalla(raiz.Transform, "Pantalla 3 Opciones", 5).Let(c => Opciones(c.Transform, gestor));
-        for (var i = 4; i < HABILITAR.Pantallas; i++)
+        Escena_Tienda.Construir(raiz.Transform, gestor);
+        Escena_Tienda_Skins.Construir(raiz.Transform, gestor);
+        for (var i = PantallaSkins + 1; i < HABILITAR.Pantallas; i++)
         {
             Vacia(raiz.Transform, i);
         }
 
         gestor.pantalla_degradado = Fundido(raiz.Transform);
         gestor.mensaje_cierre = Cierre(raiz.Transform, gestor);
-        Nodo(raiz.Transform, "Regalos");
+        Escena_Regalos.Regalo(Nodo(raiz.Transform, "Regalos").Transform);
 
         var carga = Pantalla(raiz.Transform, "Pantalla Carga", 60);
         var (slider, texto, pantalla) = Escenas_Menu.PantallaDeCarga(carga.Transform, "COMMON_LOADING");
@@ -68,6 +73,20 @@ public static class Escena_NuevoMenu
         lanzador.textProgeess = gestor.textProgeess = texto;
         lanzador.LoadigScren = gestor.LoadigScren = pantalla;
         pantalla.SetActive(false);
+
+        // Free coins: on when the release configures at least one page to follow or share.
+        var (compartir, alguno) = Escena_Regalos.Compartir(raiz.Transform, gestor);
+        var gratis = botones.botones_menu[BotonCompartir]!;
+        if (alguno)
+        {
+            gratis.OnClick.AddListener(() => gestor.HabilitarPOPUP(compartir));
+        }
+        else
+        {
+            Apagado(gratis);
+        }
+
+        Escena_Regalos.Avisos();
     }
 
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
@@ -78,8 +97,11 @@ public static class Escena_NuevoMenu
         BotonHangar = 6, BotonAspectos = 7, BotonTienda = 8, BotonClasificaciones = 9, BotonCreditos = 10, BotonSalir = 11, BotonRegalo = 12,
         BotonCompartir = 13;
 
-    /// <summary>The scene each game mode loads by name (the adventure opens the level select instead).</summary>
-    public const string EscenaTorreta = "Infinito", EscenaSupervivencia = "Noventa5";
+    /// <summary>
+    /// The scene each game mode loads by name (the adventure opens the level select instead; the survival card opens
+    /// the chooser of the survival scenes, of which this is the first).
+    /// </summary>
+    public const string EscenaTorreta = "Infinito", EscenaSupervivencia = Escenas_Supervivencia.DobleStick;
 
     /// <summary>One game mode of the main screen: its entry, the play style it selects, its scene and its captions.</summary>
     public sealed record Modo(int Boton, NivelSeleccionado.TipoJuegoEnum Estilo, string Escena, string Clave, string Texto, string ClaveTexto);
@@ -90,17 +112,19 @@ public static class Escena_NuevoMenu
         new(BotonTorreta, NivelSeleccionado.TipoJuegoEnum.torreta, EscenaTorreta, "MODE_TURRET", "Turret", "MODE_TURRET_DESC"),
         new(BotonLateral, NivelSeleccionado.TipoJuegoEnum.parallax, Escenas_Infinitas.Lateral, "MODE_SIDE_SCROLL", "Side run", "MODE_SIDE_SCROLL_DESC"),
         new(BotonVueloLibre, NivelSeleccionado.TipoJuegoEnum.grados, Escenas_Infinitas.VueloLibre, "MODE_FREE_FLIGHT", "Free flight", "MODE_FREE_FLIGHT_DESC"),
-        new(BotonSupervivencia, NivelSeleccionado.TipoJuegoEnum.noventa, EscenaSupervivencia, "MODE_TWIN_STICK", "Survival", "MODE_TWIN_STICK_DESC"),
+        new(BotonSupervivencia, NivelSeleccionado.TipoJuegoEnum.noventa, EscenaSupervivencia, "MODE_TWIN_STICK", "Survival", "MODE_SURVIVAL_DESC"),
     ];
 
     /// <summary>
     /// The main screen: the title; the adventure's large button (to the level select); the game modes as a row of
-    /// cards, each setting its play style and loading its scene; the hangar, skins, shop and leaderboards along the
+    /// cards, each setting its play style and loading its scene (under the Turret card, a small button for the
+    /// turret's four-round level; the survival card opens the chooser of the survival scenes instead); the hangar,
+    /// skins, shop and leaderboards along the
     /// bottom; the daily gift and free coins on the left; the coins, settings and quit at the top right; the credits
     /// and the studio's page in the corners. The fourteen entries are kept in <see cref="Botones_Menu"/> by number. An
     /// entry whose screen or scene this build does not have yet is shown but off.
     /// </summary>
-    private static void Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
+    private static Botones_Menu Principal(Transform raiz, HABILITAR gestor, Menu_Controlador lanzador, Ranking_Controlador ranking)
     {
         var canvas = Pantalla(raiz, "Pantalla 0 Principal", 5);
         var t = canvas.Transform;
@@ -116,20 +140,32 @@ public static class Escena_NuevoMenu
 
         var titulo = Etiqueta(t, "Modos_Titulo", "MENU_GAME_MODES", "Game modes", 34, TextAlignment.MiddleCenter, Tenue);
         Rect(titulo).Place(Centro, new Vector2(0f, 28f), new Vector2(900f, 46f));
+        // The survival card opens its chooser (built last, so it covers the whole screen).
+        GameObject? selector = null;
         for (var i = 0; i < Modos.Length; i++)
         {
             var m = Modos[i];
-            botones.Poner(m.Boton, Tarjeta(t, m, new Vector2((i - 1.5f) * 400f, -120f), lanzador, modo));
+            var en = new Vector2((i - 1.5f) * 400f, -120f);
+            botones.Poner(m.Boton, m.Boton == BotonSupervivencia
+                ? Tarjeta(t, m, en, () => Abrir_Selector(selector), Escenas_Supervivencia.Variantes.Any(v => SceneManager.IsRegistered(v.Escena)))
+                : Tarjeta(t, m, en, Jugar(m.Estilo, m.Escena, lanzador, modo), SceneManager.IsRegistered(m.Escena)));
         }
 
-        // Along the bottom: the screens around play.
-        // The hangar and the leaderboards window (on the first mode's board, a tab for each) open; the skins' and shop's
-        // screens come later.
+        // Under the Turret card, the turret's survival level of four rounds.
+        var rondas = Boton(t, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival", Centro, new Vector2(-600f, -284f),
+            new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
+        if (!SceneManager.IsRegistered(Escenas_Torreta.CuatroRondas))
+        {
+            Apagado(rondas);
+        }
+
+        // Along the bottom: the screens around play: the hangar, the skin and colour shop, the shop, and the leaderboards
+        // window (on the first mode's board, a tab for each).
         (int Boton, string Nombre, string Clave, string Texto, string Icono, Action? Abrir)[] abajo =
         [
             (BotonHangar, "Hangar", "MENU_HANGAR", "Hangar", "UI/Ajustes", () => gestor.HabilitarPantalla(PantallaHangar)),
-            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", null),
-            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", null),
+            (BotonAspectos, "Aspectos", "MENU_SKINS", "Skins", "UI/Mas", () => AbrirSkins(gestor, PantallaPrincipal)),
+            (BotonTienda, "Tienda", "MENU_SHOP", "Shop", "UI/Tienda", () => gestor.HabilitarPantalla(PantallaTienda)),
             (BotonClasificaciones, "Ranking", "MENU_LEADERBOARDS", "Leaderboards", "UI/Trofeo",
                 () => ranking.cargar_Ranking(Configuracion_Juego.IdMarcador(Ventana_Marcadores.Pestañas[0]))),
         ];
@@ -141,13 +177,22 @@ public static class Escena_NuevoMenu
             botones.Poner(numero, abrir is null ? Apagado(b) : b);
         }
 
-        // Left: the daily gift and the free coins.
+        // Left: the daily gift (its badge shows while a gift waits) and the free coins (wired once its popup is built).
         var regalo = Boton(t, "Regalo", "UI/Boton", "MENU_DAILY_GIFT", "Daily gift", new Vector2(0f, 1f), new Vector2(200f, -90f), new Vector2(320f, 84f),
-            gestor.habilitar_regalo_popup, 30);
-        botones.Poner(BotonRegalo, Apagado(regalo));
+            () =>
+            {
+                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonAcceder();
+                gestor.habilitar_regalo_popup();
+            }, 30);
+        Icono(regalo, "UI/Regalo", 50f);
+        var aviso = Nodo(regalo.Transform, "Aviso", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(34f, 34f));
+        Imagen(aviso, "UI/Estrella_Llena", cortada: false).RaycastTarget = false;
+        regalo.GameObject.AddComponent<Marca_Regalo>().aviso = aviso;
+        botones.Poner(BotonRegalo, regalo);
         var compartir = Boton(t, "Compartir", "UI/Boton", "MENU_SHARE", "Free coins", new Vector2(0f, 1f), new Vector2(200f, -190f), new Vector2(320f, 84f),
             () => { }, 30);
-        botones.Poner(BotonCompartir, Apagado(compartir));
+        Icono(compartir, "UI/Compartir", 50f);
+        botones.Poner(BotonCompartir, compartir);
 
         // Top right: coins, settings and quit.
         BolsaMonedas(t, new Vector2(-430f, -70f), new Vector2(300f, 90f)).GameObject.AddComponent<Etiqueta_Monedas>();
@@ -169,29 +214,95 @@ public static class Escena_NuevoMenu
 
         var pie = Etiqueta(t, "Pista", "MENU_HINT_KEYS", "", 24, TextAlignment.LowerCenter, Tenue.WithAlpha(0.8f));
         Rect(pie).Place(Abajo, new Vector2(0f, 22f), new Vector2(1200f, 36f), new Vector2(0.5f, 0f));
+        selector = Selector_Supervivencia(t, lanzador, modo);
+        return botones;
     }
 
-    /// <summary>
-    /// A game mode's card: its name and a line on how it plays; pressed, it selects the mode's play style and loads its
-    /// scene by name. Off while this build has no such scene.
-    /// </summary>
-    private static Button Tarjeta(Transform t, Modo m, Vector2 en, Menu_Controlador lanzador, Menu_Modo_juego modo)
+    /// <summary>Opens the skin and colour shop; its back button and Escape lead to <paramref name="desde"/>, where it was opened.</summary>
+    public static void AbrirSkins(HABILITAR gestor, int desde)
     {
-        var boton = Boton(t, "Modo_" + m.Texto.Replace(' ', '_'), "UI/Boton", m.Clave, m.Texto, Centro, en, new Vector2(370f, 210f), () =>
-        {
-            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
-            lanzador.Tipo_De_Juego((int)m.Estilo);
-            modo.CargarScena(m.Escena);
-        }, 38);
-        var nombre = boton.GetComponentInChildren<Text>()!;
-        Rect(nombre).Place(Arriba, new Vector2(0f, -44f), new Vector2(340f, 60f));
-        var texto = Etiqueta(boton.Transform, "Descripcion", m.ClaveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
-        Rect(texto).Place(Centro, new Vector2(0f, -30f), new Vector2(330f, 100f));
-        texto.BestFit = true;
-        texto.MaxFontSize = 24;
-        texto.MinFontSize = 16;
-        return SceneManager.IsRegistered(m.Escena) ? boton : Apagado(boton);
+        gestor.atras[PantallaSkins] = desde;
+        gestor.HabilitarPantalla(PantallaSkins);
     }
+
+    private static void Abrir_Selector(GameObject? selector)
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonAcceder();
+        selector?.SetActive(true);
+    }
+
+    /// <summary>Columns of the survival chooser's grid.</summary>
+    public const int ColumnasSupervivencia = 3;
+
+    /// <summary>
+    /// The survival chooser "Supervivencia" (hidden until the survival card opens it): over a veil, a panel with its
+    /// title and a line, one card per survival scene in a grid (name and how it plays; pressed, it selects the scene's
+    /// play style and loads it; off while this build lacks the scene), and a back button, which Escape presses too.
+    /// </summary>
+    private static GameObject Selector_Supervivencia(Transform t, Menu_Controlador lanzador, Menu_Modo_juego modo)
+    {
+        var variantes = Escenas_Supervivencia.Variantes;
+        var filas = (variantes.Length + ColumnasSupervivencia - 1) / ColumnasSupervivencia;
+        var dialogo = Nodo(t, "Supervivencia");
+        Rect(dialogo).Stretch();
+        Velo(dialogo.Transform, 0.75f);
+        var alto = 330f + (filas * 240f);
+        var panel = Panel(dialogo.Transform, "Panel", Vector2.Zero, new Vector2(1560f, alto));
+        var p = panel.Transform;
+        var titulo = Etiqueta(p, "Titulo", "SURVIVAL_TITLE", "Survival", 64, TextAlignment.MiddleCenter, Dorado);
+        titulo.Bold = true;
+        Rect(titulo).Place(Arriba, new Vector2(0f, -70f), new Vector2(1200f, 84f));
+        var linea = Etiqueta(p, "Texto", "SURVIVAL_TEXT", "", 30, TextAlignment.MiddleCenter, Tenue);
+        Rect(linea).Place(Arriba, new Vector2(0f, -140f), new Vector2(1400f, 48f));
+
+        for (var i = 0; i < variantes.Length; i++)
+        {
+            var v = variantes[i];
+            var fila = i / ColumnasSupervivencia;
+            var columna = i % ColumnasSupervivencia;
+            var enFila = Math.Min(ColumnasSupervivencia, variantes.Length - (fila * ColumnasSupervivencia));
+            var en = new Vector2((columna - ((enFila - 1) * 0.5f)) * 500f, -290f - (fila * 240f));
+            var estilo = Escenas_Infinitas.Estilo(v.Estilo);
+            var tarjeta = Tarjeta(p, "Variante_" + v.Escena, v.Clave, v.Texto, v.ClaveTexto, Arriba, en, new Vector2(470f, 210f),
+                Jugar(estilo, v.Escena, lanzador, modo), SceneManager.IsRegistered(v.Escena));
+            tarjeta.KeyboardDefault = i == 0;
+        }
+
+        var atras = Boton(p, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", Abajo, new Vector2(0f, 80f), new Vector2(300f, 90f), () =>
+        {
+            Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
+            dialogo.SetActive(false);
+        }, 34);
+        dialogo.AddComponent<Dialogo_Menu>().cerrar = atras;
+        dialogo.SetActive(false);
+        return dialogo;
+    }
+
+    /// <summary>A game mode's card: its name and a line on how it plays; pressed, it runs <paramref name="alPulsar"/>. Off unless <paramref name="activa"/>.</summary>
+    private static Button Tarjeta(Transform t, Modo m, Vector2 en, Action alPulsar, bool activa) =>
+        Tarjeta(t, "Modo_" + m.Texto.Replace(' ', '_'), m.Clave, m.Texto, m.ClaveTexto, Centro, en, new Vector2(370f, 210f), alPulsar, activa);
+
+    private static Button Tarjeta(Transform t, string nombre, string clave, string texto, string claveTexto, Vector2 ancla, Vector2 en, Vector2 tamaño,
+        Action alPulsar, bool activa)
+    {
+        var boton = Boton(t, nombre, "UI/Boton", clave, texto, ancla, en, tamaño, alPulsar, 38);
+        var titulo = boton.GetComponentInChildren<Text>()!;
+        Rect(titulo).Place(Arriba, new Vector2(0f, -44f), new Vector2(tamaño.X - 30f, 60f));
+        var linea = Etiqueta(boton.Transform, "Descripcion", claveTexto, "", 24, TextAlignment.MiddleCenter, Tenue);
+        Rect(linea).Place(Centro, new Vector2(0f, -30f), new Vector2(tamaño.X - 40f, 100f));
+        linea.BestFit = true;
+        linea.MaxFontSize = 24;
+        linea.MinFontSize = 16;
+        return activa ? boton : Apagado(boton);
+    }
+
+    /// <summary>What a game mode's button does: selects the play style <paramref name="estilo"/> and loads <paramref name="escena"/> by name.</summary>
+    private static Action Jugar(NivelSeleccionado.TipoJuegoEnum estilo, string escena, Menu_Controlador lanzador, Menu_Modo_juego modo) => () =>
+    {
+        Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Entrar_Aventura();
+        lanzador.Tipo_De_Juego((int)estilo);
+        modo.CargarScena(escena);
+    };
 
     /// <summary>An entry whose screen this build does not have yet: shown, but off, its picture and lines dimmed with its caption.</summary>
     private static Button Apagado(Button boton)
@@ -311,7 +422,9 @@ public static class Escena_NuevoMenu
             Celda(lista.Transform, serie, n, n - 1 + primerHueco, lanzador, derechaAIzquierda);
         }
 
-        var scroll = DesplazamientoVertical(vista, contenido, Rect(ventana));
+        // The window takes the pointer everywhere, between the cells too, so a drag or a wheel notch anywhere in it scrolls.
+        ventana.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Desplazable(ventana, contenido, horizontal: false);
         scroll.ScrollSensitivity = FilasPorPagina * PasoFila;
         BarraDesplazamiento(vista.Transform, scroll, derechaAIzquierda);
         return (vista, scroll, contenido, lista);

@@ -58,6 +58,15 @@ internal static class Kit_Menu
         return t;
     }
 
+    /// <summary>The label keeps to one line and shrinks, down to <paramref name="minimo"/>, to fit a longer translation.</summary>
+    public static void Encoger(Text texto, int minimo)
+    {
+        texto.Wrap = TextWrap.Overflow;
+        texto.BestFit = true;
+        texto.MaxFontSize = texto.FontSize;
+        texto.MinFontSize = minimo;
+    }
+
     public static Image Imagen(GameObject o, string sprite, bool cortada = true) => KitUI.Imagen(o, sprite, cortada, conservarAspecto: false);
 
     /// <summary>A dark, opaque panel for a screen's content: nothing beneath shows through it.</summary>
@@ -160,6 +169,60 @@ internal static class Kit_Menu
         return slider;
     }
 
+    /// <summary>The top of a menu screen: the back button at the top left (its exit sound, then <paramref name="atras"/>)
+    /// and the screen's title beside it.</summary>
+    public static Text Cabecera(Transform padre, string clave, string titulo, Action atras)
+    {
+        Boton(padre, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", new Vector2(0f, 1f), new Vector2(170f, -86f), new Vector2(240f, 88f),
+            () =>
+            {
+                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
+                atras();
+            }, 34);
+        var texto = Etiqueta(padre, "Titulo", clave, titulo, 72, TextAlignment.MiddleCenter, Texto);
+        texto.Bold = true;
+        Rect(texto).Place(new Vector2(0f, 1f), new Vector2(560f, -86f), new Vector2(560f, 100f));
+        return texto;
+    }
+
+    /// <summary>Makes <paramref name="ventana"/> a window that scrolls <paramref name="contenido"/> along one axis, stopping at its ends.</summary>
+    public static ScrollRect Desplazable(GameObject ventana, UIRect contenido, bool horizontal)
+    {
+        var scroll = ventana.AddComponent<ScrollRect>();
+        scroll.Content = contenido;
+        scroll.Viewport = Rect(ventana);
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return scroll;
+    }
+
+    /// <summary>The grey veil over a video button while no video is ready (returned, to be shown and hidden).</summary>
+    public static GameObject VeloEspera(Button boton)
+    {
+        var espera = Nodo(boton.Transform, "Reloj");
+        Rect(espera).Stretch(4f);
+        var velo = Imagen(espera, "UI/Boton_Gris");
+        velo.Color = Color.White.WithAlpha(0.6f);
+        velo.RaycastTarget = false;
+        return espera;
+    }
+
+    /// <summary>A statistics bar's fill in <paramref name="color"/>, empty, inside the frame <paramref name="barra"/> (which it gets).</summary>
+    public static Image RellenoBarra(GameObject barra, Color color)
+    {
+        Imagen(barra, "UI/Vida_Fondo").RaycastTarget = false;
+        var relleno = Nodo(barra.Transform, "Relleno");
+        Rect(relleno).Stretch(3f);
+        var imagen = Imagen(relleno, "UI/Barra_Relleno", cortada: false);
+        imagen.Type = ImageType.Filled;
+        imagen.FillMethod = FillMethod.Horizontal;
+        imagen.Color = color;
+        imagen.RaycastTarget = false;
+        imagen.FillAmount = 0f;
+        return imagen;
+    }
+
     /// <summary>A coin counter pinned to the top right: a panel with the coin icon and the count (returned), right-aligned.</summary>
     public static Text BolsaMonedas(Transform padre, Vector2 en, Vector2 tamaño)
     {
@@ -171,21 +234,6 @@ internal static class Kit_Menu
         cuenta.Bold = true;
         Rect(cuenta).Place(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(tamaño.X - 110f, 60f), new Vector2(1f, 0.5f));
         return cuenta;
-    }
-
-    /// <summary>
-    /// A list that scrolls up and down: <paramref name="contenido"/> moves inside <paramref name="ventana"/>, never past
-    /// its ends; the scroll view sits on <paramref name="vista"/> (what the pointer drags and the wheel turns).
-    /// </summary>
-    public static ScrollRect DesplazamientoVertical(GameObject vista, UIRect contenido, UIRect ventana)
-    {
-        var scroll = vista.AddComponent<ScrollRect>();
-        scroll.Content = contenido;
-        scroll.Viewport = ventana;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovement.Clamped;
-        return scroll;
     }
 
     /// <summary>A check box with a label to its right.</summary>

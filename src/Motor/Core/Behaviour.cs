@@ -17,6 +17,15 @@ public abstract class Behaviour : Component
     internal int EngineIndex = -1;
     internal StepMask OverriddenSteps;
 
+    /// <summary>When the behaviour was awoken, in the order of every awakening: first-frame steps run in this order.</summary>
+    internal long AwakeOrder;
+
+    /// <summary>Routines started by this behaviour that have not ended (a reset of the engine may leave it too high).</summary>
+    internal int ActiveRoutines;
+
+    /// <summary>Where the behaviour waits for its first-frame step, if it does.</summary>
+    internal StartWait StartWaiting;
+
     /// <summary>
     /// An enabled behaviour takes part in Update/FixedUpdate/LateUpdate while its object is active.
     /// Turning it off or on calls OnDisable/OnEnable when the object is active and awake.
@@ -156,6 +165,22 @@ public abstract class Behaviour : Component
 
 /// <summary>Which steps a behaviour type overrides (so the engine skips empty ones).</summary>
 [Flags]
+/// <summary>Where a behaviour that has not had its first-frame step waits for it.</summary>
+internal enum StartWait : byte
+{
+    /// <summary>Started, or never to start.</summary>
+    None,
+
+    /// <summary>In the list the next first-frame pass walks.</summary>
+    Pending,
+
+    /// <summary>Passed over while off or inactive: it joins the pass again when it is switched on.</summary>
+    Off,
+
+    /// <summary>Switched on again: joins the next pass.</summary>
+    Ready,
+}
+
 internal enum StepMask
 {
     None = 0,
@@ -163,4 +188,7 @@ internal enum StepMask
     Update = 2,
     FixedUpdate = 4,
     LateUpdate = 8,
+
+    /// <summary>Overrides OnBecameVisible or OnBecameInvisible: the object wants to hear when it comes into view.</summary>
+    Visibility = 16,
 }

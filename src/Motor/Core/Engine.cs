@@ -13,7 +13,7 @@ public static class Engine
     private static readonly List<Behaviour> FixedUpdaters = new();
     private static readonly List<Behaviour> LateUpdaters = new();
     private static readonly List<Behaviour> PendingStart = new();
-    private static readonly List<Behaviour> StartBuffer = new();
+    private static readonly List<Behaviour> StartReady = new();
     private static readonly List<GameObject> PendingDestroy = new();
     private static readonly List<Component> PendingComponentDestroy = new();
     private static readonly List<(GameObject Target, double At)> DelayedDestroy = new();
@@ -21,6 +21,8 @@ public static class Engine
     private static readonly List<IEngineSystem> Systems = new();
     private static readonly Stack<List<GameObject>> ChangedLists = new();
     private static int _buildDepth;
+    private static long _awakenings;
+    private static long _startingOrder = -1;
     private static bool _removedThisFrame;
     private static double _fixedAccumulator;
 
@@ -114,6 +116,8 @@ public static class Engine
         FixedUpdaters.Clear();
         LateUpdaters.Clear();
         PendingStart.Clear();
+        StartReady.Clear();
+        _startingOrder = -1;
         PendingDestroy.Clear();
         PendingComponentDestroy.Clear();
         DelayedDestroy.Clear();
@@ -124,6 +128,7 @@ public static class Engine
         Routines.Reset();
         SceneManager.Reset(forgetScenes);
         Time.Reset();
+        LocalNotifications.Reset();
         foreach (var s in Systems)
         {
             s.OnReset();
@@ -208,6 +213,8 @@ public static class Engine
             LateUpdaters.Add(b);
         }
 
+        b.AwakeOrder = ++_awakenings;
+        b.StartWaiting = StartWait.Pending;
         PendingStart.Add(b);
         Call(b, "Awake", static x => x.Awake());
         if (b.State != LifecycleState.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy && !b.EnabledCalled)
@@ -227,6 +234,7 @@ public static class Engine
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
+            StartableAgain(b);
             Call(b, "OnEnable", static x => x.OnEnable());
         }
         else if (!b.Enabled && b.EnabledCalled)
@@ -282,6 +290,7 @@ public static class Engine
                     else if (c is Behaviour b && b.State != LifecycleState.Destroyed && b.Enabled && !b.EnabledCalled)
                     {
                         b.EnabledCalled = true;
+                        StartableAgain(b);
                         Call(b, "OnEnable", static x => x.OnEnable());
                     }
                 }
@@ -324,35 +333,86 @@ public static class Engine
 
     // ---- The frame's steps ----
 
+    /// <summary>
+    /// First-frame steps, in awakening order. A behaviour passed over while switched off or inactive waits outside the
+    /// list (pooled objects can number thousands) and joins again in its place when switched on: in this pass if the
+    /// pass has not reached its place yet, else in the next, as if it had stayed in the list.
+    /// </summary>
     private static void RunStarts()
     {
-        // Behaviours awoken during this step (by another's Start) also start in this frame.
-        var i = 0;
-        while (i < PendingStart.Count)
+        if (StartReady.Count > 0)
         {
-            var b = PendingStart[i++];
-            // An object destroyed before its first frame (a duplicate singleton removing itself in Awake) never starts.
-            if (b.State == LifecycleState.Destroyed || b.GameObject.IsDestroyPending)
+            // Switched back on since the last pass; all were awoken before anything now pending.
+            StartReady.Sort(static (x, y) => x.AwakeOrder.CompareTo(y.AwakeOrder));
+            PendingStart.InsertRange(0, StartReady);
+            foreach (var r in StartReady)
             {
-                continue;
+                r.StartWaiting = StartWait.Pending;
             }
 
-            if (!b.IsActiveAndEnabled)
-            {
-                StartBuffer.Add(b);
-                continue;
-            }
-
-            b.State = LifecycleState.Started;
-            if ((b.OverriddenSteps & StepMask.Start) != 0)
-            {
-                Call(b, "Start", static x => x.Start());
-            }
+            StartReady.Clear();
         }
 
-        PendingStart.Clear();
-        PendingStart.AddRange(StartBuffer);
-        StartBuffer.Clear();
+        // Behaviours awoken during this step (by another's Start) also start in this frame.
+        var i = 0;
+        try
+        {
+            while (i < PendingStart.Count)
+            {
+                var b = PendingStart[i++];
+                _startingOrder = b.AwakeOrder;
+                // An object destroyed before its first frame (a duplicate singleton removing itself in Awake) never starts.
+                if (b.State == LifecycleState.Destroyed || b.GameObject.IsDestroyPending)
+                {
+                    b.StartWaiting = StartWait.None;
+                    continue;
+                }
+
+                if (!b.IsActiveAndEnabled)
+                {
+                    b.StartWaiting = StartWait.Off;
+                    continue;
+                }
+
+                b.StartWaiting = StartWait.None;
+                b.State = LifecycleState.Started;
+                if ((b.OverriddenSteps & StepMask.Start) != 0)
+                {
+                    Call(b, "Start", static x => x.Start());
+                }
+            }
+        }
+        finally
+        {
+            _startingOrder = -1;
+            PendingStart.Clear();
+        }
+    }
+
+    /// <summary>A behaviour passed over by a first-frame pass while off was switched on: it takes its place again.</summary>
+    private static void StartableAgain(Behaviour b)
+    {
+        if (b.StartWaiting != StartWait.Off || b.State != LifecycleState.Awoken)
+        {
+            return;
+        }
+
+        if (_startingOrder >= 0 && b.AwakeOrder > _startingOrder)
+        {
+            // The pass running now has not reached its place: it starts in this pass.
+            var at = PendingStart.Count;
+            while (at > 0 && PendingStart[at - 1].AwakeOrder > b.AwakeOrder)
+            {
+                at--;
+            }
+
+            PendingStart.Insert(at, b);
+            b.StartWaiting = StartWait.Pending;
+            return;
+        }
+
+        b.StartWaiting = StartWait.Ready;
+        StartReady.Add(b);
     }
 
     private static void RunFixedSteps()
@@ -492,6 +552,7 @@ public static class Engine
                     {
                         RemoveComponent(c);
                         c.GameObject.ComponentList.Remove(c);
+                        c.GameObject.ComponentsVersion++;
                     }
                 }
             }
@@ -514,6 +575,7 @@ public static class Engine
             FixedUpdaters.RemoveAll(static b => b.State == LifecycleState.Destroyed);
             LateUpdaters.RemoveAll(static b => b.State == LifecycleState.Destroyed);
             PendingStart.RemoveAll(static b => b.State == LifecycleState.Destroyed);
+            StartReady.RemoveAll(static b => b.State == LifecycleState.Destroyed);
         }
     }
 
@@ -672,6 +734,11 @@ internal static class StepCache
         if (Overrides(t, "LateUpdate"))
         {
             mask |= StepMask.LateUpdate;
+        }
+
+        if (Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"))
+        {
+            mask |= StepMask.Visibility;
         }
 
         return mask;

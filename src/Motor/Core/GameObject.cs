@@ -12,7 +12,18 @@ public sealed class GameObject
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> MessageTargets = new();
 
+    /// <summary>Live objects by name, so finding one by name does not walk every object of every scene.</summary>
+    private static readonly Dictionary<string, List<GameObject>> ByName = new(StringComparer.Ordinal);
+
     internal readonly List<Component> ComponentList = new();
+
+    /// <summary>Rises whenever a component joins or leaves the object.</summary>
+    internal int ComponentsVersion;
+
+    /// <summary>When the object last became a root of its scene: later roots come later in the scene's list.</summary>
+    internal long RootSequence;
+    private string _name = null!;
+    private bool _alive = true;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
     private int _layer;
@@ -26,7 +37,45 @@ public sealed class GameObject
         Engine.ObjectCreated(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (string.Equals(_name, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            if (_alive && _name is not null)
+            {
+                Unindex();
+            }
+
+            _name = value;
+            if (_alive && value is not null)
+            {
+                if (!ByName.TryGetValue(value, out var named))
+                {
+                    ByName[value] = named = new List<GameObject>(1);
+                }
+
+                named.Add(this);
+            }
+        }
+    }
+
+    private void Unindex()
+    {
+        if (ByName.TryGetValue(_name, out var named))
+        {
+            named.Remove(this);
+            if (named.Count == 0)
+            {
+                ByName.Remove(_name);
+            }
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -50,7 +99,19 @@ public sealed class GameObject
     }
 
     /// <summary>False once destroyed at the end of a frame.</summary>
-    public bool IsAlive { get; internal set; } = true;
+    public bool IsAlive
+    {
+        get => _alive;
+        internal set
+        {
+            if (_alive && !value && _name is not null)
+            {
+                Unindex();
+            }
+
+            _alive = value;
+        }
+    }
 
     /// <summary>True from the call to Destroy until the object is removed at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
@@ -100,6 +161,7 @@ public sealed class GameObject
 
         component.Attach(this);
         ComponentList.Add(component);
+        ComponentsVersion++;
         Engine.ComponentAdded(component);
         return component;
     }
@@ -319,6 +381,30 @@ public sealed class GameObject
             return null;
         }
 
+        if (!ByName.TryGetValue(name, out var named))
+        {
+            return null;
+        }
+
+        // One live, active object of that name in a searched scene is the one the walk would find; with several, the
+        // walk decides which comes first.
+        GameObject? only = null;
+        var count = 0;
+        for (var i = 0; i < named.Count && count < 2; i++)
+        {
+            var o = named[i];
+            if (o.IsAlive && o.ActiveInHierarchy && SceneManager.IsSearched(o.Scene))
+            {
+                only = o;
+                count++;
+            }
+        }
+
+        if (count < 2)
+        {
+            return only;
+        }
+
         foreach (var scene in SceneManager.LoadedScenesWithPersistent())
         {
             foreach (var root in scene.RootList)
@@ -346,9 +432,10 @@ public sealed class GameObject
             return o;
         }
 
-        foreach (var c in o.Transform.Children)
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var f = FindActive(c.GameObject, name);
+            var f = FindActive(children[i].GameObject, name);
             if (f is not null)
             {
                 return f;

@@ -24,6 +24,26 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
+    private Matrix4x4 _worldInverse;
+    private bool _inverseValid;
+    private bool _invertible;
+
+    // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
+    private bool _worldMovesOnly;
+
+    // The parent's turn and the local turn the world turn was last made from (NaN: not made yet).
+    private Quaternion _rotationParentUsed = new(float.NaN, float.NaN, float.NaN, float.NaN);
+    private Quaternion _rotationLocalUsed;
+
+    /// <summary>Whether the world matrix only moves points (no turn, no scale), as of now.</summary>
+    internal bool WorldMovesOnly
+    {
+        get
+        {
+            Refresh();
+            return _worldMovesOnly;
+        }
+    }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -311,7 +331,21 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+        // Children placed in world space under a still parent (a star field, a pool) ask this every step: the inverse
+        // is kept until the parent's placement changes.
+        Refresh();
+        if (!_inverseValid)
+        {
+            _invertible = Matrix4x4.Invert(_world, out _worldInverse);
+            _inverseValid = true;
+        }
+
+        if (_worldMovesOnly)
+        {
+            return world - _world.Translation;
+        }
+
+        return _invertible ? Vector3.Transform(world, _worldInverse) : world - _world.Translation;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -391,7 +425,10 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product gives.
+        var local = _localRotation.IsIdentity && _localScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(_localPosition)
+            : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
         {
             _world = local;
@@ -399,10 +436,31 @@ public sealed class Transform
         }
         else
         {
-            _world = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            var parentWorld = _parent.LocalToWorld;
+            if (_parent._worldMovesOnly)
+            {
+                _world = local;
+                _world.Translation = local.Translation + parentWorld.Translation;
+            }
+            else
+            {
+                _world = local * parentWorld;
+            }
+
+            // Moving an object leaves its turn as it was: the last product is kept while its two factors are.
+            var parentRotation = _parent.Rotation;
+            if (parentRotation != _rotationParentUsed || _localRotation != _rotationLocalUsed)
+            {
+                _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+                _rotationParentUsed = parentRotation;
+                _rotationLocalUsed = _localRotation;
+            }
         }
 
+        _worldMovesOnly = _world.M11 == 1f && _world.M22 == 1f && _world.M33 == 1f && _world.M44 == 1f
+            && _world.M12 == 0f && _world.M13 == 0f && _world.M14 == 0f && _world.M21 == 0f && _world.M23 == 0f
+            && _world.M24 == 0f && _world.M31 == 0f && _world.M32 == 0f && _world.M34 == 0f;
+        _inverseValid = false;
         _dirty = false;
     }
 }

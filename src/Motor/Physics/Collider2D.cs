@@ -42,6 +42,14 @@ public abstract partial class Collider2D
     internal Matrix3x2 ShapeMatrix;
     internal readonly List<AFixture> Fixtures = new(1);
 
+    /// <summary>
+    /// The fixtures the collider had when it last left the world (a pooled bullet going back), kept so coming back
+    /// reshapes them instead of making new ones; only good in the world of <see cref="SpareEpoch"/>.
+    /// </summary>
+    internal readonly List<AFixture> SpareFixtures = new(1);
+
+    internal int SpareEpoch;
+
     private protected Collider2D()
     {
     }

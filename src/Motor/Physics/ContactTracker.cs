@@ -80,7 +80,8 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Called by the broad phase for every pair of proxies whose boxes came to overlap. Pairs with a trigger in them
-    /// are kept here (true); the rest are Aether's (false).
+    /// are kept here (true); the rest are Aether's (false). Pairs whose layers never meet never get here: the broad
+    /// phase drops them where it finds them.
     /// </summary>
     public bool OfferBroadphasePair(int proxyA, int proxyB)
     {

@@ -105,7 +105,7 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private World CreateWorld()
     {
-        var world = new World(AVector2.Zero);
+        var world = new World(new LayeredBroadPhase(LayersCollide)) { Gravity = AVector2.Zero };
 
         // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
         // the rest go on to Aether's contact making.
@@ -143,9 +143,23 @@ internal sealed class PhysicsSystem : IEngineSystem
             _layerCollides[b] &= ~(1u << a);
         }
 
+        // Trigger pairs of layers that did not meet were dropped when the broad phase found them; it offers them again.
+        var broadPhase = World.ContactManager.BroadPhase;
         for (var i = 0; i < Colliders.Count; i++)
         {
-            ApplyFilter(Colliders[i]);
+            var c = Colliders[i];
+            ApplyFilter(c);
+            if (c.IsTrigger && (c.Layer == a || c.Layer == b))
+            {
+                for (var f = 0; f < c.Fixtures.Count; f++)
+                {
+                    var fixture = c.Fixtures[f];
+                    for (var p = 0; p < fixture.ProxyCount; p++)
+                    {
+                        broadPhase.TouchProxy(fixture.Proxies[p].ProxyId);
+                    }
+                }
+            }
         }
     }
 
@@ -188,7 +202,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         PhysicsMath.Pose(rb.Transform, out var position, out var angle);
-        var body = World.CreateBody(position, angle, Rigidbody2D.ToAether(rb.BodyType));
+        var body = CreateBody(position, angle, Rigidbody2D.ToAether(rb.BodyType));
         body.Tag = rb;
         body.FixedRotation = rb.FreezeRotation;
         body.SleepingAllowed = rb.BodyType != RigidbodyType2D.Dynamic;
@@ -204,6 +218,22 @@ internal sealed class PhysicsSystem : IEngineSystem
         body.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
         ApplyMass(rb);
         AdoptColliders(rb.GameObject, rb);
+    }
+
+    /// <summary>A new body in the world; the boxes moved so far are paired before the next step, not now.</summary>
+    private ABody CreateBody(AVector2 position, float angle, ABodyType type)
+    {
+        var broadPhase = (LayeredBroadPhase)World.ContactManager.BroadPhase;
+        broadPhase.Deferring++;
+        try
+        {
+            return World.CreateBody(position, angle, type);
+        }
+        finally
+        {
+            broadPhase.Deferring--;
+            _needNewContacts = true;
+        }
     }
 
     /// <summary>Colliders below a new body that were registered before it belong to it from now on.</summary>
@@ -436,12 +466,16 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void Detach(Collider2D c)
     {
         var body = c.Body;
+        c.SpareFixtures.Clear();
         if (body is not null && body.World == World)
         {
             for (var i = 0; i < c.Fixtures.Count; i++)
             {
                 RemoveFixture(body, c.Fixtures[i]);
+                c.SpareFixtures.Add(c.Fixtures[i]);
             }
+
+            c.SpareEpoch = _epoch;
         }
 
         c.Fixtures.Clear();
@@ -475,7 +509,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         PhysicsMath.Pose(c.Transform, out var position, out var angle);
         if (c.OwnBody is null || c.OwnBodyEpoch != _epoch)
         {
-            c.OwnBody = World.CreateBody(position, angle, ABodyType.Static);
+            c.OwnBody = CreateBody(position, angle, ABodyType.Static);
             c.OwnBodyEpoch = _epoch;
         }
         else
@@ -510,6 +544,30 @@ internal sealed class PhysicsSystem : IEngineSystem
             }
 
             c.Fixtures.Clear();
+            if (c.SpareFixtures.Count > 0 && c.SpareEpoch == _epoch && c.TryUpdateShapes(c.SpareFixtures, toBody))
+            {
+                // Back in the world (a pooled object reused): its old fixtures take the new geometry.
+                for (var i = 0; i < c.SpareFixtures.Count; i++)
+                {
+                    var fixture = c.SpareFixtures[i];
+                    fixture.Tag = c;
+                    fixture.Friction = c.Friction;
+                    fixture.Restitution = c.Bounciness;
+                    body.Add(fixture);
+                    ApplyFilter(c, fixture);
+                    c.Fixtures.Add(fixture);
+                }
+
+                c.SpareFixtures.Clear();
+                if (c.AttachedBody is { } reused)
+                {
+                    ApplyMass(reused);
+                }
+
+                return;
+            }
+
+            c.SpareFixtures.Clear();
             _shapeScratch.Clear();
             c.CreateShapes(_shapeScratch, toBody);
             for (var i = 0; i < _shapeScratch.Count; i++)

@@ -53,8 +53,25 @@ public abstract class Renderer : Behaviour
     /// <summary>The material colour: multiplies everything this renderer draws (fading a whole object, for one).</summary>
     public Color Tint { get; set; } = Color.White;
 
+    private bool _visible;
+
+    /// <summary>Whether an object behaviour listens for coming into and going out of view, as of <see cref="ListenersVersion"/>.</summary>
+    internal bool HasListeners;
+
+    internal int ListenersVersion = -1;
+
+    /// <summary>
+    /// Passed over by the last visibility pass because nothing on its object listens: its view state is judged when
+    /// asked (against the cameras of that pass), and a listener added later starts from the state it then has.
+    /// </summary>
+    internal bool Unwatched;
+
     /// <summary>True while some enabled camera sees this renderer (as judged at the end of the last frame).</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible
+    {
+        get => Unwatched ? IsActiveAndEnabled && VisibilitySystem.Instance.SeenNow(this) : _visible;
+        internal set => _visible = value;
+    }
 
     /// <summary>The world box this renderer covers now.</summary>
     public abstract RenderBounds Bounds { get; }
@@ -68,7 +85,7 @@ public abstract class Renderer : Behaviour
     protected internal sealed override void OnDisable()
     {
         RenderRegistry.Unregister(this);
-        if (IsVisible)
+        if (!Unwatched && _visible)
         {
             // Switching a renderer off (or its object) takes it out of view; it is told at the next visibility pass.
             IsVisible = false;

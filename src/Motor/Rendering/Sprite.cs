@@ -96,6 +96,13 @@ public static class Sprites
         return made;
     }
 
+    /// <summary>Fills <paramref name="into"/> with the name of every sprite made or registered so far.</summary>
+    public static void CopyNames(List<string> into)
+    {
+        into.Clear();
+        into.AddRange(Cache.Keys);
+    }
+
     /// <summary>Adds (or replaces) a ready-made sprite under its name.</summary>
     public static void Register(Sprite sprite) => Cache[sprite.Name] = sprite;
 

@@ -20,6 +20,15 @@ public sealed class SpriteRenderer : Renderer, IColored
 {
     private Sprite? _sprite;
     private Vector2? _size;
+    private bool _flipX;
+    private bool _flipY;
+    private SpriteDrawMode _drawMode;
+
+    // The world box is asked for every frame (visibility) and changes only when the transform or the drawn area does.
+    private RenderBounds _bounds;
+    private int _boundsTransformVersion = -1;
+    private Sprite? _boundsSprite;
+    private (Vector2? Size, bool FlipX, bool FlipY, SpriteDrawMode Mode) _boundsShape;
 
     /// <summary>The sprite shown (null: nothing is drawn).</summary>
     public Sprite? Sprite
@@ -51,12 +60,24 @@ public sealed class SpriteRenderer : Renderer, IColored
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Mirror the picture left to right (about the pivot).</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => _flipX;
+        set => _flipX = value;
+    }
 
     /// <summary>Mirror the picture top to bottom (about the pivot).</summary>
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => _flipY;
+        set => _flipY = value;
+    }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set => _drawMode = value;
+    }
 
     /// <summary>
     /// The drawn area in local units. In <see cref="SpriteDrawMode.Simple"/> this is the sprite's own size (setting it
@@ -102,13 +123,34 @@ public sealed class SpriteRenderer : Renderer, IColored
     {
         get
         {
-            if (_sprite is null)
+            var t = Transform;
+            var shape = (_size, _flipX, _flipY, _drawMode);
+            if (_boundsTransformVersion == t.Version && ReferenceEquals(_boundsSprite, _sprite) && _boundsShape == shape)
             {
-                return RenderBounds.AtPoint(Transform.Position);
+                return _bounds;
             }
 
-            var (min, max) = LocalRect;
-            return RenderBounds.FromLocalRect(min, max, Transform.LocalToWorld);
+            if (_sprite is null)
+            {
+                _bounds = RenderBounds.AtPoint(t.Position);
+            }
+            else if (t.WorldMovesOnly)
+            {
+                // Only moved: the corners shift by the translation, as the matrix would put them.
+                var (min, max) = LocalRect;
+                var at = t.LocalToWorld.Translation;
+                _bounds = new RenderBounds(new Vector3(min.X + at.X, min.Y + at.Y, at.Z), new Vector3(max.X + at.X, max.Y + at.Y, at.Z));
+            }
+            else
+            {
+                var (min, max) = LocalRect;
+                _bounds = RenderBounds.FromLocalRect(min, max, t.LocalToWorld);
+            }
+
+            _boundsTransformVersion = t.Version;
+            _boundsSprite = _sprite;
+            _boundsShape = shape;
+            return _bounds;
         }
     }
 }

@@ -34,7 +34,22 @@ public sealed class VisibilitySystem : IEngineSystem
                 continue;
             }
 
+            // Nothing hears the change (a star, a backdrop): its box is not worked out every frame.
+            if (!Listens(r))
+            {
+                r.Unwatched = true;
+                continue;
+            }
+
             var seen = SeenByAny(r, viewCount);
+            if (r.Unwatched)
+            {
+                // A listener joined an object passed over until now: it starts from where the renderer stands.
+                r.Unwatched = false;
+                r.IsVisible = seen;
+                continue;
+            }
+
             if (seen == r.IsVisible)
             {
                 continue;
@@ -93,7 +108,35 @@ public sealed class VisibilitySystem : IEngineSystem
             n++;
         }
 
+        _viewCount = n;
         return n;
+    }
+
+    /// <summary>Whether the cameras of the last pass see the renderer where it stands now.</summary>
+    internal bool SeenNow(Renderer r) => SeenByAny(r, _viewCount);
+
+    private int _viewCount;
+
+    /// <summary>Whether some behaviour of the renderer's object overrides a view call (kept until its components change).</summary>
+    private static bool Listens(Renderer r)
+    {
+        var o = r.GameObject;
+        if (r.ListenersVersion != o.ComponentsVersion)
+        {
+            r.ListenersVersion = o.ComponentsVersion;
+            r.HasListeners = false;
+            var comps = o.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Behaviour b && (StepCache.For(b.GetType()) & StepMask.Visibility) != 0)
+                {
+                    r.HasListeners = true;
+                    break;
+                }
+            }
+        }
+
+        return r.HasListeners;
     }
 
     private bool SeenByAny(Renderer r, int viewCount)

@@ -77,6 +77,7 @@ internal static class Routines
         var s = Slots[slot];
         s.Generation++;
         s.Owner = owner;
+        owner.ActiveRoutines++;
         s.Active = true;
         s.StopRequested = false;
         s.Stack.Clear();
@@ -110,6 +111,12 @@ internal static class Routines
 
     public static void StopAllOf(Behaviour owner)
     {
+        // Most behaviours run no routine; a pooled object switching off must not walk every routine for each of them.
+        if (owner.ActiveRoutines <= 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < Slots.Count; i++)
         {
             var s = Slots[i];
@@ -306,6 +313,11 @@ internal static class Routines
         }
 
         s.Stack.Clear();
+        if (s.Owner is { } owner)
+        {
+            owner.ActiveRoutines--;
+        }
+
         s.Owner = null;
         s.Condition = null;
         PendingFree.Add(slot);

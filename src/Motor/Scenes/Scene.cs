@@ -23,9 +23,13 @@ public sealed class Scene
 
     public int RootCount => RootList.Count;
 
+    private static long _rootsAdded;
+
+    /// <summary>Roots only ever join at the end, so the count at joining orders them as <see cref="RootList"/> does.</summary>
     internal void AddRoot(GameObject o)
     {
         o.Scene = this;
+        o.RootSequence = ++_rootsAdded;
         RootList.Add(o);
     }
 

@@ -92,8 +92,8 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => ByName.ContainsKey(name);
 
-    /// <summary>The names of every registered scene, in no set order.</summary>
-    public static IEnumerable<string> RegisteredNames => ByName.Keys;
+    /// <summary>Every registered scene with the build index it asked for (a later scene on the same index hides it).</summary>
+    public static IEnumerable<(string Name, int BuildIndex)> Registrations => ByName.Values.Select(r => (r.Name, r.BuildIndex));
 
     public static int SceneCountInBuildSettings => ByIndex.Count;
 
@@ -158,6 +158,9 @@ public static class SceneManager
     }
 
     internal static Scene CreationScene => _building ?? ActiveScene;
+
+    /// <summary>Whether lookups by name search <paramref name="scene"/> (one of <see cref="LoadedScenesWithPersistent"/>).</summary>
+    internal static bool IsSearched(Scene scene) => scene == _persistent || scene == _active || Loaded.Contains(scene);
 
     internal static IEnumerable<Scene> LoadedScenesWithPersistent()
     {

@@ -546,7 +546,7 @@ internal sealed class UISystem : IEngineSystem
             }
         }
 
-        return (sceneIndex * 1_000_000L) + root.Scene.RootList.IndexOf(root);
+        return (sceneIndex << 40) + root.RootSequence;
     }
 
     /// <summary>Fills the draw list back to front (see <see cref="UI.CollectDrawList"/>).</summary>

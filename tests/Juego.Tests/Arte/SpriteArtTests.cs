@@ -13,6 +13,24 @@ public sealed class SpriteArtTests
     private static readonly Lazy<Dictionary<string, PixelImage>> All = new(() => SpriteArt.Known.ToDictionary(n => n, SpriteArt.Generate));
 
     [Fact]
+    public void The_table_of_sprite_shapes_matches_the_art()
+    {
+        // Headless runs take sizes and anchors from the table instead of painting; a stale entry would move a bound.
+        var drawn = SpriteArt.Known.Select(n => new KeyValuePair<string, SpriteShape>(n, SpriteShape.Of(All.Value[n]))).ToList();
+        var wrong = drawn.Where(d => !SpriteShapes.Listing.TryGetValue(d.Key, out var listed) || listed != d.Value).Select(d => d.Key)
+            .Concat(SpriteShapes.Listing.Keys.Where(k => !SpriteArt.Known.Contains(k))).ToList();
+        if (wrong.Count > 0)
+        {
+            var fresh = Path.Combine(Path.GetTempPath(), "SpriteShapes.Tabla.cs");
+            File.WriteAllText(fresh, SpriteShapes.SourceText(drawn));
+            Assert.Fail($"{wrong.Count} sprite shapes differ from the art ({string.Join(", ", wrong.Take(5))}); " +
+                $"copy {fresh} over src/Juego/content/Arte/SpriteShapes.Tabla.cs");
+        }
+
+        Assert.Equal(SpriteShape.Of(SpriteArt.Generate("no/such/sprite")), SpriteShapes.Of("no/such/sprite"));
+    }
+
+    [Fact]
     public void Every_known_sprite_is_a_sane_visible_picture()
     {
         Assert.True(SpriteArt.Known.Count >= 300, $"only {SpriteArt.Known.Count} sprites are known");

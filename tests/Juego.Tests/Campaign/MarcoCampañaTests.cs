@@ -45,7 +45,12 @@ public class MarcoCampañaTests : EscenaCampaña
         Niveles_Campaña.Registrar();
 
         int[] normal = [.. Enumerable.Range(1, 20)];
-        int[] posteriores = [21, 1021, 2021, 22, 1022, 2022, 25, 1025, 2025, 30, 1030, 2030, 52];
+        int[] posteriores =
+        [
+            21, 1021, 2021, 22, 1022, 2022, 23, 1023, 2023, 24, 1024, 2024, 25, 1025, 2025, 26, 1026, 2026, 27, 1027, 2027, 28, 1028, 2028,
+            29, 1029, 2029, 30, 1030, 2030, 31, 1031, 2031, 32, 1032, 2032, 33, 1033, 2033, 34, 1034, 2034, 35, 1035, 2035, 36, 1036, 2036,
+            37, 1037, 2037, 52,
+        ];
         Assert.Equal(
             [0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n), .. posteriores],
             Niveles_Campaña.Numeros);

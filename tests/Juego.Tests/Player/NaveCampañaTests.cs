@@ -42,6 +42,15 @@ public class NaveCampañaTests : NaveTestBase
     }
 
     [Fact]
+    public void The_ship_flies_in_the_colour_the_selection_stores()
+    {
+        var rojo = Colores_Nave.Todos.Single(c => c.Nombre == "Rojo").Color;
+        Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { skin = 3, color = ColorGuardado.From(rojo) });
+        Campaña();
+        Assert.Equal(rojo, Nave.Transform.GetChild(Player_Controller.HijoNaves).GetChild(2).GameObject.GetComponent<SpriteRenderer>()!.Color);
+    }
+
+    [Fact]
     public void Stored_choices_out_of_range_fly_ship_1_with_bullet_skin_1_and_no_secondary_weapon()
     {
         Guardar(nave: 99, arma: 7, skinBala: 400);

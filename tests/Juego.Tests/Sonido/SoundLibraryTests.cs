@@ -72,6 +72,8 @@ public class SoundLibraryTests
         }
 
         Assert.Equal(clip.Samples, SoundLibrary.Generate(name).Samples);
+        // A run that plays nothing measures the clip instead of making it: the same length.
+        Assert.Equal((clip.SampleRate, clip.Channels, clip.Samples.Length), SoundLibrary.Measure(name, music));
     }
 
     [Fact]
@@ -150,6 +152,12 @@ public class SoundLibraryTests
     [Fact]
     public void UnknownNames_DifferFromEachOther_AndCanAlsoBeMadeAsMusic()
     {
+        foreach (var (invented, asMusic) in new[] { ("zumbido_raro", false), ("tema_inventado", true) })
+        {
+            var made = asMusic ? SoundLibrary.GenerateMusic(invented) : SoundLibrary.Generate(invented);
+            Assert.Equal((made.SampleRate, made.Channels, made.Samples.Length), SoundLibrary.Measure(invented, asMusic));
+        }
+
         float[] one = SoundLibrary.Generate("no_such_clip").Samples;
         float[] two = SoundLibrary.Generate("no_such_clip2").Samples;
         Assert.NotEqual(one, two);

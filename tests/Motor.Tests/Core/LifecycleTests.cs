@@ -68,6 +68,63 @@ public class LifecycleTests
         Assert.Equal(new[] { "?.Awake", "?.OnEnable", "?.Start", "?.Update", "?.LateUpdate" }, probe.Journal);
     }
 
+    /// <summary>Journals its first-frame step with the frame it came in, and switches another behaviour on there.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public List<string> Journal = new();
+        public string Label = "?";
+        public Behaviour? SwitchOn;
+
+        protected internal override void Start()
+        {
+            Journal.Add($"{Label}@{Time.FrameCount}");
+            if (SwitchOn is not null)
+            {
+                SwitchOn.Enabled = true;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_passed_over_while_off_starts_in_its_place_once_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Starter Make(string label, bool enabled, bool active = true)
+        {
+            var o = new GameObject(label);
+            var s = o.AddComponent(new Starter { Label = label, Journal = journal });
+            s.Enabled = enabled;
+            o.SetActive(active);
+            return s;
+        }
+
+        Starter a = null!, b = null!, d = null!, pooled = null!, c = null!;
+        host.Load("s", _ =>
+        {
+            a = Make("a", enabled: false);
+            b = Make("b", enabled: false);
+            d = Make("d", enabled: false);
+            pooled = Make("pooled", enabled: true);
+            c = Make("c", enabled: false);
+        });
+        pooled.GameObject.SetActive(false);
+        host.Step(3);
+        Assert.Empty(journal);
+
+        // Switched on before a pass: each takes its place in it. A Start that switches on one further along has it
+        // start in the same pass; one the pass has gone by starts in the next, with an object activated meanwhile.
+        a.SwitchOn = b;
+        c.SwitchOn = d;
+        a.Enabled = true;
+        c.Enabled = true;
+        host.Step();
+        Assert.Equal(["a@4", "b@4", "c@4"], journal);
+        pooled.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(["a@4", "b@4", "c@4", "d@5", "pooled@5"], journal);
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_steps_but_keeps_the_object()
     {
@@ -189,6 +246,35 @@ public class LifecycleTests
         Assert.Equal("a", bObj.Transform.Parent!.GetComponentInParent<Probe>()!.Label);
         Assert.Same(bObj.Transform, player.Transform.GetChild(0).GetChild(0));
         Assert.Equal(2, GameObject.FindObjectsOfType<Probe>().Length);
+    }
+
+    [Fact]
+    public void Finding_by_name_follows_renames_destruction_activation_and_the_order_of_the_scene()
+    {
+        using var host = new HeadlessHost();
+        GameObject first = null!, second = null!, renamed = null!;
+        host.Load("s", _ =>
+        {
+            var holder = new GameObject("holder");
+            first = new GameObject("twin");
+            first.Transform.SetParent(holder.Transform);
+            second = new GameObject("twin");
+            renamed = new GameObject("old");
+        });
+
+        // Two of a name: the one first in the scene's order, as a walk would find it.
+        Assert.Same(first, GameObject.Find("twin"));
+        first.Transform.Parent!.GameObject.SetActive(false);
+        Assert.Same(second, GameObject.Find("twin"));
+        first.Transform.Parent!.GameObject.SetActive(true);
+        GameObject.Destroy(first);
+        host.Step();
+        Assert.Same(second, GameObject.Find("twin"));
+
+        renamed.Name = "new";
+        Assert.Null(GameObject.Find("old"));
+        Assert.Same(renamed, GameObject.Find("new"));
+        Assert.Null(GameObject.Find("nobody"));
     }
 
     [Fact]

@@ -255,10 +255,11 @@ public class ContactTests
     {
         using var scene = new PhysicsScene();
         var bullet = Thing("bala", 0f, 0f, RigidbodyType2D.Kinematic);
-        Circle(bullet, 0.1f, trigger: true);
+        var shape = Circle(bullet, 0.1f, trigger: true);
         var enemy = Thing("enemigo", 0f, 0f);
         Box(enemy);
         scene.Step();
+        var fixture = Assert.Single(shape.Fixtures);
 
         bullet.SetActive(false);
         bullet.Transform.Position = new Vector3(5f, 5f, 0f);
@@ -266,10 +267,14 @@ public class ContactTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(5f, 5f)));
 
         bullet.Transform.Position = Vector3.Zero;
+        shape.Radius = 0.2f;
         bullet.SetActive(true);
         scene.Step();
 
         Assert.Equal(new[] { "TE:bala", "TE:bala" }, LogOf(enemy).Calls);
+        // Back from the pool it is reshaped, not rebuilt.
+        Assert.Same(fixture, Assert.Single(shape.Fixtures));
+        Assert.Equal(0.2f, fixture.Shape.Radius, 5);
     }
 
     [Fact]
@@ -341,6 +346,10 @@ public class ContactTests
         var floor = Thing("suelo", 0f, 3f);
         floor.Layer = 9;
         Box(floor, 1f, 1f);
+        // A trigger that stands still on the floor: only the matrix change can bring the two together.
+        var beam = Thing("rayo", -0.2f, 3f, RigidbodyType2D.Kinematic);
+        beam.Layer = 8;
+        Circle(beam, 0.3f, trigger: true);
 
         scene.Step(2);
         Assert.Empty(LogOf(wall).Calls);
@@ -354,6 +363,7 @@ public class ContactTests
         Physics2D.IgnoreLayerCollision(8, 9, ignore: false);
         scene.Step();
         Assert.Contains("CE:nave", LogOf(floor).Calls);
+        Assert.Contains("TE:rayo", LogOf(floor).Calls);
     }
 
     [Fact]

@@ -43,6 +43,35 @@ public sealed class VisibilityTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_nothing_listens_to_still_knows_whether_it_is_seen_and_a_later_listener_hears_only_changes()
+    {
+        SpriteRenderer star = null!;
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            var o = new GameObject("star");
+            star = o.AddComponent<SpriteRenderer>();
+            star.SpriteName = "s_100x100";
+        });
+
+        _host.Step(2);
+        Assert.True(star.IsVisible);
+        star.Transform.Position = OffScreen;
+        _host.Step();
+        Assert.False(star.IsVisible);
+
+        star.Transform.Position = OnScreen;
+        _host.Step();
+        var watcher = star.GameObject.AddComponent<Watcher>();
+        _host.Step(2);
+        Assert.Empty(watcher.Calls);
+        star.Transform.Position = OffScreen;
+        _host.Step();
+        Assert.Equal(["invisible"], watcher.Calls);
+        Assert.False(star.IsVisible);
+    }
+
+    [Fact]
     public void A_renderer_made_off_screen_hears_nothing_until_it_has_been_seen()
     {
         SpriteThing bullet = null!;

@@ -274,8 +274,8 @@ public static class SpriteCatalog
         Add("UI/Moneda", "Coin icon for counters and prices", () => CoinArt.Frame(0, 64, 100f));
         Add("UI/Joystick_Base", "Floating stick base: clear ring with ticks", UiArt.JoystickBase);
         Add("UI/Joystick_Mango", "Floating stick handle", () => UiArt.Knob(128, Rgba.Hex(0x4FE3FF)));
-        string[] glyphNames = ["Pausa", "Ajustes", "Play", "Cerrar", "Reiniciar", "Siguiente", "Casa", "Tienda", "Trofeo", "Video", "Sonido", "Sonido_No", "Musica", "Check", "Flecha", "Mas"];
-        string[] glyphUses = ["pause", "settings (gear)", "play", "close", "restart level", "next level", "main menu", "shop", "leaderboards", "watch an ad", "sound on", "sound off", "music", "tick for toggles", "arrow (points right)", "plus (buy more)"];
+        string[] glyphNames = ["Pausa", "Ajustes", "Play", "Cerrar", "Reiniciar", "Siguiente", "Casa", "Tienda", "Trofeo", "Video", "Sonido", "Sonido_No", "Musica", "Check", "Flecha", "Mas", "Regalo", "Campana", "Compartir", "Chat", "Corazon"];
+        string[] glyphUses = ["pause", "settings (gear)", "play", "close", "restart level", "next level", "main menu", "shop", "leaderboards", "watch an ad", "sound on", "sound off", "music", "tick for toggles", "arrow (points right)", "plus (buy more)", "gift (the daily gift)", "bell (reminders)", "share", "chat message (send to a friend)", "heart (follow)"];
         for (var i = 0; i < glyphNames.Length; i++)
         {
             var glyph = glyphNames[i].ToLowerInvariant();

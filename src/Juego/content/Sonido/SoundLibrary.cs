@@ -83,6 +83,34 @@ public static class SoundLibrary
         return RenderMusic(name, MusicByName.TryGetValue(name, out TrackStyle? style) ? style : MusicTracks.FromName(name));
     }
 
+    /// <summary>
+    /// The length of the clip <see cref="Generate"/> (or, with <paramref name="music"/>, <see cref="GenerateMusic"/>)
+    /// would make for <paramref name="name"/>, without making it: a run that plays nothing needs only the length.
+    /// </summary>
+    public static (int SampleRate, int Channels, int Frames) Measure(string name, bool music = false)
+    {
+        name ??= string.Empty;
+        if (MusicByName.TryGetValue(name, out TrackStyle? style) || music)
+        {
+            style ??= MusicTracks.FromName(name);
+            return (MusicSampleRate, 1, (int)Math.Round(style.LoopSeconds * MusicSampleRate));
+        }
+
+        if (!EffectsByName.TryGetValue(name, out EffectPreset? preset))
+        {
+            Log.Info($"SoundLibrary: no designed sound is called \"{name}\"; generating one from its name");
+        }
+
+        var recipe = preset?.Recipe ?? EffectPresets.FromName(name);
+        if (recipe.LoopSeconds > 0)
+        {
+            return (EffectSampleRate, 1, (int)Math.Round(recipe.LoopSeconds * EffectSampleRate));
+        }
+
+        float endSeconds = recipe.Voices.Length == 0 ? 0f : recipe.Voices.Max(v => v.EndSeconds);
+        return (EffectSampleRate, 1, Math.Max(1, (int)MathF.Ceiling(endSeconds * EffectSampleRate)));
+    }
+
     private static SoundClipData RenderEffect(string name, EffectRecipe recipe)
     {
         var random = new SoundRandom(name);

@@ -100,23 +100,78 @@ public sealed class Fondo_Menu : Behaviour
     }
 }
 
-/// <summary>The coin count of the main screen; refreshed when the main screen is asked for again.</summary>
+/// <summary>
+/// A coin count (the main screen's, the gift's); refreshed when the main screen is asked for again and when a prize is
+/// paid. With <see cref="contar"/> a rise counts up over <see cref="SegundosCuenta"/> of real time and ends on the
+/// stored balance; a fall always shows at once.
+/// </summary>
 public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
 {
-    protected override void Start() => calcular_monedas();
+    public const float SegundosCuenta = 0.8f;
+
+    public bool contar;
+
+    private int _desde;
+    private int _hasta;
+    private float _inicio = -1f;
+
+    /// <summary>Whether a count-up is running.</summary>
+    public bool Contando => _inicio >= 0f;
+
+    protected override void Start() => Escribir(Datos_Controlador.Cargar_Monedas());
 
     public void calcular_monedas()
     {
+        var saldo = Datos_Controlador.Cargar_Monedas();
+        if (contar && GetComponent<Text>() is { } texto && NumberText.TryParseInt(texto.Value, out var mostrado) && mostrado < saldo)
+        {
+            _desde = Contando ? Actual() : mostrado;
+            _hasta = saldo;
+            _inicio = Time.RealtimeSinceStartup;
+            return;
+        }
+
+        _inicio = -1f;
+        Escribir(saldo);
+    }
+
+    protected override void Update()
+    {
+        if (!Contando)
+        {
+            return;
+        }
+
+        if (Time.RealtimeSinceStartup - _inicio >= SegundosCuenta)
+        {
+            _inicio = -1f;
+            Escribir(_hasta);
+            return;
+        }
+
+        Escribir(Actual());
+    }
+
+    private int Actual()
+    {
+        var t = Math.Clamp((Time.RealtimeSinceStartup - _inicio) / SegundosCuenta, 0f, 1f);
+        var suave = 1f - (1f - t) * (1f - t);
+        return _desde + (int)MathF.Round((_hasta - _desde) * suave);
+    }
+
+    private void Escribir(int monedas)
+    {
         if (GetComponent<Text>() is { } texto)
         {
-            texto.Value = Datos_Controlador.Cargar_Monedas().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            texto.Value = NumberText.Int(monedas);
         }
     }
 }
 
 /// <summary>
-/// Escape on the main menu: from a screen back to the main screen, from the quit question back to the menu, from a
-/// screen's dialog back to the screen, and from the main screen to the quit question.
+/// Escape on the main menu: from a screen back to the screen it was opened from (the main screen for most), from the
+/// quit question back to the menu, from a screen's dialog back to the screen, and from the main screen to the quit
+/// question.
 /// </summary>
 public sealed class Teclas_Menu : Behaviour
 {
@@ -136,10 +191,10 @@ public sealed class Teclas_Menu : Behaviour
         {
             dialogo.Cerrar();
         }
-        else if (gestor.PantallaActual is > 0)
+        else if (gestor.PantallaActual is > 0 and var actual)
         {
             Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-            gestor.HabilitarPantalla(0);
+            gestor.HabilitarPantalla(actual < gestor.atras.Length ? gestor.atras[actual] : 0);
         }
         else if (gestor.PantallaActual == 0)
         {
@@ -163,8 +218,8 @@ public sealed class Etiqueta_Boton : Behaviour
     private Color _color;
     private bool _leido;
 
-    /// <summary>Gives the label another colour of its own (the lit tab's); the off look dims that one.</summary>
-    public void Teñir(Color color)
+    /// <summary>The label's own colour from now on (dimmed the same way while the button is off).</summary>
+    public void Colorear(Color color)
     {
         _color = color;
         _leido = true;
@@ -296,7 +351,7 @@ public sealed class Pestañas_Marcadas : Behaviour
             {
                 var color = lit ? Dorado : KitUI.Tenue;
                 texto.Color = color;
-                pestañas[i].GetComponent<Etiqueta_Boton>()?.Teñir(color);
+                pestañas[i].GetComponent<Etiqueta_Boton>()?.Colorear(color);
             }
 
             _marcas[i]?.SetActive(lit);

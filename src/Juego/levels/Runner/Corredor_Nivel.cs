@@ -16,6 +16,10 @@ namespace Juego;
 /// <param name="stars">Stars the level-won screen gave (0 when not won).</param>
 /// <param name="frameMsMean">Mean compute time of a frame, in milliseconds.</param>
 /// <param name="frameMsMax">Longest compute time of a frame, in milliseconds.</param>
+/// <param name="frameMsP50">Median compute time of a frame, in milliseconds.</param>
+/// <param name="frameMsP99">The compute time 99% of frames stay within, in milliseconds.</param>
+/// <param name="bytesPerFrameMean">Bytes the main thread allocated per frame, on average over the run.</param>
+/// <param name="bytesPerFrameP50">Bytes allocated in the median frame: what a steady frame of play costs.</param>
 public sealed record Informe_Nivel(
     int level,
     string outcome,
@@ -25,8 +29,15 @@ public sealed record Informe_Nivel(
     int coins,
     int stars,
     double frameMsMean,
-    double frameMsMax)
+    double frameMsMax,
+    double frameMsP50 = 0,
+    double frameMsP99 = 0,
+    double bytesPerFrameMean = 0,
+    double bytesPerFrameP50 = 0)
 {
+    /// <summary>How many times faster than real time the run was computed (simulated over compute time).</summary>
+    public double timesRealTime => frameMsMean <= 0 ? 0 : simulatedSeconds / (frameMsMean * frames / 1000.0);
+
     public const string Ganado = "won";
     public const string Perdido = "lost";
     public const string Agotado = "timeout";
@@ -41,7 +52,15 @@ public sealed record Informe_Nivel(
         json["made"] = Hechos(made);
         json["coins"] = coins;
         json["stars"] = stars;
-        json["frameMs"] = new JsonObject { ["mean"] = Math.Round(frameMsMean, 4), ["max"] = Math.Round(frameMsMax, 4) };
+        json["frameMs"] = new JsonObject
+        {
+            ["mean"] = Math.Round(frameMsMean, 4),
+            ["p50"] = Math.Round(frameMsP50, 4),
+            ["p99"] = Math.Round(frameMsP99, 4),
+            ["max"] = Math.Round(frameMsMax, 4),
+        };
+        json["timesRealTime"] = Math.Round(timesRealTime, 1);
+        json["bytesPerFrame"] = new JsonObject { ["mean"] = Math.Round(bytesPerFrameMean), ["p50"] = Math.Round(bytesPerFrameP50) };
     }
 
     /// <summary>The copies made by each making operation, as a JSON object in the operations' name order.</summary>
@@ -94,17 +113,17 @@ public static class Corredor_Nivel
 
             var maxFrames = (int)Math.Ceiling(segundosMax / segundosFrame);
             var frames = 0;
-            double total = 0, peor = 0;
-            var reloj = new Stopwatch();
+            var tiempos = new List<double>(Math.Min(maxFrames, 1 << 16));
+            var bytes = new List<long>(tiempos.Capacity);
             var resultado = Informe_Nivel.Agotado;
             while (frames < maxFrames)
             {
-                reloj.Restart();
+                var antes = GC.GetAllocatedBytesForCurrentThread();
+                var desde = Stopwatch.GetTimestamp();
                 pasoFrame();
-                var ms = reloj.Elapsed.TotalMilliseconds;
+                tiempos.Add(Stopwatch.GetElapsedTime(desde).TotalMilliseconds);
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - antes);
                 frames++;
-                total += ms;
-                peor = Math.Max(peor, ms);
                 if (Resultado() is { } fin)
                 {
                     resultado = fin;
@@ -120,10 +139,15 @@ public static class Corredor_Nivel
             var estrellas = resultado == Informe_Nivel.Ganado && Nivel_Terminado_Controlador.instantiate.OrNull() is { } ganado
                 ? ganado.strellas.Count(e => e)
                 : 0;
+            var media = frames == 0 ? 0 : tiempos.Sum() / frames;
+            var bytesMedia = frames == 0 ? 0 : bytes.Sum() / (double)frames;
+            tiempos.Sort();
+            bytes.Sort();
             var informe = new Informe_Nivel(nivel, resultado, frames * (double)segundosFrame, frames, hechos,
-                Recolector_Monedas.Instance?.numero_de_monedas ?? 0, estrellas, frames == 0 ? 0 : total / frames, peor);
+                Recolector_Monedas.Instance?.numero_de_monedas ?? 0, estrellas, media, frames == 0 ? 0 : tiempos[^1],
+                Cuantil(tiempos, 0.5), Cuantil(tiempos, 0.99), bytesMedia, frames == 0 ? 0 : bytes[frames / 2]);
             Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Level {nivel}: {resultado} after {informe.simulatedSeconds:0.##} s ({frames} frames), {hechos.Values.Sum()} made, {informe.coins} coins, {estrellas} stars"));
+                $"Level {nivel}: {resultado} after {informe.simulatedSeconds:0.##} s ({frames} frames), {hechos.Values.Sum()} made, {informe.coins} coins, {estrellas} stars; {informe.timesRealTime:0} times real time, frame p99 {informe.frameMsP99:0.###} ms"));
             return informe;
         }
         finally
@@ -132,6 +156,10 @@ public static class Corredor_Nivel
             Nivel_Tutorial.ComoVeterano = veteranoAntes;
         }
     }
+
+    /// <summary>The value <paramref name="fraccion"/> of the way up a sorted list (0 for an empty one).</summary>
+    public static double Cuantil(IReadOnlyList<double> ordenados, double fraccion) =>
+        ordenados.Count == 0 ? 0 : ordenados[Math.Min(ordenados.Count - 1, (int)(fraccion * ordenados.Count))];
 
     /// <summary>Logs what is still alive under the live-enemy counter when a run runs out of time: what kept the level open.</summary>
     private static void Vivos()

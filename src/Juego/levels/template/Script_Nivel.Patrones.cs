@@ -244,8 +244,8 @@ public abstract partial class Script_Nivel
         };
     }
 
-    /// <summary>The path's point at distance 0; the origin (logged) for a missing path.</summary>
-    private Vector3 Inicio(BezierPath? camino)
+    /// <summary>The path's point at distance 0 (its start); the origin (logged) for a missing path.</summary>
+    protected Vector3 Inicio(BezierPath? camino)
     {
         if (camino is not null)
         {
