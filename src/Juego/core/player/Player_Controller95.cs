@@ -416,6 +416,8 @@ public sealed class Player_Controller95 : Nave_Jugador, INaveInfinita, IMunicion
 
     protected override void MostrarNave(bool visible) => skin.OrNull()?.SetActive(visible);
 
+    protected override SpriteRenderer? Dibujo => skin.OrNull()?.GetComponent<SpriteRenderer>();
+
     /// <summary>Shows the ammunition in the default text form.</summary>
     public void MostrarBalas()
     {

@@ -127,6 +127,18 @@ public static class Niveles_Campaña
         Nivel<Nivel_37>(37, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_1037>(1037, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_2037>(2037, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_38>(38),
+        Nivel<Nivel_1038>(1038),
+        Nivel<Nivel_2038>(2038),
+        Nivel<Nivel_39>(39),
+        Nivel<Nivel_1039>(1039),
+        Nivel<Nivel_2039>(2039),
+        Nivel<Nivel_40>(40),
+        Nivel<Nivel_1040>(1040),
+        Nivel<Nivel_2040>(2040),
+        Nivel<Nivel_41>(41),
+        Nivel<Nivel_1041>(1041),
+        Nivel<Nivel_2041>(2041),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
