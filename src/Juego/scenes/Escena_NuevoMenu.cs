@@ -21,14 +21,24 @@ public static class Escena_NuevoMenu
     public const int PantallaTienda = 4;
     public const int PantallaSkins = 5;
 
-    /// <summary>Cells in a column of the level lists.</summary>
-    public const int FilasDeCeldas = 2;
+    /// <summary>Cells in a row of the level lists; the lists read in rows, a row at a time.</summary>
+    public const int CeldasPorFila = 8;
+
+    /// <summary>Rows the list's window shows at once: one page, what a wheel notch scrolls.</summary>
+    public const int FilasPorPagina = 2;
 
     public static readonly Vector2 TamañoCelda = new(176f, 226f);
-    public const float PasoColumna = 214f;
+    public const float PasoColumna = 206f;
+    public const float PasoFila = 250f;
 
-    /// <summary>The margin, in cell widths, left between the view's edge and a cell the list is snapped to.</summary>
-    public const float MargenSnap = 0.3f;
+    /// <summary>The room, in reference pixels, left above the top row and above a row the list is snapped to.</summary>
+    public const float MargenSnap = 16f;
+
+    /// <summary>The list's window inside its frame: the frame's lit border and the scroll bar stay outside it, so the
+    /// cells scrolling past are cut before they reach the frame.</summary>
+    public const float MargenMarco = 26f;
+
+    public const float AnchoBarra = 30f;
 
     public static void Construir(Scene scene)
     {
@@ -57,7 +67,7 @@ public static class Escena_NuevoMenu
 
         var carga = Pantalla(raiz.Transform, "Pantalla Carga", 60);
         var (slider, texto, pantalla) = Escenas_Menu.PantallaDeCarga(carga.Transform, "COMMON_LOADING");
-        Velo(pantalla.Transform, 0.8f);
+        Telon(pantalla.Transform);
         pantalla.Transform.GetChild(pantalla.Transform.ChildCount - 1).SetSiblingIndex(0);
         lanzador.slider = gestor.slider = slider;
         lanzador.textProgeess = gestor.textProgeess = texto;
@@ -332,10 +342,14 @@ public static class Escena_NuevoMenu
 
         string[] claves = ["NIVEL_1", "NIVEL_2", "NIVEL_3"];
         string[] nombres = ["Normal", "Hard", "Impossible"];
+        var derechaAIzquierda = Espejo.DerechaAIzquierda;
+        var pestañas = new Button[3];
         for (var k = 0; k < 3; k++)
         {
             var tab = k + 1;
-            Boton(t, "Tab " + tab, "UI/Boton", claves[k], nombres[k], Arriba, new Vector2((k - 1) * 330f, -250f), new Vector2(300f, 76f),
+            // In a right-to-left language the tabs, like the cells, run from the right.
+            var x = (derechaAIzquierda ? 1 - k : k - 1) * 330f;
+            pestañas[k] = Boton(t, "Tab " + tab, "UI/Boton", claves[k], nombres[k], Arriba, new Vector2(x, -250f), new Vector2(300f, 76f),
                 () =>
                 {
                     Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Botoncillo();
@@ -343,9 +357,12 @@ public static class Escena_NuevoMenu
                 }, 32);
         }
 
-        (selector.normal, selector.scrollRect, selector.contentPanel, selector.misiones) = Lista(t, "normal", 0, lanzador);
-        (selector.dificil, selector.scrollRectDificil, selector.contentPanelDificil, selector.dificiles) = Lista(t, "dificil", 1000, lanzador);
-        (selector.imposible, selector.scrollRectImposible, selector.contentPanelImposible, selector.imposibles) = Lista(t, "imposible", 2000, lanzador);
+        (selector.normal, selector.scrollRect, selector.contentPanel, selector.misiones) = Lista(t, "normal", 0, lanzador, derechaAIzquierda);
+        (selector.dificil, selector.scrollRectDificil, selector.contentPanelDificil, selector.dificiles) = Lista(t, "dificil", 1000, lanzador, derechaAIzquierda);
+        (selector.imposible, selector.scrollRectImposible, selector.contentPanelImposible, selector.imposibles) = Lista(t, "imposible", 2000, lanzador, derechaAIzquierda);
+        var marcas = t.GameObject.AddComponent<Pestañas_Marcadas>();
+        marcas.pestañas = pestañas;
+        marcas.contenidos = [selector.normal, selector.dificil, selector.imposible];
 
         var ninguno = !Menu_Controlador.SePuedeJugar(1);
         var pista = Etiqueta(t, "Pista", ninguno ? "LEVELSELECT_COMING_SOON" : "LEVELSELECT_LOCKED", "", 28, TextAlignment.MiddleCenter, Tenue);
@@ -367,56 +384,88 @@ public static class Escena_NuevoMenu
     }
 
     /// <summary>
-    /// One difficulty's scrolling list: children 1 to 52 are the cells. In the normal list child 0 is the tutorial's
-    /// cell, in the first place (top left), where a new player finds it before level 1; in the other lists it is a
-    /// spacer and level 1 takes the first place.
+    /// One difficulty's scrolling list, read in rows of <see cref="CeldasPorFila"/> (left to right, or right to left in
+    /// a right-to-left language), a page of <see cref="FilasPorPagina"/> rows at a time: children 1 to 52 are the cells.
+    /// In the normal list child 0 is the tutorial's cell, in the first place, where a new player finds it before level
+    /// 1; in the other lists it is a spacer and level 1 takes the first place. The frame holds a window the cells are
+    /// cut to and a scroll bar beside it; a wheel notch turns a page.
     /// </summary>
-    private static (GameObject Vista, ScrollRect Scroll, UIRect Contenido, GameObject Lista) Lista(Transform t, string nombre, int serie, Menu_Controlador lanzador)
+    private static (GameObject Vista, ScrollRect Scroll, UIRect Contenido, GameObject Lista) Lista(Transform t, string nombre, int serie,
+        Menu_Controlador lanzador, bool derechaAIzquierda)
     {
-        var vista = Nodo(t, nombre, Centro, new Vector2(0f, -110f), new Vector2(1760f, 560f));
-        Imagen(vista, "UI/Panel").Color = Color.White.WithAlpha(0.55f);
-        vista.AddComponent<RectMask2D>();
-        var lista = Nodo(vista.Transform, "misiones " + nombre);
+        var vista = Nodo(t, nombre, Centro, new Vector2(0f, -120f), new Vector2(1760f, 580f));
+        Imagen(vista, "UI/Panel").Color = Color.White.WithAlpha(0.75f);
+        var ventana = Nodo(vista.Transform, "Ventana");
+        Rect(ventana).Stretch(MargenMarco);
+        var barraAlLado = (derechaAIzquierda ? new Vector2(1f, 0f) : new Vector2(0f, 1f)) * (AnchoBarra + 12f);
+        Rect(ventana).OffsetMin += new Vector2(barraAlLado.X, 0f);
+        Rect(ventana).OffsetMax -= new Vector2(barraAlLado.Y, 0f);
+        ventana.AddComponent<RectMask2D>();
+
+        var lista = Nodo(ventana.Transform, "misiones " + nombre);
         var contenido = Rect(lista);
         var conTutorial = serie == 0;
         var primerHueco = conTutorial ? 1 : 0;
-        var columnas = (niveles_Desbloquedaos_Controlador.Celdas + primerHueco + FilasDeCeldas - 1) / FilasDeCeldas;
-        contenido.AnchorMin = new Vector2(0f, 0.5f);
-        contenido.AnchorMax = new Vector2(0f, 0.5f);
-        contenido.Pivot = new Vector2(0f, 0.5f);
-        contenido.SizeDelta = new Vector2((columnas * PasoColumna) + 60f, 540f);
-        contenido.AnchoredPosition = Vector2.Zero;
+        var filas = (niveles_Desbloquedaos_Controlador.Celdas + primerHueco + CeldasPorFila - 1) / CeldasPorFila;
+        contenido.Place(Arriba, Vector2.Zero, new Vector2(CeldasPorFila * PasoColumna, (2f * MargenSnap) + ((filas - 1) * PasoFila) + TamañoCelda.Y), Arriba);
         if (conTutorial)
         {
-            CeldaTutorial(lista.Transform, lanzador);
+            CeldaTutorial(lista.Transform, lanzador, derechaAIzquierda);
         }
         else
         {
-            Nodo(lista.Transform, "Inicio", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(10f, 10f));
+            Nodo(lista.Transform, "Inicio", Arriba, new Vector2(0f, -MargenSnap), new Vector2(10f, 10f));
         }
 
         for (var n = 1; n <= niveles_Desbloquedaos_Controlador.Celdas; n++)
         {
-            Celda(lista.Transform, serie, n, n - 1 + primerHueco, lanzador);
+            Celda(lista.Transform, serie, n, n - 1 + primerHueco, lanzador, derechaAIzquierda);
         }
 
-        var scroll = vista.AddComponent<ScrollRect>();
-        scroll.Content = contenido;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.MovementType = ScrollMovement.Clamped;
+        // The window takes the pointer everywhere, between the cells too, so a drag or a wheel notch anywhere in it scrolls.
+        ventana.AddComponent<Image>().Color = Color.Clear;
+        var scroll = Desplazable(ventana, contenido, horizontal: false);
+        scroll.ScrollSensitivity = FilasPorPagina * PasoFila;
+        BarraDesplazamiento(vista.Transform, scroll, derechaAIzquierda);
         return (vista, scroll, contenido, lista);
     }
 
-    /// <summary>A cell's object at place <paramref name="hueco"/> of a list (0 top left, going down each column first).</summary>
-    private static GameObject NodoCelda(Transform lista, string nombre, int hueco)
+    /// <summary>The list's scroll bar, inside the frame on the side the rows end: its thumb shows how much of the list is
+    /// in view and where.</summary>
+    private static void BarraDesplazamiento(Transform vista, ScrollRect scroll, bool derechaAIzquierda)
     {
-        var columna = hueco / FilasDeCeldas;
-        var fila = hueco % FilasDeCeldas;
-        var centro = new Vector2(50f + (columna * PasoColumna) + (TamañoCelda.X / 2f), 128f - (fila * 256f));
-        // The pivot sits a little left of the cell, so a cell snapped to the view's edge keeps a margin.
+        var lado = derechaAIzquierda ? 0f : 1f;
+        var pista = Nodo(vista, "Barra");
+        var r = Rect(pista);
+        r.AnchorMin = new Vector2(lado, 0f);
+        r.AnchorMax = new Vector2(lado, 1f);
+        r.Pivot = new Vector2(lado, 0.5f);
+        r.SizeDelta = new Vector2(AnchoBarra, -2f * MargenMarco);
+        r.AnchoredPosition = new Vector2(derechaAIzquierda ? MargenMarco : -MargenMarco, 0f);
+        var surco = Imagen(pista, "UI/Slider_Barra");
+        surco.Color = Color.White.WithAlpha(0.7f);
+        surco.RaycastTarget = false;
+        var mango = Nodo(pista.Transform, "Mango");
+        var imagenMango = Imagen(mango, "UI/Slider_Relleno");
+        imagenMango.RaycastTarget = false;
+        var barra = pista.AddComponent<Barra_Desplazamiento>();
+        barra.scroll = scroll;
+        barra.mango = Rect(mango);
+    }
+
+    /// <summary>
+    /// A cell's object at place <paramref name="hueco"/> of a list: places fill a row before the next row starts, from
+    /// the left, or from the right in a right-to-left language.
+    /// </summary>
+    private static GameObject NodoCelda(Transform lista, string nombre, int hueco, bool derechaAIzquierda)
+    {
+        var columna = hueco % CeldasPorFila;
+        var fila = hueco / CeldasPorFila;
+        var x = (columna - ((CeldasPorFila - 1) / 2f)) * PasoColumna * (derechaAIzquierda ? -1f : 1f);
+        var arriba = -MargenSnap - (fila * PasoFila);
+        // The pivot sits a margin above the cell, so a row snapped to the window's top keeps that margin.
         var celda = Nodo(lista, nombre);
-        Rect(celda).Place(new Vector2(0f, 0.5f), centro - new Vector2(TamañoCelda.X * (0.5f + MargenSnap), 0f), TamañoCelda, new Vector2(-MargenSnap, 0.5f));
+        Rect(celda).Place(Arriba, new Vector2(x, arriba + MargenSnap), TamañoCelda, new Vector2(0.5f, 1f + (MargenSnap / TamañoCelda.Y)));
         return celda;
     }
 
@@ -425,9 +474,9 @@ public static class Escena_NuevoMenu
     /// the button so it shows on top) with the three star toggles as its children; child 1 is the button. Cells start
     /// locked; cell 1 is open when its level can be played.
     /// </summary>
-    private static void Celda(Transform lista, int serie, int n, int hueco, Menu_Controlador lanzador)
+    private static void Celda(Transform lista, int serie, int n, int hueco, Menu_Controlador lanzador, bool derechaAIzquierda)
     {
-        var celda = NodoCelda(lista, "Nivel " + n, hueco);
+        var celda = NodoCelda(lista, "Nivel " + n, hueco, derechaAIzquierda);
         var estado = Nodo(celda.Transform, "Bloqueado");
         Rect(estado).Stretch();
         for (var i = 0; i < 3; i++)
@@ -459,9 +508,9 @@ public static class Escena_NuevoMenu
     /// The tutorial's cell, built like a level cell (child 0 its state, child 1 its button) and always open: a tick
     /// under it once the lesson has been played (<see cref="niveles_Desbloquedaos_Controlador"/> shows it).
     /// </summary>
-    private static void CeldaTutorial(Transform lista, Menu_Controlador lanzador)
+    private static void CeldaTutorial(Transform lista, Menu_Controlador lanzador, bool derechaAIzquierda)
     {
-        var celda = NodoCelda(lista, "Tutorial", 0);
+        var celda = NodoCelda(lista, "Tutorial", 0, derechaAIzquierda);
         var estado = Nodo(celda.Transform, "Hecho", Abajo, new Vector2(0f, 28f), new Vector2(50f, 50f));
         var marca = Imagen(estado, "UI/Check", cortada: false);
         marca.Color = Dorado;
@@ -503,12 +552,13 @@ public static class Escena_NuevoMenu
 
         Fila(p, "SETTINGS_CONTROLS", "Controls", -90f);
         var grupo = panel.AddComponent<ToggleGroup>();
-        var uno = Casilla(p, ToggleComprobar.NombreEsquema0, "SETTINGS_CONTROLS_1", "Layout 1", new Vector2(50f, -90f), 260f);
-        var dos = Casilla(p, "Toggle (2)", "SETTINGS_CONTROLS_2", "Layout 2", new Vector2(330f, -90f), 260f);
+        var uno = Casilla(p, ToggleComprobar.NombreEsquema0, "SETTINGS_CONTROLS_1", "Layout 1", new Vector2(10f, -90f), 340f);
+        var dos = Casilla(p, "Toggle (2)", "SETTINGS_CONTROLS_2", "Layout 2", new Vector2(370f, -90f), 340f);
         foreach (var toggle in new[] { uno, dos })
         {
             toggle.Group = grupo;
             toggle.GameObject.AddComponent<ToggleComprobar>();
+            Esquema(toggle.Transform, espejado: toggle == dos);
         }
 
         var inicio = panel.AddComponent<ToggleComprobarInicio>();
@@ -519,6 +569,56 @@ public static class Escena_NuevoMenu
 
         Boton(p, "Hecho", "UI/Boton_Verde", "COMMON_OK", "OK", Centro, new Vector2(0f, -300f), new Vector2(380f, 100f),
             () => gestor.HabilitarMenuYGuardarOpciones(PantallaPrincipal), 40);
+
+        // Read from the right in a right-to-left language: captions at the right, their controls to their left.
+        Espejo.SegunIdioma(p);
+    }
+
+    /// <summary>
+    /// A small picture of a control layout at the right end of its toggle, so the choice shows what it changes: the
+    /// screen with the move stick (cyan) in one lower corner and the fire stick (orange) with the ability buttons in
+    /// the other; the second layout is the first mirrored.
+    /// </summary>
+    private static void Esquema(Transform casilla, bool espejado)
+    {
+        var etiqueta = casilla.GetComponentInChildren<Text>()!;
+        Rect(etiqueta).SizeDelta = new Vector2(128f, 56f);
+        var cuadro = Nodo(casilla, "Esquema", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 68f));
+        var pantalla = cuadro.AddComponent<Image>();
+        pantalla.Color = new Color(0.02f, 0.04f, 0.1f, 1f);
+        pantalla.RaycastTarget = false;
+        var marco = Nodo(cuadro.Transform, "Marco");
+        Rect(marco).Stretch(-2f);
+        var borde = Imagen(marco, "UI/Slider_Barra");
+        borde.Color = Color.White.WithAlpha(0.6f);
+        borde.RaycastTarget = false;
+        marco.Transform.SetSiblingIndex(0);
+        // The picture shows where the sticks sit on the screen, whatever the language: in a right-to-left language the
+        // whole panel is mirrored afterwards, so the pieces are drawn the other way round here to come out right.
+        var lado = espejado != Espejo.DerechaAIzquierda ? -1f : 1f;
+        Pieza(cuadro.Transform, "Mover", new Vector2(-36f * lado, -12f), 30f, new Color(0.31f, 0.89f, 1f), anillo: true);
+        Pieza(cuadro.Transform, "Disparar", new Vector2(36f * lado, -12f), 30f, new Color(1f, 0.55f, 0.25f), anillo: true);
+        for (var i = 0; i < 3; i++)
+        {
+            Pieza(cuadro.Transform, "Habilidad " + (i + 1), new Vector2((46f - (i * 15f)) * lado, 19f), 14f, new Color(1f, 0.84f, 0.38f), anillo: false);
+        }
+    }
+
+    /// <summary>A stick (a lit ring round a dot) or an ability button (a dot) of the layout picture.</summary>
+    private static void Pieza(Transform cuadro, string nombre, Vector2 en, float lado, Color color, bool anillo)
+    {
+        var o = Nodo(cuadro, nombre, Centro, en, new Vector2(lado, lado));
+        var punto = Imagen(o, "Efectos/Particula", cortada: false);
+        punto.Color = anillo ? color.WithAlpha(0.55f) : color;
+        punto.RaycastTarget = false;
+        if (anillo)
+        {
+            var aro = Nodo(o.Transform, "Aro");
+            Rect(aro).Stretch(-3f);
+            var imagen = Imagen(aro, "UI/Joystick_Base", cortada: false);
+            imagen.Color = color;
+            imagen.RaycastTarget = false;
+        }
     }
 
     private static void Fila(Transform p, string clave, string texto, float y)
@@ -542,7 +642,7 @@ public static class Escena_NuevoMenu
     {
         var canvas = Pantalla(raiz, "Mensaje Cierre", 50);
         var t = canvas.Transform;
-        Velo(t, 0.7f);
+        Velo(t);
         var panel = Panel(t, "Panel", Vector2.Zero, new Vector2(920f, 500f));
         var titulo = Etiqueta(panel.Transform, "Titulo", "QUIT_TITLE", "Quit?", 64, TextAlignment.MiddleCenter, Dorado);
         titulo.Bold = true;

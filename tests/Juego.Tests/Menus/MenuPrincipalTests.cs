@@ -163,6 +163,23 @@ public sealed class MenuPrincipalTests : GameTestBase
         }
     }
 
+    [Theory]
+    [InlineData("es", false)]
+    [InlineData("ar", true)]
+    public void The_settings_rows_read_from_the_right_in_a_right_to_left_language(string idioma, bool desdeLaDerecha)
+    {
+        Prefs.SetString(GameMultiLang.ClaveIdioma, idioma);
+        Menu();
+        var panel = _menu.Transform.GetChild(Escena_NuevoMenu.PantallaOpciones).Find("Panel")!;
+        float Centro(string nombre) => panel.Find(nombre)!.GameObject.GetComponent<UIRect>()!.ScreenRect is var r ? r.X + (r.Width / 2f) : 0f;
+
+        // The caption of a row sits on the reading side of its control, the first layout on the reading side of the second.
+        Assert.Equal(desdeLaDerecha, Centro("Etiqueta SETTINGS_MUSIC") > Centro("Musica"));
+        Assert.Equal(desdeLaDerecha, Centro(ToggleComprobar.NombreEsquema0) > Centro("Toggle (2)"));
+        Assert.Equal(desdeLaDerecha, panel.Find("Musica")!.GameObject.GetComponent<Slider>()!.Direction == SliderDirection.RightToLeft);
+        Assert.Equal(desdeLaDerecha, panel.Find("Etiqueta SETTINGS_MUSIC")!.GameObject.GetComponent<Text>()!.RightToLeft);
+    }
+
     [Fact]
     public void The_main_screen_numbers_its_fourteen_entries_and_a_mode_with_a_scene_selects_its_style_and_loads_it()
     {

@@ -85,8 +85,8 @@ public static class SpriteCatalog
         }
 
         Add("Balas/Infinita", "Endless-mode ship bullet: green-cyan lance; points up", BulletArt.Endless);
-        Add("Balas/Enemigo", "Enemy bullet: hot red orb, about 0.27 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3A4A), 1f));
-        Add("Balas/Enemigo_Grande", "Big enemy/boss bullet: magenta orb, about 0.4 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3AD0), 1.5f));
+        Add("Balas/Enemigo", "Enemy bullet: hot red-orange orb with a dark rim, body about 0.3 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3B2A), 1f));
+        Add("Balas/Enemigo_Grande", "Big enemy/boss bullet: magenta orb, body about 0.45 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3AD0), 1.5f));
         Add("Balas/Enemigo_Naranja", "Enemy bullet variant: orange orb", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF8A1E), 1f));
         Add("Balas/Enemigo_Aguja", "Enemy needle bullet (fast shots): orange-red dart; points up", () => BulletArt.EnemyNeedle(Rgba.Hex(0xFF5A2A)));
         Add("Balas/Enemigo_Rombo", "Square turret bullet: violet diamond; points up", () => BulletArt.EnemyDiamond(Rgba.Hex(0xC05AFF)));
