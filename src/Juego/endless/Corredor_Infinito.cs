@@ -10,7 +10,7 @@ namespace Juego;
 /// <param name="outcome">"ended" (the run was ended by the ship's death and its panel opened) or "timeout" (the panel never opened).</param>
 /// <param name="simulatedSeconds">Engine time stepped, in seconds of frame time, the ending included.</param>
 /// <param name="frames">Frames stepped.</param>
-/// <param name="rounds">Waves the director had begun when the run ended.</param>
+/// <param name="rounds">Waves or rounds the director had begun when the run ended.</param>
 /// <param name="score">The score the death posted (the points label).</param>
 /// <param name="coinsPaid">Coins the death added to the saved balance.</param>
 /// <param name="best">The best score on the style's leaderboard afterwards.</param>
@@ -74,8 +74,7 @@ public static class Corredor_Infinito
             }
 
             var monedasAntes = Datos_Controlador.Cargar_Monedas();
-            var director = GameObject.FindObjectOfType<Infinito_Grados>();
-            var rondas = director?.oleadas_terminadas ?? 0;
+            var rondas = GameObject.FindObjectOfType<Script_Infinito>()?.Rondas_Empezadas ?? 0;
             var resultado = Informe_Infinito.Agotado;
             if (piloto.Exists() && piloto.Terminar_Infinito())
             {

@@ -116,6 +116,8 @@ public class Infinito_Grados : Script_Infinito
 
     public override Politica_Patrones Politica => Politica_Patrones.Vuelo_Libre;
 
+    public override int Rondas_Empezadas => oleadas_terminadas;
+
     /// <summary>The draws in which this director's launches differ from the side-scrolling one's.</summary>
     protected virtual Sorteos_Lanzamiento Sorteos => Sorteos_Lanzamiento.Vuelo_Libre;
 
@@ -174,28 +176,9 @@ public class Infinito_Grados : Script_Infinito
 
         yield return EsperaFinLanzar;
         yield return new WaitWhile(quedan_enemigos);
-        Banner();
+        Mostrar_Banner(Rondas, oleadas_terminadas);
         yield return EsperaBanner;
         ronda_terminada = true;
-    }
-
-    private void Banner()
-    {
-        if (Rondas is null)
-        {
-            return;
-        }
-
-        var banner = Instantiate(Rondas);
-        var t = banner.Transform;
-        if (t.ChildCount > 0 && t.GetChild(0).ChildCount > 0 && t.GetChild(0).GetChild(0).GameObject.GetComponent<StyledText>() is { } texto)
-        {
-            texto.Value = "ROUND " + NumberText.Int(oleadas_terminadas);
-        }
-        else
-        {
-            Log.Error($"{Name}: the round banner has no styled text on the first child of its first child.");
-        }
     }
 
     /// <summary>One step of growth, in single precision (the tests to 0.05 in double), at the start of each wave.</summary>

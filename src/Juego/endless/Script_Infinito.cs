@@ -41,6 +41,32 @@ public abstract class Script_Infinito : Script_Nivel
         }
     }
 
+    /// <summary>Rounds or waves the script has begun in this run (for the run's report).</summary>
+    public virtual int Rondas_Empezadas => 0;
+
+    /// <summary>
+    /// Shows a copy of the round banner <paramref name="plantilla"/> with "ROUND " + <paramref name="numero"/> on the styled
+    /// text of the first child of its first child (none: nothing is shown). The banner removes itself.
+    /// </summary>
+    protected void Mostrar_Banner(Template? plantilla, int numero)
+    {
+        if (plantilla is null)
+        {
+            return;
+        }
+
+        var banner = Instantiate(plantilla);
+        var t = banner.Transform;
+        if (t.ChildCount > 0 && t.GetChild(0).ChildCount > 0 && t.GetChild(0).GetChild(0).GameObject.GetComponent<StyledText>() is { } texto)
+        {
+            texto.Value = "ROUND " + NumberText.Int(numero);
+        }
+        else
+        {
+            Log.Error($"{Name}: the round banner has no styled text on the first child of its first child.");
+        }
+    }
+
     /// <summary>The endless scripts start their own routines; the frame's single wave routine is not used.</summary>
     protected override IEnumerator respawnear_enemigos()
     {

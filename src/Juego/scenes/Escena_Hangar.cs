@@ -105,18 +105,8 @@ public static class Escena_Hangar
         hangar.CambiarPanelDireccion(tab);
     }
 
-    private static void Cabecera(Transform t, HABILITAR gestor)
-    {
-        Boton(t, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", new Vector2(0f, 1f), new Vector2(170f, -86f), new Vector2(240f, 88f),
-            () =>
-            {
-                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
-                gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaPrincipal);
-            }, 34);
-        var titulo = Etiqueta(t, "Titulo", "HANGAR_TITLE", "Hangar", 72, TextAlignment.MiddleCenter, Texto);
-        titulo.Bold = true;
-        Rect(titulo).Place(new Vector2(0f, 1f), new Vector2(560f, -86f), new Vector2(560f, 100f));
-    }
+    private static void Cabecera(Transform t, HABILITAR gestor) =>
+        Kit_Menu.Cabecera(t, "HANGAR_TITLE", "Hangar", () => gestor.HabilitarPantalla(Escena_NuevoMenu.PantallaPrincipal));
 
     /// <summary>The pilot-level button (the level and, while under the cap, its "level up" badge).</summary>
     private static void Nivel(Transform t, SELECCIONAR_CHARACTER hangar, up_Comprolador niveles)
@@ -142,10 +132,7 @@ public static class Escena_Hangar
         Imagen(mas, "UI/Mas", cortada: false).RaycastTarget = false;
         var etiqueta = Etiqueta(subir.Transform, "Texto", "PILOTLEVEL_LEVEL_UP", "Level up", 26, TextAlignment.MiddleCenter, Texto);
         etiqueta.Bold = true;
-        etiqueta.BestFit = true;
-        etiqueta.MaxFontSize = 26;
-        etiqueta.MinFontSize = 16;
-        etiqueta.Wrap = TextWrap.Overflow;
+        Encoger(etiqueta, 16);
         Rect(etiqueta).Place(Centro, new Vector2(20f, 0f), new Vector2(136f, 56f));
         hangar.buton_subernivel = niveles.buton_subernivel = subir;
     }
@@ -163,12 +150,7 @@ public static class Escena_Hangar
             });
         var icono = Nodo(gratis.Transform, "Icono", Centro, Vector2.Zero, new Vector2(52f, 52f));
         Imagen(icono, "UI/Video", cortada: false).RaycastTarget = false;
-        var espera = Nodo(gratis.Transform, "Reloj");
-        Rect(espera).Stretch(4f);
-        var velo = Imagen(espera, "UI/Boton_Gris");
-        velo.Color = Color.White.WithAlpha(0.6f);
-        velo.RaycastTarget = false;
-        niveles.reloj2 = espera;
+        niveles.reloj2 = VeloEspera(gratis);
     }
 
     /// <summary>
@@ -296,12 +278,7 @@ public static class Escena_Hangar
         rejilla.Spacing = new Vector2(18f, 18f);
         rejilla.Padding = new LayoutPadding(12f, 12f, 12f, 12f);
         rejilla.FitContent = true;
-        var scroll = vista.AddComponent<ScrollRect>();
-        scroll.Content = r;
-        scroll.Viewport = Rect(vista);
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovement.Clamped;
+        Desplazable(vista, r, horizontal: false);
         hangar.padre = contenido;
         hangar.celda_skin = new Vector2(168f, 168f);
         hangar.celda_mapa = new Vector2(212f, 212f);
@@ -409,15 +386,7 @@ public static class Escena_Hangar
         numero.Bold = true;
         Rect(numero).Place(Centro, en + new Vector2(0f, 18f), new Vector2(ancho, 38f));
         var barra = Nodo(p, nombre + " barra", Centro, en - new Vector2(0f, 18f), new Vector2(ancho, 22f));
-        Imagen(barra, "UI/Vida_Fondo").RaycastTarget = false;
-        var relleno = Nodo(barra.Transform, "Relleno");
-        Rect(relleno).Stretch(3f);
-        var imagen = Imagen(relleno, "UI/Barra_Relleno", cortada: false);
-        imagen.Type = ImageType.Filled;
-        imagen.FillMethod = FillMethod.Horizontal;
-        imagen.Color = color;
-        imagen.RaycastTarget = false;
-        imagen.FillAmount = 0f;
+        var imagen = RellenoBarra(barra, color);
         rellenos.Add(imagen);
         return numero;
     }
@@ -567,7 +536,7 @@ public static class Escena_Hangar
     }
 
     /// <summary>A hidden dialog: a veil and a panel with its title and, with <paramref name="claveTexto"/>, a line of text.</summary>
-    private static (GameObject Dialogo, GameObject Caja) Dialogo(Transform t, string nombre, string claveTitulo, string titulo, string? claveTexto, Vector2 tamaño)
+    internal static (GameObject Dialogo, GameObject Caja) Dialogo(Transform t, string nombre, string claveTitulo, string titulo, string? claveTexto, Vector2 tamaño)
     {
         var dialogo = Nodo(t, nombre);
         Rect(dialogo).Stretch();
@@ -587,7 +556,7 @@ public static class Escena_Hangar
     }
 
     /// <summary>The dialog's two buttons at its foot; the second closes it (Escape too), the first is the keyboard's default.</summary>
-    private static (Button Primera, Button Segunda) Acciones(GameObject dialogo, GameObject caja, (string Clave, string Texto, string Sprite, Action Accion) primera,
+    internal static (Button Primera, Button Segunda) Acciones(GameObject dialogo, GameObject caja, (string Clave, string Texto, string Sprite, Action Accion) primera,
         (string Clave, string Texto, string Sprite, Action Accion) segunda)
     {
         var a = UiPantallas.Boton(caja.Transform, primera.Clave, Abajo, new Vector2(-190f, 90f), new Vector2(340f, 100f), primera.Sprite, primera.Clave, null,

@@ -58,18 +58,49 @@ internal static class Kit_Menu
         return t;
     }
 
+    /// <summary>The label keeps to one line and shrinks, down to <paramref name="minimo"/>, to fit a longer translation.</summary>
+    public static void Encoger(Text texto, int minimo)
+    {
+        texto.Wrap = TextWrap.Overflow;
+        texto.BestFit = true;
+        texto.MaxFontSize = texto.FontSize;
+        texto.MinFontSize = minimo;
+    }
+
     public static Image Imagen(GameObject o, string sprite, bool cortada = true) => KitUI.Imagen(o, sprite, cortada, conservarAspecto: false);
 
-    /// <summary>A dark panel for a screen's content.</summary>
+    /// <summary>A dark, opaque panel for a screen's content: nothing beneath shows through it.</summary>
     public static GameObject Panel(Transform padre, string nombre, Vector2 en, Vector2 tamaño)
     {
         var o = Nodo(padre, nombre, Centro, en, tamaño);
-        Imagen(o, "UI/Panel").Color = Color.White.WithAlpha(0.94f);
+        Imagen(o, "UI/Panel");
         return o;
     }
 
+    /// <summary>How dark the veil behind a popup is: what is beneath stays recognisable but can no longer be read.</summary>
+    public const float AlfaVelo = 0.82f;
+
+    /// <summary>
+    /// A screen of its own over whatever was showing (a loading screen): opaque, with the menus' nebula and stars, so
+    /// nothing of the screen it replaces shows through. It takes the presses.
+    /// </summary>
+    public static void Telon(Transform padre)
+    {
+        var o = Nodo(padre, "Telon");
+        Rect(o).Stretch();
+        o.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.04f, 1f);
+        var nebulosa = Nodo(o.Transform, "Nebulosa");
+        Rect(nebulosa).Stretch();
+        Imagen(nebulosa, "Fondos/Mapa_0", cortada: false).RaycastTarget = false;
+        var estrellas = Nodo(o.Transform, "Estrellas");
+        Rect(estrellas).Stretch();
+        var capa = Imagen(estrellas, "Fondos/Estrellas_0", cortada: false);
+        capa.Color = Color.White.WithAlpha(0.8f);
+        capa.RaycastTarget = false;
+    }
+
     /// <summary>A full-screen veil behind a popup; it takes the presses so nothing under it reacts.</summary>
-    public static void Velo(Transform padre, float alfa)
+    public static void Velo(Transform padre, float alfa = AlfaVelo)
     {
         var o = Nodo(padre, "Velo");
         Rect(o).Stretch();
@@ -136,6 +167,60 @@ internal static class Kit_Menu
         slider.MaxValue = 1f;
         slider.SetValueWithoutNotify(0f);
         return slider;
+    }
+
+    /// <summary>The top of a menu screen: the back button at the top left (its exit sound, then <paramref name="atras"/>)
+    /// and the screen's title beside it.</summary>
+    public static Text Cabecera(Transform padre, string clave, string titulo, Action atras)
+    {
+        Boton(padre, "Atras", "UI/Boton_Rojo", "COMMON_BACK", "Back", new Vector2(0f, 1f), new Vector2(170f, -86f), new Vector2(240f, 88f),
+            () =>
+            {
+                Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_BotonExit();
+                atras();
+            }, 34);
+        var texto = Etiqueta(padre, "Titulo", clave, titulo, 72, TextAlignment.MiddleCenter, Texto);
+        texto.Bold = true;
+        Rect(texto).Place(new Vector2(0f, 1f), new Vector2(560f, -86f), new Vector2(560f, 100f));
+        return texto;
+    }
+
+    /// <summary>Makes <paramref name="ventana"/> a window that scrolls <paramref name="contenido"/> along one axis, stopping at its ends.</summary>
+    public static ScrollRect Desplazable(GameObject ventana, UIRect contenido, bool horizontal)
+    {
+        var scroll = ventana.AddComponent<ScrollRect>();
+        scroll.Content = contenido;
+        scroll.Viewport = Rect(ventana);
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        scroll.MovementType = ScrollMovement.Clamped;
+        return scroll;
+    }
+
+    /// <summary>The grey veil over a video button while no video is ready (returned, to be shown and hidden).</summary>
+    public static GameObject VeloEspera(Button boton)
+    {
+        var espera = Nodo(boton.Transform, "Reloj");
+        Rect(espera).Stretch(4f);
+        var velo = Imagen(espera, "UI/Boton_Gris");
+        velo.Color = Color.White.WithAlpha(0.6f);
+        velo.RaycastTarget = false;
+        return espera;
+    }
+
+    /// <summary>A statistics bar's fill in <paramref name="color"/>, empty, inside the frame <paramref name="barra"/> (which it gets).</summary>
+    public static Image RellenoBarra(GameObject barra, Color color)
+    {
+        Imagen(barra, "UI/Vida_Fondo").RaycastTarget = false;
+        var relleno = Nodo(barra.Transform, "Relleno");
+        Rect(relleno).Stretch(3f);
+        var imagen = Imagen(relleno, "UI/Barra_Relleno", cortada: false);
+        imagen.Type = ImageType.Filled;
+        imagen.FillMethod = FillMethod.Horizontal;
+        imagen.Color = color;
+        imagen.RaycastTarget = false;
+        imagen.FillAmount = 0f;
+        return imagen;
     }
 
     /// <summary>A coin counter pinned to the top right: a panel with the coin icon and the count (returned), right-aligned.</summary>

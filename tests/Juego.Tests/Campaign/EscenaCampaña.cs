@@ -48,6 +48,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
     private static readonly Regex Borde = new(@"\b(en|desde)=(derecha|arriba|abajo|izquierda) ", RegexOptions.CultureInvariant);
 
     private readonly List<Hecha> _hechas = new();
+    private readonly List<(float, Hecha)> _andanadas = new();
+    private readonly Dictionary<GameObject, float> _balas = new();
+    private readonly Dictionary<Hecha, GameObject?> _ultimaBala = new();
+    private TemblorPrueba _temblor = null!;
     private readonly Dictionary<GameObject, Hecha> _porCopia = new();
 
     protected EscenaCampaña()
@@ -62,9 +66,10 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Soltador_Minas>("soltador_mina");
         Grabar<metiroritos_parallax_diagonal_izquierda_abajo>("meteoritos");
         Grabar<Mapa_15>("Mapa_16");
+        Grabar<Nave_3_Padre_Formacion>("padre_formaciones");
         Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
-        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8" })
+        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8", "Mapa_12", "Mapa_17" })
         {
             Grabar<EnemigoPrueba>(mapa);
         }
@@ -72,13 +77,28 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Mapa_2>("Mapa_5");
         Grabar<EnemigoPrueba>("Mapa_6");
         Grabar<Boos_5>("Boos_5");
+        Grabar<EnemigoPrueba>("Mapa_11");
+        Grabar<FinalBossScript>("Boss_2");
+        AudioClip.Register(new AudioClip("JefeAmarillo", 1f));
     }
 
     /// <summary>Seconds a made enemy lives before the stand-in player destroys it: long enough that waves overlap a wait.</summary>
     protected float EdadMuerte { get; set; } = 2f;
 
+    /// <summary>Where set, how long each enemy lives in place of <see cref="EdadMuerte"/> (a boss that outlives its escort).</summary>
+    protected Func<Hecha, float>? EdadDe { get; set; }
+
     /// <summary>Every enemy made, in the order the factory made them.</summary>
     protected IReadOnlyList<Hecha> Hechas => _hechas;
+
+    /// <summary>When the view was shaken (the trigger "shake" set on the camera's animator), in order.</summary>
+    protected IReadOnlyList<float> Temblores => _temblor.veces;
+
+    /// <summary>Every volley a snake-boss segment fired: when, and which segment.</summary>
+    protected IReadOnlyList<(float cuando, Hecha quien)> Andanadas => _andanadas;
+
+    /// <summary>Enemy bullets fired, each with when it was fired.</summary>
+    protected IReadOnlyDictionary<GameObject, float> Balas => _balas;
 
     protected Nivel_Campaña Nivel { get; private set; } = null!;
 
@@ -104,6 +124,28 @@ public abstract class EscenaCampaña : EscenaPlantilla
     /// </summary>
     protected void Empezar(int numero, Action? construir = null)
     {
+        Cargar(numero, construir);
+        Juego.StartGame();
+        Host.Step();
+        Nivel = Assert.Single(GameObject.FindObjectsOfType<Nivel_Campaña>());
+    }
+
+    /// <summary>
+    /// Loads the game scene with a script of its own, <typeparamref name="T"/>, on an object of the scene in place of a
+    /// level object (no level is started), and runs the script's first frame: a host for routines under test.
+    /// </summary>
+    protected T Con_Script<T>() where T : Nivel_Campaña, new()
+    {
+        T? script = null;
+        Cargar(0, () => script = new GameObject("Anfitrion").AddComponent<T>());
+        Host.Step();
+        Nivel = script!;
+        return script!;
+    }
+
+    /// <summary>The game scene with level <paramref name="numero"/> selected, recording what the factory makes from the next frame on.</summary>
+    private void Cargar(int numero, Action? construir)
+    {
         Host.FrameSeconds = 0.02f;
         Niveles_Campaña.Registrar();
         EscenaNivel(() =>
@@ -111,14 +153,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
             new GameObject("NivelSeleccionado").AddComponent<NivelSeleccionado>().nivel = numero;
             new GameObject("Tabla").AddComponent<niveles>();
             new GameObject("GameMultiLang").AddComponent<GameMultiLang>(); // left behind by the menus
+            _temblor = TemblorPrueba.En(GameObject.Find(Camera.MainCameraName)!);
+            var balas = new GameObject("Almacen_Balas").AddComponent<Pool_enemy>();
+            balas.inicialLaser = 0;
+            balas.plantilla = new Template("Bala_enemy", bala =>
+            {
+                bala.AddComponent<BalaVista>();
+                _balas.Add(bala, Time.Elapsed);
+            });
             construir?.Invoke();
         });
         Pantalla = GameObject.FindObjectOfType<PantallaPrueba>()!;
         Host.BeforeFrame = Matar_Viejos;
         Inicio = Time.Elapsed;
-        Juego.StartGame();
-        Host.Step();
-        Nivel = Assert.Single(GameObject.FindObjectsOfType<Nivel_Campaña>());
     }
 
     /// <summary>The lines of the enemies made, in order.</summary>
@@ -198,8 +245,24 @@ public abstract class EscenaCampaña : EscenaPlantilla
         return hechas;
     }
 
+    /// <summary>
+    /// <see cref="Comprobar_Nivel"/> with every enemy's time as well: per wave, each enemy's seconds after the wave's first
+    /// and its line (the waits end on exact frames, see <see cref="Comprobar_Tramos"/>).
+    /// </summary>
+    protected List<List<Hecha>> Comprobar_Nivel_Cronometrado(int numero, Type script, float vida, int daño,
+        Func<List<(float t, string linea)>[]> oleadas, float sumaEsperas, float final = 3f)
+    {
+        List<(float t, string linea)>[] esperadas = [];
+        Comprobar_Nivel(numero, script, vida, daño, () => [.. (esperadas = oleadas()).Select(o => o.Select(e => e.linea).ToList())], sumaEsperas,
+            final);
+        return Comprobar_Tramos(esperadas);
+    }
+
     /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>
     protected static float Ultima_Muerte(IEnumerable<Hecha> hechas) => hechas.Where(h => h.Muerta is not null).Max(h => h.Muerta!.Value);
+
+    /// <summary>How many of the enemies the stand-in player downs were alive at <paramref name="t"/>.</summary>
+    protected int Vivas(float t) => Hechas.Count(h => h.Creada < t && h.Muerta > t);
 
     /// <summary>The start of the level's path slot <paramref name="ranura"/>, as the lines write it.</summary>
     protected string InicioPatron(int ranura) => F(Nivel.pathCreator[ranura]!.GetPointAtDistance(0f));
@@ -312,6 +375,11 @@ public abstract class EscenaCampaña : EscenaPlantilla
                 $"grosor={Lista(muros.grosor)} todos={muros.todossitios} en={F(copia.Transform.Position)} contada={copia.Transform.Parent == Contador}";
         }
 
+        if (copia.GetComponent<FinalBossScript>() is { } jefe2)
+        {
+            return $"jefe2 vida={F(jefe2.vida)} daño={F(jefe2.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)
         {
             return $"cohete bala={F(c.velocidadBala)} t={F(c.Tiempo_Disparo)} vel={F(c.velocidad)} vida={F(c.vida)} daño={F(c.daño)} " +
@@ -323,6 +391,14 @@ public abstract class EscenaCampaña : EscenaPlantilla
             return $"serpiente bala={F(s.velocidadBala)} disparo={s.tipo_disparo}x{s.numero_disparos} vel={F(s.velocidad)} vida={F(s.vida)} " +
                 $"daño={F(s.daño)} t={F(s.tiempo_disparo)} mov={s.tipo_movimiento} path={Ranura(s.pathCreator)} en={Lugar(copia)} " +
                 $"dispara={s.dispara} lista={Lista(s.lista_posiciones)}";
+        }
+
+        if (copia.GetComponent<Nave_3_Padre_Formacion>() is { } f)
+        {
+            return $"formacion img={f.imagen_nave_hijo} mov={f.tipo_movimiento} luego={f.tipo_movimiento_formacion} path={Ranura(f.pathCreator)} " +
+                $"path2={Ranura(f.pathCreator2)} en={Lugar(copia)} forma={f.tipo_formacion} vel={F(f.velocidad)} vel_forma={F(f.velocidad_formacion)} " +
+                $"vida={F(f.vida)} daño={F(f.daño)} t={F(f.tiempo_disparo)} dispara={f.dispara} disparo={f.tipo_disparo}x{f.numero_disparos} " +
+                $"lista={Lista(f.lista_posiciones)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Soltador_Minas>() is { } m)
@@ -360,11 +436,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
             {
                 h.Linea = Describir(h.Copia);
             }
+
+            // A segment fired in the last frame when its weapon's last bullet is a new one.
+            if (h.Campo == "Boss_6" && h.Copia.IsAlive && h.Copia.GetComponentInChildren<Disparo_Controlador>(includeInactive: true)!.bala_objecto is { } bala &&
+                _ultimaBala.GetValueOrDefault(h) != bala && _balas.TryGetValue(bala, out var cuando))
+            {
+                _ultimaBala[h] = bala;
+                _andanadas.Add((cuando, h));
+            }
         }
 
         foreach (var hijo in Contador.Children.ToList())
         {
-            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= EdadMuerte)
+            if (_porCopia.TryGetValue(hijo.GameObject, out var h) && h.Muerta is null && Time.Elapsed - h.Creada >= (EdadDe?.Invoke(h) ?? EdadMuerte))
             {
                 h.Muerta = Time.Elapsed;
                 GameObject.Destroy(hijo.GameObject);
@@ -402,4 +486,41 @@ public abstract class EscenaCampaña : EscenaPlantilla
             _hechas.Add(hecha);
             _porCopia[root] = hecha;
         }));
+}
+
+/// <summary>An enemy bullet of the test scene: it only keeps when it was fired.</summary>
+public sealed class BalaVista : Behaviour
+{
+    public float disparada;
+
+    protected override void Awake() => disparada = Time.Elapsed;
+}
+
+/// <summary>
+/// A camera animator whose trigger "shake" leads nowhere, so it stays set until this recorder takes it: after the
+/// routines of each frame it writes down that the view was shaken and clears the trigger.
+/// </summary>
+public sealed class TemblorPrueba : Behaviour
+{
+    public readonly List<float> veces = new();
+    private Animator _animador = null!;
+
+    /// <summary>Gives <paramref name="camara"/> the recording animator.</summary>
+    public static TemblorPrueba En(GameObject camara)
+    {
+        var animador = camara.AddComponent<Animator>();
+        animador.Controller = new AnimatorController("Prueba").State("Quieta").Trigger("shake");
+        var temblor = camara.AddComponent<TemblorPrueba>();
+        temblor._animador = animador;
+        return temblor;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_animador.IsTriggerSet("shake"))
+        {
+            veces.Add(Time.Elapsed);
+            _animador.ResetTrigger("shake");
+        }
+    }
 }

@@ -22,7 +22,6 @@ public class Nivel13Tests : EscenaCampaña
     {
         // Everything lives 8 s: escorts join the boss 1, 4 and 7 s after it, and the one from 7 s is the last to fall.
         EdadMuerte = 8f;
-        Temblores temblores = null!;
         var oleadas = Comprobar_Nivel(numero, script, vida, daño, () =>
         {
             const string lista = "lista=0,5,7,-7";
@@ -39,15 +38,15 @@ public class Nivel13Tests : EscenaCampaña
                 ],
                 [$"jefe5 vel=15 vida={F(vida * 100f)} daño={daño} en=borde contada=True", escolta, escolta, escolta],
             ];
-        }, SumaEsperas, final: 6f, construir: () => temblores = Camara_Que_Tiembla());
+        }, SumaEsperas, final: 6f);
 
         // Four shakes 0.5 s apart, 1.5 s after the field is clear; the boss 2 s after the last.
         var despejado = Ultima_Muerte(oleadas[0]);
         var jefe = oleadas[1][0];
-        Assert.Equal(4, temblores.Inicios.Count);
-        Assert.InRange(temblores.Inicios[0] - despejado, 1.5f, 1.56f);
-        Assert.Equal([0.5f, 0.5f, 0.5f], temblores.Inicios.Zip(temblores.Inicios.Skip(1), (a, b) => MathF.Round(b - a, 2)));
-        Assert.InRange(jefe.Creada - temblores.Inicios[3], 2f, 2.02f);
+        Assert.Equal(4, Temblores.Count);
+        Assert.InRange(Temblores[0] - despejado, 1.5f, 1.56f);
+        Assert.Equal([0.5f, 0.5f, 0.5f], Temblores.Zip(Temblores.Skip(1), (a, b) => MathF.Round(b - a, 2)));
+        Assert.InRange(jefe.Creada - Temblores[3], 2f, 2.02f);
         Assert.Equal([1f, 4f, 7f], oleadas[1].Skip(1).Select(e => MathF.Round(e.Creada - jefe.Creada, 1)));
     }
 
@@ -61,31 +60,6 @@ public class Nivel13Tests : EscenaCampaña
         Assert.Single(Pantalla.llamadas);
         Assert.Equal(1, Contar("jefe5"));
         Assert.DoesNotContain(Lineas(), l => l.Contains("img=135", StringComparison.Ordinal));
-    }
-
-    /// <summary>Gives the scene's camera the game's shake and a recorder of when each shake begins.</summary>
-    private Temblores Camara_Que_Tiembla()
-    {
-        Camara.GameObject.AddComponent<Animator>().Controller = ObjetosJugador.Temblor;
-        return Camara.GameObject.AddComponent<Temblores>();
-    }
-
-    /// <summary>When the camera's animator entered its shake, each time (after the frame's animation step).</summary>
-    private sealed class Temblores : Behaviour
-    {
-        public readonly List<float> Inicios = new();
-        private bool _temblando;
-
-        protected override void LateUpdate()
-        {
-            var temblando = GetComponent<Animator>()!.GetCurrentState().IsName("Temblor");
-            if (temblando && !_temblando)
-            {
-                Inicios.Add(Time.Elapsed);
-            }
-
-            _temblando = temblando;
-        }
     }
 
     /// <summary>Every wait of the wave script but the escorts' (none when the boss falls within a second).</summary>

@@ -4,14 +4,6 @@ using Xunit;
 
 namespace Juego.Tests.Campaign;
 
-/// <summary>An enemy bullet of the test scene: it only keeps when it was fired.</summary>
-public sealed class BalaVista : Behaviour
-{
-    public float disparada;
-
-    protected override void Awake() => disparada = Time.Elapsed;
-}
-
 public class Nivel27Tests : EscenaCampaña
 {
     /// <summary>Every wait of the wave script, in order.</summary>
@@ -35,7 +27,7 @@ public class Nivel27Tests : EscenaCampaña
     {
         // Long enough that each pair of bosses lives through two ticks of the extra shot.
         EdadMuerte = 5f;
-        Jugar(numero, construir: Balas_Enemigas);
+        Jugar(numero);
 
         Assert.IsType(script, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
@@ -106,16 +98,5 @@ public class Nivel27Tests : EscenaCampaña
         Assert.InRange(dePrimera.Count, 2, 3);
         Assert.True(dePrimera[0].disparada - primera[0].Creada > 0.05f, "the first pair fired at once: the clock did not tick on the empty entries");
         Assert.InRange(disparos.First(d => d.disparada > segunda[0].Creada).disparada - segunda[0].Creada, 0.01f, 0.03f);
-    }
-
-    /// <summary>An enemy-bullet pool for the bosses' weapons, whose bullets only keep when they were fired.</summary>
-    private void Balas_Enemigas()
-    {
-        var objeto = new GameObject("Pool_enemy");
-        objeto.SetActive(false);
-        var pool = objeto.AddComponent<Pool_enemy>();
-        pool.inicialLaser = 0;
-        pool.plantilla = new Template("Bala_enemy", root => root.AddComponent<BalaVista>());
-        objeto.SetActive(true);
     }
 }

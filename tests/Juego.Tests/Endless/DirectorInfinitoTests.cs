@@ -19,14 +19,17 @@ internal sealed class BannerPrueba : Behaviour
 
 public class DirectorInfinitoTests : EscenaPlantilla
 {
-    private static readonly Template Banner = new("Rondas", root =>
+    private static readonly Template Banner = BannerCon<BannerPrueba>();
+
+    /// <summary>A round banner shaped as the directors expect (a styled text on the first child of its first child) that carries a <typeparamref name="T"/>.</summary>
+    internal static Template BannerCon<T>() where T : Behaviour, new() => new("Rondas", root =>
     {
         var marco = new GameObject("Marco");
         marco.Transform.SetParent(root.Transform, worldPositionStays: false);
         var texto = new GameObject("Texto");
         texto.Transform.SetParent(marco.Transform, worldPositionStays: false);
         texto.AddComponent<StyledText>();
-        root.AddComponent<BannerPrueba>();
+        root.AddComponent<T>();
     });
 
     private readonly List<LogEntry> _errores = new();

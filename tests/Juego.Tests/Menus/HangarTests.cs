@@ -36,7 +36,7 @@ public sealed class HangarTests : GameTestBase
     }
 
     [Fact]
-    public void A_new_player_owns_ship_1_bullet_skin_1_and_map_0_and_no_weapon()
+    public void A_new_player_owns_ship_1_bullet_skins_0_and_1_and_map_0_and_no_weapon()
     {
         Hangar();
         var nave = new Datos_Skins();
@@ -45,7 +45,7 @@ public sealed class HangarTests : GameTestBase
         Assert.True(Prefs.HasKey("skin0"));
         Assert.Equal(1, Datos_Controlador.Cargar_Skins_Bala(1));
         Assert.Equal(1, Datos_Controlador.Cargar_Skins_Mapa(0));
-        Assert.Equal(0, Datos_Controlador.Cargar_Skins_Bala(0));
+        Assert.Equal(1, Datos_Controlador.Cargar_Skins_Bala(0)); // the shop, built with the menu, gives bullet skin 0
 
         var s = Seleccion();
         Assert.Equal((1, 1, 0), (s.skin, s.skin_bala, s.skin_mapa));
@@ -135,6 +135,22 @@ public sealed class HangarTests : GameTestBase
     }
 
     [Fact]
+    public void A_ship_chosen_keeps_the_colour_only_when_it_owns_that_colour_too()
+    {
+        var rojo = Colores_Nave.Todos.Single(c => c.Nombre == "Rojo").Color;
+        Datos_Controlador.Guardar_Skins(new Datos_Skins { skin = true, colores = ["Blanco", "Rojo"] }, 0);
+        Datos_Controlador.Guardar_Skins(new Datos_Skins { skin = true, colores = ["Blanco", "Rojo"] }, 1);
+        Datos_Controlador.Guardar_Skins(new Datos_Skins { skin = true }, 2);
+        Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { color = ColorGuardado.From(rojo) });
+        Hangar();
+        _hangar.SeleccionarSkin(2, false);
+        Assert.Equal((2, rojo), (Seleccion().skin, Seleccion().color.ToColor()));
+        Host.RunFor(SELECCIONAR_CHARACTER.SegundosBloqueoNave + 0.1);
+        _hangar.SeleccionarSkin(3, false);
+        Assert.Equal((3, Color.White), (Seleccion().skin, Seleccion().color.ToColor()));
+    }
+
+    [Fact]
     public void A_bullet_skin_dresses_every_bullet_fires_once_per_bullet_and_rests_the_list()
     {
         Datos_Controlador.Guardar_Skins_Bala(7);
@@ -142,7 +158,7 @@ public sealed class HangarTests : GameTestBase
         Datos_Controlador.Guardar_Skins_seleccionada(new Datos_Player { skin = 10 }); // a four-shot ship
         Hangar();
         _hangar.CargarBalas(true);
-        Assert.Equal(2, _hangar.Items.Count()); // the bullets replace the ships in the one container
+        Assert.Equal(3, _hangar.Items.Count()); // bullet skins 0, 1 and 7 replace the ships in the one container
         var disparos = Sonidos("sonido_disparo");
 
         _hangar.SeleccionarBala(7, true);
@@ -368,7 +384,7 @@ public sealed class HangarTests : GameTestBase
     [Fact]
     public void A_watched_hangar_ad_pays_1000_coins_once()
     {
-        var anuncio = new AnuncioFalso();
+        var anuncio = new ColocacionFalsa(Colocacion_Anuncio.ExtraCoinsCaracter);
         try
         {
             Hangar();
@@ -389,23 +405,5 @@ public sealed class HangarTests : GameTestBase
         {
             Anuncios.Actual = null!;
         }
-    }
-
-    private sealed class AnuncioFalso : IAnuncios, IAnuncioColocacion
-    {
-        public int Mostrados;
-
-        public bool Boton => true;
-
-        public bool Reloj => false;
-
-        public bool Recompensa { get; set; }
-
-        public bool Cargado => true;
-
-        public void Mostrar() => Mostrados++;
-
-        public IAnuncioColocacion Colocacion(Colocacion_Anuncio colocacion) =>
-            colocacion == Colocacion_Anuncio.ExtraCoinsCaracter ? this : Anuncios_Ausentes.Instancia;
     }
 }

@@ -169,6 +169,12 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
             var nave = naves.GetChild(Nave - 1);
             nave.GameObject.SetActive(true);
             skin = nave.GetComponent<SpriteRenderer>();
+            if (skin is not null)
+            {
+                // The colour bought for the ship in the skin shop tints its near-white hull.
+                skin.Color = datos_Player.color.ToColor();
+            }
+
             fuego = new GameObject[nave.ChildCount];
             for (var i = 0; i < fuego.Length; i++)
             {
@@ -509,6 +515,8 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
     // ---- Helpers ----
 
     private Sonidos_Controlador? Tablero => sonidos_Controlador.OrNull() ?? Sonidos_Controlador.instance.OrNull();
+
+    protected override SpriteRenderer? Dibujo => skin;
 
     protected override void MostrarNave(bool visible)
     {

@@ -394,6 +394,9 @@ public sealed partial class SELECCIONAR_CHARACTER : Behaviour
         bala = GrupoBalas(datos_Player.skin - 1);
         bala?.SetActive(false);
         datos_Player.skin = i;
+
+        // Colours are bought ship by ship: the new ship keeps the tint only when it owns that colour too.
+        datos_Player.color = Colores_Nave.ParaNave(i >= 1 && i <= datos_Skins.Length ? datos_Skins[i - 1] : null, datos_Player.color);
         GuardarSkins();
         presentacion_anim?.SetTrigger(TriggerPresentacion);
         ComprobarPanelStats();

@@ -62,6 +62,9 @@ public sealed class HABILITAR : Behaviour
     /// skins are reloaded too).</summary>
     public static event Action<bool>? HangarMostrado;
 
+    /// <summary>Where Escape leads from each screen: the main screen, unless a screen opened from another leads back there.</summary>
+    public int[] atras = new int[Pantallas];
+
     protected override void Start()
     {
         Input.MultiTouchEnabled = false;
@@ -148,6 +151,11 @@ public sealed class HABILITAR : Behaviour
                 {
                     HangarMostrado?.Invoke(recargarSkins);
                 }
+
+                foreach (var mostrada in canvas.GameObject.GetComponents<IPantallaMostrada>())
+                {
+                    mostrada.Mostrada();
+                }
             }
         }
 
@@ -227,6 +235,12 @@ public sealed class HABILITAR : Behaviour
     private Transform? Hijo(int i) => i >= 0 && i < Transform.ChildCount ? Transform.GetChild(i) : null;
 
     private Canvas? CanvasDe(int i) => Hijo(i)?.GameObject.GetComponent<Canvas>();
+}
+
+/// <summary>A screen that reads stored records again each time a screen switch shows it (on the screen's own object).</summary>
+public interface IPantallaMostrada
+{
+    void Mostrada();
 }
 
 /// <summary>A label that shows the coins and pilot level, refreshed when the main screen comes back.</summary>

@@ -13,9 +13,6 @@ namespace Juego;
 /// </summary>
 public class Nivel_13 : Nivel_Campaña
 {
-    /// <summary>The camera animator's trigger that shakes the view.</summary>
-    public const string TriggerTemblor = "shake";
-
     /// <summary>Seconds between escorts while the boss lives.</summary>
     public const float EntreEscoltas = 3f;
 
@@ -51,11 +48,7 @@ public class Nivel_13 : Nivel_Campaña
     {
         Vaciar_Patrones(1);
         Cargar_Patron(0, "Patrones/Patron");
-        camAnim = GameObject.Find("Main Camera")?.GetComponent<Animator>();
-        if (camAnim is null)
-        {
-            Log.Warning($"{Name}: \"Main Camera\" has no animator; the boss arrives without the shakes.");
-        }
+        camAnim = Buscar_Camara();
 
         Buscar_Objetos_Escena();
         StartCoroutine(respawnear_enemigos());
@@ -94,11 +87,11 @@ public class Nivel_13 : Nivel_Campaña
         // 7. to 10. The boss is coming.
         for (var i = 0; i < 3; i++)
         {
-            Temblar();
+            Temblar(camAnim);
             yield return EsperaTemblor;
         }
 
-        Temblar();
+        Temblar(camAnim);
         yield return new WaitForSeconds(2f);
 
         // 11. The boss is kept: the escorts come only while it lives.
@@ -125,8 +118,6 @@ public class Nivel_13 : Nivel_Campaña
         // 15.
         Terminar_Nivel();
     }
-
-    private void Temblar() => camAnim.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>A formation ship: placed at the start of the path, it flies straight to its point and holds it, firing at a fixed angle.</summary>
     private void Nave_Formacion(int numero_disparos, Vector2 posicion, int imagen_de_nave) =>

@@ -10,30 +10,6 @@ namespace Juego;
 public readonly record struct Multiplicadores_Dificultad(float vida, int daño);
 
 /// <summary>
-/// An argument that a factory call may leave out. Left out (the default value), the call takes the level's own
-/// binding for it; given, even as an empty path or list, it is passed as it is. Values convert to it implicitly, so a
-/// call reads <c>pathCreator: Patron(1)</c>.
-/// </summary>
-public readonly struct Argumento<T>
-{
-    private readonly T _valor;
-
-    private Argumento(T valor)
-    {
-        _valor = valor;
-        Dado = true;
-    }
-
-    /// <summary>Whether the call gave this argument.</summary>
-    public bool Dado { get; }
-
-    public static implicit operator Argumento<T>(T valor) => new(valor);
-
-    /// <summary>The given value, or <paramref name="porDefecto"/> when the call left it out.</summary>
-    public T Valor(T porDefecto) => Dado ? _valor : porDefecto;
-}
-
-/// <summary>
 /// What every campaign level script shares. A level N is one component on its level object, in three classes: the
 /// normal set (<c>Nivel_N</c>), set 1000 and set 2000 (<c>Nivel_1000+N</c>, <c>Nivel_2000+N</c>), which share fields,
 /// defaults and routines and differ only in <see cref="Dificultad"/>. The script turns a fixed sequence of steps into
@@ -44,13 +20,9 @@ public readonly struct Argumento<T>
 /// <para>Before the first frame the set's multipliers are applied to the level's defaults, once and before anything
 /// else; then the level's own set-up (<see cref="Preparar"/>) runs in its own order and starts the wave routine. Each
 /// start of a level makes a fresh component, so a replayed level is never multiplied twice.</para>
-/// <para>The factory calls here are the factory's own operations with the level's default bindings filled in for
-/// every argument a wave leaves out: bullet speed <see cref="Script_Nivel.velocidad_bala"/>, ship speed
-/// <see cref="Script_Nivel.velocidad_nave"/>, life <see cref="Script_Nivel.vida"/>, damage
-/// <see cref="Script_Nivel.daño"/>, fire interval <see cref="Script_Nivel.tiempo_disparo"/>, zone list
-/// <see cref="Script_Nivel.lista_posiciones"/>, path slot 0 and the target (<see cref="Script_Nivel.respawn"/>, 0).
-/// Each binding is read when the call is made, so a wave always sees the multiplied fields. A scene without a factory
-/// makes nothing (logged once) and the script still runs to its end.</para>
+/// <para>The waves call the factory through the template's makers with the level's default bindings
+/// (<c>Script_Nivel.Fabrica.cs</c>); each binding is read when the call is made, so a wave always sees the multiplied
+/// fields. A scene without a factory makes nothing (logged once) and the script still runs to its end.</para>
 /// </remarks>
 public abstract class Nivel_Campaña : Script_Nivel
 {
@@ -97,104 +69,22 @@ public abstract class Nivel_Campaña : Script_Nivel
     /// </summary>
     protected abstract void Preparar();
 
-    /// <summary>Path slot 0 when the level has one, else no path (a level without slots passes none).</summary>
-    private BezierPath? Patron_Por_Defecto => pathCreator.Count > 0 ? pathCreator[0] : null;
-
-    private Vector3 Target_Por_Defecto => new(respawn, 0f);
-
-    /// <summary>A generic ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica"/>) with the default bindings; the new ship.</summary>
-    protected GameObject? Crear_Enemigo_Nave_Generica(int tipo_de_nave, int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn,
-        Vector2 posicion, int imagen_de_nave, float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null,
-        float? Tiempo_Disparo = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
-        Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_Generica(velocidadBala ?? velocidad_bala, tipo_de_nave, tipo_disparo, numero_disparos,
-            velovidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, lista_posicione.Valor(lista_posiciones), posicion,
-            imagen_de_nave);
-
-    /// <summary>A missile ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_1"/>) with the default bindings.</summary>
-    protected void Crear_Enemigo_Nave_1(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidadBala = null,
-        float? Tiempo_Disparo = null, float? velovidad = null, float? vida = null, float? daño = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_1(velocidadBala ?? velocidad_bala, Tiempo_Disparo ?? tiempo_disparo, velovidad ?? velocidad_nave,
-            vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto),
-            target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
-
-    /// <summary>A snake (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3"/>) with the default bindings.</summary>
-    protected void Crear_Enemigo_Nave_3(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
-        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? tiempo_disparo = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_3(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
-            vida ?? this.vida, daño ?? this.daño, tiempo_disparo ?? this.tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
-
-    /// <summary>A spinning ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_Generica_Rotante"/>) with the default bindings; the new ship.</summary>
-    protected GameObject? Crear_Enemigo_Nave_Generica_Rotante(int tipo_movimiento, int tipo_respawn, Vector2 posicion, int imagen_de_nave,
-        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_Generica_Rotante(velocidadBala ?? velocidad_bala, velovidad ?? velocidad_nave, vida ?? this.vida,
-            daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto),
-            target_respawn ?? Target_Por_Defecto, lista_posicione.Valor(lista_posiciones), posicion, imagen_de_nave);
-
-    /// <summary>A lone snake segment (<see cref="Crear_Personaje.Crear_Enemigo_Nave_3_sola"/>) with the default bindings.</summary>
-    protected void Crear_Enemigo_Nave_3_sola(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, bool dispara,
-        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_3_sola(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
-            vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, dispara, lista_posicione.Valor(lista_posiciones));
+    /// <summary>
+    /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge.
+    /// </summary>
+    protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
 
     /// <summary>
-    /// A shielded ship (<see cref="Crear_Personaje.Crear_Enemigo_Nave_4"/>) with the default bindings; the factory halves
-    /// the life it is given.
+    /// A formation (<see cref="Crear_Personaje.Crear_Enemigo_Formaciones"/>) with the level's life and damage: its
+    /// leader is never a live enemy; its ships count one by one while they trail it, and the formed shape counts once.
     /// </summary>
-    protected void Crear_Enemigo_Nave_4(int tipo_disparo, int numero_disparos, int tipo_movimiento, int tipo_respawn, Vector2 posicion,
-        float? velocidadBala = null, float? velovidad = null, float? vida = null, float? daño = null, float? Tiempo_Disparo = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Nave_4(velocidadBala ?? velocidad_bala, tipo_disparo, numero_disparos, velovidad ?? velocidad_nave,
-            vida ?? this.vida, daño ?? this.daño, Tiempo_Disparo ?? tiempo_disparo, tipo_movimiento, tipo_respawn,
-            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
-
-    /// <summary>
-    /// A meteor shower (<see cref="Crear_Personaje.Crear_Enemigo_Meteoritos_parallax"/>) with the default bindings: it
-    /// places its own meteors and is never a live enemy.
-    /// </summary>
-    protected void Crear_Enemigo_Meteoritos_parallax(float numero_meteoritos, int tipo_respawn, bool estado_suelo, float tiempo_soltar,
-        float? velovidad = null, Vector3? target_respawn = null) =>
-        Fabrica?.Crear_Enemigo_Meteoritos_parallax(velovidad ?? velocidad_nave, numero_meteoritos, tipo_respawn,
-            target_respawn ?? Target_Por_Defecto, estado_suelo, tiempo_soltar);
-
-    /// <summary>
-    /// The fifth boss (<see cref="Crear_Personaje.Crear_Enemigo_Boos_5"/>) with the default bindings; the new boss,
-    /// which a wave may wait on.
-    /// </summary>
-    protected GameObject? Crear_Enemigo_Boos_5(int tipo_respawn, float? velovidad = null, float? vida = null, float? daño = null,
-        Vector3? target_respawn = null) =>
-        Fabrica?.Crear_Enemigo_Boos_5(velovidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_respawn,
-            target_respawn ?? Target_Por_Defecto);
-
-    /// <summary>
-    /// The snake boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_6"/>) with the default bindings; the new boss, which
-    /// has no shot clock of its own: the level keeps it to make it fire.
-    /// </summary>
-    protected GameObject? Crear_Enemigo_boss_6(int tipo_movimiento, int tipo_respawn, Vector3 posicion, float? velocidad = null,
-        float? vida = null, float? daño = null, Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null,
-        Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_boss_6(velocidad ?? velocidad_nave, vida ?? this.vida, daño ?? this.daño, tipo_movimiento, tipo_respawn,
-            pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto, posicion, lista_posicione.Valor(lista_posiciones));
-
-    /// <summary>
-    /// A mine layer (<see cref="Crear_Personaje.Crear_Enemigo_Soltador_Minas"/>) with the default bindings. No
-    /// <paramref name="posiciones"/> is allowed: a layer that roams (movement 4) reads no stops.
-    /// </summary>
-    protected void Crear_Enemigo_Soltador_Minas(float tiempo_de_respawn, int numero_enemigos, Vector2[]? posiciones, int tipo_movimiento,
-        int tipo_respawn, int enemigo_soltar, float vida_enemigo_soltar, float vida_cuadrado, int daño_cuadrado,
-        float velocidadDeDisparo_cuadrado, float velocidadDeRotado_cuadrado, float? velovidad = null, float? vida = null, float? daño = null,
-        Argumento<BezierPath?> pathCreator = default, Vector3? target_respawn = null, Argumento<float[]?> lista_posicione = default) =>
-        Fabrica?.Crear_Enemigo_Soltador_Minas(tiempo_de_respawn, numero_enemigos, posiciones, velovidad ?? velocidad_nave, vida ?? this.vida,
-            daño ?? this.daño, tipo_movimiento, tipo_respawn, pathCreator.Valor(Patron_Por_Defecto), target_respawn ?? Target_Por_Defecto,
-            enemigo_soltar, vida_enemigo_soltar, vida_cuadrado, daño_cuadrado, velocidadDeDisparo_cuadrado, velocidadDeRotado_cuadrado,
-            lista_posicione.Valor(lista_posiciones));
+    protected void Crear_Enemigo_Formaciones(float velovidad, float velocidad_formacion, int imagen_hijo, int tipo_movimiento_de_la_formacion,
+        int tipo_respawn, BezierPath? pathCreator, BezierPath? pathCreator2, Vector3 target_respawn, int tipo_formacion, bool dispara,
+        float tiempo_disparo, int tipo_disparo, int numero_disparos, float[]? lista_posiciones, float? vida = null, float? daño = null) =>
+        Fabrica?.Crear_Enemigo_Formaciones(velovidad, velocidad_formacion, imagen_hijo, vida ?? this.vida, daño ?? this.daño,
+            tipo_movimiento_de_la_formacion, tipo_respawn, pathCreator, pathCreator2, target_respawn, tipo_formacion, dispara, tiempo_disparo,
+            tipo_disparo, numero_disparos, lista_posiciones);
 
     /// <summary>
     /// A stream ship of the turret levels: placed at the start of path slot <paramref name="ranura"/>, it flies the path
@@ -221,7 +111,13 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_8() => Fabrica?.Crear_Mapa_8();
 
+    /// <summary>The lighthouse: a bar of laser turning through the centre.</summary>
+    protected void Crear_Mapa_11() => Fabrica?.Crear_Mapa_11();
+
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
+
+    /// <summary>The orbiting pillars.</summary>
+    protected void Crear_Mapa_17() => Fabrica?.Crear_Mapa_17();
 
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
@@ -246,6 +142,27 @@ public abstract class Nivel_Campaña : Script_Nivel
             yield return new WaitWhile(mas_de == 0 ? quedan_enemigos : () => count > mas_de);
         }
     }
+
+    /// <summary>The camera animator's trigger that shakes the view.</summary>
+    public const string TriggerTemblor = "shake";
+
+    /// <summary>
+    /// The animator of "Main Camera", whose <see cref="TriggerTemblor"/> shakes the view; null, logged, when the camera
+    /// has none (the level then goes on without shaking).
+    /// </summary>
+    protected Animator? Buscar_Camara()
+    {
+        var animador = GameObject.Find(Camera.MainCameraName)?.GetComponent<Animator>();
+        if (animador is null)
+        {
+            Log.Warning($"{Name}: \"{Camera.MainCameraName}\" has no animator; the view does not shake.");
+        }
+
+        return animador;
+    }
+
+    /// <summary>Shakes the view: <see cref="TriggerTemblor"/> set on <paramref name="camara"/>, when there is one.</summary>
+    protected static void Temblar(Animator? camara) => camara.OrNull()?.SetTrigger(TriggerTemblor);
 
     /// <summary>The start of path slot <paramref name="ranura"/> (its point at distance 0); the origin, logged, when the slot is empty.</summary>
     protected Vector3 Inicio_Patron(int ranura)

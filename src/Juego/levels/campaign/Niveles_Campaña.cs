@@ -79,36 +79,121 @@ public static class Niveles_Campaña
         Nivel<Nivel_22>(22),
         Nivel<Nivel_1022>(1022),
         Nivel<Nivel_2022>(2022),
+        Nivel<Nivel_23>(23),
+        Nivel<Nivel_1023>(1023),
+        Nivel<Nivel_2023>(2023),
+        // Its object carries the one path the level hands to every spawn.
+        Nivel<Nivel_24>(24, Nivel_24.Camino_Guardado),
+        Nivel<Nivel_1024>(1024, Nivel_24.Camino_Guardado),
+        Nivel<Nivel_2024>(2024, Nivel_24.Camino_Guardado),
         Nivel<Nivel_25>(25),
         Nivel<Nivel_1025>(1025),
         Nivel<Nivel_2025>(2025),
+        Nivel<Nivel_26>(26),
+        Nivel<Nivel_1026>(1026),
+        Nivel<Nivel_2026>(2026),
         Nivel<Nivel_27>(27),
         Nivel<Nivel_1027>(1027),
         Nivel<Nivel_2027>(2027),
+        // Its object carries the loop its ships fly round the turret.
+        Nivel<Nivel_28>(28, Nivel_28.Camino_Guardado),
+        Nivel<Nivel_1028>(1028, Nivel_28.Camino_Guardado),
+        Nivel<Nivel_2028>(2028, Nivel_28.Camino_Guardado),
+        Nivel<Nivel_29>(29),
+        Nivel<Nivel_1029>(1029),
+        Nivel<Nivel_2029>(2029),
         Nivel<Nivel_30>(30),
         Nivel<Nivel_1030>(1030),
         Nivel<Nivel_2030>(2030),
+        Nivel<Nivel_31>(31),
+        Nivel<Nivel_1031>(1031),
+        Nivel<Nivel_2031>(2031),
+        Nivel<Nivel_32>(32),
+        Nivel<Nivel_1032>(1032),
+        Nivel<Nivel_2032>(2032),
+        Nivel<nivel_33>(33),
+        Nivel<Nivel_1033>(1033),
+        Nivel<nivel_2033>(2033),
         Nivel<Nivel_34>(34),
         Nivel<Nivel_1034>(1034),
         Nivel<Nivel_2034>(2034),
-        // Their objects carry the paths the siege hands its enemies.
+        // The objects of the siege levels (35 and 37) carry the paths the siege hands its enemies.
         Nivel<Nivel_35>(35, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_1035>(1035, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_2035>(2035, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_36>(36),
+        Nivel<Nivel_1036>(1036),
+        Nivel<Nivel_2036>(2036),
         Nivel<Nivel_37>(37, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_1037>(1037, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_2037>(2037, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_38>(38),
+        Nivel<Nivel_1038>(1038),
+        Nivel<Nivel_2038>(2038),
+        Nivel<Nivel_39>(39),
+        Nivel<Nivel_1039>(1039),
+        Nivel<Nivel_2039>(2039),
+        Nivel<Nivel_40>(40),
+        Nivel<Nivel_1040>(1040),
+        Nivel<Nivel_2040>(2040),
+        Nivel<Nivel_41>(41),
+        Nivel<Nivel_1041>(1041),
+        Nivel<Nivel_2041>(2041),
+        Nivel<Nivel_42>(42),
+        Nivel<Nivel_1042>(1042),
+        Nivel<Nivel_2042>(2042),
+        Nivel<Nivel_43>(43),
+        Nivel<Nivel_1043>(1043),
+        Nivel<Nivel_2043>(2043),
+        Nivel<Nivel_44>(44),
+        Nivel<Nivel_1044>(1044),
+        Nivel<Nivel_2044>(2044),
+        Nivel<Nivel_45>(45),
+        Nivel<Nivel_1045>(1045),
+        Nivel<Nivel_2045>(2045),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
 
-    /// <summary>The level numbers registered here, in the order above.</summary>
+    /// <summary>
+    /// The test scripts (<see cref="niveles.Pruebas"/>): not campaign levels, so neither the level select, the next
+    /// button nor <c>--campaign</c> offers them; <c>--level N</c> starts them. Their objects carry their paths.
+    /// </summary>
+    private static readonly (int numero, Template plantilla)[] Pruebas =
+    [
+        Nivel<Nivel_53>(53, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_54>(54, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_55>(55, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_56>(56, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_57>(57, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_58>(58, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_59>(59, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_60>(60, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_61>(61, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_62>(62, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_63>(63, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_64>(64, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_65>(65, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_222>(222, Nivel_222.Caminos_Guardados),
+    ];
+
+    /// <summary>The campaign's level numbers registered here, in the order above (the test scripts are not among them).</summary>
     public static IEnumerable<int> Numeros => Niveles.Select(n => n.numero);
 
-    /// <summary>Registers (or registers again) every level object with the resources.</summary>
+    /// <summary>The test scripts' level numbers registered here, in the order above.</summary>
+    public static IEnumerable<int> NumerosPrueba => Pruebas.Select(n => n.numero);
+
+    /// <summary>
+    /// Whether <c>--level <paramref name="numero"/></c> can start: a campaign level the game can play, or a test script
+    /// whose object is registered.
+    /// </summary>
+    public static bool Se_Puede_Empezar(int numero) =>
+        Menu_Controlador.SePuedeJugar(numero) || (niveles.EsPrueba(numero) && Resources.Exists(Ruta(numero)));
+
+    /// <summary>Registers (or registers again) every level object, the campaign's and the test scripts', with the resources.</summary>
     public static void Registrar()
     {
-        foreach (var (numero, plantilla) in Niveles)
+        foreach (var (numero, plantilla) in Niveles.Concat(Pruebas))
         {
             Resources.Register(Ruta(numero), () => plantilla);
         }

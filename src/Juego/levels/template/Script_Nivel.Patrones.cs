@@ -64,12 +64,6 @@ public abstract partial class Script_Nivel
     /// <summary>Seconds between two ships of a formation.</summary>
     public const float EsperaFormacion = 0.3f;
 
-    /// <summary>
-    /// The spawn rule of <see cref="Soltador_Minas_Aleatorio"/>: 2, the given point. The tutorial scripts place that
-    /// mine layer at a random screen edge (1) instead.
-    /// </summary>
-    protected virtual int RespawnSoltadorAleatorio => RespawnPunto;
-
     // ---- Generic ships ----
 
     /// <summary>Generic ships moving at random, placed by <paramref name="Respawn"/>; ship i fires every <paramref name="Tiempo_disparo"/> + i s.</summary>
@@ -244,8 +238,8 @@ public abstract partial class Script_Nivel
         };
     }
 
-    /// <summary>The path's point at distance 0; the origin (logged) for a missing path.</summary>
-    private Vector3 Inicio(BezierPath? camino)
+    /// <summary>The path's point at distance 0 (its start); the origin (logged) for a missing path.</summary>
+    protected Vector3 Inicio(BezierPath? camino)
     {
         if (camino is not null)
         {

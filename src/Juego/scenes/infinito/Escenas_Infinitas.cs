@@ -6,7 +6,7 @@ namespace Juego;
 
 /// <summary>
 /// The endless scenes: "Infinito360" (free flight, <see cref="Infinito_Grados"/>) and "Infinito180" (side-scrolling,
-/// <see cref="Infinito_Parallax"/>). Each holds the endless ship "Player" in its style with its controls, score and
+/// <see cref="Infinito_Parallax"/>), and the turret scenes with rounds (<see cref="Escenas_Torreta"/>). Each holds the endless ship "Player" in its style with its controls, score and
 /// game-over panel, the start panel, the enemy factory, the live-enemy counter, the spawn points "Puntos", the pause
 /// layer, the background and exactly one enemy script. Time stands still until the start panel's button.
 /// </summary>
@@ -30,6 +30,8 @@ public static class Escenas_Infinitas
         {
             [VueloLibre] = Player_Controller95.TipoJuegoEnum.grados,
             [Lateral] = Player_Controller95.TipoJuegoEnum.parallax,
+            [Escenas_Torreta.Infinita] = Player_Controller95.TipoJuegoEnum.torreta,
+            [Escenas_Torreta.CuatroRondas] = Player_Controller95.TipoJuegoEnum.torreta,
         };
 
     public static void Registrar()
@@ -37,10 +39,12 @@ public static class Escenas_Infinitas
         PlantillasEnemigos.Registrar();
         SceneManager.Register(VueloLibre, IndiceVueloLibre, _ => Montar(Player_Controller95.TipoJuegoEnum.grados, o => o.AddComponent<Infinito_Grados>()));
         SceneManager.Register(Lateral, IndiceLateral, _ => Montar(Player_Controller95.TipoJuegoEnum.parallax, o => o.AddComponent<Infinito_Parallax>()));
+        Escenas_Torreta.Registrar();
+        Escenas_Supervivencia.Registrar();
     }
 
-    /// <summary>Whether <paramref name="escena"/> is one of the endless scenes with a wave director.</summary>
-    public static bool EsInfinita(string escena) => Estilos.ContainsKey(escena);
+    /// <summary>Whether <paramref name="escena"/> is one of the endless or survival scenes (flown by the endless ship).</summary>
+    public static bool EsInfinita(string escena) => Estilos.ContainsKey(escena) || Escenas_Supervivencia.Buscar(escena) is not null;
 
     /// <summary>What <see cref="Montar"/> built.</summary>
     public sealed record Piezas(ObjetosJugador.PiezasInfinita Nave, Script_Infinito Director, Tienda_Canvas95 Inicio, AbrirPausa Pausa);
