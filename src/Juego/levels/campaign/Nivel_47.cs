@@ -37,13 +37,6 @@ public class Nivel_47 : Nivel_Campaña_Plantilla
     /// <summary>A segment's damage, the same in every set.</summary>
     public const int DañoSegmento = 150;
 
-    /// <summary>
-    /// Whether an entry of <see cref="enemys"/> still stands: it exists and no destruction has been asked for it. A
-    /// segment shot down earlier in this frame is still a scene object until the frame ends, but it is gone for the
-    /// volleys from the moment it falls.
-    /// </summary>
-    private static readonly Predicate<GameObject?> Caido = static e => e is not { IsAlive: true, IsDestroyPending: false };
-
     /// <summary>Time since the game scene was loaded (scaled seconds) after which the boss's next volley may come.</summary>
     public float nextFire = 3f;
 
@@ -85,7 +78,7 @@ public class Nivel_47 : Nivel_Campaña_Plantilla
             return;
         }
 
-        enemys.RemoveAll(Caido);
+        Quitar_Destruidos(enemys);
         var ahora = Time.TimeSinceLevelLoad;
         if (ahora > nextFire)
         {
