@@ -151,6 +151,15 @@ public static class Niveles_Campaña
         Nivel<Nivel_45>(45),
         Nivel<Nivel_1045>(1045),
         Nivel<Nivel_2045>(2045),
+        Nivel<Nivel_46>(46),
+        Nivel<Nivel_1046>(1046),
+        Nivel<Nivel_2046>(2046),
+        Nivel<Nivel_47>(47),
+        Nivel<Nivel_1047>(1047),
+        Nivel<Nivel_2047>(2047),
+        Nivel<Nivel_48>(48),
+        Nivel<Nivel_1048>(1048),
+        Nivel<Nivel_2048>(2048),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
