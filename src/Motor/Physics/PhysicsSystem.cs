@@ -626,7 +626,9 @@ internal sealed class PhysicsSystem : IEngineSystem
 
             if (moved)
             {
-                var rb = FindBodyFor(c);
+                // A body on the collider's own object stays its body wherever the object is moved or put (bodies coming
+                // and going re-attach their colliders themselves); only a collider below its body can change hands.
+                var rb = c.AttachedBody is { } own && own.Xf == c.Xf ? own : FindBodyFor(c);
                 if (rb != c.AttachedBody)
                 {
                     // Re-parented under another body (or away from one).
