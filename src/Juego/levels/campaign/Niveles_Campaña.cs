@@ -139,6 +139,18 @@ public static class Niveles_Campaña
         Nivel<Nivel_41>(41),
         Nivel<Nivel_1041>(1041),
         Nivel<Nivel_2041>(2041),
+        Nivel<Nivel_42>(42),
+        Nivel<Nivel_1042>(1042),
+        Nivel<Nivel_2042>(2042),
+        Nivel<Nivel_43>(43),
+        Nivel<Nivel_1043>(1043),
+        Nivel<Nivel_2043>(2043),
+        Nivel<Nivel_44>(44),
+        Nivel<Nivel_1044>(1044),
+        Nivel<Nivel_2044>(2044),
+        Nivel<Nivel_45>(45),
+        Nivel<Nivel_1045>(1045),
+        Nivel<Nivel_2045>(2045),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
