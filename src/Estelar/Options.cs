@@ -48,7 +48,9 @@ public sealed record Options
           --scene NAME       start the named scene
           --level N          start the campaign at level N (0 the tutorial, 1 or more the missions); with
                              --headless --autoplay a comma-separated list (--level 1,2,3,1002) plays each
-                             level in turn and the report holds one entry per level
+                             level in turn and the report holds one entry per level. 53 to 65 and 222
+                             are test scripts (turret formations, snake segments) that only this option
+                             starts: no level select or next button leads to them, --campaign skips them
           --campaign         with --headless --autoplay: play every built level of every set in turn;
                              a list or campaign run exits with 1 when any level is not won
           --data DIR         keep saves and the log in DIR

@@ -119,6 +119,38 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         return datos;
     }
 
+    /// <summary>
+    /// The test scripts under the runner, with what they make and the sum of their waits: every formation run ends with
+    /// its places (66 ships); the segment script is won before its later hooks come (36 of at most 64 segments).
+    /// </summary>
+    public static TheoryData<int, string[], float> Pruebas()
+    {
+        var datos = new TheoryData<int, string[], float>();
+        foreach (var numero in Niveles_Campaña.NumerosPrueba)
+        {
+            datos.Add(numero, numero == 222
+                ? ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_3_sola=36"]
+                : ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=66"],
+                numero == 222 ? NivelesPruebaTests.SumaEsperasSegmentos : NivelesPruebaTests.SumaEsperasFormaciones);
+        }
+
+        return datos;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pruebas))]
+    public void A_test_script_runs_to_its_end_with_its_calls_and_no_error_and_is_not_a_campaign_level(int numero, string[] hechos, float sumaEsperas)
+    {
+        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
+        Assert.Equal(hechos.Order(), informe.made.Select(p => $"{p.Key}={p.Value}").Order());
+        Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.DoesNotContain(numero, Niveles_Campaña.Numeros);
+        Assert.False(Menu_Controlador.SePuedeJugar(numero));
+    }
+
     /// <summary>Copies the script's enemies make (the mine layers' turrets, mines, blade walls and black holes), not the script itself.</summary>
     private static readonly string[] Soltadas =
     [

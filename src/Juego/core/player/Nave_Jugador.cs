@@ -312,7 +312,10 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
         }
     }
 
-    /// <summary>Turret: the held move stick turns the turret base, and the ship on it; the ship itself stays put.</summary>
+    /// <summary>
+    /// Turret: the held move stick turns the turret base, and the ship on it; the ship itself stays on the base's
+    /// centre (put back there should anything have pushed it).
+    /// </summary>
     protected void GirarTorreta()
     {
         var rumbo = LeerMovimiento();
@@ -321,6 +324,8 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
             position = new Vector3(rumbo, 0f);
             Enemy_boss3.Instance?.Rotar(position);
         }
+
+        Enemy_boss3.Sujetar(Transform, rigidbody);
     }
 
     /// <summary>The ship's position += <paramref name="v"/> × <see cref="velocidad"/> × the frame's scaled time.</summary>
