@@ -96,6 +96,11 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (44, ["Crear_Mapa_12=2", $"{generica}={5 + 8}", $"{rotante}={5 + 10}", $"{escudos}={1 + 3 + 1}", $"{serpiente}=3", $"{minas}=3"],
                 Nivel44Tests.SumaEsperas),
             (45, ["Crear_Mapa_12=2", $"{rotante}={5 + 8 + 8}", $"{generica}={7 + 7}", $"{escudos}=3"], Nivel45Tests.SumaEsperas),
+            // The runner downs the mine layers of 49 to 51 before their first drop.
+            (49, ["Crear_Mapa_12=2", "Crear_Mapa_17=1", $"{generica}=4", $"{rotante}=6", $"{cohete}=4", $"{minas}=1", $"{serpiente}=3",
+                $"{escudos}=3"], Nivel49Tests.SumaEsperas),
+            (50, [$"{escudos}=4", $"{rotante}={4 * 5}", $"{serpiente}={3 * 4}", $"{minas}={7 + 8}", $"{generica}={3 * 5}"], Nivel50Tests.SumaEsperas),
+            (51, [$"{minas}={3 * 4}", $"{generica}={2 * 5}", $"{rotante}={2 * 8}", $"{serpiente}=3", "Crear_Enemigo_boss_4=1"], Nivel51Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
