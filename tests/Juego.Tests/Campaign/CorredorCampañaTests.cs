@@ -96,6 +96,12 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (44, ["Crear_Mapa_12=2", $"{generica}={5 + 8}", $"{rotante}={5 + 10}", $"{escudos}={1 + 3 + 1}", $"{serpiente}=3", $"{minas}=3"],
                 Nivel44Tests.SumaEsperas),
             (45, ["Crear_Mapa_12=2", $"{rotante}={5 + 8 + 8}", $"{generica}={7 + 7}", $"{escudos}=3"], Nivel45Tests.SumaEsperas),
+            (46, ["Crear_Mapa_12=2", "Crear_Mapa_3=1", $"{generica}=4", $"{rotante}=6", $"{cohete}=4", $"{minas}=1", $"{serpiente}=3",
+                $"{escudos}=3"], Nivel46Tests.SumaEsperas),
+            // Four blade blocks of four layers; and the snake each boss segment leaves when it falls, beside the script's three.
+            (47, ["Crear_Mapa_6=1", "Crear_Enemigo_boss_6=4", $"{serpiente}={3 + 4}", $"{minas}={4 * 4}", $"{generica}={5 + 5}",
+                $"{rotante}={6 + 4}"], Nivel47Tests.SumaEsperas),
+            (48, ["Crear_Mapa_12=3", $"{minas}=3", $"{rotante}={2 + 2}", $"{serpiente}={5 + 5}", $"{generica}=15"], Nivel48Tests.SumaEsperas),
             // The runner downs the mine layers of 49 to 51 before their first drop.
             (49, ["Crear_Mapa_12=2", "Crear_Mapa_17=1", $"{generica}=4", $"{rotante}=6", $"{cohete}=4", $"{minas}=1", $"{serpiente}=3",
                 $"{escudos}=3"], Nivel49Tests.SumaEsperas),
