@@ -254,6 +254,10 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         }
 
         Assert.True(noGanados.Count == 0, $"levels not won: {string.Join(", ", noGanados)}");
+        // The run ends on the set's last level: its level-won screen closes the campaign.
+        var pantalla = Nivel_Terminado_Controlador.instantiate!;
+        Assert.False(pantalla.buton_siguiente_nivel!.Interactable);
+        Assert.Equal("To be continued...", pantalla.texto_siguiente_nivel!.Value);
     }
 
     [Theory]
