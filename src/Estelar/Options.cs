@@ -48,7 +48,9 @@ public sealed record Options
           --scene NAME       start the named scene
           --level N          start the campaign at level N (0 the tutorial, 1 or more the missions); with
                              --headless --autoplay a comma-separated list (--level 1,2,3,1002) plays each
-                             level in turn and the report holds one entry per level
+                             level in turn and the report holds one entry per level. 53 to 65 and 222
+                             are test scripts (turret formations, snake segments) that only this option
+                             starts: no level select or next button leads to them, --campaign skips them
           --campaign         with --headless --autoplay: play every built level of every set in turn;
                              a list or campaign run exits with 1 when any level is not won
           --data DIR         keep saves and the log in DIR
@@ -58,7 +60,7 @@ public sealed record Options
           --screenshot FILE  save the window's picture as PNG when stopping (needs --seconds)
           --seed N           seed the random generator
           --autoplay         steer, fire and never die, so a level runs to its end unattended;
-                             an endless scene (Infinito360, Infinito180, Infinito, ...) runs until --seconds
+                             an endless or survival scene (below) runs until --seconds
                              and then ends with the ship's death: score posted and paid
           --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
@@ -68,18 +70,30 @@ public sealed record Options
           --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
 
+        Scenes (--scene NAME): start (the game's start scene and the default: it loads the main menu),
+        NuevoMenu (the main menu), LoadingScene (the loading screen into the menu), Game (the campaign
+        level scene, as --level starts it), demo (a small showcase).
+
         Endless scenes: Infinito360 (free flight), Infinito180 (side-scrolling), Infinito (turret,
         22 shuffled rounds) and Torreta_Cuatro_Rondas (the turret's four-round survival level).
+        Survival scenes: Noventa5 (twin-stick), Supervivencia_Torreta and Supervivencia_Torreta_2
+        (turret: swarm, waves), Supervivencia_Lateral and Supervivencia_Lateral_2 (side-scrolling).
 
-        Preview scenes: PreviewNave, PreviewFondos, PreviewEnemigos, PreviewGame, PreviewMapas (every map
-        hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g. PreviewMapas_Mapa_5),
-        PreviewJefes (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10 starts at that boss).
+        Preview scenes: PreviewNave (PreviewNaveLateral, PreviewNaveTorreta: its other play styles),
+        PreviewFondos, PreviewEnemigos, PreviewGame (the level scene with a short demo wave), PreviewMapas
+        (every map hazard in turn; N / B next / previous) and PreviewMapas_<template> (one map, e.g.
+        PreviewMapas_Mapa_5), PreviewJefes (the six boss fights in turn; PreviewJefe1, 2, 4, 5, 6 or 10
+        starts at that boss).
 
-        Keys: arrows or WASD move, F11 or Alt+Enter toggle fullscreen.
+        Samples beside the game: MainGame (a brick-breaker: arrows move, Space starts and launches) and
+        Clown (a clown on a stage: A and D walk, Space swings his mallet).
 
-        Two samples beside the game: --scene MainGame (a brick-breaker: arrows move,
-        Space starts and launches) and --scene Clown (a clown on a stage: A and D walk,
-        Space swings his mallet).
+        Keys: arrows or WASD steer; D or Space fire while held; the mouse aims (the ship faces the
+        pointer) and works the on-screen sticks and buttons, the menus' buttons, sliders and lists, and
+        its wheel scrolls a list a page at a time; C a nudge of thrust in endless free flight; Escape
+        pauses a level, leaves an end screen for the main menu and goes back in the menus; F11 or
+        Alt+Enter fullscreen on and off; F12 a screenshot into screenshots/ in the data folder; in the
+        previews 1, 2, 3 (the ship's play styles) and N, B (next, previous map).
         """;
 
     /// <summary>

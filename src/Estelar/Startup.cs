@@ -39,10 +39,11 @@ public static class Startup
     public static Action<int>? SelectLevel { get; set; } = Juego.Escena_Juego_Registro.SeleccionarNivel;
 
     /// <summary>
-    /// Whether the game can play level N (it has the level's row and its script). Unset, every number is let through.
-    /// A level that is not built would open on a shop whose start button starts nothing.
+    /// Whether the game can play level N (it has the level's row and its script, or it is a test script the game
+    /// has). Unset, every number is let through. A level that is not built would open on a shop whose start button
+    /// starts nothing.
     /// </summary>
-    public static Func<int, bool>? LevelPlayable { get; set; } = Juego.Menu_Controlador.SePuedeJugar;
+    public static Func<int, bool>? LevelPlayable { get; set; } = Juego.Niveles_Campaña.Se_Puede_Empezar;
 
     /// <summary>Every level the game has built, in the game's order (what <c>--campaign</c> plays).</summary>
     public static Func<IReadOnlyList<int>> BuiltLevels { get; set; } = () => Juego.Niveles_Campaña.Numeros.ToArray();

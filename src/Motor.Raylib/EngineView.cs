@@ -15,6 +15,7 @@ public static class EngineView
         window.BeforeStep += input.Read;
         window.BeforeStep += ReportDisplay;
         Application.UrlOpener = DesktopBrowser.Open;
+        DesktopNotifications.Install();
         Action<Resolution, bool> resize = (r, fullscreen) => window.ApplyResolution(r.Width, r.Height, fullscreen);
         Screen.ResolutionRequested += resize;
         window.Closing += _ =>

@@ -204,7 +204,7 @@ public sealed class GameWindow : IDisposable
             var delta = FixedFrameSeconds ?? (float)(now - last);
             last = now;
             var lastFrame = StopTimeReached(delta);
-            RunFrame(delta, lastFrame ? _settings.ScreenshotPath : ScreenshotKeyPath());
+            RunFrame(delta, lastFrame ? _settings.ScreenshotPath : null);
             LastFrameMilliseconds = (clock.Elapsed.TotalSeconds - now) * 1000.0;
             if (lastFrame)
             {
@@ -213,10 +213,30 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    private readonly List<KeyboardKey> _keysPressed = new();
+
+    /// <summary>
+    /// Every key that went down since the last frame, in order, even one already released again (Raylib's own
+    /// down/up state misses a key pressed and released between two frames).
+    /// </summary>
+    public IReadOnlyList<KeyboardKey> KeysPressedThisFrame => _keysPressed;
+
+    /// <summary>The key went down since the last frame (held now or not).</summary>
+    public bool WasPressed(KeyboardKey key) => RL.IsKeyPressed(key) || _keysPressed.Contains(key);
+
+    private void TakePressedKeys()
+    {
+        _keysPressed.Clear();
+        for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            _keysPressed.Add((KeyboardKey)key);
+        }
+    }
+
     /// <summary>A fresh file in the screenshot folder when F12 went down this frame, else null.</summary>
     private string? ScreenshotKeyPath()
     {
-        if (_settings.ScreenshotFolder is not { } folder || !RL.IsKeyPressed(KeyboardKey.F12))
+        if (_settings.ScreenshotFolder is not { } folder || !WasPressed(KeyboardKey.F12))
         {
             return null;
         }
@@ -230,10 +250,15 @@ public sealed class GameWindow : IDisposable
         return stop is not null && SteppedSeconds + Math.Clamp(delta, 0f, Time.MaximumDeltaTime) >= stop.Value - 1e-6;
     }
 
-    /// <summary>One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given.</summary>
+    /// <summary>
+    /// One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given (or
+    /// into the screenshot folder when F12 went down).
+    /// </summary>
     public void RunFrame(float deltaSeconds, string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
+        TakePressedKeys();
+        screenshotPath ??= ScreenshotKeyPath();
         HandleFullscreenKeys();
         FitView();
         BeforeStep?.Invoke(this);
@@ -270,8 +295,8 @@ public sealed class GameWindow : IDisposable
 
     private void HandleFullscreenKeys()
     {
-        var altEnter = RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
-        if (RL.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        var altEnter = WasPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt));
+        if (WasPressed(KeyboardKey.F11) || altEnter)
         {
             ToggleFullscreen();
         }

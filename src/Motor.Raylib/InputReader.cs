@@ -9,13 +9,20 @@ namespace Motor.Raylib;
 /// (the primary pointer) mapped into the letterboxed view with y = 0 at the bottom, its buttons and wheel. Losing the
 /// window's focus releases everything held, so no key stays stuck down. The desktop window layer reports no real touches
 /// (its touch calls mirror the mouse), so the mouse is the only pointer here; the engine turns it into the primary touch.
+/// A press and release that both arrive between two frames (a touchpad tap, a quick key) still reach the engine as a
+/// press and a release: buttons through <see cref="MouseButtonHook"/>, keys through the window's list of keys pressed
+/// this frame. The engine shows such a tap as down in one frame and up in the next.
 /// </summary>
 public sealed class InputReader
 {
     private static readonly (KeyboardKey Raylib, KeyCode Engine)[] Keys = BuildKeyMap();
 
+    private static readonly Dictionary<KeyboardKey, int> KeyIndex = Keys.Select(static (k, i) => (k.Raylib, i)).ToDictionary(static p => p.Raylib, static p => p.i);
+
     private readonly bool[] _held = new bool[Keys.Length];
+    private readonly bool[] _tapped = new bool[Keys.Length];
     private readonly bool[] _buttons = new bool[3];
+    private readonly (int Button, bool Down)[] _buttonChanges = new (int, bool)[64];
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private bool _focused = true;
 
@@ -39,6 +46,52 @@ public sealed class InputReader
         }
 
         _focused = true;
+        ReadKeys(window.KeysPressedThisFrame);
+        var pointer = window.WindowToView(RL.GetMousePosition());
+        if (pointer != _lastPointer)
+        {
+            _lastPointer = pointer;
+            InputFeed.MouseMove(pointer);
+        }
+
+        MouseButtonHook.Install();
+        if (MouseButtonHook.Active)
+        {
+            var n = MouseButtonHook.Drain(_buttonChanges);
+            for (var i = 0; i < n; i++)
+            {
+                SetButton(_buttonChanges[i].Button, _buttonChanges[i].Down, pointer);
+            }
+        }
+
+        // Polled last: it settles anything the hook did not see (a change before it was set).
+        for (var b = 0; b < _buttons.Length; b++)
+        {
+            SetButton(b, RL.IsMouseButtonDown((MouseButton)b), pointer);
+        }
+
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            InputFeed.MouseScroll(wheel);
+        }
+    }
+
+    /// <summary>
+    /// Feeds the keys that changed since the last frame; a key that went down and up again between the two frames
+    /// (in the window's list of keys pressed, but up now) is fed as a press followed by its release.
+    /// </summary>
+    private void ReadKeys(IReadOnlyList<KeyboardKey> pressedThisFrame)
+    {
+        Array.Clear(_tapped);
+        for (var i = 0; i < pressedThisFrame.Count; i++)
+        {
+            if (KeyIndex.TryGetValue(pressedThisFrame[i], out var k))
+            {
+                _tapped[k] = true;
+            }
+        }
+
         for (var i = 0; i < Keys.Length; i++)
         {
             var down = RL.IsKeyDown(Keys[i].Raylib);
@@ -54,36 +107,29 @@ public sealed class InputReader
                     InputFeed.KeyUp(Keys[i].Engine);
                 }
             }
-        }
-
-        var pointer = window.WindowToView(RL.GetMousePosition());
-        if (pointer != _lastPointer)
-        {
-            _lastPointer = pointer;
-            InputFeed.MouseMove(pointer);
-        }
-
-        for (var b = 0; b < _buttons.Length; b++)
-        {
-            var down = RL.IsMouseButtonDown((MouseButton)b);
-            if (down != _buttons[b])
+            else if (!down && _tapped[i])
             {
-                _buttons[b] = down;
-                if (down)
-                {
-                    InputFeed.MouseDown(b, pointer);
-                }
-                else
-                {
-                    InputFeed.MouseUp(b, pointer);
-                }
+                InputFeed.KeyDown(Keys[i].Engine);
+                InputFeed.KeyUp(Keys[i].Engine);
             }
         }
+    }
 
-        var wheel = RL.GetMouseWheelMove();
-        if (wheel != 0f)
+    private void SetButton(int button, bool down, System.Numerics.Vector2 pointer)
+    {
+        if (button < 0 || button >= _buttons.Length || down == _buttons[button])
         {
-            InputFeed.MouseScroll(wheel);
+            return;
+        }
+
+        _buttons[button] = down;
+        if (down)
+        {
+            InputFeed.MouseDown(button, pointer);
+        }
+        else
+        {
+            InputFeed.MouseUp(button, pointer);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Motor.Raylib;
 /// <summary>
 /// Draws the engine's world: for every enabled camera by depth, its background, then every renderer it sees in sorting
 /// order (sprites, particle systems, lines), then the lights it sees added on top as glow. Per frame this allocates
-/// nothing; pictures go through the atlas, so most of a scene is one draw call.
+/// nothing; pictures go through the atlas, so most of a scene is one draw call (an additive particle system, sparks
+/// and flashes, is one more).
 /// </summary>
 public sealed class ScenePainter : IViewLayer
 {
@@ -175,6 +176,13 @@ public sealed class ScenePainter : IViewLayer
         var region = (system.TextureName is { Length: > 0 } name ? atlas.Find(name) : null) ?? atlas.Find(SpriteAtlas.DotName)!.Value;
         var texture = atlas.PageTexture(region.Page);
         var turn = world.CameraTurnRadians;
+        var stretch = system.StretchWithVelocity;
+        var worldSpace = system.SimulationSpace == ParticleSimulationSpace.World;
+        if (system.Additive)
+        {
+            RL.BeginBlendMode(BlendMode.Additive);
+        }
+
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -184,13 +192,37 @@ public sealed class ScenePainter : IViewLayer
                 continue;
             }
 
-            var centre = world.ToView(system.ParticleToWorld(p));
+            var at = system.ParticleToWorld(p);
+            var centre = world.ToView(at);
             var half = p.Size * world.PixelsPerUnit * 0.5f;
+            if (stretch > 0f && p.Velocity != Vector3.Zero)
+            {
+                // A streak: from where the particle was stretch seconds ago to where it is, as wide as its size.
+                var velocity = worldSpace ? p.Velocity : system.Transform.TransformDirection(p.Velocity);
+                var tail = world.ToView(at - (velocity * stretch));
+                var axis = centre - tail;
+                var length = axis.Length();
+                if (length > 0.5f)
+                {
+                    var along = axis / length;
+                    var across = new Vector2(-along.Y, along.X) * half;
+                    var head = centre + (along * half);
+                    var end = tail - (along * half);
+                    Paint.Quad(texture, region.Source, end - across, head - across, head + across, end + across, color);
+                    continue;
+                }
+            }
+
             var angle = (-p.Rotation * (MathF.PI / 180f)) + turn;
             var (sin, cos) = MathF.SinCos(angle);
             var ax = new Vector2(cos, sin) * half;
             var ay = new Vector2(-sin, cos) * half;
             Paint.Quad(texture, region.Source, centre - ax - ay, centre + ax - ay, centre + ax + ay, centre - ax + ay, color);
+        }
+
+        if (system.Additive)
+        {
+            RL.EndBlendMode();
         }
     }
 

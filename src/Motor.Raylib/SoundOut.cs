@@ -23,10 +23,17 @@ public sealed class SoundOut : IDisposable
     /// <summary>Opens the default sound device; null (logged once) when there is none, so the caller can fall back.</summary>
     public static SoundOut? TryOpen(Func<string, SampleData?> clips)
     {
-        RL.InitAudioDevice();
+        // Looking for a device, the sound libraries print every failed try; the game's own log line says it once.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        using (AlsaQuiet.Hush())
+        {
+            RL.InitAudioDevice();
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!RL.IsAudioDeviceReady())
         {
-            Log.Warning("Audio: no sound device could be opened; sounds are recorded, not heard.");
+            Log.Warning("Audio: no sound device could be opened; the game runs silent.");
             return null;
         }
 

@@ -57,6 +57,12 @@ public sealed class UIPainter : IViewLayer
             {
                 case Image image:
                     DrawImage(view, mapper, item, image);
+                    if (image.TintedBy is { } under && under.TargetGraphic == image && under.IsHovered && !under.IsPressed &&
+                        under.Transition != SelectableTransition.None && under.IsInteractable())
+                    {
+                        DrawHoverLight(view, mapper, item, image);
+                    }
+
                     if (!item.WorldSpace && image.TintedBy is { } selected && selected.TargetGraphic == image && UINavigationSystem.Selected == selected)
                     {
                         DrawSelectionFrame(view, mapper.Box(item.Rect.Transformed(item.ToScreen)));
@@ -74,6 +80,21 @@ public sealed class UIPainter : IViewLayer
         {
             DrawDropdownList(view, open);
         }
+    }
+
+    /// <summary>Strength of the light a widget under the pointer takes on (added over its picture).</summary>
+    public const float HoverLight = 0.28f;
+
+    /// <summary>
+    /// The widget under the pointer lights up: its picture drawn once more, added on top at <see cref="HoverLight"/>,
+    /// so it reads brighter than any tint could make it. Pressed, the tint's darker colour shows instead.
+    /// </summary>
+    private void DrawHoverLight(ViewContext view, in Mapper mapper, in UIDrawItem item, Image image)
+    {
+        RL.BeginBlendMode(BlendMode.Additive);
+        var lit = item with { Color = item.Color with { A = item.Color.A * HoverLight } };
+        DrawImage(view, mapper, lit, image);
+        RL.EndBlendMode();
     }
 
     /// <summary>The keyboard's selected widget: a bright frame just outside its picture.</summary>
@@ -289,6 +310,8 @@ public sealed class UIPainter : IViewLayer
             size = BestFit(view.Text, shown, text, scale, box, wrap);
         }
 
+        size = _fits.Fit(text, value, shown, size, box, wrap, view.Text);
+
         if (size < MinTextPixels)
         {
             return;
@@ -335,6 +358,8 @@ public sealed class UIPainter : IViewLayer
     }
 
     private static Rectangle Offset(Rectangle r, float dx, float dy) => r with { X = r.X + dx, Y = r.Y + dy };
+
+    private readonly TextFit _fits = new();
 
     private static float BestFit(TextPainter painter, ReadOnlySpan<char> text, Text model, float scale, Rectangle box, bool wrap)
     {
@@ -432,7 +457,8 @@ public sealed class UIPainter : IViewLayer
         var all = mapper.Box(LayoutRect.FromMinMax(Vector2.Min(first.Min, last.Min), Vector2.Max(first.Max, last.Max)));
         var shadow = new Rectangle(all.X + 4, all.Y + 6, all.Width, all.Height);
         Paint.Rect(view.Atlas, shadow, new Raylib_cs.Color(0, 0, 0, 110));
-        Paint.Rect(view.Atlas, all, new Raylib_cs.Color(18, 24, 44, 245));
+        // Opaque: the list covers the widgets under it.
+        Paint.Rect(view.Atlas, all, new Raylib_cs.Color(18, 24, 44, 255));
         var scale = dropdown.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
         var textSize = (caption?.FontSize ?? 24) * scale;
         var textColor = Paint.ToRaylib(caption?.Color ?? Color.White);
@@ -599,5 +625,62 @@ internal sealed class RightToLeftLines
         }
 
         return _lines.ToString();
+    }
+}
+
+/// <summary>
+/// Keeps every label inside its box whatever the language: a line wider than its box (or wrapped text with more lines
+/// than its box holds) is drawn smaller until it fits, down to <see cref="MinShare"/> of its size. Sizes are remembered
+/// per label, so an unchanged label is measured once.
+/// </summary>
+internal sealed class TextFit
+{
+    /// <summary>A label never shrinks below this share of the size it asks for.</summary>
+    public const float MinShare = 0.5f;
+
+    private readonly Dictionary<Text, (string Value, float Size, float Width, float Height, bool Wrap, float Fitted)> _cache =
+        new(ReferenceEqualityComparer.Instance);
+
+    public float Fit(Text owner, string value, ReadOnlySpan<char> shown, float size, Rectangle box, bool wrap, TextPainter painter)
+    {
+        if (_cache.TryGetValue(owner, out var hit) && string.Equals(hit.Value, value, StringComparison.Ordinal) && hit.Size == size && hit.Width == box.Width &&
+            hit.Height == box.Height && hit.Wrap == wrap)
+        {
+            return hit.Fitted;
+        }
+
+        if (_cache.Count > 1024)
+        {
+            _cache.Clear();
+        }
+
+        var fitted = size;
+        var floor = size * MinShare;
+        while (fitted > floor && !Fits(painter, shown, fitted, box, wrap, owner.LineSpacing))
+        {
+            fitted = MathF.Max(floor, fitted * 0.94f);
+        }
+
+        _cache[owner] = (value, size, box.Width, box.Height, wrap, fitted);
+        return fitted;
+    }
+
+    private static bool Fits(TextPainter painter, ReadOnlySpan<char> text, float size, Rectangle box, bool wrap, float lineSpacing)
+    {
+        if (box.Width <= 0f)
+        {
+            return true;
+        }
+
+        var measured = painter.Measure(text, size, wrap ? box.Width : 0f, lineSpacing);
+        if (measured.X > box.Width + 0.5f)
+        {
+            return false;
+        }
+
+        // A single line may use its box's height loosely (labels often sit in boxes a little shorter than a line); more
+        // lines than the box holds do not fit.
+        var line = size * TextPainter.LineSpacing * lineSpacing;
+        return measured.Y <= line + 0.5f || measured.Y <= box.Height + 0.5f;
     }
 }

@@ -98,3 +98,29 @@ public class NetworkTests
         Assert.Equal(allowed, Network.Allowed(options, name => name == Network.OfflineVariable ? variable : null));
     }
 }
+
+public class HelpTests
+{
+    [Fact]
+    public void Help_names_every_scene_the_program_can_start_and_every_key()
+    {
+        Motor.Engine.Reset();
+        Scenes.RegisterAll();
+        var words = System.Text.RegularExpressions.Regex.Split(Options.Usage, @"[^A-Za-z0-9_<>]+").ToHashSet();
+        foreach (var (name, _) in Motor.SceneManager.Registrations)
+        {
+            // Families are named by their pattern: one map per template, one boss fight per boss.
+            var named = name.StartsWith("PreviewMapas_", StringComparison.Ordinal) ? words.Contains("PreviewMapas_<template>")
+                : System.Text.RegularExpressions.Regex.IsMatch(name, @"^PreviewJefe\d+$") ? words.Contains("PreviewJefe1")
+                : words.Contains(name);
+            Assert.True(named, $"--help does not name the scene {name}");
+        }
+
+        foreach (var key in new[] { "WASD", "Space", "Escape", "F11", "F12" })
+        {
+            Assert.Contains(key, words);
+        }
+
+        Motor.Engine.Reset();
+    }
+}

@@ -33,6 +33,7 @@ public class ProgramTests
     [InlineData("--level", "3", "--autoplay")] // the level runner: stopped by --seconds, with the level's fields
     [InlineData("--seed", "42", "--autoplay")]
     [InlineData("--level", "0", "--autoplay", "--returning")] // the tutorial as a returning player: its waves from the first frame
+    [InlineData("--level", "222", "--autoplay")] // a test script: no campaign level, but the option starts it
     public void A_headless_run_steps_fixed_frames_and_reports_them(params string[] extra)
     {
         using var dir = ProgramRunner.NewFolder();
@@ -92,9 +93,10 @@ public class ProgramTests
     [InlineData(2, "--headless", "--assets", "/no/such/assets")]
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
-    [InlineData(2, "--level", "40", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
+    [InlineData(2, "--level", "50", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
+    [InlineData(2, "--level", "66", "--headless", "--autoplay")] // past the test scripts: no such level
     [InlineData(1, "--level", "1,3", "--headless", "--autoplay", "--seconds", "1")] // a list fails on a level not won
-    [InlineData(2, "--level", "1,40", "--headless", "--autoplay")]
+    [InlineData(2, "--level", "1,50", "--headless", "--autoplay")]
     [InlineData(0, "--help")]
     public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
     {

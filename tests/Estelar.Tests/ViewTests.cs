@@ -42,3 +42,27 @@ public class InputMapTests
         Assert.Equal(mapped.Count, mapped.Distinct().Count());
     }
 }
+
+public class ShortClickTests
+{
+    [WindowFact]
+    public void A_click_pressed_and_released_between_two_frames_still_reaches_the_engine_as_a_press_then_a_release()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        using var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
+        EngineView.Attach(window);
+        window.RunFrame(1f / 60f);
+        Assert.True(MouseButtonHook.Active, "the window library's button callback was not found in Raylib's native file");
+
+        // Both changes in one poll of the window system, as a touchpad's tap sends them.
+        MouseButtonHook.Deliver(0, down: true);
+        MouseButtonHook.Deliver(0, down: false);
+        window.RunFrame(1f / 60f);
+        Assert.True(Motor.Input.GetMouseButtonDown(0));
+        window.RunFrame(1f / 60f);
+        Assert.True(Motor.Input.GetMouseButtonUp(0));
+        Assert.False(Motor.Input.GetMouseButton(0));
+        Motor.Engine.Reset();
+    }
+}

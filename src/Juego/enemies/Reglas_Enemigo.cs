@@ -190,7 +190,7 @@ public static class Reglas_Enemigo
         }
 
         SonidoMuerte();
-        Explosion(fx_destruccion, p, VidaExplosion);
+        Explosion(fx_destruccion, p, VidaExplosion, Lado(objeto ?? enemigo.GameObject));
         for (var i = 1; i < sonidos; i++)
         {
             SonidoMuerte();
@@ -291,13 +291,39 @@ public static class Reglas_Enemigo
         creador.Creador_Monedas(Rng.RangeInclusive(1, 4), new Vector2(posicion.X, posicion.Y), vida_total);
     }
 
-    /// <summary>A copy of <paramref name="fx"/> at <paramref name="posicion"/> with no rotation, removed after <paramref name="segundos"/>.</summary>
-    public static void Explosion(Template? fx, Vector3 posicion, float segundos)
+    /// <summary>
+    /// A copy of <paramref name="fx"/> at <paramref name="posicion"/> with no rotation, removed after <paramref name="segundos"/>;
+    /// an explosion is sized to what blew up, <paramref name="lado"/> units across (0: an ordinary ship's size).
+    /// </summary>
+    public static void Explosion(Template? fx, Vector3 posicion, float segundos, float lado = 0f)
     {
         if (fx is not null)
         {
-            GameObject.Destroy(GameObject.Instantiate(fx, posicion, Quaternion.Identity), segundos);
+            var copia = GameObject.Instantiate(fx, posicion, Quaternion.Identity);
+            Estallido.Ajustar(copia, lado);
+            GameObject.Destroy(copia, segundos);
         }
+    }
+
+    /// <summary>How many units across <paramref name="objeto"/> is drawn: the widest of its pictures' boxes (0 with none).</summary>
+    public static float Lado(GameObject? objeto)
+    {
+        if (objeto is null || !objeto.IsAlive)
+        {
+            return 0f;
+        }
+
+        var lado = 0f;
+        foreach (var dibujo in objeto.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (dibujo.Sprite is not null)
+            {
+                var tamaño = dibujo.Bounds.Size;
+                lado = MathF.Max(lado, MathF.Max(tamaño.X, tamaño.Y));
+            }
+        }
+
+        return lado;
     }
 
     /// <summary>The enemy-death sound.</summary>

@@ -23,6 +23,16 @@ public sealed class GameMultiLang : Behaviour
     /// <summary>The language the table holds now.</summary>
     public static string IdiomaActual { get; private set; } = Idiomas.PorDefecto;
 
+    /// <summary>
+    /// The language the store names, when it is one the game has (else the default): what the next table loads. A
+    /// scene being built reads this, since its own table loads only once the whole scene is built.
+    /// </summary>
+    public static string IdiomaGuardado()
+    {
+        var idioma = Prefs.HasKey(ClaveIdioma) ? Prefs.GetString(ClaveIdioma, Idiomas.PorDefecto) : Idiomas.PorDefecto;
+        return Idiomas.EsConocido(idioma) ? idioma : Idiomas.PorDefecto;
+    }
+
     protected override void Awake()
     {
         if (Instance.Exists() && Instance != this)

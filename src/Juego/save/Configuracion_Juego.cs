@@ -18,6 +18,27 @@ public static class Configuracion_Juego
     /// <summary>The home page the main menu's "follow us" button opens; empty when none is configured.</summary>
     public static string PaginaSocial => Valor("pagina_social");
 
+    /// <summary>The studio's page on the largest social network (the free-coins screen's "follow" button).</summary>
+    public static string PaginaFacebook => Valor("pagina_facebook");
+
+    /// <summary>The studio's second page on the same network (the free-coins screen's "share" button for it).</summary>
+    public static string PaginaFacebook2 => Valor("pagina_facebook_2");
+
+    /// <summary>The studio's page on the short-message network.</summary>
+    public static string PaginaTwitter => Valor("pagina_twitter");
+
+    /// <summary>The studio's video channel (followed from the free-coins screen and named in the share message).</summary>
+    public static string CanalYoutube => Valor("canal_youtube");
+
+    /// <summary>The game's store page (opened from the free-coins screen and named in the share message).</summary>
+    public static string PaginaTienda => Valor("pagina_tienda");
+
+    /// <summary>The short-message network's compose page; the share message follows as its "text" query value.</summary>
+    public static string DireccionTuit => Valor("compartir_tuit");
+
+    /// <summary>The chat app's share link; the short share message follows as its "text" query value.</summary>
+    public static string DireccionChat => Valor("compartir_chat");
+
     /// <summary>The app id the rewarded-ad service is started with.</summary>
     public static string IdAppAnuncios => Valor("anuncios_app");
 

@@ -35,6 +35,7 @@ public static class Escena_Recorrido
         tour.boton_atras_tienda = BotonEn(tiendaT, "Atras");
 
         tour.boton_atras_opciones = BotonEn(opciones, "Panel/Hecho");
+        tour.ClaimButton = raiz.Find("Regalos")?.GameObject.GetComponent<Recompensas_Diarias>()?.boton_reclamar;
 
         var hangar = hangarT.GameObject.GetComponent<SELECCIONAR_CHARACTER>()!;
         var niveles = hangarT.GameObject.GetComponent<up_Comprolador>()!;

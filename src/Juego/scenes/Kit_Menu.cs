@@ -69,16 +69,38 @@ internal static class Kit_Menu
 
     public static Image Imagen(GameObject o, string sprite, bool cortada = true) => KitUI.Imagen(o, sprite, cortada, conservarAspecto: false);
 
-    /// <summary>A dark panel for a screen's content.</summary>
+    /// <summary>A dark, opaque panel for a screen's content: nothing beneath shows through it.</summary>
     public static GameObject Panel(Transform padre, string nombre, Vector2 en, Vector2 tamaño)
     {
         var o = Nodo(padre, nombre, Centro, en, tamaño);
-        Imagen(o, "UI/Panel").Color = Color.White.WithAlpha(0.94f);
+        Imagen(o, "UI/Panel");
         return o;
     }
 
+    /// <summary>How dark the veil behind a popup is: what is beneath stays recognisable but can no longer be read.</summary>
+    public const float AlfaVelo = 0.82f;
+
+    /// <summary>
+    /// A screen of its own over whatever was showing (a loading screen): opaque, with the menus' nebula and stars, so
+    /// nothing of the screen it replaces shows through. It takes the presses.
+    /// </summary>
+    public static void Telon(Transform padre)
+    {
+        var o = Nodo(padre, "Telon");
+        Rect(o).Stretch();
+        o.AddComponent<Image>().Color = new Color(0.01f, 0.01f, 0.04f, 1f);
+        var nebulosa = Nodo(o.Transform, "Nebulosa");
+        Rect(nebulosa).Stretch();
+        Imagen(nebulosa, "Fondos/Mapa_0", cortada: false).RaycastTarget = false;
+        var estrellas = Nodo(o.Transform, "Estrellas");
+        Rect(estrellas).Stretch();
+        var capa = Imagen(estrellas, "Fondos/Estrellas_0", cortada: false);
+        capa.Color = Color.White.WithAlpha(0.8f);
+        capa.RaycastTarget = false;
+    }
+
     /// <summary>A full-screen veil behind a popup; it takes the presses so nothing under it reacts.</summary>
-    public static void Velo(Transform padre, float alfa)
+    public static void Velo(Transform padre, float alfa = AlfaVelo)
     {
         var o = Nodo(padre, "Velo");
         Rect(o).Stretch();

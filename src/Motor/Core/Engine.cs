@@ -128,6 +128,7 @@ public static class Engine
         Routines.Reset();
         SceneManager.Reset(forgetScenes);
         Time.Reset();
+        LocalNotifications.Reset();
         foreach (var s in Systems)
         {
             s.OnReset();

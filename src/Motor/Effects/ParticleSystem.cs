@@ -35,6 +35,8 @@ public sealed class ParticleSystem : Renderer
     private uint _seed;
     private float _duration = 5f;
     private int _maxParticles = 1000;
+    private float _drag;
+    private float _stretch;
 
     public ParticleSystem()
     {
@@ -68,6 +70,34 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>Particle rotation in degrees about z.</summary>
     public FloatRange StartRotation { get; set; } = 0f;
+
+    /// <summary>How fast each particle turns, in degrees per second about z (0 by default).</summary>
+    public FloatRange StartAngularVelocity { get; set; } = 0f;
+
+    /// <summary>
+    /// How quickly particles slow down: each second their speed is multiplied by e^-Drag (0, the default, keeps it).
+    /// A burst with drag flies out fast and hangs, as debris and sparks do.
+    /// </summary>
+    public float Drag
+    {
+        get => _drag;
+        set => _drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
+
+    // ---- Look ----
+
+    /// <summary>Particles add their light to what is under them (sparks, flashes) instead of covering it (smoke).</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>
+    /// When above 0, each particle is drawn lying along its movement, longer by its speed times this many seconds
+    /// (its size stays its width): sparks and streaks.
+    /// </summary>
+    public float StretchWithVelocity
+    {
+        get => _stretch;
+        set => _stretch = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
 
     public ColorRange StartColor { get; set; } = Color.White;
 
@@ -321,6 +351,7 @@ public sealed class ParticleSystem : Renderer
     private void AgeParticles(float dt)
     {
         var gravity = Gravity();
+        var keep = _drag > 0f ? MathF.Exp(-_drag * dt) : 1f;
         var write = 0;
         for (var i = 0; i < _count; i++)
         {
@@ -331,8 +362,9 @@ public sealed class ParticleSystem : Renderer
                 continue;
             }
 
-            p.Velocity += gravity * dt;
+            p.Velocity = (p.Velocity * keep) + (gravity * dt);
             p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
             Shade(ref p);
             if (write != i)
             {
@@ -453,14 +485,19 @@ public sealed class ParticleSystem : Renderer
             Velocity = direction * _random.Pick(StartSpeed),
             StartSize = _random.Pick(StartSize),
             Rotation = _random.Pick(StartRotation),
+            AngularVelocity = _random.Pick(StartAngularVelocity),
             StartColor = _random.Pick(StartColor),
             Position = position,
         };
         if (preAge > 0f)
         {
+            // Born part-way through the frame: aged by the rest of it, as a whole frame's step would age it.
             var g = Gravity();
+            var keep = _drag > 0f ? MathF.Exp(-_drag * preAge) : 1f;
+            p.Velocity *= keep;
             p.Position += (p.Velocity * preAge) + (g * (0.5f * preAge * preAge));
             p.Velocity += g * preAge;
+            p.Rotation += p.AngularVelocity * preAge;
             p.Age = preAge;
         }
 

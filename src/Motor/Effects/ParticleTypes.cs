@@ -92,6 +92,9 @@ public struct Particle
     /// <summary>Degrees about z.</summary>
     public float Rotation;
 
+    /// <summary>Degrees per second about z.</summary>
+    public float AngularVelocity;
+
     public float StartSize;
 
     /// <summary>The size now (start size times the size-over-life curve), in world units.</summary>

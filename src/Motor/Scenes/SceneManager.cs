@@ -92,6 +92,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => ByName.ContainsKey(name);
 
+    /// <summary>Every registered scene with the build index it asked for (a later scene on the same index hides it).</summary>
+    public static IEnumerable<(string Name, int BuildIndex)> Registrations => ByName.Values.Select(r => (r.Name, r.BuildIndex));
+
     public static int SceneCountInBuildSettings => ByIndex.Count;
 
     public static string? NameOfBuildIndex(int index) => ByIndex.TryGetValue(index, out var r) ? r.Name : null;

@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Reset(forgetScenes);
         Time.RealClock = () => _realSeconds;
         Time.TickSource = () => Ticks;
+        Time.WallClock = () => WallClockStart.AddSeconds(_realSeconds);
         Ticks = seed;
         Rng.InitState(seed);
         if (quietLog)
@@ -76,6 +77,9 @@ public sealed class HeadlessHost : IDisposable
             _errors.Add(entry);
         }
     }
+
+    /// <summary>The wall clock's time when the host started; it then advances with the host's real time.</summary>
+    public static readonly DateTime WallClockStart = new(2025, 3, 14, 9, 30, 0, DateTimeKind.Utc);
 
     /// <summary>The real seconds each frame lasts.</summary>
     public float FrameSeconds { get; set; }

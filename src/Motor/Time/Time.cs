@@ -70,6 +70,29 @@ public static class Time
     /// <summary>The current tick count (see <see cref="TickSource"/>).</summary>
     public static int TickCount => TickSource();
 
+    /// <summary>
+    /// The wall clock, for what outlasts a run (a gift's claim time, a reminder's fire time). Injectable for tests;
+    /// headless hosts fix it so a run is the same every time.
+    /// </summary>
+    public static Func<DateTime> WallClock { get; set; } = DefaultWallClock;
+
+    /// <summary>The wall clock's time in UTC (a clock that reports local or unspecified time is read as such and converted).</summary>
+    public static DateTime UtcNow
+    {
+        get
+        {
+            var t = WallClock();
+            return t.Kind switch
+            {
+                DateTimeKind.Utc => t,
+                DateTimeKind.Local => t.ToUniversalTime(),
+                _ => DateTime.SpecifyKind(t, DateTimeKind.Utc),
+            };
+        }
+    }
+
+    private static DateTime DefaultWallClock() => DateTime.UtcNow;
+
     private static readonly System.Diagnostics.Stopwatch Watch = System.Diagnostics.Stopwatch.StartNew();
 
     private static double DefaultRealClock() => Watch.Elapsed.TotalSeconds;
@@ -111,5 +134,6 @@ public static class Time
         FixedDeltaTime = 0.02f;
         RealClock = DefaultRealClock;
         TickSource = () => Environment.TickCount;
+        WallClock = DefaultWallClock;
     }
 }

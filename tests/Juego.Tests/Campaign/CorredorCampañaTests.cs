@@ -82,6 +82,13 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (35, [.. asedio, "Crear_Mapa_5=1"], Niveles35y37Tests.SumaEsperas),
             (36, [$"{generica}=60", $"{minas}=1", $"{serpiente}=5", $"{cohete}=6"], Nivel36Tests.SumaEsperas),
             (37, [.. asedio, "Crear_Mapa_14_Real=1"], Niveles35y37Tests.SumaEsperas),
+            // The runner downs the mine layers of 38 to 41 before their first drop; only 41's black-hole dropper, which has
+            // no life, drops (its four black holes are not the script's).
+            (38, ["Crear_Mapa_17=1", "Crear_Mapa_12=2", $"{cohete}=8", $"{generica}=18", $"{minas}=1"], Nivel38Tests.SumaEsperas),
+            (39, [$"{escudos}=2", $"{minas}=2", "Crear_Mapa_16=1", $"{generica}=35", $"{rotante}=6", "Crear_Mapa_12=1",
+                "Crear_Enemigo_Meteoritos_parallax=1", $"{serpiente}=3", $"{cohete}=3"], Nivel39Tests.SumaEsperas),
+            (40, ["Crear_Mapa_16=2", $"{serpiente}=7", $"{rotante}=8", $"{minas}=1", $"{escudos}=1"], Nivel40Tests.SumaEsperas),
+            (41, ["Crear_Mapa_12=2", $"{minas}=4", $"{cohete}=6", $"{serpiente}=4"], Nivel41Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
@@ -103,6 +110,38 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         // Level 52 closes the normal set only.
         datos.Add(52, [$"{torreta}=1"], Nivel52Tests.SumaEsperas);
         return datos;
+    }
+
+    /// <summary>
+    /// The test scripts under the runner, with what they make and the sum of their waits: every formation run ends with
+    /// its places (66 ships); the segment script is won before its later hooks come (36 of at most 64 segments).
+    /// </summary>
+    public static TheoryData<int, string[], float> Pruebas()
+    {
+        var datos = new TheoryData<int, string[], float>();
+        foreach (var numero in Niveles_Campaña.NumerosPrueba)
+        {
+            datos.Add(numero, numero == 222
+                ? ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_3_sola=36"]
+                : ["Crear_Enemigo_Torreta=1", "Crear_Enemigo_Nave_Generica=66"],
+                numero == 222 ? NivelesPruebaTests.SumaEsperasSegmentos : NivelesPruebaTests.SumaEsperasFormaciones);
+        }
+
+        return datos;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pruebas))]
+    public void A_test_script_runs_to_its_end_with_its_calls_and_no_error_and_is_not_a_campaign_level(int numero, string[] hechos, float sumaEsperas)
+    {
+        var informe = Corredor_Nivel.Correr(numero, 300, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
+        Assert.Equal(hechos.Order(), informe.made.Select(p => $"{p.Key}={p.Value}").Order());
+        Assert.True(informe.simulatedSeconds >= sumaEsperas, $"won after {informe.simulatedSeconds} s, its waits add up to {sumaEsperas} s");
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.DoesNotContain(numero, Niveles_Campaña.Numeros);
+        Assert.False(Menu_Controlador.SePuedeJugar(numero));
     }
 
     /// <summary>Copies the script's enemies make (the mine layers' turrets, mines, blade walls and black holes), not the script itself.</summary>
@@ -134,6 +173,7 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
     [InlineData(29, nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), 4)]
     [InlineData(31, nameof(Crear_Personaje.Crear_Enemigo_Cuadrado), 2 * 3)]
     [InlineData(36, nameof(Crear_Personaje.Crear_Agujero), 1)]
+    [InlineData(41, nameof(Crear_Personaje.Crear_Agujero), 4)]
     public void Under_the_runner_the_mine_layers_make_every_drop_before_the_level_is_won(int numero, string soltada, int veces)
     {
         // The layers cannot be shot on their rounds, so the runner leaves them to drop, as a player has to; the waves

@@ -69,7 +69,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Nave_3_Padre_Formacion>("padre_formaciones");
         Grabar<EnemigoPrueba>("Mapa_14_Real");
         Grabar<EnemigoPrueba>("Torreta");
-        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8", "Mapa_12" })
+        foreach (var mapa in new[] { "Mapa_1", "Mapa_3", "Mapa_Laser_torreta", "Mapa_8", "Mapa_12", "Mapa_17" })
         {
             Grabar<EnemigoPrueba>(mapa);
         }
@@ -243,6 +243,19 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Assert.InRange(ganado - Ultima_Muerte(Hechas), final, final + 0.1f);
         Assert.True(ganado - Inicio >= sumaEsperas, $"won after {ganado - Inicio} s, its waits add up to {sumaEsperas} s");
         return hechas;
+    }
+
+    /// <summary>
+    /// <see cref="Comprobar_Nivel"/> with every enemy's time as well: per wave, each enemy's seconds after the wave's first
+    /// and its line (the waits end on exact frames, see <see cref="Comprobar_Tramos"/>).
+    /// </summary>
+    protected List<List<Hecha>> Comprobar_Nivel_Cronometrado(int numero, Type script, float vida, int daño,
+        Func<List<(float t, string linea)>[]> oleadas, float sumaEsperas, float final = 3f)
+    {
+        List<(float t, string linea)>[] esperadas = [];
+        Comprobar_Nivel(numero, script, vida, daño, () => [.. (esperadas = oleadas()).Select(o => o.Select(e => e.linea).ToList())], sumaEsperas,
+            final);
+        return Comprobar_Tramos(esperadas);
     }
 
     /// <summary>When the last counted enemy among <paramref name="hechas"/> died (hazards, showers and the turret never count).</summary>

@@ -49,7 +49,7 @@ public class MarcoCampañaTests : EscenaCampaña
         [
             21, 1021, 2021, 22, 1022, 2022, 23, 1023, 2023, 24, 1024, 2024, 25, 1025, 2025, 26, 1026, 2026, 27, 1027, 2027, 28, 1028, 2028,
             29, 1029, 2029, 30, 1030, 2030, 31, 1031, 2031, 32, 1032, 2032, 33, 1033, 2033, 34, 1034, 2034, 35, 1035, 2035, 36, 1036, 2036,
-            37, 1037, 2037, 52,
+            37, 1037, 2037, 38, 1038, 2038, 39, 1039, 2039, 40, 1040, 2040, 41, 1041, 2041, 52,
         ];
         Assert.Equal(
             [0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n), .. posteriores],
@@ -68,6 +68,7 @@ public class MarcoCampañaTests : EscenaCampaña
     [InlineData(1002, 200f, 100)]
     [InlineData(2003, 200f, 440)]
     [InlineData(2021, 520f, 1200)]
+    [InlineData(2041, 920f, 2000)]
     public void A_level_played_again_starts_from_its_defaults_so_the_multipliers_never_stack(int numero, float vida, int daño)
     {
         Empezar(numero);

@@ -152,6 +152,29 @@ public class BalasTests : CombateTestBase
         Assert.False(copiaHumo.IsAlive);
     }
 
+    [Fact]
+    public void An_explosion_flashes_throws_sparks_pieces_and_smoke_sized_to_what_blew_up_and_then_ends()
+    {
+        Escena();
+        Host.Step();
+        Reglas_Enemigo.Explosion(PlantillasCombate.Explosion, new Vector3(-3f, 0f, 0f), Bala_Base.VidaExplosion, lado: 1.3f);
+        Reglas_Enemigo.Explosion(PlantillasCombate.Explosion, new Vector3(3f, 0f, 0f), Bala_Base.VidaExplosion, lado: 2.6f);
+        Host.RunFor(0.15);
+
+        var (comun, grande) = GameObject.FindObjectsOfType<Estallido>().OrderBy(e => e.Transform.Position.X).ToArray() switch { var a => (a[0], a[1]) };
+        Assert.Equal((1f, 2f), (comun.tamaño, grande.tamaño));
+        ParticleSystem Capa(Estallido e, string nombre) => e.Transform.Find(nombre)!.GameObject.GetComponent<ParticleSystem>()!;
+        foreach (var capa in new[] { "Chispas", "Restos", "Humo" })
+        {
+            Assert.True(Capa(comun, capa).ParticleCount > 0, capa);
+            Assert.Equal(2f * Capa(comun, capa).StartSize.Max, Capa(grande, capa).StartSize.Max, 3);
+        }
+
+        Assert.True(Capa(grande, "Chispas").Additive && !Capa(grande, "Humo").Additive);
+        Host.RunFor(PlantillasCombate.DuracionExplosion);
+        Assert.Empty(GameObject.FindObjectsOfType<Estallido>());
+    }
+
     public static TheoryData<string, bool, string> Finales => new()
     {
         // bullet kind and end, whether it shows its damage, the pool it goes back to

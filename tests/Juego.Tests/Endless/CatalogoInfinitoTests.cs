@@ -88,7 +88,7 @@ public class CatalogoInfinitoTests : EscenaPlantilla
         // policy, mine layer life asked 1500 -> made with, rocket ship fire interval (the script's own is 4)
         { "free flight", 0f, 1f },
         { "side-scrolling", 1500f, 1f },
-        { "turret", 1500f, 4f },
+        { "roaming mine layer at an edge", 1500f, 4f },
         { "template", 1500f, 4f },
     };
 

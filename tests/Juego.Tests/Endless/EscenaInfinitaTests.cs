@@ -138,4 +138,58 @@ public class EscenaInfinitaTests : GameTestBase
         Assert.Equal([informe.score], Marcadores_Locales.Mejores(Player_Controller95.TipoJuegoEnum.grados));
         Assert.True(informe.made.Values.Sum() >= informe.score);
     }
+
+    public static TheoryData<string> Supervivencias => new(Escenas_Supervivencia.Variantes.Select(v => v.Escena));
+
+    [Theory]
+    [MemberData(nameof(Supervivencias))]
+    public void A_survival_scene_flies_its_style_names_its_variant_on_the_start_panel_and_sends_its_ships_once_started(string escena)
+    {
+        var v = Escenas_Supervivencia.Buscar(escena)!;
+        Host.Load(escena, _ =>
+        {
+            _piezas = Escenas_Supervivencia.Montar(v);
+            // Keeps the ship alive and shoots each enemy down a second after it appears.
+            new GameObject("Piloto").AddComponent<Piloto_Automatico>().PulsarInicio = false;
+        });
+        Host.Step();
+        var script = Assert.IsAssignableFrom<Script_Supervivencia>(_piezas.Director);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(v.Estilo, Nave.tipoJuego);
+        var claves = _piezas.Inicio.GetComponentsInChildren<TextTranslator>(includeInactive: true).Select(t => t.key).ToList();
+        Assert.Equal([v.Clave, v.ClaveTexto, "ENDLESS_START"], claves);
+        if (script is Supervivencia_Tabla tabla)
+        {
+            Assert.Same(PlantillasInfinito.Habilidad, tabla.habilidadespecial);
+        }
+
+        Empezar();
+        Host.RunFor(12);
+        Assert.True(script.Tatal_Enemigos > 2, $"{script.Tatal_Enemigos} made");
+        var puntos = int.Parse(Nave.puntos_conseguidos_in_game!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        if (script is Nivel_95porCiento)
+        {
+            // The twin-stick score is the ammunition collected, which no one has done.
+            Assert.Equal(0, puntos);
+        }
+        else
+        {
+            Assert.InRange(puntos, 1, script.Tatal_Enemigos);
+        }
+    }
+
+    [Theory]
+    [InlineData(Escenas_Supervivencia.TorretaEnjambre, Player_Controller95.TipoJuegoEnum.torreta)]
+    [InlineData(Escenas_Supervivencia.LateralOleadas, Player_Controller95.TipoJuegoEnum.parallax)]
+    public void The_endless_runner_plays_a_survival_scene_and_posts_its_score_to_the_styles_board(string escena, Player_Controller95.TipoJuegoEnum estilo)
+    {
+        Escenas_Infinitas.Registrar();
+        var informe = Corredor_Infinito.Correr(escena, 40, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Infinito.Terminado, informe.outcome);
+        Assert.True(informe.score > 5, $"score {informe.score}");
+        Assert.Equal(informe.score, informe.coinsPaid);
+        Assert.Equal([informe.score], Marcadores_Locales.Mejores(estilo));
+        Assert.True(informe.made["Crear_Enemigo_Nave_Generica"] >= informe.score);
+    }
 }

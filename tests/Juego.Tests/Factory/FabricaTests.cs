@@ -357,8 +357,9 @@ public class FabricaTests : EscenaJuegoBase
         Assert.False(torreta.Transform.GetChild(3).GetComponent<SpriteRenderer>()!.Enabled);
         Assert.True(torreta.Transform.GetChild(2).GameObject.ActiveSelf);
         var jugador = GameObject.Find("Player")!;
+        // Mounted on the base's centre, wherever it waited.
         Assert.Same(torreta.Transform, jugador.Transform.Parent);
-        Assert.Equal(new Vector3(0f, -1f, 0f), jugador.Transform.Position);
+        Assert.Equal(Vector3.Zero, jugador.Transform.Position);
         Assert.Equal(0, escudo.CopiesMade);
         Assert.Equal(0, Contador.ChildCount);
 

@@ -250,7 +250,7 @@ public class JuegoControladorTests : EscenaJuegoBase
     }
 
     [Theory]
-    [InlineData(53, true)]
+    [InlineData(66, true)]
     [InlineData(1052, true)]
     [InlineData(5, false)]
     public void A_number_without_a_row_or_without_a_level_object_does_not_start(int numero, bool conObjeto)

@@ -33,7 +33,8 @@ public class LevelTableTests : GameTestBase
     [Theory]
     [InlineData(1052)]
     [InlineData(2052)]
-    [InlineData(53)]
+    [InlineData(66)]
+    [InlineData(221)]
     [InlineData(-1)]
     [InlineData(1000)]
     public void Numbers_outside_the_campaign_have_no_row(int n)
@@ -42,6 +43,18 @@ public class LevelTableTests : GameTestBase
         Assert.Null(Table().get_Estadisticas_nivel(n));
         Assert.False(niveles.Existe(n));
         Assert.True(Log.Contains(LogLevel.Error, $"Level {n}"));
+    }
+
+    [Theory]
+    [InlineData(53)]
+    [InlineData(65)]
+    [InlineData(222)]
+    public void A_test_script_is_no_campaign_level_but_plays_turret_style_with_no_boss_bar_and_no_time_star(int n)
+    {
+        var fila = Table().get_Estadisticas_nivel(n)!;
+        Assert.Equal((nivel.TipoJuegoEnum.torreta, false, 0f), (fila.tipoJuego, fila.slider, fila.tiempo_estrella));
+        Assert.False(niveles.Existe(n));
+        Assert.False(Table().nivel.ContainsKey(n));
     }
 
     [Fact]

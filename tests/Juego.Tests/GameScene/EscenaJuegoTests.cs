@@ -113,15 +113,17 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Contains(fuegos.GetComponentsInChildren<ParticleSystem>(), p => p.ParticleCount > 0);
 
-        // Escape over the result screen would open the pause panel hidden beneath it; it does nothing.
-        Tecla(KeyCode.Escape);
-        Assert.False(Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!.Abierto);
-
         var json = new System.Text.Json.Nodes.JsonObject();
         informe.Rellenar(json);
         Assert.Equal("won", (string?)json["outcome"]);
         Assert.Equal(3, (int?)json["made"]!["Crear_Enemigo_Nave_Generica"]);
         Assert.NotNull(json["frameMs"]!["mean"]);
+
+        // Escape over the result screen leaves for the main menu (the pause panel would open hidden beneath it).
+        Escenas_Menu.Registrar();
+        Tecla(KeyCode.Escape);
+        Assert.False(Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!.Abierto);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Menu.Menu, 10));
     }
 
     [Fact]
@@ -208,5 +210,13 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.True(Juego_Controlador.Instance!.reiniciar_nivel_canvas!.Enabled);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Nivel_Terminado_Controlador.instantiate!.Abierto);
+
+        // The panel's way back: its main-menu button, which Escape presses, leaves for the menu.
+        var menu = Objeto("Reiniciar_Nivel").Transform.Find("Panel")!.Find("Boton_Menu")!.GameObject.GetComponent<Button>()!;
+        Assert.True(menu.IsInteractable());
+        Escenas_Menu.Registrar();
+        Tecla(KeyCode.Escape);
+        Assert.False(Assert.Single(GameObject.FindObjectsOfType<Tecla_Pausa>()).panel!.Abierto);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Menu.Menu, 10));
     }
 }

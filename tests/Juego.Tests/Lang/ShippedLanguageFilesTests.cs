@@ -19,7 +19,7 @@ public partial class ShippedLanguageFilesTests
     [
         "CONTINUARA_LEVEL", "RECOMPENSA_OBTENIDA",
         "NIVEL_1", "NIVEL_2", "NIVEL_3",
-        "LEVEL", "COMPRADO",
+        "LEVEL", "COMPRADO", "DAILYGIFT_NEXT",
         "twitterNameParameter", "twitterDescriptionParameter", "twitterDescriptionParameter2",
         "Notificacion_diaria_titulo", "Notificacion_diaria_Cuerpo",
         "Notificacion_diaria_tiempo_Titulo", "Notificacion_diaria_tiempo_Cuerpo",

@@ -163,6 +163,23 @@ public sealed class MenuPrincipalTests : GameTestBase
         }
     }
 
+    [Theory]
+    [InlineData("es", false)]
+    [InlineData("ar", true)]
+    public void The_settings_rows_read_from_the_right_in_a_right_to_left_language(string idioma, bool desdeLaDerecha)
+    {
+        Prefs.SetString(GameMultiLang.ClaveIdioma, idioma);
+        Menu();
+        var panel = _menu.Transform.GetChild(Escena_NuevoMenu.PantallaOpciones).Find("Panel")!;
+        float Centro(string nombre) => panel.Find(nombre)!.GameObject.GetComponent<UIRect>()!.ScreenRect is var r ? r.X + (r.Width / 2f) : 0f;
+
+        // The caption of a row sits on the reading side of its control, the first layout on the reading side of the second.
+        Assert.Equal(desdeLaDerecha, Centro("Etiqueta SETTINGS_MUSIC") > Centro("Musica"));
+        Assert.Equal(desdeLaDerecha, Centro(ToggleComprobar.NombreEsquema0) > Centro("Toggle (2)"));
+        Assert.Equal(desdeLaDerecha, panel.Find("Musica")!.GameObject.GetComponent<Slider>()!.Direction == SliderDirection.RightToLeft);
+        Assert.Equal(desdeLaDerecha, panel.Find("Etiqueta SETTINGS_MUSIC")!.GameObject.GetComponent<Text>()!.RightToLeft);
+    }
+
     [Fact]
     public void The_main_screen_numbers_its_fourteen_entries_and_a_mode_with_a_scene_selects_its_style_and_loads_it()
     {
@@ -199,5 +216,35 @@ public sealed class MenuPrincipalTests : GameTestBase
         boton.OnClick.Invoke();
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Torreta.CuatroRondas, 5));
         Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+    }
+
+    [Fact]
+    public void The_survival_card_opens_a_chooser_whose_cards_select_their_style_and_load_their_scene_and_Escape_closes_it()
+    {
+        var torreta = Escenas_Supervivencia.Buscar(Escenas_Supervivencia.TorretaOleadas)!;
+        SceneManager.Register(torreta.Escena, torreta.Indice, _ => new GameObject("Torreta_2"));
+        Menu();
+        var survival = GameObject.FindObjectOfType<Botones_Menu>()!.botones_menu[Escena_NuevoMenu.BotonSupervivencia]!;
+        var selector = _menu.Transform.GetChild(Escena_NuevoMenu.PantallaPrincipal).Find("Supervivencia")!.GameObject;
+        Assert.True(survival.Interactable);
+        Assert.False(selector.ActiveSelf);
+
+        survival.OnClick.Invoke();
+        Assert.True(selector.ActiveSelf);
+        var tarjetas = selector.GetComponentsInChildren<Button>().Where(b => b.GameObject.Name.StartsWith("Variante_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(Escenas_Supervivencia.Variantes.Select(v => "Variante_" + v.Escena), tarjetas.Select(b => b.GameObject.Name));
+        // Only the scenes this build has are on.
+        Assert.Equal(Escenas_Supervivencia.Variantes.Select(v => v == torreta), tarjetas.Select(b => b.Interactable));
+
+        Escape();
+        Assert.False(selector.ActiveSelf);
+        Assert.False(_menu.mensaje_cierre!.ActiveSelf);
+        Assert.Equal(Escena_NuevoMenu.PantallaPrincipal, _menu.PantallaActual);
+
+        survival.OnClick.Invoke();
+        tarjetas.Single(b => b.Interactable).OnClick.Invoke();
+        Host.Step();
+        Assert.Equal(NivelSeleccionado.TipoJuegoEnum.torreta, NivelSeleccionado.Instance!.TipoJuego);
+        Assert.Equal(torreta.Escena, SceneManager.ActiveScene.Name);
     }
 }

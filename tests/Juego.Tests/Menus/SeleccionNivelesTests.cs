@@ -145,10 +145,47 @@ public sealed class SeleccionNivelesTests : GameTestBase
 
         Menu(Todos());
         Canvas.ForceUpdateCanvases();
-        // The normal list shows cell 21 where the untouched hard list shows its cell 1.
-        Assert.Equal(Borde(_selector.dificiles!, _selector.dificil!, 1), Borde(_selector.misiones!, _selector.normal!, 21), 1);
-        Assert.True(Borde(_selector.misiones!, _selector.normal!, 1) < 0f);
+        // The normal list shows cell 21's row at the top, where the untouched hard list shows its first row.
+        Assert.Equal(Bajada(_selector.dificiles!, _selector.dificil!, 1), Bajada(_selector.misiones!, _selector.normal!, 21), 1);
+        Assert.True(Bajada(_selector.misiones!, _selector.normal!, 1) < 0f);
     }
+
+    [Theory]
+    [InlineData("en", 1f)]
+    [InlineData("ar", -1f)]
+    public void Cells_read_in_rows_from_the_reading_side_and_a_wheel_notch_turns_a_page(string idioma, float haciaLaLectura)
+    {
+        Prefs.SetString(GameMultiLang.ClaveIdioma, idioma);
+        Menu(Todos());
+        Canvas.ForceUpdateCanvases();
+        var normal = _selector.misiones!;
+        Rect Caja(int c) => Celda(normal, c).GameObject.GetComponent<UIRect>()!.ScreenRect is var r ? new Rect(r.X, r.Y) : default;
+
+        // Tutorial, 1 ... 7 on the first row, in reading order; 8 starts the second row under the tutorial.
+        for (var c = 1; c <= 7; c++)
+        {
+            Assert.Equal(Caja(0).Y, Caja(c).Y, 1);
+            Assert.True((Caja(c).X - Caja(c - 1).X) * haciaLaLectura > 0f);
+        }
+
+        Assert.Equal(Caja(0).X, Caja(8).X, 1);
+        Assert.True(Caja(8).Y < Caja(0).Y);
+
+        // One notch of the wheel over the list brings the row two below the top row up to the top: a page.
+        GameObject.FindObjectOfType<HABILITAR>()!.HabilitarPantalla(Escena_NuevoMenu.PantallaNiveles);
+        Host.RunFor(1.5);
+        var antes = Bajada(normal, _selector.normal!, 1);
+        var vista = _selector.normal!.GetComponent<UIRect>()!.ScreenRect;
+        InputFeed.MouseMove(new System.Numerics.Vector2(vista.X + (vista.Width / 2f), vista.Y + (vista.Height / 2f)));
+        InputFeed.MouseScroll(-1f);
+        Host.Step(2);
+        Assert.Equal(antes - (Escena_NuevoMenu.FilasPorPagina * Escena_NuevoMenu.PasoFila * Escala()), Bajada(normal, _selector.normal!, 1), 1);
+        Assert.Equal(Bajada(normal, _selector.normal!, 17), Bajada(_selector.dificiles!, _selector.dificil!, 1), 1);
+    }
+
+    private readonly record struct Rect(float X, float Y);
+
+    private static float Escala() => GameObject.FindObjectOfType<niveles_Desbloquedaos_Controlador>()!.GetComponentInParent<Canvas>()!.ScaleFactor;
 
     [Theory]
     [InlineData(0, false, true)]
@@ -172,9 +209,9 @@ public sealed class SeleccionNivelesTests : GameTestBase
         var boton = tutorial.GetChild(1).GameObject.GetComponent<Button>()!;
         Assert.True(boton.Interactable);
         Assert.Equal(tutorialJugado == 1, tutorial.GetChild(0).GameObject.ActiveSelf);
-        var (arriba, debajo) = (tutorial.GameObject.GetComponent<UIRect>()!.ScreenRect, Celda(normal, 1).GameObject.GetComponent<UIRect>()!.ScreenRect);
-        Assert.Equal(arriba.X, debajo.X, 1);
-        Assert.True(arriba.Y > debajo.Y);
+        var (primera, segunda) = (tutorial.GameObject.GetComponent<UIRect>()!.ScreenRect, Celda(normal, 1).GameObject.GetComponent<UIRect>()!.ScreenRect);
+        Assert.Equal(primera.Y, segunda.Y, 1);
+        Assert.True(primera.X < segunda.X);
         Assert.Equal(elegido, boton.KeyboardDefault);
         Assert.NotEqual(elegido, Celda(normal, nivel1Ganado ? 2 : 1).GetChild(1).GameObject.GetComponent<Button>()!.KeyboardDefault);
 
@@ -187,9 +224,11 @@ public sealed class SeleccionNivelesTests : GameTestBase
         Assert.Equal(niveles.NivelTutorial, NivelSeleccionado.Instance!.nivel);
     }
 
-    /// <summary>How far the cell's left edge is from the list view's left edge, on screen.</summary>
-    private static float Borde(GameObject lista, GameObject vista, int c)
+    /// <summary>How far the cell's top edge is below the list frame's top edge, on screen (negative: scrolled out above).</summary>
+    private static float Bajada(GameObject lista, GameObject vista, int c)
     {
-        return Celda(lista, c).GameObject.GetComponent<UIRect>()!.ScreenRect.X - vista.GetComponent<UIRect>()!.ScreenRect.X;
+        var celda = Celda(lista, c).GameObject.GetComponent<UIRect>()!.ScreenRect;
+        var marco = vista.GetComponent<UIRect>()!.ScreenRect;
+        return (marco.Y + marco.Height) - (celda.Y + celda.Height);
     }
 }

@@ -55,6 +55,26 @@ public class CamarasTests : CombateTestBase
     }
 
     [Fact]
+    public void A_HUD_band_keeps_the_picture_below_it_at_the_wanted_ratio()
+    {
+        // The game's own fit: 9:5 under a band of a tenth of the height.
+        Screen.SetWindowSize(1920, 1080);
+        Escena(() =>
+        {
+            var encuadre = Camara.GameObject.AddComponent<Camera_Controlador>();
+            encuadre._wantedAspectRatio = 1.8f;
+            encuadre.franjaSuperior = 0.1f;
+        }, jugador: false);
+
+        var r = Camara.Rect;
+        Assert.Equal(0.9f, r.Y + r.Height, 4);
+        Assert.Equal(0f, r.Y, 4);
+        Assert.Equal(1.8f, r.Width * 1920f / (r.Height * 1080f), 3);
+        Assert.Equal(0.5f, r.X + (r.Width / 2f), 4);
+        Assert.NotNull(GameObject.Find(Camera_Controlador.NombreFondo));
+    }
+
+    [Fact]
     public void With_no_camera_at_all_the_fit_logs_and_does_nothing()
     {
         ExpectError("No camera available");

@@ -251,9 +251,11 @@ public class NaveCampañaTests : NaveTestBase
         InputFeed.KeyDown(KeyCode.D);
         var volleys = new List<float>();
         var ultimo = Nave.nextFire;
+        var enVuelo = 0;
         for (var i = 0; i < 100; i++)
         {
             Host.Step();
+            enVuelo = Math.Max(enVuelo, Activos<Bala_Controlador>().Count);
             if (Nave.nextFire != ultimo)
             {
                 ultimo = Nave.nextFire;
@@ -270,7 +272,7 @@ public class NaveCampañaTests : NaveTestBase
         }
 
         Assert.Equal(volleys.Count, Sonados("sonido_disparo"));
-        Assert.True(Activos<Bala_Controlador>().Count >= 2);
+        Assert.True(enVuelo >= 2);
 
         Juego.estado = 2;
         Motor.Audio.Recorded.Clear();
@@ -303,26 +305,32 @@ public class NaveCampañaTests : NaveTestBase
         Assert.False(Nave.disparar);
     }
 
-    public static TheoryData<int, KeyCode, float, float> Bordes => new()
+    public static TheoryData<int, KeyCode, int, int> Bordes => new()
     {
-        // level (style), key held -> the viewport point the centre stops on
-        { 1, KeyCode.RightArrow, 1f, 0.5f },
-        { 1, KeyCode.DownArrow, 0.5f, 0f },
-        { 2, KeyCode.UpArrow, 0.5f, 1f },
-        { 2, KeyCode.A, 0f, 0.5f },
+        // level (style), key held -> the side of the view (x, y: -1 low, 1 high, 0 neither) the ship's picture rests on
+        { 1, KeyCode.RightArrow, 1, 0 },
+        { 1, KeyCode.DownArrow, 0, -1 },
+        { 2, KeyCode.UpArrow, 0, 1 },
+        { 2, KeyCode.A, -1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Bordes))]
-    public void Steering_against_a_screen_edge_keeps_the_ships_centre_on_the_edge(int nivel, KeyCode tecla, float x, float y)
+    public void Steering_against_a_screen_edge_keeps_the_whole_ship_in_view_against_that_edge(int nivel, KeyCode tecla, int ladoX, int ladoY)
     {
         Campaña(nivel);
         InputFeed.KeyDown(tecla);
         Host.RunFor(4);
 
-        var vista = Camara.WorldToViewportPoint(Nave.Transform.Position);
-        Assert.Equal(x, vista.X, 3);
-        Assert.Equal(y, vista.Y, 3);
+        var caja = Nave.skin!.Bounds;
+        var menor = Camara.WorldToViewportPoint(caja.Min);
+        var mayor = Camara.WorldToViewportPoint(caja.Max);
+        Assert.InRange(menor.X, -1e-3f, 1f);
+        Assert.InRange(menor.Y, -1e-3f, 1f);
+        Assert.InRange(mayor.X, 0f, 1f + 1e-3f);
+        Assert.InRange(mayor.Y, 0f, 1f + 1e-3f);
+        Assert.Equal(ladoX, mayor.X > 0.999f ? 1 : menor.X < 0.001f ? -1 : 0);
+        Assert.Equal(ladoY, mayor.Y > 0.999f ? 1 : menor.Y < 0.001f ? -1 : 0);
         Assert.True(Nave.rigidbody!.Velocity.Length() <= Nave_Jugador.VelocidadMaxima + 1e-3f);
     }
 
@@ -378,5 +386,27 @@ public class NaveCampañaTests : NaveTestBase
         var esperado = Vector3.Normalize(haciaPuntero - Nave.Transform.Position);
         Cerca(esperado, Nave.Transform.Up, 0.02f);
         Assert.False(Nave.acelerar);
+    }
+
+    [Fact]
+    public void While_time_stands_still_the_ship_neither_turns_to_the_pointer_nor_to_the_keys()
+    {
+        Campaña(1);
+        InputFeed.MouseMove(new Vector2(1800f, 900f));
+        Host.Step(2);
+        var antes = Nave.Transform.Up;
+
+        Time.TimeScale = 0f;
+        InputFeed.MouseMove(new Vector2(100f, 100f));
+        InputFeed.KeyDown(KeyCode.DownArrow);
+        Host.Step(5);
+        Cerca(antes, Nave.Transform.Up, 1e-4f);
+
+        // Play again, the keys let go (their axis eases back to 0): the ship faces the pointer.
+        InputFeed.KeyUp(KeyCode.DownArrow);
+        Time.TimeScale = 1f;
+        Host.RunFor(1);
+        var haciaPuntero = Camara.ScreenToWorldPoint(new Vector3(100f, 100f, 0f)) with { Z = 0f };
+        Cerca(Vector3.Normalize(haciaPuntero - Nave.Transform.Position), Nave.Transform.Up, 0.02f);
     }
 }

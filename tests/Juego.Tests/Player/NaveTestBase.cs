@@ -83,7 +83,7 @@ public abstract class NaveTestBase : CombateTestBase
             {
                 // The level's turret base, as the enemy factory places it.
                 var baseTorreta = GameObject.Instantiate(PlantillasJefes.Torreta);
-                Nave.Transform.SetParent(baseTorreta.Transform, worldPositionStays: true);
+                Enemy_boss3.Montar(Nave.Transform, baseTorreta.Transform);
             }
         }
     }

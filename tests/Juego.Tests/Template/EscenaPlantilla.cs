@@ -10,7 +10,7 @@ public sealed class ScriptPrueba : Script_Nivel
 {
     public bool tutorial;
 
-    protected override int RespawnSoltadorAleatorio => tutorial ? 1 : base.RespawnSoltadorAleatorio;
+    public override Politica_Patrones Politica => tutorial ? Politica_Patrones.Soltador_Al_Borde : Politica_Patrones.Plantilla;
 
     protected override void Start()
     {

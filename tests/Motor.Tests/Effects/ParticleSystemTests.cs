@@ -165,6 +165,31 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(before - (ParticleSystem.StandardGravity * 0.5f), ps.Particles[0].Velocity.Y, 1);
     }
 
+    [Fact]
+    public void Drag_slows_particles_by_e_each_second_it_names_and_they_turn_at_their_own_rate()
+    {
+        var ps = Effect(p =>
+        {
+            p.Shape = ParticleShape.Point;
+            p.RateOverTime = 0f;
+            p.StartLifetime = 5f;
+            p.StartSpeed = 8f;
+            p.Drag = 2f;
+            p.StartAngularVelocity = 90f;
+            p.Bursts.Add(new ParticleBurst(0f, 3));
+        });
+        _host.Step();
+        var first = ps.Particles[0];
+        _host.RunFor(1.0);
+        var later = ps.Particles[0];
+        Assert.Equal(first.Velocity.Length() * MathF.Exp(-2f), later.Velocity.Length(), 1);
+        Assert.Equal(first.Rotation + 90f, later.Rotation, 0);
+
+        // Flying out fast and hanging: the distance covered tends to speed ÷ drag.
+        _host.RunFor(3.0);
+        Assert.InRange(ps.ParticleToWorld(ps.Particles[0]).Length(), 3.8f, 4.01f);
+    }
+
     [Theory]
     [InlineData(ParticleSimulationSpace.Local, 10f)]
     [InlineData(ParticleSimulationSpace.World, 0f)]

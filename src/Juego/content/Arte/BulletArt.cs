@@ -63,28 +63,39 @@ internal static class BulletArt
         (BoltShape.Flame, 0xC86AFF),
     ];
 
+    /// <summary>The size of the player's bolts: long enough to read as the ship's own stream of fire at a glance.</summary>
+    public const float PlayerBoltSize = 1.5f;
+
     /// <summary>The body colour of player bullet skin <paramref name="skin"/> (its trails are drawn in it).</summary>
     public static Rgba PlayerColour(int skin) => Rgba.Hex(PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount].Colour);
 
     public static PixelImage Player(int skin)
     {
         var (shape, colour) = PlayerSkins[((skin % PlayerSkinCount) + PlayerSkinCount) % PlayerSkinCount];
-        return Bolt(shape, Rgba.Hex(colour), 1f);
+        return Bolt(shape, Rgba.Hex(colour), PlayerBoltSize);
     }
 
     /// <summary>The endless ship's bullet: a green-cyan lance, narrower than the campaign bolts.</summary>
     public static PixelImage Endless() => Bolt(BoltShape.Spear, Rgba.Hex(0x4AFFC8), 0.9f);
 
-    /// <summary>An enemy orb of the given colour; size 1 is about 0.2 units across.</summary>
+    /// <summary>
+    /// An enemy orb of the given colour, made to be seen over any backdrop: a wide halo in its colour, a dark rim that
+    /// parts it from bright stars and pale nebulae, a saturated body and a white-hot core. Size 1 has a body about
+    /// 0.3 units across (the halo reaches twice as far).
+    /// </summary>
     public static PixelImage EnemyOrb(Rgba colour, float size)
     {
-        var px = (int)(34 * size) | 1;
-        var c = new Canvas(px + 1, px + 1, 2f / 0.62f);
+        var px = (int)(72 * size) | 1;
+        var c = new Canvas(px, px, 1.9f);
         var orb = c.Shape(Shapes.Circle(0, 0, 0.5f));
-        c.Glow(orb, colour, px * 0.18f, 1.2f);
-        c.Fill(orb, Paint.Radial(new Vector2(-0.1f, 0.12f), 0.55f, new Gradient((0f, Rgba.White), (0.35f, colour.Lighter(0.55f)), (0.8f, colour), (1f, colour.Darker(0.25f)))));
-        var ring = c.Shape(Shapes.Circle(0, 0, 0.5f)).Cut(Shapes.Circle(0, 0, 0.4f));
-        c.Fill(ring, colour.Darker(0.45f), 0.6f);
+        c.Glow(orb, colour, px * 0.2f, 1.4f);
+        var rim = c.Shape(Shapes.Circle(0, 0, 0.62f)).Cut(Shapes.Circle(0, 0, 0.47f));
+        c.Fill(rim, Rgba.Hex(0x16040A), 0.8f);
+        c.Fill(orb, Paint.Radial(new Vector2(-0.08f, 0.1f), 0.55f,
+            new Gradient((0f, Rgba.White), (0.3f, colour.Lighter(0.7f)), (0.62f, colour.Lighter(0.15f)), (1f, colour.Darker(0.2f)))));
+        var core = c.Shape(Shapes.Circle(-0.04f, 0.05f, 0.2f));
+        c.Glow(core, Rgba.White, px * 0.05f, 0.8f);
+        c.Fill(core, Rgba.White);
         return c.ToImage(PixelsPerUnit);
     }
 

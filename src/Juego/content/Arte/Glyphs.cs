@@ -9,7 +9,7 @@ internal static class Glyphs
     [
         "pausa", "ajustes", "play", "cerrar", "reiniciar", "siguiente", "casa", "tienda", "trofeo", "video",
         "sonido", "sonido_no", "musica", "check", "flecha", "mas", "escudo", "destructor", "mina", "tres_balas",
-        "iman", "cohete", "anillos", "rayo", "onda", "drones", "municion",
+        "iman", "cohete", "anillos", "rayo", "onda", "drones", "municion", "regalo", "campana", "compartir", "chat", "corazon",
     ];
 
     public static Mask Mask(Canvas c, string glyph, float scale = 0.8f)
@@ -149,6 +149,28 @@ internal static class Glyphs
                     Add(Shapes.RoundRect(x - 0.17f, -0.85f, x + 0.17f, 0.3f, 0.04f), Shapes.Move(tip, new Vector2(x, 0)));
                 }
 
+                break;
+            case "regalo":
+                Add(Shapes.RoundRect(-0.72f, -0.88f, 0.72f, 0.2f, 0.06f), Shapes.RoundRect(-0.86f, 0.24f, 0.86f, 0.5f, 0.06f));
+                Cut(Shapes.Rect(-0.24f, -0.88f, -0.13f, 0.5f), Shapes.Rect(0.13f, -0.88f, 0.24f, 0.5f));
+                Add(Shapes.Ellipse(-0.3f, 0.7f, 0.3f, 0.17f, 25f), Shapes.Ellipse(0.3f, 0.7f, 0.3f, 0.17f, -25f));
+                Cut(Shapes.Ellipse(-0.32f, 0.71f, 0.14f, 0.06f, 25f), Shapes.Ellipse(0.32f, 0.71f, 0.14f, 0.06f, -25f));
+                Add(Shapes.Circle(0, 0.6f, 0.13f));
+                break;
+            case "campana":
+                Add(Shapes.Smooth(Shapes.Sym(0, 0.72f, 0.24f, 0.68f, 0.5f, 0.4f, 0.58f, -0.3f, 0.86f, -0.55f, 0, -0.55f), 1, 0.15f));
+                Add(Shapes.Circle(0, -0.72f, 0.16f), Shapes.Circle(0, 0.8f, 0.12f));
+                break;
+            case "compartir":
+                Add(Shapes.Line(-0.55f, 0, 0.55f, 0.6f, 0.14f), Shapes.Line(-0.55f, 0, 0.55f, -0.6f, 0.14f));
+                Add(Shapes.Circle(0.55f, 0.6f, 0.26f), Shapes.Circle(-0.55f, 0, 0.26f), Shapes.Circle(0.55f, -0.6f, 0.26f));
+                break;
+            case "chat":
+                Add(Shapes.RoundRect(-0.88f, -0.38f, 0.88f, 0.78f, 0.3f), Shapes.Poly(-0.5f, -0.3f, -0.6f, -0.88f, -0.05f, -0.3f));
+                Cut(Shapes.Circle(-0.42f, 0.2f, 0.11f), Shapes.Circle(0, 0.2f, 0.11f), Shapes.Circle(0.42f, 0.2f, 0.11f));
+                break;
+            case "corazon":
+                Add(Shapes.Circle(-0.38f, 0.3f, 0.42f), Shapes.Circle(0.38f, 0.3f, 0.42f), Shapes.Poly(-0.78f, 0.16f, 0.78f, 0.16f, 0, -0.86f));
                 break;
             default:
                 if (glyph.StartsWith("balas_", StringComparison.Ordinal) && int.TryParse(glyph.AsSpan(6), out var count) && count > 0)

@@ -85,8 +85,8 @@ public static class SpriteCatalog
         }
 
         Add("Balas/Infinita", "Endless-mode ship bullet: green-cyan lance; points up", BulletArt.Endless);
-        Add("Balas/Enemigo", "Enemy bullet: hot red orb, about 0.27 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3A4A), 1f));
-        Add("Balas/Enemigo_Grande", "Big enemy/boss bullet: magenta orb, about 0.4 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3AD0), 1.5f));
+        Add("Balas/Enemigo", "Enemy bullet: hot red-orange orb with a dark rim, body about 0.3 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3B2A), 1f));
+        Add("Balas/Enemigo_Grande", "Big enemy/boss bullet: magenta orb, body about 0.45 units", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF3AD0), 1.5f));
         Add("Balas/Enemigo_Naranja", "Enemy bullet variant: orange orb", () => BulletArt.EnemyOrb(Rgba.Hex(0xFF8A1E), 1f));
         Add("Balas/Enemigo_Aguja", "Enemy needle bullet (fast shots): orange-red dart; points up", () => BulletArt.EnemyNeedle(Rgba.Hex(0xFF5A2A)));
         Add("Balas/Enemigo_Rombo", "Square turret bullet: violet diamond; points up", () => BulletArt.EnemyDiamond(Rgba.Hex(0xC05AFF)));
@@ -274,8 +274,8 @@ public static class SpriteCatalog
         Add("UI/Moneda", "Coin icon for counters and prices", () => CoinArt.Frame(0, 64, 100f));
         Add("UI/Joystick_Base", "Floating stick base: clear ring with ticks", UiArt.JoystickBase);
         Add("UI/Joystick_Mango", "Floating stick handle", () => UiArt.Knob(128, Rgba.Hex(0x4FE3FF)));
-        string[] glyphNames = ["Pausa", "Ajustes", "Play", "Cerrar", "Reiniciar", "Siguiente", "Casa", "Tienda", "Trofeo", "Video", "Sonido", "Sonido_No", "Musica", "Check", "Flecha", "Mas"];
-        string[] glyphUses = ["pause", "settings (gear)", "play", "close", "restart level", "next level", "main menu", "shop", "leaderboards", "watch an ad", "sound on", "sound off", "music", "tick for toggles", "arrow (points right)", "plus (buy more)"];
+        string[] glyphNames = ["Pausa", "Ajustes", "Play", "Cerrar", "Reiniciar", "Siguiente", "Casa", "Tienda", "Trofeo", "Video", "Sonido", "Sonido_No", "Musica", "Check", "Flecha", "Mas", "Regalo", "Campana", "Compartir", "Chat", "Corazon"];
+        string[] glyphUses = ["pause", "settings (gear)", "play", "close", "restart level", "next level", "main menu", "shop", "leaderboards", "watch an ad", "sound on", "sound off", "music", "tick for toggles", "arrow (points right)", "plus (buy more)", "gift (the daily gift)", "bell (reminders)", "share", "chat message (send to a friend)", "heart (follow)"];
         for (var i = 0; i < glyphNames.Length; i++)
         {
             var glyph = glyphNames[i].ToLowerInvariant();

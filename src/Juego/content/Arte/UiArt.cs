@@ -34,7 +34,10 @@ internal static class UiArt
         return img;
     }
 
-    /// <summary>A dark, slightly clear panel with a lit border and notched corners; nine-slice border 40 px.</summary>
+    /// <summary>
+    /// A dark, opaque panel with a lit border and notched corners; nine-slice border 40 px. Opaque, so a panel opened
+    /// over another hides what is beneath it; a translucent use (a HUD box) says so with its colour's alpha.
+    /// </summary>
     public static PixelImage Panel() => Framed(filled: true);
 
     /// <summary>The panel's lit border and corners alone in white (tint it), clear inside (a window onto what lies
@@ -49,7 +52,7 @@ internal static class UiArt
         var body = c.Shape(outline);
         if (filled)
         {
-            c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f).WithAlpha(0.94f), Navy.Darker(0.4f).WithAlpha(0.94f)));
+            c.Fill(body, Paint.Vertical(1, -1, Navy.Lighter(0.06f), Navy.Darker(0.4f)));
         }
 
         var border = body.Clone().Subtract(c.Shape(Shapes.Poly(-0.93f, 0.79f, -0.79f, 0.93f, 0.93f, 0.93f, 0.93f, -0.79f, 0.79f, -0.93f, -0.93f, -0.93f)));

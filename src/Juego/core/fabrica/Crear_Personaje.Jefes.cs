@@ -198,8 +198,9 @@ public sealed partial class Crear_Personaje
 
     /// <summary>
     /// Sets up turret play: a turret base at the world origin whose aiming mark (child 3) is not drawn, with the scene
-    /// object "Player" made its child so that turning the base turns the ship; with <paramref name="escudo"/> also a
-    /// shield invader at the origin. Nothing is counted as a live enemy.
+    /// object "Player" made its child, mounted at its centre (wherever the ship waited for the start), so that turning
+    /// the base turns the ship in place; with <paramref name="escudo"/> also a shield invader at the origin. Nothing is
+    /// counted as a live enemy.
     /// </summary>
     public void Crear_Enemigo_Torreta(bool escudo)
     {
@@ -222,7 +223,7 @@ public sealed partial class Crear_Personaje
         t.Position = Vector3.Zero;
         if (GameObject.Find("Player") is { } jugador)
         {
-            jugador.Transform.SetParent(t, worldPositionStays: true);
+            Enemy_boss3.Montar(jugador.Transform, t);
         }
         else
         {

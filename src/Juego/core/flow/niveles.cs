@@ -71,6 +71,12 @@ public sealed class niveles : Behaviour
     /// </summary>
     public const int NivelTutorial = 0;
 
+    /// <summary>
+    /// The test scripts: levels 53 to 65 (turret formations) and 222 (snake segments). They have no row here and no
+    /// place in the level select; they play by <see cref="FilaPrueba"/> when started from the command line.
+    /// </summary>
+    public static readonly int[] Pruebas = [.. Enumerable.Range(53, 13), 222];
+
     public static niveles? instance;
 
     /// <summary>Level number to row.</summary>
@@ -102,7 +108,10 @@ public sealed class niveles : Behaviour
         return new NivelFila(f.Balas, f.Tipo, f.Slider, f.Tiempo);
     }
 
-    /// <summary>The row of a level; null (logged) for a number the campaign does not have, so the level does not start.</summary>
+    /// <summary>
+    /// The row of a level; a test script's stand-in row (<see cref="FilaPrueba"/>); null (logged) for any other number
+    /// the campaign does not have, so the level does not start.
+    /// </summary>
     public NivelFila? get_Estadisticas_nivel(int nivel)
     {
         if (this.nivel.TryGetValue(nivel, out var fila))
@@ -110,9 +119,23 @@ public sealed class niveles : Behaviour
             return fila;
         }
 
+        if (EsPrueba(nivel))
+        {
+            return FilaPrueba();
+        }
+
         Log.Error($"Level {nivel} is not in the level table.");
         return null;
     }
+
+    /// <summary>Whether <paramref name="numero"/> is one of the test scripts (<see cref="Pruebas"/>).</summary>
+    public static bool EsPrueba(int numero) => Array.IndexOf(Pruebas, numero) >= 0;
+
+    /// <summary>
+    /// What a test script plays by, in place of a row: turret play, no boss bar, and no time star (a limit of 0 s is
+    /// never beaten).
+    /// </summary>
+    public static NivelFila FilaPrueba() => new(90, T, false, 0f);
 
     /// <summary>Whether a level number belongs to the campaign (the tutorial, 1-52, 1001-1051, 2001-2051).</summary>
     public static bool Existe(int numero) =>

@@ -8,7 +8,9 @@ namespace Juego;
 /// Fits the camera's picture to a wanted aspect ratio: on a screen of another ratio the picture is centred and the
 /// rest is left to a background camera that clears to black and draws nothing (the bars). The two ratios are compared
 /// truncated to hundredths, so 1.3339 against 1.3333 counts as equal. The fit is made at creation and again whenever
-/// the window changes size.
+/// the window changes size. A scene can keep a band at the top of the screen for its HUD
+/// (<see cref="franjaSuperior"/>): the picture is then fitted into the screen below that band, so nothing of play is
+/// drawn under the HUD.
 /// </summary>
 public sealed class Camera_Controlador : Behaviour
 {
@@ -18,8 +20,14 @@ public sealed class Camera_Controlador : Behaviour
     /// <summary>Wanted width ÷ height (4:3 unless the scene sets another).</summary>
     public float _wantedAspectRatio = 1.3333333f;
 
+    /// <summary>The share of the screen's height kept free at the top for the HUD (0: none, the whole screen).</summary>
+    public float franjaSuperior;
+
     /// <summary>The ratio in force.</summary>
     public static float wantedAspectRatio;
+
+    /// <summary>The HUD band in force, as a share of the screen's height.</summary>
+    public static float franja;
 
     /// <summary>The camera being fitted.</summary>
     public static Camera? cam;
@@ -39,6 +47,7 @@ public sealed class Camera_Controlador : Behaviour
         }
 
         wantedAspectRatio = _wantedAspectRatio;
+        franja = Math.Clamp(franjaSuperior, 0f, 0.5f);
         SetCamera();
         _pantalla = Screen.Version;
     }
@@ -63,8 +72,11 @@ public sealed class Camera_Controlador : Behaviour
             return;
         }
 
-        var actual = Screen.Width / (float)Screen.Height;
-        cam!.Rect = Rectangulo(actual, wantedAspectRatio);
+        // Below the HUD band the screen is that much shorter; the fit is made there and laid back onto the screen.
+        var alto = 1f - franja;
+        var actual = Screen.Width / (Screen.Height * alto);
+        var r = Rectangulo(actual, wantedAspectRatio);
+        cam!.Rect = alto >= 1f ? r : new ViewportRect(r.X, r.Y * alto, r.Width, r.Height * alto);
         if (cam.Rect == ViewportRect.Full)
         {
             if (backgroundCam.Exists())

@@ -177,9 +177,39 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
 
     /// <summary>
     /// One frame of control, in this order: steering by style (<see cref="PilotarSinEstilo"/> when no style is set);
-    /// the fire keys; the viewport clamp; the velocity cap; the volley while the fire control is held.
+    /// the fire keys; the viewport clamp; the velocity cap; the volley while the fire control is held. While time
+    /// stands still (the pause panel, the in-level menus) the ship is not steered: it neither turns to the pointer nor
+    /// to a key, as nothing else of play moves then; the fire keys are still followed, so a key let go during the
+    /// pause does not leave the guns firing.
     /// </summary>
     protected void PasoDeControl()
+    {
+        if (Time.TimeScale > 0f)
+        {
+            Pilotar();
+        }
+
+        if (Pilotaje.TeclaDisparoAbajo())
+        {
+            disparar = true;
+        }
+
+        if (Pilotaje.TeclaDisparoArriba())
+        {
+            disparar = false;
+        }
+
+        // The whole ship stays in view, not only its centre.
+        Pilotaje.LimitarAVista(Transform, Dibujo);
+        Pilotaje.LimitarVelocidad(rigidbody, VelocidadMaxima);
+        if (disparar)
+        {
+            Disparar();
+        }
+    }
+
+    /// <summary>Steering by the play style.</summary>
+    private void Pilotar()
     {
         if (grados)
         {
@@ -197,24 +227,10 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
         {
             PilotarSinEstilo();
         }
-
-        if (Pilotaje.TeclaDisparoAbajo())
-        {
-            disparar = true;
-        }
-
-        if (Pilotaje.TeclaDisparoArriba())
-        {
-            disparar = false;
-        }
-
-        Pilotaje.LimitarAVista(Transform);
-        Pilotaje.LimitarVelocidad(rigidbody, VelocidadMaxima);
-        if (disparar)
-        {
-            Disparar();
-        }
     }
+
+    /// <summary>The ship's picture, kept wholly in view (null: its centre is kept in view).</summary>
+    protected abstract SpriteRenderer? Dibujo { get; }
 
     /// <summary>One volley when the interval has passed.</summary>
     public abstract void Disparar();
@@ -296,7 +312,10 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
         }
     }
 
-    /// <summary>Turret: the held move stick turns the turret base, and the ship on it; the ship itself stays put.</summary>
+    /// <summary>
+    /// Turret: the held move stick turns the turret base, and the ship on it; the ship itself stays on the base's
+    /// centre (put back there should anything have pushed it).
+    /// </summary>
     protected void GirarTorreta()
     {
         var rumbo = LeerMovimiento();
@@ -305,6 +324,8 @@ public abstract class Nave_Jugador : Behaviour, INaveMandos
             position = new Vector3(rumbo, 0f);
             Enemy_boss3.Instance?.Rotar(position);
         }
+
+        Enemy_boss3.Sujetar(Transform, rigidbody);
     }
 
     /// <summary>The ship's position += <paramref name="v"/> × <see cref="velocidad"/> × the frame's scaled time.</summary>

@@ -69,7 +69,15 @@ public static class Pilotaje
     /// Puts <paramref name="t"/> back inside the main camera's view: its viewport x and y are each clamped to 0..1, so its
     /// centre can reach the edge but not pass it. Nothing without a main camera.
     /// </summary>
-    public static void LimitarAVista(Transform t)
+    public static void LimitarAVista(Transform t) => LimitarAVista(t, null);
+
+    /// <summary>
+    /// Puts <paramref name="t"/> back inside the main camera's view so that the whole of <paramref name="dibujo"/> (its
+    /// picture, wherever it is drawn round the object) stays in view: a player's ship is never half off screen. Without
+    /// a picture its centre is kept in view, as <see cref="LimitarAVista(Transform)"/> does. Nothing without a main
+    /// camera.
+    /// </summary>
+    public static void LimitarAVista(Transform t, SpriteRenderer? dibujo)
     {
         var cam = Camera.Main;
         if (cam is null)
@@ -77,12 +85,34 @@ public static class Pilotaje
             return;
         }
 
-        var vista = cam.WorldToViewportPoint(t.Position);
-        var dentro = new Vector3(MathX.Clamp01(vista.X), MathX.Clamp01(vista.Y), vista.Z);
-        if (dentro.X != vista.X || dentro.Y != vista.Y)
+        var p = t.Position;
+        var (menor, mayor) = (new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
+        if (dibujo is { IsAlive: true, Sprite: not null })
         {
-            t.Position = cam.ViewportToWorldPoint(dentro);
+            var caja = dibujo.Bounds;
+            (menor, mayor) = (new Vector2(caja.Min.X, caja.Min.Y), new Vector2(caja.Max.X, caja.Max.Y));
         }
+
+        var abajo = cam.ViewportToWorldPoint(new Vector3(0f, 0f, 0f));
+        var arriba = cam.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+        var (vMin, vMax) = (new Vector2(MathF.Min(abajo.X, arriba.X), MathF.Min(abajo.Y, arriba.Y)), new Vector2(MathF.Max(abajo.X, arriba.X), MathF.Max(abajo.Y, arriba.Y)));
+        var mover = new Vector2(Empuje(menor.X, mayor.X, vMin.X, vMax.X), Empuje(menor.Y, mayor.Y, vMin.Y, vMax.Y));
+        if (mover != Vector2.Zero)
+        {
+            t.Position = p + new Vector3(mover, 0f);
+        }
+    }
+
+    /// <summary>How far to move the span [<paramref name="a"/>, <paramref name="b"/>] to bring it inside [<paramref name="min"/>,
+    /// <paramref name="max"/>]; a span wider than the room is centred on it.</summary>
+    private static float Empuje(float a, float b, float min, float max)
+    {
+        if (b - a > max - min)
+        {
+            return ((min + max) / 2f) - ((a + b) / 2f);
+        }
+
+        return a < min ? min - a : b > max ? max - b : 0f;
     }
 
     /// <summary>Caps the body's speed at <paramref name="maxima"/>, keeping its direction.</summary>

@@ -516,6 +516,8 @@ public sealed class Player_Controller : Nave_Jugador, INaveJugador, INaveConEscu
 
     private Sonidos_Controlador? Tablero => sonidos_Controlador.OrNull() ?? Sonidos_Controlador.instance.OrNull();
 
+    protected override SpriteRenderer? Dibujo => skin;
+
     protected override void MostrarNave(bool visible)
     {
         if (skin is not null)

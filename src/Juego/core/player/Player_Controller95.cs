@@ -195,7 +195,7 @@ public sealed class Player_Controller95 : Nave_Jugador, INaveInfinita, IMunicion
 
         _torretaColocada = Instantiate(Torreta);
         _torretaColocada.Transform.Position = Vector3.Zero;
-        (GameObject.Find("Player") ?? GameObject).Transform.SetParent(_torretaColocada.Transform, worldPositionStays: true);
+        Enemy_boss3.Montar((GameObject.Find("Player") ?? GameObject).Transform, _torretaColocada.Transform);
         if (GetComponentInChildren<PolygonCollider2D>(includeInactive: true) is { } colisionador)
         {
             colisionador.IsTrigger = true;
@@ -415,6 +415,8 @@ public sealed class Player_Controller95 : Nave_Jugador, INaveInfinita, IMunicion
     }
 
     protected override void MostrarNave(bool visible) => skin.OrNull()?.SetActive(visible);
+
+    protected override SpriteRenderer? Dibujo => skin.OrNull()?.GetComponent<SpriteRenderer>();
 
     /// <summary>Shows the ammunition in the default text form.</summary>
     public void MostrarBalas()

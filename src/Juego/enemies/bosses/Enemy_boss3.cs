@@ -26,6 +26,39 @@ public sealed class Enemy_boss3 : Behaviour
     }
 
     /// <summary>
+    /// Mounts the ship <paramref name="nave"/> on the base <paramref name="baseTorreta"/>: it becomes the base's child at
+    /// the base's centre, facing the way it faced, its body stopped. Wherever the ship waited before turret play began,
+    /// it now sits on the base, so turning the base only turns it.
+    /// </summary>
+    public static void Montar(Transform nave, Transform baseTorreta)
+    {
+        nave.SetParent(baseTorreta, worldPositionStays: true);
+        Sujetar(nave, nave.GetComponent<Rigidbody2D>());
+    }
+
+    /// <summary>
+    /// Keeps a mounted ship on its base's centre: a ship whose parent is a turret base is put back there and its body
+    /// stopped, whatever pushed it (a blast, a pull, a leftover speed); any other ship is left alone.
+    /// </summary>
+    public static void Sujetar(Transform nave, Rigidbody2D? cuerpo)
+    {
+        if (nave.Parent?.GetComponent<Enemy_boss3>() is null)
+        {
+            return;
+        }
+
+        if (nave.LocalPosition != Vector3.Zero)
+        {
+            nave.LocalPosition = Vector3.Zero;
+        }
+
+        if (cuerpo is { IsAlive: true } && cuerpo.Velocity != Vector2.Zero)
+        {
+            cuerpo.Velocity = Vector2.Zero;
+        }
+    }
+
+    /// <summary>
     /// Points the base's up direction along <paramref name="angulo"/> (the stick's (x, y, 0)). A zero vector has no
     /// direction and leaves the base as it is.
     /// </summary>

@@ -118,15 +118,20 @@ public sealed class AbrirPausa : Behaviour
     public void CerrarOpciones() => pausa.OrNull()?.SetActive(false);
 
     /// <summary>Leaves the level through "LoadingScene"; time stays stopped until the menu starts it again.</summary>
-    public void Exit_Menu() => SceneManager.LoadSceneAsync("LoadingScene");
+    public void Exit_Menu() => VolverAlMenu();
+
+    /// <summary>The way out of a level to the main menu that every screen of the level offers (the pause panel, the
+    /// end screens): "LoadingScene", which loads the menu.</summary>
+    public static void VolverAlMenu() => SceneManager.LoadSceneAsync("LoadingScene");
 
     private static bool SePausa(AudioSource fuente) => fuente.GameObject.Name is not ("Sonidos" or "Music");
 }
 
 /// <summary>
 /// Escape pauses the level and, while paused, resumes it (or closes the options first). Over the level-won screen
-/// and the game-over panel it does nothing: the pause panel would open hidden beneath them; over a video or the
-/// leaderboards the key is theirs.
+/// and the game-over panel it leaves them alone (they give Escape to their own way back to the menu, see
+/// <see cref="Tecla_Atras"/>; the pause panel would open hidden beneath them); over a video or the leaderboards the
+/// key is theirs.
 /// </summary>
 public sealed class Tecla_Pausa : Behaviour
 {
@@ -160,4 +165,25 @@ public sealed class Tecla_Pausa : Behaviour
         Nivel_Terminado_Controlador.instantiate.OrNull() is { Abierto: true } ||
         Juego_Controlador.Instance?.reiniciar_nivel_canvas is { Enabled: true } ||
         Player_Controller95.instance.OrNull()?.reiniciar_nivel_canvas is { Enabled: true };
+}
+
+/// <summary>
+/// Escape presses a screen's way back (its "Main menu" button) while the screen shows: on the end screens of a level,
+/// which have no pause. Over a video or the leaderboards the key is theirs.
+/// </summary>
+public sealed class Tecla_Atras : Behaviour
+{
+    /// <summary>The button Escape presses.</summary>
+    public Button? boton;
+
+    /// <summary>Whether the screen is showing (Escape does nothing otherwise).</summary>
+    public Func<bool>? mostrada;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) && boton.Exists() && !Ventana_Superpuesta.HayAbierta && (mostrada?.Invoke() ?? true))
+        {
+            boton!.Press();
+        }
+    }
 }

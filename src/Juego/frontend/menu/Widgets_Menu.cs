@@ -100,16 +100,70 @@ public sealed class Fondo_Menu : Behaviour
     }
 }
 
-/// <summary>The coin count of the main screen; refreshed when the main screen is asked for again.</summary>
+/// <summary>
+/// A coin count (the main screen's, the gift's); refreshed when the main screen is asked for again and when a prize is
+/// paid. With <see cref="contar"/> a rise counts up over <see cref="SegundosCuenta"/> of real time and ends on the
+/// stored balance; a fall always shows at once.
+/// </summary>
 public sealed class Etiqueta_Monedas : Behaviour, IRefrescaMonedas
 {
-    protected override void Start() => calcular_monedas();
+    public const float SegundosCuenta = 0.8f;
+
+    public bool contar;
+
+    private int _desde;
+    private int _hasta;
+    private float _inicio = -1f;
+
+    /// <summary>Whether a count-up is running.</summary>
+    public bool Contando => _inicio >= 0f;
+
+    protected override void Start() => Escribir(Datos_Controlador.Cargar_Monedas());
 
     public void calcular_monedas()
     {
+        var saldo = Datos_Controlador.Cargar_Monedas();
+        if (contar && GetComponent<Text>() is { } texto && NumberText.TryParseInt(texto.Value, out var mostrado) && mostrado < saldo)
+        {
+            _desde = Contando ? Actual() : mostrado;
+            _hasta = saldo;
+            _inicio = Time.RealtimeSinceStartup;
+            return;
+        }
+
+        _inicio = -1f;
+        Escribir(saldo);
+    }
+
+    protected override void Update()
+    {
+        if (!Contando)
+        {
+            return;
+        }
+
+        if (Time.RealtimeSinceStartup - _inicio >= SegundosCuenta)
+        {
+            _inicio = -1f;
+            Escribir(_hasta);
+            return;
+        }
+
+        Escribir(Actual());
+    }
+
+    private int Actual()
+    {
+        var t = Math.Clamp((Time.RealtimeSinceStartup - _inicio) / SegundosCuenta, 0f, 1f);
+        var suave = 1f - (1f - t) * (1f - t);
+        return _desde + (int)MathF.Round((_hasta - _desde) * suave);
+    }
+
+    private void Escribir(int monedas)
+    {
         if (GetComponent<Text>() is { } texto)
         {
-            texto.Value = Datos_Controlador.Cargar_Monedas().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            texto.Value = NumberText.Int(monedas);
         }
     }
 }
@@ -185,6 +239,123 @@ public sealed class Etiqueta_Boton : Behaviour
         }
 
         texto.Color = boton.IsInteractable() ? _color : _color with { A = _color.A * AlfaApagada };
+    }
+}
+
+/// <summary>
+/// A scroll view's bar: the thumb's length is the share of the content in view and its place where the view is, so the
+/// player sees that the list goes on and how far. Hidden while everything is in view.
+/// </summary>
+public sealed class Barra_Desplazamiento : Behaviour
+{
+    /// <summary>The thumb is never shorter than this share of the bar, so it stays easy to see.</summary>
+    public const float MinimoMango = 0.12f;
+
+    public ScrollRect? scroll;
+
+    /// <summary>The thumb, a child of the bar, placed by its anchors.</summary>
+    public UIRect? mango;
+
+    protected override void LateUpdate()
+    {
+        if (scroll?.Content is not { } contenido || mango is null || (scroll.Viewport ?? scroll.GetComponent<UIRect>()) is not { } vista)
+        {
+            return;
+        }
+
+        var alto = contenido.Size.Y;
+        var visto = vista.Size.Y;
+        var parte = alto <= 0f ? 1f : visto / alto;
+        var mostrar = parte < 0.999f;
+        if (mango.GameObject.ActiveSelf != mostrar)
+        {
+            mango.GameObject.SetActive(mostrar);
+        }
+
+        if (!mostrar)
+        {
+            return;
+        }
+
+        parte = Math.Max(MinimoMango, parte);
+        // 1 shows the top of the content, 0 its bottom.
+        var arriba = 1f - ((1f - MathX.Clamp01(scroll.VerticalNormalizedPosition)) * (1f - parte));
+        mango.AnchorMin = new System.Numerics.Vector2(0f, arriba - parte);
+        mango.AnchorMax = new System.Numerics.Vector2(1f, arriba);
+        mango.SizeDelta = System.Numerics.Vector2.Zero;
+        mango.AnchoredPosition = System.Numerics.Vector2.Zero;
+    }
+}
+
+/// <summary>
+/// Tabs that each show one piece of a screen (the level select's difficulty lists): the tab whose piece is showing is
+/// lit (full colour, a gold caption and a bright bar under it); the others rest darker.
+/// </summary>
+public sealed class Pestañas_Marcadas : Behaviour
+{
+    private static readonly Color Apagada = new(0.55f, 0.6f, 0.72f);
+    private static readonly Color Dorado = new(1f, 0.84f, 0.38f);
+
+    public Button[] pestañas = [];
+
+    /// <summary>What each tab shows, in the same order.</summary>
+    public GameObject?[] contenidos = [];
+
+    private GameObject?[] _marcas = [];
+    private int _marcada = -2;
+
+    protected override void Start()
+    {
+        _marcas = new GameObject?[pestañas.Length];
+        for (var i = 0; i < pestañas.Length; i++)
+        {
+            var marca = KitUI.Nodo(pestañas[i].Transform, "Marca", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0f, -8f),
+                new System.Numerics.Vector2(0f, 8f));
+            var r = KitUI.Rect(marca);
+            r.AnchorMin = new System.Numerics.Vector2(0.12f, 0f);
+            r.AnchorMax = new System.Numerics.Vector2(0.88f, 0f);
+            var imagen = marca.AddComponent<Image>();
+            imagen.Color = Dorado;
+            imagen.RaycastTarget = false;
+            _marcas[i] = marca;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var marcada = -1;
+        for (var i = 0; i < contenidos.Length && i < pestañas.Length; i++)
+        {
+            if (contenidos[i] is { ActiveSelf: true })
+            {
+                marcada = i;
+                break;
+            }
+        }
+
+        if (marcada == _marcada)
+        {
+            return;
+        }
+
+        _marcada = marcada;
+        for (var i = 0; i < pestañas.Length; i++)
+        {
+            var lit = i == marcada;
+            if (pestañas[i].Image is { } cara)
+            {
+                cara.Color = lit ? Color.White : Apagada;
+            }
+
+            if (pestañas[i].GetComponentInChildren<Text>() is { } texto)
+            {
+                var color = lit ? Dorado : KitUI.Tenue;
+                texto.Color = color;
+                pestañas[i].GetComponent<Etiqueta_Boton>()?.Colorear(color);
+            }
+
+            _marcas[i]?.SetActive(lit);
+        }
     }
 }
 

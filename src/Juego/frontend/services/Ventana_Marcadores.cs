@@ -173,6 +173,9 @@ public sealed class Ventana_Marcadores : Ventana_Superpuesta
         BotonCerrar = Boton(p, "Cerrar", new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(320f, 84f), "UI/Boton_Rojo", "COMMON_CLOSE", null,
             Cerrar, out _, "Close");
         BotonCerrar.KeyboardDefault = true;
+
+        // Tabs and table read from the right in a right-to-left language: the rank first, at the right.
+        Espejo.SegunIdioma(p);
     }
 
     private static Text Columna(Transform p, string nombre, string texto, string? clave, float y, TextAlignment alineado, Color color, float x, float ancho)

@@ -223,6 +223,12 @@ public sealed class Piloto_Automatico : Behaviour
     private KeyCode _teclaX = KeyCode.None;
     private KeyCode _teclaY = KeyCode.None;
 
+    /// <summary>Where the mouse holds the move stick down (turret play), or null while it holds nothing.</summary>
+    private Vector2? _palanca;
+
+    /// <summary>The pointer's last place on the held stick.</summary>
+    private Vector2 _empuje;
+
     /// <summary>Presses the start button in the first frame (a run started on a level); off when a player presses it.</summary>
     public bool PulsarInicio { get; set; } = true;
 
@@ -240,7 +246,9 @@ public sealed class Piloto_Automatico : Behaviour
 
     /// <summary>
     /// Also flies the ship through the controls a player has: holds the fire key and the arrow keys that take the ship
-    /// towards the oldest enemy on screen, so it turns to face it and shoots it. For watching a run in the window; the
+    /// towards the oldest enemy on screen, so it turns to face it and shoots it. In turret play, where the ship only
+    /// turns, it holds the on-screen move stick with the mouse and pushes it towards that enemy instead, so the base
+    /// turns the ship onto it in any direction, not only the arrows' eight. For watching a run in the window; the
     /// headless runner needs none of it.
     /// </summary>
     public bool Pilotar { get; set; }
@@ -417,19 +425,70 @@ public sealed class Piloto_Automatico : Behaviour
             InputFeed.KeyDown(KeyCode.Space);
         }
 
-        var nave = GameObject.Find("Player")?.Transform;
-        var rumbo = Vector2.Zero;
-        if (nave is not null && Objetivo() is { } objetivo)
+        var jugador = GameObject.Find("Player");
+        var nave = jugador?.Transform;
+        var hacia = nave is not null && Objetivo() is { } objetivo
+            ? new Vector2(objetivo.X - nave.Position.X, objetivo.Y - nave.Position.Y)
+            : Vector2.Zero;
+        if (jugador?.GetComponent<Nave_Jugador>() is { torreta: true, joysTick: { } stick })
         {
-            var hacia = new Vector2(objetivo.X - nave.Position.X, objetivo.Y - nave.Position.Y);
-            if (hacia.Length() > Distancia)
-            {
-                rumbo = Vector2.Normalize(hacia);
-            }
+            Mantener(ref _teclaX, KeyCode.None);
+            Mantener(ref _teclaY, KeyCode.None);
+            Apuntar(stick, hacia);
+            return;
         }
 
+        SoltarPalanca();
+        var rumbo = hacia.Length() > Distancia ? Vector2.Normalize(hacia) : Vector2.Zero;
         Mantener(ref _teclaX, rumbo.X > Holgura ? KeyCode.RightArrow : rumbo.X < -Holgura ? KeyCode.LeftArrow : KeyCode.None);
         Mantener(ref _teclaY, rumbo.Y > Holgura ? KeyCode.UpArrow : rumbo.Y < -Holgura ? KeyCode.DownArrow : KeyCode.None);
+    }
+
+    /// <summary>Pixels from the press point the pointer pushes the held stick: any push gives the stick its direction.</summary>
+    public const float EmpujePalanca = 60f;
+
+    /// <summary>
+    /// Turret aim: with a heading, the mouse goes down in the middle of the move stick's area (one frame), then the
+    /// pointer is pushed from there along the heading, which the stick reads as its direction; without one, the stick
+    /// is let go and the base stays as it points.
+    /// </summary>
+    private void Apuntar(Joystick stick, Vector2 hacia)
+    {
+        if (hacia == Vector2.Zero)
+        {
+            SoltarPalanca();
+            return;
+        }
+
+        if (_palanca is not { } presion)
+        {
+            var centro = stick.GetComponent<UIRect>()?.ScreenRect.Center;
+            if (centro is { } c)
+            {
+                _palanca = c;
+                _empuje = c;
+                InputFeed.MouseDown(0, c);
+            }
+
+            return;
+        }
+
+        var empuje = presion + (Vector2.Normalize(hacia) * EmpujePalanca);
+        if (Vector2.DistanceSquared(empuje, _empuje) > 0.25f)
+        {
+            _empuje = empuje;
+            InputFeed.MouseMove(empuje);
+        }
+    }
+
+    /// <summary>Lets the move stick go when the mouse holds it.</summary>
+    private void SoltarPalanca()
+    {
+        if (_palanca is not null)
+        {
+            _palanca = null;
+            InputFeed.MouseUp(0, _empuje);
+        }
     }
 
     /// <summary>Holds <paramref name="tecla"/> in place of the key held so far on one axis (None lets go).</summary>
@@ -492,6 +551,7 @@ public sealed class Piloto_Automatico : Behaviour
 
         Mantener(ref _teclaX, KeyCode.None);
         Mantener(ref _teclaY, KeyCode.None);
+        SoltarPalanca();
     }
 
     protected override void OnDestroy()

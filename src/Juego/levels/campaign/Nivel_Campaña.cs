@@ -116,6 +116,9 @@ public abstract class Nivel_Campaña : Script_Nivel
 
     protected void Crear_Mapa_12() => Fabrica?.Crear_Mapa_12();
 
+    /// <summary>The orbiting pillars.</summary>
+    protected void Crear_Mapa_17() => Fabrica?.Crear_Mapa_17();
+
     /// <summary>The blinking walls, <paramref name="tres"/> of them lit per cycle.</summary>
     protected void Crear_Mapa_5(int tres) => Fabrica?.Crear_Mapa_5(tres);
 

@@ -127,17 +127,61 @@ public static class Niveles_Campaña
         Nivel<Nivel_37>(37, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_1037>(1037, Nivel_Asedio.Caminos_Guardados),
         Nivel<Nivel_2037>(2037, Nivel_Asedio.Caminos_Guardados),
+        Nivel<Nivel_38>(38),
+        Nivel<Nivel_1038>(1038),
+        Nivel<Nivel_2038>(2038),
+        Nivel<Nivel_39>(39),
+        Nivel<Nivel_1039>(1039),
+        Nivel<Nivel_2039>(2039),
+        Nivel<Nivel_40>(40),
+        Nivel<Nivel_1040>(1040),
+        Nivel<Nivel_2040>(2040),
+        Nivel<Nivel_41>(41),
+        Nivel<Nivel_1041>(1041),
+        Nivel<Nivel_2041>(2041),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];
 
-    /// <summary>The level numbers registered here, in the order above.</summary>
+    /// <summary>
+    /// The test scripts (<see cref="niveles.Pruebas"/>): not campaign levels, so neither the level select, the next
+    /// button nor <c>--campaign</c> offers them; <c>--level N</c> starts them. Their objects carry their paths.
+    /// </summary>
+    private static readonly (int numero, Template plantilla)[] Pruebas =
+    [
+        Nivel<Nivel_53>(53, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_54>(54, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_55>(55, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_56>(56, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_57>(57, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_58>(58, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_59>(59, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_60>(60, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_61>(61, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_62>(62, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_63>(63, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_64>(64, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_65>(65, Nivel_Prueba_Formaciones.Caminos_Guardados),
+        Nivel<Nivel_222>(222, Nivel_222.Caminos_Guardados),
+    ];
+
+    /// <summary>The campaign's level numbers registered here, in the order above (the test scripts are not among them).</summary>
     public static IEnumerable<int> Numeros => Niveles.Select(n => n.numero);
 
-    /// <summary>Registers (or registers again) every level object with the resources.</summary>
+    /// <summary>The test scripts' level numbers registered here, in the order above.</summary>
+    public static IEnumerable<int> NumerosPrueba => Pruebas.Select(n => n.numero);
+
+    /// <summary>
+    /// Whether <c>--level <paramref name="numero"/></c> can start: a campaign level the game can play, or a test script
+    /// whose object is registered.
+    /// </summary>
+    public static bool Se_Puede_Empezar(int numero) =>
+        Menu_Controlador.SePuedeJugar(numero) || (niveles.EsPrueba(numero) && Resources.Exists(Ruta(numero)));
+
+    /// <summary>Registers (or registers again) every level object, the campaign's and the test scripts', with the resources.</summary>
     public static void Registrar()
     {
-        foreach (var (numero, plantilla) in Niveles)
+        foreach (var (numero, plantilla) in Niveles.Concat(Pruebas))
         {
             Resources.Register(Ruta(numero), () => plantilla);
         }

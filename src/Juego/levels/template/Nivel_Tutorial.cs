@@ -106,7 +106,7 @@ public class Nivel_Tutorial : Nivel_Campaña
     }
 
     /// <summary>The waves' mine layer comes in from a random screen edge, not from its given point.</summary>
-    protected override int RespawnSoltadorAleatorio => (int)Crear_Personaje.Tipo_Respwn.Fuera_de_pantalla;
+    public override Politica_Patrones Politica => Politica_Patrones.Soltador_Al_Borde;
 
     /// <summary>The text panel now on screen, or null.</summary>
     public GameObject? TextoActual => _texto.OrNull();

@@ -80,8 +80,15 @@ public sealed class Politica_Patrones
         TiempoDisparoCohete = 1f,
     };
 
-    /// <summary>The turret directors: the template's rules, except the roaming mine layer, which enters from an edge.</summary>
-    public static readonly Politica_Patrones Torreta = new("turret", [Patron_Catalogo.Soltador_Minas_Aleatorio]);
+    /// <summary>
+    /// The template's rules, except the roaming mine layer (<see cref="Patron_Catalogo.Soltador_Minas_Aleatorio"/>),
+    /// which enters at a random screen edge whatever point and rule it is given: the tutorial's waves, the turret
+    /// directors and the campaign levels whose roaming layers come in from the side.
+    /// </summary>
+    public static readonly Politica_Patrones Soltador_Al_Borde = new("roaming mine layer at an edge", [Patron_Catalogo.Soltador_Minas_Aleatorio]);
+
+    /// <summary>The turret directors' policy: <see cref="Soltador_Al_Borde"/>.</summary>
+    public static readonly Politica_Patrones Torreta = Soltador_Al_Borde;
 
     private static IEnumerable<Patron_Catalogo> AlBordeInfinito(bool conPersecucion)
     {

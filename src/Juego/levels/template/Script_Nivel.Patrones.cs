@@ -64,12 +64,6 @@ public abstract partial class Script_Nivel
     /// <summary>Seconds between two ships of a formation.</summary>
     public const float EsperaFormacion = 0.3f;
 
-    /// <summary>
-    /// The spawn rule of <see cref="Soltador_Minas_Aleatorio"/>: 2, the given point. The tutorial scripts place that
-    /// mine layer at a random screen edge (1) instead.
-    /// </summary>
-    protected virtual int RespawnSoltadorAleatorio => RespawnPunto;
-
     // ---- Generic ships ----
 
     /// <summary>Generic ships moving at random, placed by <paramref name="Respawn"/>; ship i fires every <paramref name="Tiempo_disparo"/> + i s.</summary>

@@ -14,10 +14,14 @@ public abstract partial class Script_Nivel
         UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Posicion, Posiciones, TiempoEntreSoltar, MovPosicion, RespawnPunto, pathCreatorNulo,
             new Vector3(PosicionIncial, 0f), ObjetoSoltar, Politica.VidaSoltadorPosicion ?? Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
 
-    /// <summary>A mine layer moving at random, placed at <paramref name="PosicionIncial"/>; <paramref name="Respawn"/> is not used.</summary>
+    /// <summary>
+    /// A mine layer moving at random, placed at <paramref name="PosicionIncial"/> (a script whose policy says so places it
+    /// at a random screen edge instead, <see cref="Politica_Patrones.Soltador_Al_Borde"/>); <paramref name="Respawn"/> is
+    /// not used.
+    /// </summary>
     public IEnumerator Soltador_Minas_Aleatorio(Vector2[] Posiciones, float TiempoEntreSoltar, Vector2 PosicionIncial, int Respawn, int ObjetoSoltar,
         float Vida_Soltador, float Vel_nave, float Vida, int Daño, float Tiempo_disparo) =>
-        UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Aleatorio, Posiciones, TiempoEntreSoltar, MovAleatorio, RespawnSoltadorAleatorio,
+        UnaVez(() => Soltador(Patron_Catalogo.Soltador_Minas_Aleatorio, Posiciones, TiempoEntreSoltar, MovAleatorio, RespawnPunto,
             pathCreatorNulo, new Vector3(PosicionIncial, 0f), ObjetoSoltar, Vida_Soltador, Vel_nave, Vida, Daño, Tiempo_disparo));
 
     /// <summary>A mine layer that runs <paramref name="pathCreatorNulo"/> from its start; <paramref name="PosicionIncial"/> is not used.</summary>

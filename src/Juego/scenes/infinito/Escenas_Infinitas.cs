@@ -40,10 +40,11 @@ public static class Escenas_Infinitas
         SceneManager.Register(VueloLibre, IndiceVueloLibre, _ => Montar(Player_Controller95.TipoJuegoEnum.grados, o => o.AddComponent<Infinito_Grados>()));
         SceneManager.Register(Lateral, IndiceLateral, _ => Montar(Player_Controller95.TipoJuegoEnum.parallax, o => o.AddComponent<Infinito_Parallax>()));
         Escenas_Torreta.Registrar();
+        Escenas_Supervivencia.Registrar();
     }
 
-    /// <summary>Whether <paramref name="escena"/> is one of the endless scenes with a wave or round director.</summary>
-    public static bool EsInfinita(string escena) => Estilos.ContainsKey(escena);
+    /// <summary>Whether <paramref name="escena"/> is one of the endless or survival scenes (flown by the endless ship).</summary>
+    public static bool EsInfinita(string escena) => Estilos.ContainsKey(escena) || Escenas_Supervivencia.Buscar(escena) is not null;
 
     /// <summary>What <see cref="Montar"/> built.</summary>
     public sealed record Piezas(ObjetosJugador.PiezasInfinita Nave, Script_Infinito Director, Tienda_Canvas95 Inicio, AbrirPausa Pausa);

@@ -13,8 +13,8 @@ public static class Escenas_Torreta
     public const string Infinita = Escena_NuevoMenu.EscenaTorreta;
     public const string CuatroRondas = "Torreta_Cuatro_Rondas";
 
-    public const int IndiceInfinita = 30;
-    public const int IndiceCuatroRondas = 31;
+    public const int IndiceInfinita = 22;
+    public const int IndiceCuatroRondas = 23;
 
     public static void Registrar()
     {

@@ -32,6 +32,22 @@ public static class Escena_Juego_Registro
     /// </summary>
     public const float AspectoJuego = 2f * Puntos_Layout.Right / (2f * Puntos_Layout.Top);
 
+    /// <summary>
+    /// The HUD's band across the top of the screen, in reference pixels of the 1080 the screens are laid out on: the
+    /// picture of play is fitted below it, so the spawn lattice's outer ring, the enemies coming in over it and the
+    /// ship never pass under the life bar, the clock, the coins or the pause button.
+    /// </summary>
+    public const float AltoFranjaHud = 110f;
+
+    /// <summary>The HUD band as a share of the screen's height.</summary>
+    public const float FranjaHud = AltoFranjaHud / 1080f;
+
+    /// <summary>The centre line of the band's first row (life, clock, level, coins, pause) and of its second (the boss
+    /// bar), in reference pixels from the top.</summary>
+    public const float FilaHud = -44f;
+
+    public const float SegundaFilaHud = -94f;
+
     /// <summary>Where the campaign ship waits for the start: left of centre, facing the enemies' side.</summary>
     public static readonly Vector3 InicioNave = new(-9f, 0f, 0f);
 
@@ -76,6 +92,7 @@ public static class Escena_Juego_Registro
         if (camara.GetComponent<Camera_Controlador>() is { } encuadre)
         {
             encuadre._wantedAspectRatio = AspectoJuego;
+            encuadre.franjaSuperior = FranjaHud;
         }
 
         var fondo = GameObject.Instantiate(PlantillasFondos.Fondo);
@@ -146,8 +163,10 @@ public static class Escena_Juego_Registro
     }
 
     /// <summary>
-    /// The level HUD, top centre: the level number, the clock "Conometro" (its clock text first, the time-star marker at
-    /// child 1) and the boss bar "slider_vida" under them, starting full.
+    /// The level HUD in the band above play (<see cref="AltoFranjaHud"/>): the band's backdrop with a lit lower edge and
+    /// the play area's side edges, then top centre the clock "Conometro" (its clock text first, the time-star marker at
+    /// child 1), the level number beside it, and the boss bar "slider_vida" on the band's second row, starting full.
+    /// In a right-to-left language each of these rows reads from the right.
     /// </summary>
     private static GameObject Hud()
     {
@@ -155,29 +174,35 @@ public static class Escena_Juego_Registro
         Lienzo(hud, 10);
         var t = hud.Transform;
         var arriba = new Vector2(0.5f, 1f);
+        Franja();
 
-        var conometro = Nodo(t, "Conometro", arriba, new Vector2(0f, -50f), new Vector2(380f, 72f));
+        var conometro = Nodo(t, "Conometro", arriba, new Vector2(0f, FilaHud), new Vector2(380f, 66f));
         var reloj = Etiqueta(conometro.Transform, "Tiempo", Juego_Controlador.formatearTiempo(0f), new Vector2(0.5f, 0.5f), new Vector2(30f, 0f),
-            new Vector2(170f, 72f), 46);
+            new Vector2(170f, 66f), 44);
         reloj.Bold = true;
-        var estrella = Nodo(conometro.Transform, "Estrella_Tiempo", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(54f, 54f));
+        var estrella = Nodo(conometro.Transform, "Estrella_Tiempo", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(50f, 50f));
         Imagen(estrella, "UI/Estrella_Llena").RaycastTarget = false;
         Imagen(conometro, "UI/Panel", cortada: true).Color = new Color(0.35f, 0.5f, 0.8f, 0.6f);
-        Etiqueta(conometro.Transform, "Titulo", "Time", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 40f), 26, clave: "HUD_TIME")
-            .Color = Tenue;
+        var tituloReloj = Etiqueta(conometro.Transform, "Titulo", "Time", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 40f), 26,
+            clave: "HUD_TIME");
+        tituloReloj.Color = Tenue;
+        Ajustar(tituloReloj, 16);
+        Espejo.SegunIdioma(conometro.Transform);
 
-        var nivel = Nodo(t, "Nivel", arriba, new Vector2(330f, -50f), new Vector2(240f, 60f));
-        var titulo = Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(140f, 60f), 32,
+        var nivel = Nodo(t, "Nivel", arriba, new Vector2(340f, FilaHud), new Vector2(260f, 60f));
+        var titulo = Etiqueta(nivel.Transform, "Titulo", "Level", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(160f, 60f), 32,
             TextAlignment.MiddleRight, "LEVEL");
         titulo.Color = Tenue;
-        var numero = Etiqueta(nivel.Transform, "Numero", "1", new Vector2(0f, 0.5f), new Vector2(195f, 0f), new Vector2(100f, 60f), 40, TextAlignment.MiddleLeft);
+        Ajustar(titulo, 20);
+        var numero = Etiqueta(nivel.Transform, "Numero", "1", new Vector2(0f, 0.5f), new Vector2(215f, 0f), new Vector2(100f, 60f), 40, TextAlignment.MiddleLeft);
         numero.Bold = true;
         numero.Color = Oro;
         var hudNivel = nivel.AddComponent<Numero_Nivel_Hud>();
         hudNivel.texto = numero;
         hudNivel.titulo = titulo;
+        Espejo.SegunIdioma(nivel.Transform);
 
-        var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, -118f), new Vector2(760f, 30f));
+        var barra = Nodo(t, "slider_vida", arriba, new Vector2(0f, SegundaFilaHud), new Vector2(700f, 22f));
         Imagen(barra, "UI/Slider_Barra", cortada: true).RaycastTarget = false;
         var relleno = Lleno(barra.Transform, "Relleno");
         var imagenRelleno = Imagen(relleno, "UI/Vida_Relleno_Jefe", cortada: true);
@@ -187,9 +212,68 @@ public static class Escena_Juego_Registro
         slider.Transition = SelectableTransition.None;
         slider.FillRect = relleno.GetComponent<UIRect>();
         slider.Value = 1f;
-        var calavera = Nodo(barra.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(56f, 56f));
+        var calavera = Nodo(barra.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(36f, 36f));
         Imagen(calavera, "Iconos/Destructor").RaycastTarget = false;
+        Espejo.SegunIdioma(barra.Transform);
         return hud;
+    }
+
+    /// <summary>A label that shrinks to its box rather than spill out of it (a longer translation).</summary>
+    private static void Ajustar(Text texto, int menor)
+    {
+        texto.BestFit = true;
+        texto.MaxFontSize = texto.FontSize;
+        texto.MinFontSize = menor;
+    }
+
+    /// <summary>
+    /// The HUD band's backdrop: a dark strip the full width of the screen with a lit lower edge, and a thin lit edge
+    /// down each side of the play area (<see cref="Marco_Juego"/> keeps those on the picture's sides).
+    /// </summary>
+    private static void Franja()
+    {
+        // Its own canvas below the HUD's: every HUD piece (life, coins, pause) is drawn over it.
+        var lienzo = new GameObject("HUD_Franja");
+        Lienzo(lienzo, 5);
+        var t = lienzo.Transform;
+        var franja = KitUI.Nodo(t, "Franja");
+        var r = franja.GetComponent<UIRect>()!;
+        r.AnchorMin = new Vector2(0f, 1f);
+        r.AnchorMax = Vector2.One;
+        r.Pivot = new Vector2(0.5f, 1f);
+        r.SizeDelta = new Vector2(0f, AltoFranjaHud);
+        r.AnchoredPosition = Vector2.Zero;
+        var fondo = franja.AddComponent<Image>();
+        fondo.Color = new Color(0.02f, 0.035f, 0.08f, 1f);
+        fondo.RaycastTarget = false;
+        var borde = KitUI.Nodo(franja.Transform, "Borde");
+        var b = borde.GetComponent<UIRect>()!;
+        b.AnchorMin = Vector2.Zero;
+        b.AnchorMax = new Vector2(1f, 0f);
+        b.Pivot = new Vector2(0.5f, 1f);
+        b.SizeDelta = new Vector2(0f, 3f);
+        var linea = borde.AddComponent<Image>();
+        linea.Color = new Color(0.31f, 0.89f, 1f, 0.45f);
+        linea.RaycastTarget = false;
+
+        var marco = t.GameObject.AddComponent<Marco_Juego>();
+        marco.izquierda = Lado(t, "Borde_Izquierdo");
+        marco.derecha = Lado(t, "Borde_Derecho");
+    }
+
+    private static UIRect Lado(Transform t, string nombre)
+    {
+        var o = KitUI.Nodo(t, nombre);
+        var r = o.GetComponent<UIRect>()!;
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = new Vector2(0f, 1f);
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.SizeDelta = new Vector2(3f, -AltoFranjaHud);
+        r.AnchoredPosition = new Vector2(0f, -AltoFranjaHud / 2f);
+        var linea = o.AddComponent<Image>();
+        linea.Color = new Color(0.31f, 0.89f, 1f, 0.3f);
+        linea.RaycastTarget = false;
+        return r;
     }
 }
 
@@ -221,5 +305,32 @@ public sealed class Numero_Nivel_Hud : Behaviour
         }
 
         texto.Value = (seleccion.nivel % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>
+/// Keeps the HUD's two side edges on the play picture's left and right sides, wherever the camera's fit puts them
+/// (the bars beside the picture change with the window's shape); hidden when the picture fills the width.
+/// </summary>
+public sealed class Marco_Juego : Behaviour
+{
+    public UIRect? izquierda;
+    public UIRect? derecha;
+
+    protected override void LateUpdate()
+    {
+        var lienzo = GetComponent<Canvas>();
+        if (izquierda is null || derecha is null || lienzo is null || Screen.Width <= 0)
+        {
+            return;
+        }
+
+        var cuadro = Camera_Controlador.screenRect;
+        var escala = lienzo.ScaleFactor > 0f ? lienzo.ScaleFactor : 1f;
+        var visible = cuadro.X > 1f;
+        izquierda.GameObject.SetActive(visible);
+        derecha.GameObject.SetActive(visible);
+        izquierda.AnchoredPosition = izquierda.AnchoredPosition with { X = (cuadro.X - 1.5f) / escala };
+        derecha.AnchoredPosition = derecha.AnchoredPosition with { X = (cuadro.X + cuadro.Width + 1.5f) / escala };
     }
 }

@@ -57,19 +57,25 @@ public sealed class ObjetosCombate
         creador.moneda = PlantillasCombate.Moneda;
         creador.MonedaLanzada = PlantillasCombate.MonedaLanzada;
 
+        // In the HUD band, top right, left of the pause button; laid out on the screens' reference size.
         var hud = new GameObject("HUD_Monedas");
-        hud.AddComponent<Canvas>().SortingOrder = 10;
+        UiPantallas.Lienzo(hud, 10);
         var contador = new GameObject("Recolector_Monedas");
         contador.Transform.SetParent(hud.Transform, worldPositionStays: false);
-        contador.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-340f, -50f), new Vector2(56f, 56f));
+        contador.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-450f, Escena_Juego_Registro.FilaHud), new Vector2(52f, 52f));
         contador.AddComponent<Image>().SpriteName = "UI/Moneda";
         var numero = new GameObject("Numero_Monedas");
         numero.Transform.SetParent(contador.Transform, worldPositionStays: false);
-        numero.AddComponent<UIRect>().Place(new Vector2(1f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 56f));
+        numero.AddComponent<UIRect>().Place(new Vector2(1f, 0.5f), new Vector2(90f, 0f), new Vector2(160f, 56f));
         var texto = numero.AddComponent<Text>();
         texto.Value = "0";
-        texto.FontSize = 40;
+        texto.FontSize = 38;
+        texto.Bold = true;
+        texto.Color = UiPantallas.Oro;
         texto.Alignment = TextAlignment.MiddleLeft;
+        texto.BestFit = true;
+        texto.MaxFontSize = 38;
+        texto.MinFontSize = 24;
         var recolector = contador.AddComponent<Recolector_Monedas>();
         recolector.numero_de_monedas_text = texto;
 

@@ -21,8 +21,11 @@ public static class PlantillasCombate
     /// <summary>Drawing order of explosions and impact effects.</summary>
     public const int OrdenEfectos = 30;
 
-    /// <summary>Seconds an explosion copy lives (its frames run once over this time).</summary>
-    public const float DuracionExplosion = 0.8f;
+    /// <summary>Seconds an explosion copy lives: its fireball's frames, then its sparks, pieces and smoke dying out.</summary>
+    public const float DuracionExplosion = Estallidos.DuracionTotal;
+
+    /// <summary>Seconds the fireball's frames take, once.</summary>
+    public const float DuracionFuego = 0.8f;
 
     /// <summary>The campaign player bullet of each bullet skin (index = stored skin), tag "Bala_Player".</summary>
     public static readonly Template[] BalasPlayer = CrearBalasPlayer();
@@ -35,10 +38,14 @@ public static class PlantillasCombate
     public static readonly Template BalaEnemiga = new("Bala_Enemiga", root =>
         Bala<Bala_enemy>(root, "Bala_Enemiga", "Balas/Enemigo", 0.12f));
 
-    /// <summary>An explosion that plays its frames once and removes itself after <see cref="DuracionExplosion"/> s.</summary>
+    /// <summary>
+    /// An explosion: a flash, the fireball's frames played once, sparks, pieces and smoke (<see cref="Estallidos"/>); it
+    /// removes itself after <see cref="DuracionExplosion"/> s.
+    /// </summary>
     public static readonly Template Explosion = new("Explosion", root =>
     {
-        Animada(root, "Efectos/Explosion_", EffectArt.ExplosionFrames, DuracionExplosion, repetir: false, OrdenEfectos);
+        Animada(root, "Efectos/Explosion_", EffectArt.ExplosionFrames, DuracionFuego, repetir: false, OrdenEfectos);
+        Estallidos.Capas(root, Estallidos.Fuego, OrdenEfectos);
         root.AddComponent<Efecto_Temporal>().duracion = DuracionExplosion;
     });
 

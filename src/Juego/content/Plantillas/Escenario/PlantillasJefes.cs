@@ -82,6 +82,9 @@ public static partial class PlantillasJefes
             .Custom<Light2D>("", AnimationCurve.Line(0f, 0.9f, fin, 0f), static (l, v) => l.Intensity = v)
             .Enabled<SpriteRenderer>("", (fin, false));
         root.AddComponent<Animation>().Clip = clip;
+
+        // Its flash, sparks, pieces and smoke, at the chain's size (the light is the clip's own).
+        Estallidos.Capas(root, Estallidos.Fuego, 0, "Foreground", conLuz: false);
     });
 
     /// <summary>The scene's explosion chain, exploding with <see cref="ExplosionJefe"/>.</summary>

@@ -179,12 +179,15 @@ public static class ObjetosJugador
     }
 
     /// <summary>
-    /// The life HUD, top left: the life bar, the texts "vida_restante" / "vida_total" and the life star beside them.
+    /// The life HUD, top left in the HUD band: the life bar, the life star beside it and the texts "vida_restante" /
+    /// "vida_total" after the star, one row (read from the right in a right-to-left language).
     /// </summary>
     public static (Slider Vida, GameObject Estrella) HudVida()
     {
         var hud = Lienzo("HUD_Vida", 10);
-        var barra = Nodo(hud.Transform, "Vida_Jugador", new Vector2(0f, 1f), new Vector2(270f, -50f), new Vector2(440f, 34f));
+        var fila = Nodo(hud.Transform, "Vida", new Vector2(0f, 1f), new Vector2(390f, Escena_Juego_Registro.FilaHud), new Vector2(720f, 64f));
+        var f = fila.Transform;
+        var barra = Nodo(f, "Vida_Jugador", new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(360f, 30f));
         Imagen(barra, "UI/Slider_Barra", cortada: true);
         var relleno = Nodo(barra.Transform, "Relleno", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         relleno.GetComponent<UIRect>()!.Stretch();
@@ -195,11 +198,12 @@ public static class ObjetosJugador
         slider.FillRect = relleno.GetComponent<UIRect>();
         slider.Value = 1f;
 
-        Etiqueta(hud.Transform, "vida_restante", "0", new Vector2(0f, 1f), new Vector2(130f, -100f), new Vector2(160f, 44f), 34, TextAlignment.MiddleRight);
-        Etiqueta(hud.Transform, "Barra_Vida", "/", new Vector2(0f, 1f), new Vector2(225f, -100f), new Vector2(30f, 44f), 34, TextAlignment.MiddleCenter);
-        Etiqueta(hud.Transform, "vida_total", "0", new Vector2(0f, 1f), new Vector2(320f, -100f), new Vector2(160f, 44f), 34, TextAlignment.MiddleLeft);
-        var estrella = Nodo(hud.Transform, "Estrella_Vida", new Vector2(0f, 1f), new Vector2(530f, -50f), new Vector2(64f, 64f));
+        var estrella = Nodo(f, "Estrella_Vida", new Vector2(0f, 0.5f), new Vector2(405f, 0f), new Vector2(52f, 52f));
         Imagen(estrella, "UI/Estrella_Llena").RaycastTarget = false;
+        Etiqueta(f, "vida_restante", "0", new Vector2(0f, 0.5f), new Vector2(490f, 0f), new Vector2(110f, 44f), 30, TextAlignment.MiddleRight);
+        Etiqueta(f, "Barra_Vida", "/", new Vector2(0f, 0.5f), new Vector2(557f, 0f), new Vector2(24f, 44f), 30, TextAlignment.MiddleCenter).Color = Tenue;
+        Etiqueta(f, "vida_total", "0", new Vector2(0f, 0.5f), new Vector2(622f, 0f), new Vector2(110f, 44f), 30, TextAlignment.MiddleLeft).Color = Tenue;
+        Espejo.SegunIdioma(f);
         return (slider, estrella);
     }
 
@@ -236,9 +240,11 @@ public static class ObjetosJugador
     {
         var lienzo = Lienzo("Controles", 20);
         var movimiento = Stick<FloatingJoystick>(lienzo.Transform, "Movimiento", "Joystick_Movimiento", izquierda: true);
+        var escritorio = lienzo.AddComponent<Mandos_Escritorio>();
         if (!campaña)
         {
             var soloDisparo = Stick<FloatinHabilities>(lienzo.Transform, "Disparo", "Joystick_Disparo", izquierda: false);
+            escritorio.palancas = [movimiento, soloDisparo];
             return new Mandos(lienzo, movimiento, soloDisparo, null);
         }
 
@@ -252,10 +258,12 @@ public static class ObjetosJugador
             rellenosStick[i]!.FillAmount = 0f;
         }
 
+        // The thrust button keeps its place among the canvas's children, but a campaign ship flies under thrust while its
+        // stick or keys steer it and stops when they let go, so a separate thrust control has nothing to do: it is not
+        // shown (a grey arrow nobody could read a meaning into).
         var acelerarNodo = Nodo(lienzo.Transform, "Boton_Acelerar", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(110f, 110f));
-        Imagen(acelerarNodo, "UI/Flecha").Color = Color.White.WithAlpha(0.45f);
-        acelerarNodo.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         var acelerar = acelerarNodo.AddComponent<Boton_Mantener>();
+        acelerarNodo.SetActive(false);
 
         // Ability numbers 1 shield, 2 secondary weapon, 3 mine drop, 4 dash; laid out right to left above the fire stick.
         var escudo = Habilidad(lienzo.Transform, "Boton_Escudo", "Iconos/Escudo", HabilidadesX[0], out var cEscudo, out var fEscudo);
@@ -264,6 +272,8 @@ public static class ObjetosJugador
         var arma = Habilidad(lienzo.Transform, "Boton_TripleBala", "Iconos/Arma_1", HabilidadesX[3], out var cArma, out var fArma);
         var disparo = Stick<FloatinHabilities>(lienzo.Transform, "Disparo", "Joystick_Disparo", izquierda: false);
 
+        escritorio.palancas = [movimiento, disparo];
+        escritorio.botones = [escudo, dash, mina, arma];
         habilidades.escudo_button = escudo;
         habilidades.destructor_button = dash;
         habilidades.multidisparo_button = mina;
@@ -310,6 +320,7 @@ public static class ObjetosJugador
         var nodo = Nodo(lienzo, nombre, new Vector2(1f, 0f), new Vector2(x, AlturaHabilidades), new Vector2(LadoHabilidad, LadoHabilidad));
         Imagen(nodo, icono);
         var boton = nodo.AddComponent<Button>();
+        boton.Colors = Kit_Menu.Colores;
         contador = Etiqueta(nodo.Transform, "Contador", "0", new Vector2(1f, 0f), new Vector2(-14f, 18f), new Vector2(80f, 40f), 34, TextAlignment.MiddleRight);
         contador.Bold = true;
         relleno = Relleno(Nodo(nodo.Transform, "Espera", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LadoHabilidad, LadoHabilidad)), new Color(0f, 0f, 0f, 0.6f));

@@ -22,11 +22,8 @@ public static class PlantillasJugador
     {
         root.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         Animada(root, "Efectos/Explosion_Azul_", Content.Arte.EffectArt.ExplosionFrames, SegundosPorCuadro, repetir: false, PlantillasCombate.OrdenEfectos);
-        var luz = root.AddComponent<Light2D>();
-        luz.Color = new Color(0.45f, 0.8f, 1f);
-        luz.OuterRadius = 2.2f;
-        luz.Intensity = 0.9f;
-        root.AddComponent<Efecto_Temporal>().duracion = SegundosPorCuadro * Content.Arte.EffectArt.ExplosionFrames;
+        Estallidos.Capas(root, Estallidos.Plasma, PlantillasCombate.OrdenEfectos);
+        root.AddComponent<Efecto_Temporal>().duracion = Estallidos.DuracionTotal;
     });
 
     /// <summary>The flash left where the ship dashes from.</summary>

@@ -26,14 +26,19 @@ public static class PlantillasMenus
 
         // The button comes first so the open panel's veil covers it.
         AbrirPausa? abrir = null;
-        Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-100f, -50f), new Vector2(160f, 72f),
-            () => abrir?.AbrirPanelPausa(), 30);
+        var boton = Boton(raiz.Transform, "Boton Pausa", "UI/Boton", "HUD_PAUSE", "Pause", new Vector2(1f, 1f), new Vector2(-125f, -44f),
+            new Vector2(210f, 66f), () => abrir?.AbrirPanelPausa(), 30);
+        var etiqueta = boton.GetComponentInChildren<Text>()!;
+        Rect(etiqueta).Stretch(10f);
+        etiqueta.BestFit = true;
+        etiqueta.MaxFontSize = 30;
+        etiqueta.MinFontSize = 18;
         var panel = Nodo(raiz.Transform, "Panel Pausa");
         Rect(panel).Stretch();
         var pausa = abrir = panel.AddComponent<AbrirPausa>();
         raiz.AddComponent<Tecla_Pausa>().panel = pausa;
 
-        Velo(panel.Transform, 0.72f);
+        Velo(panel.Transform);
         var caja = Panel(panel.Transform, "Caja", Vector2.Zero, new Vector2(760f, 640f));
         var titulo = Etiqueta(caja.Transform, "Titulo", "PAUSE_TITLE", "Paused", 72, TextAlignment.MiddleCenter, Dorado);
         titulo.Bold = true;
@@ -45,22 +50,24 @@ public static class PlantillasMenus
 
         var opciones = Nodo(panel.Transform, "Opciones");
         Rect(opciones).Stretch();
-        Velo(opciones.Transform, 0.88f);
-        var cajaOpciones = Panel(opciones.Transform, "Caja", Vector2.Zero, new Vector2(900f, 560f));
+        // Its veil and a box larger than the pause box on both sides: nothing of "Paused" shows around or through it.
+        Velo(opciones.Transform, 0.9f);
+        var cajaOpciones = Panel(opciones.Transform, "Caja", Vector2.Zero, new Vector2(960f, 700f));
         var t = cajaOpciones.Transform;
         var tituloOpciones = Etiqueta(t, "Titulo", "SETTINGS_TITLE", "Settings", 60, TextAlignment.MiddleCenter, Texto);
         tituloOpciones.Bold = true;
-        Rect(tituloOpciones).Place(Arriba, new Vector2(0f, -80f), new Vector2(800f, 90f));
+        Rect(tituloOpciones).Place(Arriba, new Vector2(0f, -100f), new Vector2(800f, 90f));
         var musicaEtiqueta = Etiqueta(t, "Musica etiqueta", "SETTINGS_MUSIC", "Music", 34, TextAlignment.MiddleLeft, Texto);
-        Rect(musicaEtiqueta).Place(Centro, new Vector2(-230f, 70f), new Vector2(340f, 56f));
-        var musica = Barra(t, "Musica", Centro, new Vector2(150f, 70f), new Vector2(440f, 32f), conMango: true);
+        Rect(musicaEtiqueta).Place(Centro, new Vector2(-260f, 100f), new Vector2(340f, 56f));
+        var musica = Barra(t, "Musica", Centro, new Vector2(170f, 100f), new Vector2(440f, 32f), conMango: true);
         var sonidoEtiqueta = Etiqueta(t, "Sonido etiqueta", "SETTINGS_SOUND", "Sound effects", 34, TextAlignment.MiddleLeft, Texto);
-        Rect(sonidoEtiqueta).Place(Centro, new Vector2(-230f, -40f), new Vector2(340f, 56f));
-        var sonido = Barra(t, "Sonido", Centro, new Vector2(150f, -40f), new Vector2(440f, 32f), conMango: true);
+        Rect(sonidoEtiqueta).Place(Centro, new Vector2(-260f, -20f), new Vector2(340f, 56f));
+        var sonido = Barra(t, "Sonido", Centro, new Vector2(170f, -20f), new Vector2(440f, 32f), conMango: true);
         var volumen = cajaOpciones.AddComponent<Control_Volume>();
         volumen.musica_volumen = musica;
         volumen.sonidos_volumen = sonido;
-        Boton(t, "Cerrar", "UI/Boton_Verde", "COMMON_OK", "OK", Centro, new Vector2(0f, -175f), new Vector2(340f, 96f), pausa.CerrarOpciones, 38);
+        Boton(t, "Cerrar", "UI/Boton_Verde", "COMMON_OK", "OK", Centro, new Vector2(0f, -200f), new Vector2(340f, 96f), pausa.CerrarOpciones, 38);
+        Espejo.SegunIdioma(t);
 
         pausa.pausa = opciones;
         opciones.SetActive(false);

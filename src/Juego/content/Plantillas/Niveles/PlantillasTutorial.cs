@@ -81,6 +81,19 @@ public static class PlantillasTutorial
     /// </summary>
     private static void Pista(GameObject nivel, string nombre, Vector2 ancla, Vector2 en, float lado, Lado ladoLeyenda, string clave, string texto)
     {
+        if (Mandos_Escritorio.EsquemaGuardado() != 0)
+        {
+            // The second control layout has every control on the other side: so has its hint.
+            ancla = new Vector2(1f - ancla.X, ancla.Y);
+            en = new Vector2(-en.X, en.Y);
+            ladoLeyenda = ladoLeyenda switch
+            {
+                Lado.Derecha => Lado.Izquierda,
+                Lado.Izquierda => Lado.Derecha,
+                _ => ladoLeyenda,
+            };
+        }
+
         // A stick's caption tells both ways to use it; an ability's is its name or a short order.
         var ancho = ladoLeyenda == Lado.Abajo ? 420f : 620f;
         const float alto = 96f;

@@ -43,7 +43,7 @@ public static class PlantillasPantallas
         // Light enough that the fireworks beside the panel show through.
         Lleno(t, "Oscuro").AddComponent<Image>().Color = new Color(0.01f, 0.02f, 0.06f, 0.5f);
 
-        var panel = Nodo(t, "Panel", Centro, new Vector2(0f, 10f), new Vector2(1160f, 960f));
+        var panel = Nodo(t, "Panel", Centro, new Vector2(0f, 10f), new Vector2(1280f, 960f));
         Imagen(panel, "UI/Panel", cortada: true);
         var p = panel.Transform;
         var titulo = Etiqueta(p, "Titulo", "Mission complete!", Arriba, new Vector2(0f, -70f), new Vector2(1000f, 90f), 64, clave: "LEVELWON_TITLE");
@@ -94,18 +94,20 @@ public static class PlantillasPantallas
         pantalla.recompensa3_estrellas = premio;
         premio.SetActive(false);
 
-        // Buttons: double the coins (with its waiting indicator), replay, next.
-        pantalla.butonx2 = Boton(p, "Boton_x2", Abajo, new Vector2(-330f, 95f), new Vector2(400f, 96f), "UI/Boton_Verde", null, "UI/Video",
+        // Buttons: back to the menu, double the coins (with its waiting indicator), replay, next.
+        MenuPrincipal(root, p, new Vector2(-455f, 95f), new Vector2(270f, 96f), () => pantalla.Abierto);
+        pantalla.butonx2 = Boton(p, "Boton_x2", Abajo, new Vector2(-160f, 95f), new Vector2(300f, 96f), "UI/Boton_Verde", null, "UI/Video",
             pantalla.Doblar_Monedas, out var x2);
         x2.Value = "Get X2";
         pantalla.x2 = x2;
-        pantalla.reloj = Reloj(p, Abajo, new Vector2(-330f, 175f));
-        Boton(p, "Boton_Repetir", Abajo, new Vector2(80f, 95f), new Vector2(300f, 96f), "UI/Boton", "LEVELWON_REPLAY", "UI/Reiniciar",
+        pantalla.reloj = Reloj(p, Abajo, new Vector2(-160f, 175f));
+        Boton(p, "Boton_Repetir", Abajo, new Vector2(135f, 95f), new Vector2(270f, 96f), "UI/Boton", "LEVELWON_REPLAY", "UI/Reiniciar",
             pantalla.Reiniciar_Nivel, out _, "Replay");
-        pantalla.buton_siguiente_nivel = Boton(p, "Boton_Siguiente", Abajo, new Vector2(380f, 95f), new Vector2(300f, 96f), "UI/Boton_Verde",
+        pantalla.buton_siguiente_nivel = Boton(p, "Boton_Siguiente", Abajo, new Vector2(440f, 95f), new Vector2(320f, 96f), "UI/Boton_Verde",
             "LEVELWON_NEXT", "UI/Siguiente", pantalla.Siguienter_Nivel, out var siguiente, "Next mission");
         pantalla.buton_siguiente_nivel.KeyboardDefault = true;
         pantalla.texto_siguiente_nivel = siguiente;
+        Espejo.SegunIdioma(p);
     }
 
     private static void ConstruirReiniciarNivel(GameObject root)
@@ -115,7 +117,7 @@ public static class PlantillasPantallas
         var panelControl = root.AddComponent<Reiniciar_Nivel_Controlador>();
         var t = root.Transform;
         Lleno(t, "Oscuro").AddComponent<Image>().Color = new Color(0.08f, 0f, 0.02f, 0.72f);
-        var panel = Nodo(t, "Panel", Centro, Vector2.Zero, new Vector2(1000f, 820f));
+        var panel = Nodo(t, "Panel", Centro, Vector2.Zero, new Vector2(1100f, 820f));
         Imagen(panel, "UI/Panel", cortada: true);
         var p = panel.Transform;
         var titulo = Etiqueta(p, "Titulo", "Ship destroyed!", Arriba, new Vector2(0f, -70f), new Vector2(900f, 90f), 62, clave: "GAMEOVER_TITLE");
@@ -144,12 +146,14 @@ public static class PlantillasPantallas
 
         consejos.AddComponent<Consejos>();
 
-        panelControl.continuar = Boton(p, "Boton_Continuar", Abajo, new Vector2(-220f, 110f), new Vector2(400f, 104f), "UI/Boton_Verde",
+        panelControl.continuar = Boton(p, "Boton_Continuar", Abajo, new Vector2(-300f, 110f), new Vector2(380f, 104f), "UI/Boton_Verde",
             "GAMEOVER_CONTINUE", "UI/Video", panelControl.Continuar_Nivel, out _, "Continue");
-        Etiqueta(p, "Continuar_Texto", "Watch a video and fly on from here.", Abajo, new Vector2(-220f, 190f), new Vector2(440f, 40f), 22, clave: "GAMEOVER_CONTINUE_TEXT").Color = Tenue;
-        panelControl.reloj = Reloj(p, Abajo, new Vector2(-220f, 36f));
-        Boton(p, "Boton_Reiniciar", Abajo, new Vector2(240f, 110f), new Vector2(380f, 104f), "UI/Boton_Rojo", "GAMEOVER_RESTART", "UI/Reiniciar",
+        Etiqueta(p, "Continuar_Texto", "Watch a video and fly on from here.", Abajo, new Vector2(-300f, 190f), new Vector2(440f, 40f), 22, clave: "GAMEOVER_CONTINUE_TEXT").Color = Tenue;
+        panelControl.reloj = Reloj(p, Abajo, new Vector2(-300f, 36f));
+        Boton(p, "Boton_Reiniciar", Abajo, new Vector2(60f, 110f), new Vector2(300f, 104f), "UI/Boton_Rojo", "GAMEOVER_RESTART", "UI/Reiniciar",
             panelControl.Reiniciar_Nivel, out _, "Restart").KeyboardDefault = true;
+        MenuPrincipal(root, p, new Vector2(365f, 110f), new Vector2(280f, 104f), () => panelControl.Abierto);
+        Espejo.SegunIdioma(p);
     }
 
     private static void ConstruirTienda(GameObject root)
@@ -185,6 +189,7 @@ public static class PlantillasPantallas
             var fondo = Imagen(o, "UI/Boton", cortada: true);
             var boton = o.AddComponent<Button>();
             boton.TargetGraphic = fondo;
+            boton.Colors = Kit_Menu.Colores;
             boton.OnClick.AddListener(() => comprar(tienda));
             Imagen(Nodo(o.Transform, "Icono", Arriba, new Vector2(0f, -95f), new Vector2(140f)), icono).RaycastTarget = false;
             Etiqueta(o.Transform, "Nombre", texto, Arriba, new Vector2(0f, -200f), new Vector2(280f, 44f), 30, clave: clave).Bold = true;
@@ -242,6 +247,24 @@ public static class PlantillasPantallas
             new Vector2(860f, 120f), 32, clave: "ENDLESS_START_TEXT").Color = Tenue;
         Boton(p, "Boton_Empezar", Abajo, new Vector2(0f, 90f), new Vector2(420f, 110f), "UI/Boton_Verde", "ENDLESS_START", "UI/Play", inicio.Empezar,
             out _, "Start").KeyboardDefault = true;
+    }
+
+    /// <summary>
+    /// An end screen's way back to the main menu: a button with the menu load the pause panel uses, and Escape on the
+    /// screen's root pressing it while <paramref name="mostrada"/> says the screen shows.
+    /// </summary>
+    internal static Button MenuPrincipal(GameObject raiz, Transform panel, Vector2 en, Vector2 tamaño, Func<bool> mostrada)
+    {
+        var boton = Boton(panel, "Boton_Menu", Abajo, en, tamaño, "UI/Boton", "COMMON_MAIN_MENU", "UI/Casa", AbrirPausa.VolverAlMenu, out var etiqueta,
+            "Main menu");
+        // A caption of two words: on two lines where one would have to shrink too far.
+        etiqueta.Wrap = TextWrap.Wrap;
+        etiqueta.MaxFontSize = (int)(tamaño.Y * 0.32f);
+        etiqueta.MinFontSize = 18;
+        var escape = raiz.AddComponent<Tecla_Atras>();
+        escape.boton = boton;
+        escape.mostrada = mostrada;
+        return boton;
     }
 
     /// <summary>One result line: a translated caption on the left and a row for its values (returned).</summary>

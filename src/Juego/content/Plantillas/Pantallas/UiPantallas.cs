@@ -71,6 +71,7 @@ internal static class UiPantallas
         var boton = o.AddComponent<Button>();
         boton.TargetGraphic = fondo;
         boton.Transition = SelectableTransition.ColorTint;
+        boton.Colors = Kit_Menu.Colores;
         boton.OnClick.AddListener(alPulsar);
         var izquierda = 0f;
         if (icono is not null)
