@@ -105,9 +105,7 @@ public static class Escena_Recorrido
         flecha.AddComponent<Animator>().Controller = PlantillasTutorial.Señalar;
         capa.flecha = Rect(flecha);
 
-        var saltar = UiPantallas.Boton(o.Transform, "Saltar", new Vector2(1f, 0f), new Vector2(-170f, 60f), new Vector2(280f, 76f), "UI/Boton_Gris",
-            "COMMON_SKIP", "UI/Siguiente", capa.Saltar, out _, "Skip tutorial");
-        capa.saltar = saltar.GameObject;
+        capa.saltar = Saltar(o.Transform, capa);
 
         var textos = Nodo(o.Transform, "Textos");
         Rect(textos).Stretch();
@@ -123,8 +121,23 @@ public static class Escena_Recorrido
     {
         var o = Nodo(padre, nombre);
         o.AddComponent<Image>().Color = color;
-        o.AddComponent<Toque_Velo>().capa = capa;
+        o.AddComponent<Toque_Capa>().alTocar = capa.TocarVelo;
         return Rect(o);
+    }
+
+    /// <summary>The corner skip button (for the pointer only; the keyboard asks with Escape).</summary>
+    private static GameObject Saltar(Transform padre, Capa_Tutorial_Menu capa)
+    {
+        var o = Nodo(padre, "Saltar", new Vector2(1f, 0f), new Vector2(-170f, 60f), new Vector2(280f, 76f));
+        Imagen(o, "UI/Boton_Gris");
+        o.AddComponent<Toque_Capa>().alTocar = capa.Saltar;
+        var icono = Nodo(o.Transform, "Icono", new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(46f, 46f));
+        Imagen(icono, "UI/Siguiente", cortada: false).RaycastTarget = false;
+        var texto = Etiqueta(o.Transform, "Texto", "COMMON_SKIP", "Skip tutorial", 30, TextAlignment.MiddleCenter, Texto);
+        texto.Bold = true;
+        Encoger(texto, 18);
+        Rect(texto).Place(Centro, new Vector2(22f, 0f), new Vector2(200f, 70f));
+        return o;
     }
 
     /// <summary>The question on Escape: go on with the tour (the keyboard's default) or leave it.</summary>

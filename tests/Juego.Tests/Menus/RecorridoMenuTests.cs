@@ -226,9 +226,23 @@ public sealed class RecorridoMenuTests : GameTestBase
         // While the tour waits for a button, the corner button leaves.
         Tocar(_tour!.Ronda_Object!.GetComponent<Button>()!);
         Assert.True(Host.RunUntil(() => Capa.saltar!.ActiveSelf, 3));
-        Tocar(Capa.saltar!.GetComponent<Button>()!);
+        Tocar(Capa.saltar!.GetComponent<UIRect>()!);
         Assert.True(Host.RunUntil(() => SceneManager.ActiveScene.Name == Escenas_Menu.Carga, 5));
         Assert.Equal(1, Ajustes().tuturial_menu);
+    }
+
+    [Fact]
+    public void With_the_keyboard_Enter_dismisses_each_text_and_presses_the_button_the_tour_waits_for()
+    {
+        Menu(0);
+        Assert.True(Host.RunUntil(() => _tour!.TextoCerrable, 5));
+        Pulsar(KeyCode.Return);
+        Assert.True(Host.RunUntil(() => Esperado() is not null, 5));
+        Assert.Equal("Opciones", Esperado()!.Name);
+        Pulsar(KeyCode.Return);
+        Assert.True(Host.RunUntil(() => HABILITAR.instance!.PantallaActual == Escena_NuevoMenu.PantallaOpciones, 2));
+        Assert.True(Host.RunUntil(() => _tour!.TextoCerrable, 5));
+        Assert.Equal(GameMultiLang.Traducir(Clave(4)), TextoMostrado());
     }
 
     [Fact]

@@ -162,8 +162,16 @@ public sealed class Capa_Tutorial_Menu : Ventana_Superpuesta
     /// <summary>Leaves the tour from the question or the corner button.</summary>
     public void Saltar() => _tour.OrNull()?.skipTutorial();
 
-    /// <summary>Escape asks whether to leave the tour; asked, it takes the question back.</summary>
-    protected override void AlEscape() => Preguntar(pregunta is { ActiveSelf: false });
+    /// <summary>Escape asks whether to leave the tour, the keyboard on "keep going"; asked, it takes the question back.</summary>
+    protected override void AlEscape()
+    {
+        var abrir = pregunta is { ActiveSelf: false };
+        Preguntar(abrir);
+        if (abrir && pregunta is { ActiveSelf: true } && pregunta.GetComponentsInChildren<Button>().FirstOrDefault(b => b.KeyboardDefault) is { } seguir)
+        {
+            UINavigationSystem.Select(seguir);
+        }
+    }
 
     /// <summary>
     /// Enter or Space with nothing chosen by the keyboard: dismisses the text on screen, or presses the button the
@@ -332,10 +340,13 @@ public sealed class Capa_Tutorial_Menu : Ventana_Superpuesta
         r?.Place(Vector2.Zero, esquina, Vector2.Max(tamaño, Vector2.Zero), Vector2.Zero);
 }
 
-/// <summary>A press on a piece of the tour's veil (not a button: the keyboard never lands on it).</summary>
-public sealed class Toque_Velo : Behaviour, IPointerClickHandler
+/// <summary>
+/// A press on a piece of the tour's overlay (the veil, the corner skip button). Not a button: the keyboard never lands
+/// on it, so a keyboard player hurrying through the texts with Enter never leaves the tour by accident (Escape asks).
+/// </summary>
+public sealed class Toque_Capa : Behaviour, IPointerClickHandler
 {
-    public Capa_Tutorial_Menu? capa;
+    public Action? alTocar;
 
-    public void OnPointerClick(PointerEventData eventData) => capa.OrNull()?.TocarVelo();
+    public void OnPointerClick(PointerEventData eventData) => alTocar?.Invoke();
 }

@@ -31,8 +31,10 @@ public static class PlantillasRecorrido
         boton.KeyboardDefault = true;
 
         var seguir = Nodo(contenido.Transform, "Seguir", new Vector2(1f, 0f), new Vector2(-190f, 30f), new Vector2(340f, 44f));
-        var etiqueta = Etiqueta(seguir.Transform, "Texto", "Tap to continue", new Vector2(0.5f, 0.5f), new Vector2(-24f, 0f), new Vector2(290f, 44f), 26,
-            TextAlignment.MiddleRight, clave: "COMMON_TAP_TO_CONTINUE");
+        // Translated now as well: the marker turns up hidden, and its translator's first step would come a frame late.
+        var etiqueta = Etiqueta(seguir.Transform, "Texto", GameMultiLang.Traducir("COMMON_TAP_TO_CONTINUE", "Tap to continue"), new Vector2(0.5f, 0.5f),
+            new Vector2(-24f, 0f), new Vector2(290f, 44f), 26, TextAlignment.MiddleRight, clave: "COMMON_TAP_TO_CONTINUE");
+        etiqueta.RightToLeft = Idiomas.EsDerechaAIzquierda(GameMultiLang.IdiomaActual);
         etiqueta.Color = Acento;
         var marca = Nodo(seguir.Transform, "Marca", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(30f, 30f));
         var chevron = Imagen(marca, "UI/Siguiente");
@@ -43,6 +45,9 @@ public static class PlantillasRecorrido
 
         Boton(contenido.Transform, "Saltar", new Vector2(1f, 1f), new Vector2(-130f, 30f), new Vector2(230f, 60f), "UI/Boton_Gris", "COMMON_SKIP", null,
             () => { }, out _, "Skip tutorial");
+
+        // Read from the right in a right-to-left language: the guide at the right, the marker and the skip tab at the left.
+        Espejo.SegunIdioma(root.Transform);
     });
 
     /// <summary>The introduction's panel: a canvas of its own over the menu with the card; its first press takes <see cref="TextoMenu"/> away.</summary>
@@ -53,6 +58,7 @@ public static class PlantillasRecorrido
         var panel = Nodo(root.Transform, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 190f), TamañoPanel);
         Tarjeta(panel);
         TextoDe(panel.Transform).Transform.SetSiblingIndex(0);
+        Espejo.SegunIdioma(panel.Transform);
     });
 
     /// <summary>The card on <paramref name="root"/>: its size, the panel picture, the pop-in and the guide at its left.</summary>
