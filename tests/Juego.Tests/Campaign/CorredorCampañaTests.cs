@@ -89,6 +89,19 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
                 "Crear_Enemigo_Meteoritos_parallax=1", $"{serpiente}=3", $"{cohete}=3"], Nivel39Tests.SumaEsperas),
             (40, ["Crear_Mapa_16=2", $"{serpiente}=7", $"{rotante}=8", $"{minas}=1", $"{escudos}=1"], Nivel40Tests.SumaEsperas),
             (41, ["Crear_Mapa_12=2", $"{minas}=4", $"{cohete}=6", $"{serpiente}=4"], Nivel41Tests.SumaEsperas),
+            // The runner downs the mine layers of 42 and 44 before their first drop.
+            (42, ["Crear_Mapa_16=2", "Crear_Mapa_12=1", $"{rotante}={6 + 2}", $"{serpiente}={5 + 2}", $"{escudos}=3", $"{minas}=1"],
+                Nivel42Tests.SumaEsperas),
+            (43, [$"{torreta}=1", $"{generica}={5 + 8}", $"{rotante}={5 + 10}", $"{escudos}=2"], Nivel43Tests.SumaEsperas),
+            (44, ["Crear_Mapa_12=2", $"{generica}={5 + 8}", $"{rotante}={5 + 10}", $"{escudos}={1 + 3 + 1}", $"{serpiente}=3", $"{minas}=3"],
+                Nivel44Tests.SumaEsperas),
+            (45, ["Crear_Mapa_12=2", $"{rotante}={5 + 8 + 8}", $"{generica}={7 + 7}", $"{escudos}=3"], Nivel45Tests.SumaEsperas),
+            (46, ["Crear_Mapa_12=2", "Crear_Mapa_3=1", $"{generica}=4", $"{rotante}=6", $"{cohete}=4", $"{minas}=1", $"{serpiente}=3",
+                $"{escudos}=3"], Nivel46Tests.SumaEsperas),
+            // Four blade blocks of four layers; and the snake each boss segment leaves when it falls, beside the script's three.
+            (47, ["Crear_Mapa_6=1", "Crear_Enemigo_boss_6=4", $"{serpiente}={3 + 4}", $"{minas}={4 * 4}", $"{generica}={5 + 5}",
+                $"{rotante}={6 + 4}"], Nivel47Tests.SumaEsperas),
+            (48, ["Crear_Mapa_12=3", $"{minas}=3", $"{rotante}={2 + 2}", $"{serpiente}={5 + 5}", $"{generica}=15"], Nivel48Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.

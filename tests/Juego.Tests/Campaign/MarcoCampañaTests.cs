@@ -49,7 +49,8 @@ public class MarcoCampañaTests : EscenaCampaña
         [
             21, 1021, 2021, 22, 1022, 2022, 23, 1023, 2023, 24, 1024, 2024, 25, 1025, 2025, 26, 1026, 2026, 27, 1027, 2027, 28, 1028, 2028,
             29, 1029, 2029, 30, 1030, 2030, 31, 1031, 2031, 32, 1032, 2032, 33, 1033, 2033, 34, 1034, 2034, 35, 1035, 2035, 36, 1036, 2036,
-            37, 1037, 2037, 38, 1038, 2038, 39, 1039, 2039, 40, 1040, 2040, 41, 1041, 2041, 52,
+            37, 1037, 2037, 38, 1038, 2038, 39, 1039, 2039, 40, 1040, 2040, 41, 1041, 2041, 42, 1042, 2042, 43, 1043, 2043, 44, 1044, 2044,
+            45, 1045, 2045, 46, 1046, 2046, 47, 1047, 2047, 48, 1048, 2048, 52,
         ];
         Assert.Equal(
             [0, 1001, 2001, .. normal, .. normal.Skip(1).Select(n => 1000 + n), .. normal.Skip(1).Select(n => 2000 + n), .. posteriores],
@@ -79,6 +80,21 @@ public class MarcoCampañaTests : EscenaCampaña
 
         Assert.NotSame(primera, Nivel);
         Assert.Equal((vida, daño), (Nivel.vida, Nivel.daño));
+    }
+
+    [Fact]
+    public void From_level_42_the_set_up_drops_a_stored_path_list_for_its_ten_slots_and_keeps_one_stop_between_points_70_and_71()
+    {
+        var guardado = BezierPath.FromAnchors([new Vector2(1f, 1f), new Vector2(2f, 2f)], closed: false);
+        Empezar(1045, () => Resources.Register(Niveles_Campaña.Ruta(1045),
+            () => new Template("nivel_1045", root => root.AddComponent<Nivel_1045>().pathCreator = [guardado, guardado, guardado])));
+        var nivel = (Nivel_45)Nivel;
+
+        Assert.Equal(10, nivel.pathCreator.Count);
+        Assert.DoesNotContain(guardado, nivel.pathCreator);
+        Assert.All(nivel.pathCreator, Assert.NotNull);
+        var mitad = (P(70) + P(71)) * 0.5f;
+        Assert.Equal([new Vector2(mitad.X, mitad.Y)], nivel.posiciones_soltador_minas);
     }
 
     [Fact]

@@ -82,10 +82,7 @@ public class Nivel_38 : Nivel_Campaña_Catalogo
         yield return Patrullas_Laterales();
 
         // 27. - 30.
-        yield return new WaitForSeconds(1f);
-        yield return Esperar_Mientras_Vivan();
-        yield return new WaitForSeconds(3f);
-        Terminar_Nivel();
+        yield return Cerrar_Nivel();
     }
 
     /// <summary>The four missile ships, one after another, each to its point read as it comes.</summary>

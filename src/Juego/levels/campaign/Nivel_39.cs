@@ -87,10 +87,7 @@ public class Nivel_39 : Nivel_Campaña_Catalogo
         yield return LanzaCohete_PosicionFija(Punto(10));
 
         // 24. - 27.
-        yield return new WaitForSeconds(1f);
-        yield return Esperar_Mientras_Vivan();
-        yield return new WaitForSeconds(3f);
-        Terminar_Nivel();
+        yield return Cerrar_Nivel();
     }
 
     /// <summary>One shielded ship from the right edge to spawn point 276, firing single aimed shots; handed <paramref name="Vida"/>.</summary>

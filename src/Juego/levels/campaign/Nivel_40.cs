@@ -77,10 +77,7 @@ public class Nivel_40 : Nivel_Campaña_Catalogo
             Vel_bala: velocidad_bala, Vel_nave: velocidad_nave, Vida: vida, Daño: daño, Tiempo_disparo: tiempo_disparo, Numero_disparos: 3);
 
         // 25. - 28.
-        yield return new WaitForSeconds(1f);
-        yield return Esperar_Mientras_Vivan();
-        yield return new WaitForSeconds(3f);
-        Terminar_Nivel();
+        yield return Cerrar_Nivel();
     }
 
     /// <summary>A roaming snake from a random edge whose segments, when they fire, fire pairs of shot code <paramref name="TipoDisparo"/>.</summary>

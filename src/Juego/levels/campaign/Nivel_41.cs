@@ -71,10 +71,7 @@ public class Nivel_41 : Nivel_Campaña_Catalogo
         }
 
         // 19. - 22.
-        yield return new WaitForSeconds(1f);
-        yield return Esperar_Mientras_Vivan();
-        yield return new WaitForSeconds(3f);
-        Terminar_Nivel();
+        yield return Cerrar_Nivel();
     }
 
     /// <summary>A roaming snake from a random edge whose segments fire single shots at the player.</summary>

@@ -46,6 +46,12 @@ public abstract class Nivel_Campaña_Avanzado : Nivel_Campaña
         base.Terminar_Nivel();
     }
 
-    /// <summary>Drops from <paramref name="enemigos"/>, in place and in order, the entries that are empty or destroyed.</summary>
-    protected static void Quitar_Destruidos(List<GameObject?> enemigos) => enemigos.RemoveAll(static e => e.OrNull() is null);
+    /// <summary>
+    /// Drops from <paramref name="enemigos"/>, in place and in order, the entries that are empty, destroyed, or shot down
+    /// earlier in this frame: such an enemy is still a scene object until the frame ends, but it must not fire or count
+    /// from the moment it falls.
+    /// </summary>
+    protected static void Quitar_Destruidos(List<GameObject?> enemigos) => enemigos.RemoveAll(Caido);
+
+    private static readonly Predicate<GameObject?> Caido = static e => e is not { IsAlive: true, IsDestroyPending: false };
 }

@@ -56,6 +56,28 @@ public sealed class Politica_Patrones
     /// <summary>Fire interval of the rocket ship of <see cref="Patron_Catalogo.LanzaCohete_PosicionFija"/> (null: the script's own).</summary>
     public float? TiempoDisparoCohete { get; private init; }
 
+    /// <summary>Bullet speed of that rocket ship (null: the script's own).</summary>
+    public float? VelocidadBalaCohete { get; private init; }
+
+    /// <summary>
+    /// Life of the roaming mine layer of <see cref="Patron_Catalogo.Soltador_Minas_Aleatorio"/> as a factor of the
+    /// pattern's <c>Vida</c>, in place of its <c>Vida_Soltador</c> (null: <c>Vida_Soltador</c> as asked). What it drops
+    /// keeps <c>Vida</c>.
+    /// </summary>
+    public float? VidaSoltadorAleatorioPorVida { get; private init; }
+
+    /// <summary>
+    /// Speed of that roaming mine layer as a factor of the pattern's <c>Vel_nave</c>; the square turrets it drops keep
+    /// <c>Vel_nave</c> as their turn speed.
+    /// </summary>
+    public float VelocidadSoltadorAleatorioPorNave { get; private init; } = 1f;
+
+    /// <summary>
+    /// Whether the ships of <see cref="Patron_Catalogo.Formación__Parallax_EmpiezaPatron_Acaba_en_Formacion_PARADA"/> fire
+    /// on the script's own interval; the template's never fire (interval 0).
+    /// </summary>
+    public bool FormacionDispara { get; private init; }
+
     /// <summary>The spawn rule a pattern hands to the factory, given the rule the template would hand on.</summary>
     public int Respawn(Patron_Catalogo patron, int propia) => _alBorde.Contains(patron) ? (int)Crear_Personaje.Tipo_Respwn.Fuera_de_pantalla : propia;
 
@@ -89,6 +111,23 @@ public sealed class Politica_Patrones
 
     /// <summary>The turret directors' policy: <see cref="Soltador_Al_Borde"/>.</summary>
     public static readonly Politica_Patrones Torreta = Soltador_Al_Borde;
+
+    /// <summary>As <see cref="Soltador_Al_Borde"/>, and the formation ships fire on the level's interval (level 45).</summary>
+    public static readonly Politica_Patrones Formacion_Dispara = new("firing formation", [Patron_Catalogo.Soltador_Minas_Aleatorio])
+    {
+        FormacionDispara = true,
+    };
+
+    /// <summary>
+    /// As <see cref="Soltador_Al_Borde"/>, with that roaming layer twice as fast and four times the pattern's life (its
+    /// own life argument unread), and the rocket ship's bullets slowed to 2 (level 46).
+    /// </summary>
+    public static readonly Politica_Patrones Soltador_Reforzado = new("reinforced roaming mine layer", [Patron_Catalogo.Soltador_Minas_Aleatorio])
+    {
+        VidaSoltadorAleatorioPorVida = 4f,
+        VelocidadSoltadorAleatorioPorNave = 2f,
+        VelocidadBalaCohete = 2f,
+    };
 
     private static IEnumerable<Patron_Catalogo> AlBordeInfinito(bool conPersecucion)
     {
