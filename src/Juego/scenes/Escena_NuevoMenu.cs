@@ -679,16 +679,8 @@ public static class Escena_NuevoMenu
         var canvas = Pantalla(raiz, "Mensaje Cierre", 50);
         var t = canvas.Transform;
         Velo(t);
-        var panel = Panel(t, "Panel", Vector2.Zero, new Vector2(920f, 500f));
-        var titulo = Etiqueta(panel.Transform, "Titulo", "QUIT_TITLE", "Quit?", 64, TextAlignment.MiddleCenter, Dorado);
-        titulo.Bold = true;
-        Rect(titulo).Place(Arriba, new Vector2(0f, -90f), new Vector2(800f, 90f));
-        var texto = Etiqueta(panel.Transform, "Texto", "QUIT_TEXT", "", 36, TextAlignment.MiddleCenter, Texto);
-        Rect(texto).Place(Centro, new Vector2(0f, 20f), new Vector2(800f, 110f));
-        Boton(panel.Transform, "Quedarse", "UI/Boton_Verde", "QUIT_STAY", "Stay", Abajo, new Vector2(-200f, 100f), new Vector2(340f, 104f),
-            gestor.DeshabilitarPOPUPCierre, 40).KeyboardDefault = true;
-        Boton(panel.Transform, "Salir", "UI/Boton_Rojo", "QUIT_CONFIRM", "Quit", Abajo, new Vector2(200f, 100f), new Vector2(340f, 104f),
-            gestor.ExitGame, 40);
+        Pregunta(t, "Panel", "QUIT_TITLE", "Quit?", "QUIT_TEXT", new Respuesta("Quedarse", "QUIT_STAY", "Stay", gestor.DeshabilitarPOPUPCierre),
+            new Respuesta("Salir", "QUIT_CONFIRM", "Quit", gestor.ExitGame));
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

@@ -137,6 +137,13 @@ public static class Escena_Recorrido
         texto.Bold = true;
         Encoger(texto, 18);
         Rect(texto).Place(Centro, new Vector2(22f, 0f), new Vector2(200f, 70f));
+        if (Espejo.DerechaAIzquierda)
+        {
+            // Read from the right, as the text panels are: the bottom-left corner, the icon at the button's right.
+            Rect(o).Place(Vector2.Zero, new Vector2(170f, 60f), new Vector2(280f, 76f));
+            Espejo.SegunIdioma(o.Transform);
+        }
+
         return o;
     }
 
@@ -146,16 +153,8 @@ public static class Escena_Recorrido
         var o = Nodo(padre, "Pregunta");
         Rect(o).Stretch();
         Velo(o.Transform, 0.7f);
-        var caja = Panel(o.Transform, "Caja", Vector2.Zero, new Vector2(900f, 480f));
-        var titulo = Etiqueta(caja.Transform, "Titulo", "TUTORIAL_MENU_SKIP_TITLE", "Leave the tour?", 58, TextAlignment.MiddleCenter, Dorado);
-        titulo.Bold = true;
-        Rect(titulo).Place(Arriba, new Vector2(0f, -84f), new Vector2(820f, 84f));
-        var texto = Etiqueta(caja.Transform, "Texto", "TUTORIAL_MENU_SKIP_TEXT", "", 32, TextAlignment.MiddleCenter, Texto);
-        Rect(texto).Place(Centro, new Vector2(0f, 20f), new Vector2(800f, 120f));
-        Boton(caja.Transform, "Seguir", "UI/Boton_Verde", "TUTORIAL_MENU_KEEP_GOING", "Keep going", Abajo, new Vector2(-200f, 96f), new Vector2(340f, 100f),
-            () => capa.Preguntar(false), 36).KeyboardDefault = true;
-        Boton(caja.Transform, "Saltar", "UI/Boton_Rojo", "COMMON_SKIP", "Skip tutorial", Abajo, new Vector2(200f, 96f), new Vector2(340f, 100f),
-            capa.Saltar, 36);
+        Kit_Menu.Pregunta(o.Transform, "Caja", "TUTORIAL_MENU_SKIP_TITLE", "Leave the tour?", "TUTORIAL_MENU_SKIP_TEXT",
+            new Respuesta("Seguir", "TUTORIAL_MENU_KEEP_GOING", "Keep going", () => capa.Preguntar(false)), new Respuesta("Saltar", "COMMON_SKIP", "Skip tutorial", capa.Saltar));
         o.SetActive(false);
         return o;
     }

@@ -245,6 +245,28 @@ public sealed class RecorridoMenuTests : GameTestBase
         Assert.Equal(GameMultiLang.Traducir(Clave(4)), TextoMostrado());
     }
 
+    [Theory]
+    [InlineData("es", false)]
+    [InlineData("ar", true)]
+    public void The_tour_reads_from_the_right_in_a_right_to_left_language(string idioma, bool desdeLaDerecha)
+    {
+        Prefs.SetString(GameMultiLang.ClaveIdioma, idioma);
+        Menu(0);
+        Assert.True(Host.RunUntil(() => _tour!.TextoCerrable, 5));
+        static float X(Transform t) => t.GameObject.GetComponent<UIRect>()!.ScreenRect.Center.X;
+        var panel = _tour!.Ronda_Object!.Transform;
+        var pantalla = X(Capa.Transform);
+
+        // The panel's skip tab, the corner skip button and the question's answers all follow the reading side.
+        Assert.Equal(desdeLaDerecha, X(panel.GetChild(0).GetChild(2)) < X(panel));
+        Tocar(panel.GetComponent<Button>()!);
+        Assert.True(Host.RunUntil(() => Capa.saltar!.ActiveSelf, 3));
+        Assert.Equal(desdeLaDerecha, X(Capa.saltar!.Transform) < pantalla);
+        Pulsar(KeyCode.Escape);
+        var caja = Capa.pregunta!.Transform.Find("Caja")!;
+        Assert.Equal(desdeLaDerecha, X(caja.Find("Seguir")!) > X(caja.Find("Saltar")!));
+    }
+
     [Fact]
     public void A_tap_during_the_fade_out_ends_the_button_blink_after_that_cycle_s_fade_in()
     {

@@ -42,14 +42,7 @@ public sealed partial class Tutorial_Menu
             hangar.CambiarPanelDireccion(1);
         }
 
-        ActivarBoton(Pestaña(0));
-        yield return Texto("TUTORIAL_MENU_06");
-        yield return HastaToque(Pestaña(0));
-        DesactivarBotonMenu(Pestaña(0));
-        yield return Texto("TUTORIAL_MENU_07");
-        yield return Espera19;
-
-        for (var tab = 1; tab <= 3; tab++)
+        for (var tab = 0; tab <= 3; tab++)
         {
             yield return PestañaGuiada(tab, Clave(6 + (2 * tab)), Clave(7 + (2 * tab)));
         }
@@ -84,21 +77,8 @@ public sealed partial class Tutorial_Menu
         yield return HastaToque(salir_comprar_nivel);
 
         ActivarBoton(salir_comprar_nivel);
-        ActivarBoton(Pestaña(Escena_Hangar.PestañaArmas));
-        yield return Texto("TUTORIAL_MENU_22");
-        yield return HastaToque(Pestaña(Escena_Hangar.PestañaArmas));
-        DesactivarBotonMenu(Pestaña(Escena_Hangar.PestañaArmas));
-        yield return Texto("TUTORIAL_MENU_23");
-        yield return Texto("TUTORIAL_MENU_24");
-        yield return Espera19;
-
-        ActivarBoton(Pestaña(Escena_Hangar.PestañaHabilidades));
-        yield return Texto("TUTORIAL_MENU_25");
-        yield return HastaToque(Pestaña(Escena_Hangar.PestañaHabilidades));
-        DesactivarBotonMenu(Pestaña(Escena_Hangar.PestañaHabilidades));
-        yield return Texto("TUTORIAL_MENU_26");
-        yield return Texto("TUTORIAL_MENU_27");
-        yield return Espera19;
+        yield return PestañaGuiada(Escena_Hangar.PestañaArmas, "TUTORIAL_MENU_22", "TUTORIAL_MENU_23", "TUTORIAL_MENU_24");
+        yield return PestañaGuiada(Escena_Hangar.PestañaHabilidades, "TUTORIAL_MENU_25", "TUTORIAL_MENU_26", "TUTORIAL_MENU_27");
 
         yield return Texto("TUTORIAL_MENU_28");
         if (boton_atras_hangar is not null)
@@ -110,14 +90,18 @@ public sealed partial class Tutorial_Menu
         yield return HastaToque(boton_atras_hangar, Botones_Parpadeo_Atras);
     }
 
-    /// <summary>One tab brought in: shown and usable, its text, blinked until tapped, locked again, its second text.</summary>
-    private IEnumerator PestañaGuiada(int tab, string clave, string claveDespues)
+    /// <summary>One tab brought in: shown and usable, its text, blinked until tapped, locked again, the texts after it, a pause.</summary>
+    private IEnumerator PestañaGuiada(int tab, string clave, params string[] despues)
     {
         ActivarBoton(Pestaña(tab));
         yield return Texto(clave);
         yield return HastaToque(Pestaña(tab));
         DesactivarBotonMenu(Pestaña(tab));
-        yield return Texto(claveDespues);
+        foreach (var siguiente in despues)
+        {
+            yield return Texto(siguiente);
+        }
+
         yield return Espera19;
     }
 
