@@ -17,8 +17,12 @@ internal static class SoakBench
     private const int Nivel = 2;
     private const double SegundosPorCorrida = 60;
     private const double CalentamientoSegundos = 5 * 60;
-    private static readonly double MedidaSegundos = double.Parse(Environment.GetEnvironmentVariable("SOAK_MIN") ?? "30") * 60;
+    private static readonly double MedidaSegundos = Minutos(Environment.GetEnvironmentVariable("ESTELAR_SOAK_MINUTES")) * 60;
     private const double Tolerancia = 0.05;
+
+    /// <summary>The measured length in minutes: the variable's value when it is a positive number, else thirty.</summary>
+    private static double Minutos(string? valor) =>
+        double.TryParse(valor, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0 ? m : 30;
 
     public static void Run()
     {

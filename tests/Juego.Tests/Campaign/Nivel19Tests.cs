@@ -76,9 +76,9 @@ public class Nivel19Tests : EscenaCampaña
         Assert.InRange(ganado - vacio, 3f, 3.1f);
         var enPatron = antes.Count(h => h.Linea.StartsWith("generica ", StringComparison.Ordinal));
         Assert.InRange(enPatron, 1, 39);
-        // Nothing stops the batches: ships still come during the last 3 s, and after the win.
+        // Nothing stops the batches before the win: ships still come during the last 3 s. The win stops them.
         Assert.Contains(antes, h => h.Creada > vacio && h.Linea.StartsWith("generica ", StringComparison.Ordinal));
-        Assert.Contains(Hechas, h => h.Creada > ganado);
+        Assert.DoesNotContain(Hechas, h => h.Creada > ganado);
     }
 
     /// <summary>Every wait of the wave script, in order (the batches run alongside it).</summary>

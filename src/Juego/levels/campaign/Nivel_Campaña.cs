@@ -70,6 +70,18 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected abstract void Preparar();
 
     /// <summary>
+    /// Wins the level and stops all its routines in the same step. The win is final: a side routine started beside the
+    /// wave routine (a batch loop, a boss's volleys) would otherwise go on making enemies behind the level-won screen,
+    /// since its count waits still pass at time scale 0. A level whose side routine must finish first waits for it in
+    /// its main routine.
+    /// </summary>
+    protected sealed override void Terminar_Nivel()
+    {
+        StopAllCoroutines();
+        base.Terminar_Nivel();
+    }
+
+    /// <summary>
     /// The turret and ray boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_2"/>) with the default damage; the factory
     /// always brings it in at a random screen edge.
     /// </summary>

@@ -12,9 +12,6 @@ namespace Juego;
 /// <para>Per frame: after the live-enemy count, and like it only while the run is in Play, <see cref="Tras_Contar"/>
 /// runs the level's own per-frame work (pruning a list of kept enemies, a boss's volleys). A level that does nothing
 /// more leaves it empty.</para>
-/// <para>The win is final: the end step stops every routine of the level, the main one and any started beside it, so
-/// nothing a side routine would make afterwards (its count waits still pass at time scale 0) can reach the level-won
-/// screen or pay. A level whose side routine must finish before the win waits for it in its main routine.</para>
 /// <para>Paths may come two ways: loaded into slots by the set-up (<see cref="Script_Nivel.Vaciar_Patrones"/>,
 /// <see cref="Nivel_Campaña.Cargar_Patron"/>), or carried by the stored level object, which
 /// <see cref="Niveles_Campaña"/> writes into the fields when it builds the object.</para>
@@ -37,13 +34,6 @@ public abstract class Nivel_Campaña_Avanzado : Nivel_Campaña
     /// </summary>
     protected virtual void Tras_Contar()
     {
-    }
-
-    /// <summary>Wins the level and stops all its routines in the same step, so none makes anything after the win.</summary>
-    protected sealed override void Terminar_Nivel()
-    {
-        StopAllCoroutines();
-        base.Terminar_Nivel();
     }
 
     /// <summary>

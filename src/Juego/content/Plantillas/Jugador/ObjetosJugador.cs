@@ -215,8 +215,12 @@ public static class ObjetosJugador
     /// <summary>Height of the ability buttons' centres above the bottom edge, in reference pixels.</summary>
     public const float AlturaHabilidades = 660f;
 
-    /// <summary>The ability buttons' centres from the right edge, in reference pixels: shield, dash, mine drop, secondary weapon.</summary>
-    public static readonly float[] HabilidadesX = [-100f, -250f, -400f, -550f];
+    /// <summary>
+    /// The ability buttons' centres from the right edge, in reference pixels: shield, dash, mine drop, secondary weapon.
+    /// The row starts over the firing stick's column so that, with the play picture fitted below the HUD band, the last
+    /// badge and its counter stay inside the play frame rather than over the bars beside it.
+    /// </summary>
+    public static readonly float[] HabilidadesX = [-200f, -350f, -500f, -650f];
 
     /// <summary>The ability buttons' side, in reference pixels.</summary>
     public const float LadoHabilidad = 120f;
