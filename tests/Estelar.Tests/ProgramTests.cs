@@ -93,10 +93,10 @@ public class ProgramTests
     [InlineData(2, "--headless", "--assets", "/no/such/assets")]
     [InlineData(2, "--level", "zero")]
     [InlineData(2, "--scene", "NoSuchScene", "--headless", "--seconds", "1")]
-    [InlineData(2, "--level", "50", "--headless", "--autoplay")] // not built: refused, not left waiting for its time limit
+    [InlineData(2, "--level", "1052", "--headless", "--autoplay")] // no such level (set 1000 ends at 51): refused, not left waiting for its time limit
     [InlineData(2, "--level", "66", "--headless", "--autoplay")] // past the test scripts: no such level
     [InlineData(1, "--level", "1,3", "--headless", "--autoplay", "--seconds", "1")] // a list fails on a level not won
-    [InlineData(2, "--level", "1,50", "--headless", "--autoplay")]
+    [InlineData(2, "--level", "1,1052", "--headless", "--autoplay")]
     [InlineData(0, "--help")]
     public void The_command_line_decides_the_exit_code(int exitCode, params string[] args)
     {

@@ -33,8 +33,20 @@ internal sealed class Nivel_Un_Jefe : Script_Nivel
 /// <summary>The six bosses in the real "Game" scene: each maker makes its boss, and a level with it is won unattended.</summary>
 public class JefesEscenaTests : GameTestBase, IDisposable
 {
-    /// <summary>The level the boss levels stand in for (it shows the boss bar).</summary>
-    private const int Nivel = 51;
+    /// <summary>
+    /// The stand-in level's number: one no campaign set uses (51, the last level, is a real boss level now), so the
+    /// stand-in never takes a real level's place. <see cref="Fila_Jefe"/> gives it a boss level's row.
+    /// </summary>
+    private const int Nivel = 950;
+
+    /// <summary>Gives the stand-in a boss level's row (free flight, the boss bar shown) once the scene's level table exists.</summary>
+    private static void Fila_Jefe()
+    {
+        if (niveles.instance.OrNull() is { } tabla && !tabla.nivel.ContainsKey(Nivel))
+        {
+            tabla.nivel[Nivel] = new nivel(500f, nivel.TipoJuegoEnum.grados, true, 600f);
+        }
+    }
 
     public JefesEscenaTests() => Escena_Juego_Registro.Registrar();
 
@@ -112,9 +124,15 @@ public class JefesEscenaTests : GameTestBase, IDisposable
         var nivel = new Template("nivel_un_jefe", root => root.AddComponent<Nivel_Un_Jefe>());
         Resources.Register(Juego_Controlador.RutaNiveles + Nivel, () => nivel);
 
-        var informe = Corredor_Nivel.Correr(Nivel, 120, Host.FrameSeconds, () => Host.Step());
+        // The runner loads the scene itself: the row goes in before each frame, so it is there when the level starts.
+        var informe = Corredor_Nivel.Correr(Nivel, 120, Host.FrameSeconds, () =>
+        {
+            Fila_Jefe();
+            Host.Step();
+        });
 
         Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
+        Assert.True(Juego_Controlador.Instance!.nivel_estadisticas!.slider);
         // Made 0.5 s into the level, the boss lives a second before the runner's hit: the win waited for it.
         Assert.True(informe.simulatedSeconds > 1.5, $"won after {informe.simulatedSeconds} s");
         Assert.Equal(1, informe.made[operacion]);

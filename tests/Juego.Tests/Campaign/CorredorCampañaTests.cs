@@ -102,6 +102,11 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
             (47, ["Crear_Mapa_6=1", "Crear_Enemigo_boss_6=4", $"{serpiente}={3 + 4}", $"{minas}={4 * 4}", $"{generica}={5 + 5}",
                 $"{rotante}={6 + 4}"], Nivel47Tests.SumaEsperas),
             (48, ["Crear_Mapa_12=3", $"{minas}=3", $"{rotante}={2 + 2}", $"{serpiente}={5 + 5}", $"{generica}=15"], Nivel48Tests.SumaEsperas),
+            // The runner downs the mine layers of 49 to 51 before their first drop.
+            (49, ["Crear_Mapa_12=2", "Crear_Mapa_17=1", $"{generica}=4", $"{rotante}=6", $"{cohete}=4", $"{minas}=1", $"{serpiente}=3",
+                $"{escudos}=3"], Nivel49Tests.SumaEsperas),
+            (50, [$"{escudos}=4", $"{rotante}={4 * 5}", $"{serpiente}={3 * 4}", $"{minas}={7 + 8}", $"{generica}={3 * 5}"], Nivel50Tests.SumaEsperas),
+            (51, [$"{minas}={3 * 4}", $"{generica}={2 * 5}", $"{rotante}={2 * 8}", $"{serpiente}=3", "Crear_Enemigo_boss_4=1"], Nivel51Tests.SumaEsperas),
         ];
 
         // The tutorial's three, then each level in every set it has: the sets make the same calls.
@@ -224,6 +229,49 @@ public class CorredorCampañaTests : GameTestBase, IDisposable
         Assert.All(lideres, l => Assert.Contains(l.padre_object!, vivos));
         Assert.DoesNotContain(vivos, v => v.GetComponent<Nave_3_Hijo_Formacion>() is not null);
         Assert.Equal(4 + vivos.Count(v => v.GetComponent<nave_4_controller>() is not null), nivel.count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1000)]
+    [InlineData(2000)]
+    public void A_set_played_level_after_level_in_one_run_is_won_throughout(int serie)
+    {
+        // Every tenth level of the set, first to last; CI's campaign step plays every registered level of every set.
+        var muestra = Niveles_Campaña.Numeros.Where(n => n / 1000 * 1000 == serie && n % 10 == 1).ToList();
+        Assert.Equal(serie + niveles.UltimoNivelDeSerie, muestra[^1]);
+
+        // Played as one player's run: no reset between levels, the next one loaded over the last one's level-won screen.
+        var noGanados = new List<string>();
+        foreach (var numero in muestra)
+        {
+            Esperar_Lineas_De_Error(numero);
+            var informe = Corredor_Nivel.Correr(numero, Corredor_Nivel.SegundosPorDefecto, Host.FrameSeconds, () => Host.Step(), veterano: true);
+            if (informe.outcome != Informe_Nivel.Ganado)
+            {
+                noGanados.Add($"{numero} ({informe.outcome} after {informe.simulatedSeconds:0.#} s)");
+            }
+        }
+
+        Assert.True(noGanados.Count == 0, $"levels not won: {string.Join(", ", noGanados)}");
+        // The run ends on the set's last level: its level-won screen closes the campaign.
+        var pantalla = Nivel_Terminado_Controlador.instantiate!;
+        Assert.False(pantalla.buton_siguiente_nivel!.Interactable);
+        Assert.Equal("To be continued...", pantalla.texto_siguiente_nivel!.Value);
+    }
+
+    [Theory]
+    [InlineData(51)]
+    [InlineData(1051)]
+    [InlineData(2051)]
+    public void The_last_level_of_each_set_ends_on_a_level_won_screen_that_offers_no_next_level(int numero)
+    {
+        var informe = Corredor_Nivel.Correr(numero, Corredor_Nivel.SegundosPorDefecto, Host.FrameSeconds, () => Host.Step());
+
+        Assert.Equal(Informe_Nivel.Ganado, informe.outcome);
+        var pantalla = Nivel_Terminado_Controlador.instantiate!;
+        Assert.False(pantalla.buton_siguiente_nivel!.Interactable);
+        Assert.Equal("To be continued...", pantalla.texto_siguiente_nivel!.Value);
     }
 
     /// <summary>Level 26, in every set, writes how many spawn points there are to the error log.</summary>

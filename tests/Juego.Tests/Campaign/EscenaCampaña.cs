@@ -79,6 +79,7 @@ public abstract class EscenaCampaña : EscenaPlantilla
         Grabar<Boos_5>("Boos_5");
         Grabar<EnemigoPrueba>("Mapa_11");
         Grabar<FinalBossScript>("Boss_2");
+        Grabar<boos_4>("Boss_4");
         AudioClip.Register(new AudioClip("JefeAmarillo", 1f));
     }
 
@@ -378,6 +379,11 @@ public abstract class EscenaCampaña : EscenaPlantilla
         if (copia.GetComponent<FinalBossScript>() is { } jefe2)
         {
             return $"jefe2 vida={F(jefe2.vida)} daño={F(jefe2.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
+        }
+
+        if (copia.GetComponent<boos_4>() is { } jefe4)
+        {
+            return $"jefe4 vida={F(jefe4.vida)} daño={F(jefe4.daño)} en={Lugar(copia)} contada={copia.Transform.Parent == Contador}";
         }
 
         if (copia.GetComponent<Nave_1_Controlador>() is { } c)

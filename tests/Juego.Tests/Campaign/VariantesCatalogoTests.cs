@@ -65,7 +65,10 @@ public class VariantesCatalogoTests : EscenaCampaña
         { "46", "reinforced roaming mine layer", "Soltador_Minas_Posicion", [] },
         { "46", "reinforced roaming mine layer", "LanzaCohete_PosicionFija", ["bala=7 -> bala=2"] },
         { "46", "reinforced roaming mine layer", "Nave_Rotante__Aleatorio__Disparo", [] },
-        { "47, 48", "template", "Soltador_Minas_Aleatorio", [] },
+        // As 46's layer, and its rocket ship is the template's.
+        { "49", "tough roaming mine layer", "Soltador_Minas_Aleatorio", ["vel=4 -> vel=8", "vida=100 -> vida=1000", "desde=(2, 2) -> desde=borde"] },
+        { "49", "tough roaming mine layer", "LanzaCohete_PosicionFija", [] },
+        { "47, 48, 50, 51", "template", "Soltador_Minas_Aleatorio", [] },
     };
 
     [Theory]
@@ -116,6 +119,7 @@ public class VariantesCatalogoTests : EscenaCampaña
     private static readonly Politica_Patrones[] Todas =
     [
         Politica_Patrones.Plantilla, Politica_Patrones.Soltador_Al_Borde, Politica_Patrones.Formacion_Dispara, Politica_Patrones.Soltador_Reforzado,
+        Politica_Patrones.Soltador_Duro,
     ];
 
     /// <summary>Runs <paramref name="patron"/> on the script under <paramref name="politica"/> to its end; the lines of what it made, edges as "borde".</summary>

@@ -88,6 +88,12 @@ public abstract class Nivel_Campaña : Script_Nivel
     protected void Crear_Enemigo_boss_2(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_2(vida, daño ?? this.daño);
 
     /// <summary>
+    /// The wall-launching boss (<see cref="Crear_Personaje.Crear_Enemigo_boss_4"/>) with the default damage; the factory
+    /// always brings it in at a random screen edge. Its walls and lasers are never live enemies.
+    /// </summary>
+    protected void Crear_Enemigo_boss_4(float vida, float? daño = null) => Fabrica?.Crear_Enemigo_boss_4(vida, daño ?? this.daño);
+
+    /// <summary>
     /// A formation (<see cref="Crear_Personaje.Crear_Enemigo_Formaciones"/>) with the level's life and damage: its
     /// leader is never a live enemy; its ships count one by one while they trail it, and the formed shape counts once.
     /// </summary>

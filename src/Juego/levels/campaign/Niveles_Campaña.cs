@@ -160,6 +160,15 @@ public static class Niveles_Campaña
         Nivel<Nivel_48>(48),
         Nivel<Nivel_1048>(1048),
         Nivel<Nivel_2048>(2048),
+        Nivel<Nivel_49>(49),
+        Nivel<Nivel_1049>(1049),
+        Nivel<Nivel_2049>(2049),
+        Nivel<Nivel_50>(50),
+        Nivel<Nivel_1050>(1050),
+        Nivel<Nivel_2050>(2050),
+        Nivel<Nivel_51>(51),
+        Nivel<Nivel_1051>(1051),
+        Nivel<Nivel_2051>(2051),
         // Its object carries the path list the script writes its two paths into.
         Nivel<Nivel_52>(52, nivel => nivel.pathCreator = [.. new BezierPath?[Nivel_52.RanurasGuardadas]]),
     ];

@@ -120,12 +120,19 @@ public sealed class Politica_Patrones
 
     /// <summary>
     /// As <see cref="Soltador_Al_Borde"/>, with that roaming layer twice as fast and four times the pattern's life (its
-    /// own life argument unread), and the rocket ship's bullets slowed to 2 (level 46).
+    /// own life argument unread); every other pattern is the template's (level 49).
     /// </summary>
-    public static readonly Politica_Patrones Soltador_Reforzado = new("reinforced roaming mine layer", [Patron_Catalogo.Soltador_Minas_Aleatorio])
+    public static readonly Politica_Patrones Soltador_Duro = new("tough roaming mine layer", [Patron_Catalogo.Soltador_Minas_Aleatorio])
     {
         VidaSoltadorAleatorioPorVida = 4f,
         VelocidadSoltadorAleatorioPorNave = 2f,
+    };
+
+    /// <summary>As <see cref="Soltador_Duro"/>, and the rocket ship's bullets slowed to 2 (level 46).</summary>
+    public static readonly Politica_Patrones Soltador_Reforzado = new("reinforced roaming mine layer", [Patron_Catalogo.Soltador_Minas_Aleatorio])
+    {
+        VidaSoltadorAleatorioPorVida = Soltador_Duro.VidaSoltadorAleatorioPorVida,
+        VelocidadSoltadorAleatorioPorNave = Soltador_Duro.VelocidadSoltadorAleatorioPorNave,
         VelocidadBalaCohete = 2f,
     };
 
