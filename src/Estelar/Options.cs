@@ -64,8 +64,9 @@ public sealed record Options
                              and then ends with the ship's death: score posted and paid
           --report FILE      write a JSON summary of the run when stopping (into a folder that exists)
           --returning        play as a player who has finished the tutorial: levels 0, 1001 and 2001
-                             go straight to their waves (the lesson needs a person); the saved
-                             tutorial setting is left as it is
+                             go straight to their waves (the lesson needs a person) and the main
+                             menu skips its guided tour; the saved tutorial settings are left as
+                             they are
           --offline          use no network (headless runs never do; nor does ESTELAR_OFFLINE=1)
           --help             show this text
 

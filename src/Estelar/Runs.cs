@@ -39,6 +39,7 @@ public static class Runs
         Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
         var firstTick = options.Seed ?? 0;
         Time.TickSource = () => firstTick + (int)Math.Round(stepped * HeadlessFrameSeconds * 1000.0);
+        Juego.Tutorial_Menu.ComoVeterano = options.Returning;
         SceneManager.LoadScene(scene);
         for (var i = 0; i < frames; i++)
         {
@@ -245,6 +246,7 @@ public static class Runs
                 ? WindowAutoplay(pressStart: options.Level is not null || Juego.Escenas_Infinitas.EsInfinita(scene), options.Seconds)
                 : null;
             Juego.Nivel_Tutorial.ComoVeterano = options.Returning;
+            Juego.Tutorial_Menu.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

@@ -25,6 +25,10 @@ public abstract class GameTestBase : IDisposable
         Servicios_Juego.Complemento = new Servicios_Locales();
         Servicios_Juego.Activa = null;
         Marcadores_Locales.Reloj = static () => DateTime.Now;
+
+        // A fresh store is a new player, whose main menu starts the guided tour; menu tests play a player who has had
+        // it, and the tour's own tests turn this off.
+        Tutorial_Menu.ComoVeterano = true;
     }
 
     protected HeadlessHost Host { get; }

@@ -26,7 +26,7 @@ public static class Escena_Hangar
     private static readonly Color Verde = new(0.35f, 0.9f, 0.45f);
 
     /// <summary>The statistics rows, top to bottom.</summary>
-    private static readonly (Estadistica Stat, string Texto)[] Filas =
+    internal static readonly (Estadistica Stat, string Texto)[] Filas =
     [
         (Estadistica.Daño, "Damage"), (Estadistica.Municion, "Ammo"), (Estadistica.Vida, "Life"), (Estadistica.Iman, "Magnet"), (Estadistica.Velocidad, "Speed"),
     ];
@@ -118,13 +118,17 @@ public static class Escena_Hangar
                 niveles.AbrirCompraNivel();
             }, 34);
         var texto = boton.GetComponentInChildren<Text>()!;
-        Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(172f, 70f), new Vector2(0f, 0.5f));
+        Rect(texto).Place(new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(142f, 70f), new Vector2(0f, 0.5f));
         texto.Alignment = TextAlignment.MiddleLeft;
         texto.Wrap = TextWrap.Overflow;
         texto.BestFit = true;
         texto.MaxFontSize = 34;
         texto.MinFontSize = 22;
         niveles.nivel = texto;
+
+        // The button's children: 0 the level, 1 the pilot's star, 2 the "level up" badge (the guided tour blinks 0 and 2).
+        var rango = Nodo(boton.Transform, "Rango", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(44f, 44f));
+        Imagen(rango, "UI/Estrella_Llena", cortada: false).RaycastTarget = false;
 
         var subir = Nodo(boton.Transform, "Subir", new Vector2(1f, 0.5f), new Vector2(-104f, 0f), new Vector2(196f, 64f));
         Imagen(subir, "UI/Boton_Verde").RaycastTarget = false;
@@ -319,18 +323,23 @@ public static class Escena_Hangar
             var (stat, texto) = Filas[f];
             var clave = Tabla_Estadisticas.Clave(stat);
             var (iBase, iMejora, iTotal) = Tabla_Estadisticas.Textos(stat);
-            var y = 190f - (f * 104f);
-            var nombre = Etiqueta(p, "Nombre " + clave, clave, texto, 34, TextAlignment.MiddleLeft, Texto);
+            // Each statistic is one row object (the guided tour points at it), a faint band behind its widgets.
+            var fila = Nodo(p, "Fila " + clave, Centro, new Vector2(0f, 190f - (f * 104f)), new Vector2(960f, 98f));
+            var banda = Imagen(fila, "UI/Boton");
+            banda.Color = new Color(0.55f, 0.65f, 0.85f, 0.12f);
+            banda.RaycastTarget = false;
+            var r = fila.Transform;
+            var nombre = Etiqueta(r, "Nombre " + clave, clave, texto, 34, TextAlignment.MiddleLeft, Texto);
             nombre.Bold = true;
             nombre.BestFit = true;
             nombre.MaxFontSize = 34;
             nombre.MinFontSize = 20;
-            Rect(nombre).Place(Centro, new Vector2(-392f, y), new Vector2(150f, 60f));
+            Rect(nombre).Place(Centro, new Vector2(-392f, 0f), new Vector2(150f, 60f));
 
             var rellenos = new List<Image>();
-            textos[iBase] = Columna(p, clave + " base", new Vector2(-235f, y), 150f, Cian, rellenos);
-            textos[iMejora] = Columna(p, clave + " mejora", new Vector2(-70f, y), 150f, Dorado, rellenos);
-            textos[iTotal] = Columna(p, clave + " total", new Vector2(105f, y), 170f, Verde, rellenos);
+            textos[iBase] = Columna(r, clave + " base", new Vector2(-235f, 0f), 150f, Cian, rellenos);
+            textos[iMejora] = Columna(r, clave + " mejora", new Vector2(-70f, 0f), 150f, Dorado, rellenos);
+            textos[iTotal] = Columna(r, clave + " total", new Vector2(105f, 0f), 170f, Verde, rellenos);
             switch (stat)
             {
                 case Estadistica.Daño:
@@ -352,7 +361,7 @@ public static class Escena_Hangar
 
             for (var s = 0; s < 2; s++)
             {
-                var slider = Barra(p, clave + " puntos " + s, Centro, new Vector2(250f + (s * 80f), y), new Vector2(72f, 26f), conMango: false);
+                var slider = Barra(r, clave + " puntos " + s, Centro, new Vector2(250f + (s * 80f), 0f), new Vector2(72f, 26f), conMango: false);
                 slider.MaxValue = SELECCIONAR_CHARACTER.PasosSlider;
                 slider.WholeNumbers = true;
                 if (s == 1)
@@ -364,7 +373,7 @@ public static class Escena_Hangar
             }
 
             var codigo = (int)stat + 1;
-            var mas = Boton(p, "Subir " + clave, "UI/Boton_Verde", null, "", Centro, new Vector2(440f, y), new Vector2(72f, 72f),
+            var mas = Boton(r, "Subir " + clave, "UI/Boton_Verde", null, "", Centro, new Vector2(440f, 0f), new Vector2(72f, 72f),
                 () => hangar.SubirEstadistica(codigo));
             var icono = Nodo(mas.Transform, "Icono", Centro, Vector2.Zero, new Vector2(44f, 44f));
             Imagen(icono, "UI/Mas", cortada: false).RaycastTarget = false;

@@ -87,6 +87,9 @@ public static class Escena_NuevoMenu
         }
 
         Escena_Regalos.Avisos();
+
+        // Last, so it finds every screen built and its first step runs after theirs.
+        Escena_Recorrido.Construir(raiz.Transform);
     }
 
     /// <summary>A screen whose content comes in a later build: kept so the screen indices hold, never shown.</summary>
@@ -151,9 +154,9 @@ public static class Escena_NuevoMenu
                 : Tarjeta(t, m, en, Jugar(m.Estilo, m.Escena, lanzador, modo), SceneManager.IsRegistered(m.Escena)));
         }
 
-        // Under the Turret card, the turret's survival level of four rounds.
-        var rondas = Boton(t, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival", Centro, new Vector2(-600f, -284f),
-            new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
+        // Under the Turret card, and part of it (it comes and goes with the card), the turret's survival level of four rounds.
+        var rondas = Boton(botones.botones_menu[BotonTorreta]!.Transform, "Modo_Torreta_Rondas", "UI/Boton", "MODE_TURRET_ROUNDS", "Four-round survival",
+            Centro, new Vector2(0f, -164f), new Vector2(370f, 62f), Jugar(NivelSeleccionado.TipoJuegoEnum.torreta, Escenas_Torreta.CuatroRondas, lanzador, modo), 28);
         if (!SceneManager.IsRegistered(Escenas_Torreta.CuatroRondas))
         {
             Apagado(rondas);
@@ -541,14 +544,7 @@ public static class Escena_NuevoMenu
         volumen.sonidos_volumen = sonido;
 
         Fila(p, "SETTINGS_LANGUAGE", "Language", 30f);
-        var idioma = Desplegable(p, "Idioma", new Vector2(180f, 30f), new Vector2(520f, 76f));
-        foreach (var nombre in new[] { "English", "Español", "العربية" })
-        {
-            idioma.Options.Add(new DropdownOption(nombre));
-        }
-
-        idioma.GameObject.AddComponent<LangDropDown>();
-        idioma.RefreshShownValue();
+        Idiomas_Botones(p);
 
         Fila(p, "SETTINGS_CONTROLS", "Controls", -90f);
         var grupo = panel.AddComponent<ToggleGroup>();
@@ -621,6 +617,46 @@ public static class Escena_NuevoMenu
         }
     }
 
+    /// <summary>
+    /// The language row: a button per language, in the pickers' shared order, each in its own tongue; the language in
+    /// use is marked and cannot be chosen again. Choosing one also stores that the player has picked a language, so a
+    /// new player's menu tour, which restarts with the menu in the new language, goes on past its language step.
+    /// </summary>
+    private static void Idiomas_Botones(Transform p)
+    {
+        string[] nombres = ["English", "Español", "العربية"];
+        var fila = Nodo(p, "Idioma", Centro, new Vector2(180f, 30f), new Vector2(520f, 76f));
+        var selector = fila.AddComponent<CambioDeIdioma>();
+        var actual = CambioIdiomaComun.IndiceGuardado(nombres.Length);
+        for (var i = 0; i < nombres.Length; i++)
+        {
+            var indice = i;
+            var boton = Boton(fila.Transform, "Idioma " + selector.myLangs[i], "UI/Boton", null, nombres[i], new Vector2(0f, 0.5f),
+                new Vector2(84f + (i * 176f), 0f), new Vector2(164f, 76f), () =>
+                {
+                    Sonidos_Controlador.instance.OrNull()?.Reproducir_Sonido_Botoncillo();
+                    selector.cambiarIdioma(indice);
+                }, 30);
+            var etiqueta = boton.GetComponentInChildren<Text>()!;
+            etiqueta.RightToLeft = Idiomas.EsDerechaAIzquierda(selector.myLangs[i]);
+            Encoger(etiqueta, 18);
+            if (i == actual)
+            {
+                // The language in use: lit and framed, so its off state reads as "chosen", not "unavailable".
+                boton.Interactable = false;
+                boton.Colors = boton.Colors with { Disabled = new Color(1f, 0.93f, 0.7f) };
+                boton.GetComponent<Etiqueta_Boton>()!.boton = null;
+                var marco = Nodo(boton.Transform, "Elegido");
+                Rect(marco).Stretch(-4f);
+                var imagen = Imagen(marco, "UI/Marco");
+                imagen.Color = Dorado;
+                imagen.RaycastTarget = false;
+            }
+
+            selector.Children.Add(boton.GameObject);
+        }
+    }
+
     private static void Fila(Transform p, string clave, string texto, float y)
     {
         var l = Etiqueta(p, "Etiqueta " + clave, clave, texto, 36, TextAlignment.MiddleLeft, Texto);
@@ -643,16 +679,8 @@ public static class Escena_NuevoMenu
         var canvas = Pantalla(raiz, "Mensaje Cierre", 50);
         var t = canvas.Transform;
         Velo(t);
-        var panel = Panel(t, "Panel", Vector2.Zero, new Vector2(920f, 500f));
-        var titulo = Etiqueta(panel.Transform, "Titulo", "QUIT_TITLE", "Quit?", 64, TextAlignment.MiddleCenter, Dorado);
-        titulo.Bold = true;
-        Rect(titulo).Place(Arriba, new Vector2(0f, -90f), new Vector2(800f, 90f));
-        var texto = Etiqueta(panel.Transform, "Texto", "QUIT_TEXT", "", 36, TextAlignment.MiddleCenter, Texto);
-        Rect(texto).Place(Centro, new Vector2(0f, 20f), new Vector2(800f, 110f));
-        Boton(panel.Transform, "Quedarse", "UI/Boton_Verde", "QUIT_STAY", "Stay", Abajo, new Vector2(-200f, 100f), new Vector2(340f, 104f),
-            gestor.DeshabilitarPOPUPCierre, 40).KeyboardDefault = true;
-        Boton(panel.Transform, "Salir", "UI/Boton_Rojo", "QUIT_CONFIRM", "Quit", Abajo, new Vector2(200f, 100f), new Vector2(340f, 104f),
-            gestor.ExitGame, 40);
+        Pregunta(t, "Panel", "QUIT_TITLE", "Quit?", "QUIT_TEXT", new Respuesta("Quedarse", "QUIT_STAY", "Stay", gestor.DeshabilitarPOPUPCierre),
+            new Respuesta("Salir", "QUIT_CONFIRM", "Quit", gestor.ExitGame));
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

@@ -78,7 +78,8 @@ public static class Escena_Tienda
         tienda.monedas = BolsaMonedas(t, new Vector2(-210f, -86f), new Vector2(360f, 88f));
 
         tienda.ship = Seccion(t, "Naves", LayoutKind.Horizontal, 0);
-        foreach (var k in Precios_Tienda.NavesPorFuerza)
+        // Ships for sale first, weakest first; the free ship, every player's already, closes the row.
+        foreach (var k in Precios_Tienda.NavesPorFuerza.OrderBy(k => Precios_Tienda.Nave(k) == 0))
         {
             TarjetaNave(tienda.ship, tienda, k);
         }

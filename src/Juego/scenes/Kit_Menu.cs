@@ -107,6 +107,28 @@ internal static class Kit_Menu
         o.AddComponent<Image>().Color = new Color(0f, 0.01f, 0.04f, alfa);
     }
 
+    /// <summary>One answer of a <see cref="Pregunta"/>: the button's name, its caption's key and English text, its action.</summary>
+    public readonly record struct Respuesta(string Nombre, string Clave, string Texto, Action AlPulsar);
+
+    /// <summary>
+    /// A yes-or-no question in a box on <paramref name="padre"/> (over a veil the caller puts down): the title, a line
+    /// of text, the answer that keeps the player where they are first in reading order (where the keyboard starts), the other after it.
+    /// </summary>
+    public static GameObject Pregunta(Transform padre, string nombre, string claveTitulo, string titulo, string claveTexto, Respuesta quedarse, Respuesta irse)
+    {
+        var caja = Panel(padre, nombre, Vector2.Zero, new Vector2(920f, 500f));
+        var cabecera = Etiqueta(caja.Transform, "Titulo", claveTitulo, titulo, 64, TextAlignment.MiddleCenter, Dorado);
+        cabecera.Bold = true;
+        Rect(cabecera).Place(Arriba, new Vector2(0f, -90f), new Vector2(800f, 90f));
+        var texto = Etiqueta(caja.Transform, "Texto", claveTexto, "", 36, TextAlignment.MiddleCenter, Texto);
+        Rect(texto).Place(Centro, new Vector2(0f, 20f), new Vector2(800f, 110f));
+        Boton(caja.Transform, quedarse.Nombre, "UI/Boton_Verde", quedarse.Clave, quedarse.Texto, Abajo, new Vector2(-200f, 100f), new Vector2(340f, 104f),
+            quedarse.AlPulsar, 40).KeyboardDefault = true;
+        Boton(caja.Transform, irse.Nombre, "UI/Boton_Rojo", irse.Clave, irse.Texto, Abajo, new Vector2(200f, 100f), new Vector2(340f, 104f), irse.AlPulsar, 40);
+        Espejo.SegunIdioma(caja.Transform);
+        return caja;
+    }
+
     /// <summary>Widgets rest a little below full brightness so the one under the pointer or the keyboard lights up.</summary>
     public static readonly ColorBlock Colores =
         new(new Color(0.84f, 0.86f, 0.9f), Color.White, new Color(0.66f, 0.66f, 0.7f), new Color(0.42f, 0.44f, 0.52f, 0.85f), 1f, 0.08f);

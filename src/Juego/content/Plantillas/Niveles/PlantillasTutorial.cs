@@ -162,7 +162,7 @@ public static class PlantillasTutorial
     }
 
     /// <summary>The text panel pops in over a fifth of a second.</summary>
-    private static readonly AnimatorController Aparecer = Controlador("Aparecer",
+    internal static readonly AnimatorController Aparecer = Controlador("Aparecer",
         new AnimationClip("aparecer", 0.2f)
             .Keys("", AnimatedProperty.ScaleX, 0f, 0.92f, 0.2f, 1f)
             .Keys("", AnimatedProperty.ScaleY, 0f, 0.6f, 0.2f, 1f));
@@ -175,7 +175,7 @@ public static class PlantillasTutorial
             .Keys("", AnimatedProperty.ColorA, 0f, 1f, 0.5f, 0.35f, 1f, 1f));
 
     /// <summary>An arrow that nods towards what it points at.</summary>
-    private static readonly AnimatorController Señalar = Controlador("Señalar",
+    internal static readonly AnimatorController Señalar = Controlador("Señalar",
         new AnimationClip("señalar", 0.8f, loop: true)
             .Keys("", AnimatedProperty.ScaleX, 0f, 1f, 0.4f, 1.25f, 0.8f, 1f)
             .Keys("", AnimatedProperty.ScaleY, 0f, 1f, 0.4f, 0.9f, 0.8f, 1f));
@@ -188,5 +188,5 @@ public static class PlantillasTutorial
             .Keys("", AnimatedProperty.ColorA, 0f, 1f, 2.2f, 1f, 3f, 0f)
             .Keys("Texto", AnimatedProperty.ColorA, 0f, 1f, 2.2f, 1f, 3f, 0f));
 
-    private static AnimatorController Controlador(string nombre, AnimationClip clip) => new AnimatorController(nombre).State(clip.Name, clip);
+    internal static AnimatorController Controlador(string nombre, AnimationClip clip) => new AnimatorController(nombre).State(clip.Name, clip);
 }
