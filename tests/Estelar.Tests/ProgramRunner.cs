@@ -10,9 +10,14 @@ internal static class ProgramRunner
     public static Result Run(TimeSpan timeout, params string[] args) => Run(new Dictionary<string, string?>(), timeout, args);
 
     /// <summary>Runs the program with these environment variables changed (null: removed).</summary>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        RunFrom(AppContext.BaseDirectory, AppContext.BaseDirectory, environment, timeout, args);
+
+    /// <summary>Runs the program installed in <paramref name="programFolder"/>, started in <paramref name="workingDirectory"/>.</summary>
+    public static Result RunFrom(string programFolder, string workingDirectory, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout,
+        params string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Estelar.dll");
+        var program = Path.Combine(programFolder, "Estelar.dll");
         if (!File.Exists(program))
         {
             throw new FileNotFoundException("The program was not built beside the tests.", program);
@@ -23,7 +28,7 @@ internal static class ProgramRunner
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
 
         // No run started by a test reaches the network (the connectivity probe of a windowed run would).

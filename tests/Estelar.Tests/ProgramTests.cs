@@ -168,4 +168,40 @@ public class ProgramTests
         Assert.True(run.ExitCode == 1, run.Output);
         Assert.Contains("Screenshot", run.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_assets_folder_above_the_working_folder_is_never_taken_for_the_missing_shipped_one()
+    {
+        // The program installed without its data files, started below a folder that holds a valid "assets" of its own.
+        using var dir = ProgramRunner.NewFolder();
+        var programa = Path.Combine(dir, "juego");
+        CopiarSin(AppContext.BaseDirectory, programa, "assets");
+        CopiarSin(Path.Combine(AppContext.BaseDirectory, "assets"), Path.Combine(dir, "assets"), null);
+        var trabajo = Directory.CreateDirectory(Path.Combine(dir, "partidas", "hoy")).FullName;
+
+        var run = ProgramRunner.RunFrom(programa, trabajo, new Dictionary<string, string?>(), Patience,
+            "--headless", "--seconds", "0.1", "--data", Path.Combine(dir, "datos"));
+
+        Assert.True(run.ExitCode == 1, run.Output);
+        Assert.Contains("data files are missing", run.Output, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(programa, "assets"), run.Output, StringComparison.Ordinal);
+    }
+
+    /// <summary>Copies a folder's tree, leaving out the top-level entry named <paramref name="sin"/>.</summary>
+    private static void CopiarSin(string origen, string destino, string? sin)
+    {
+        Directory.CreateDirectory(destino);
+        foreach (var archivo in Directory.EnumerateFiles(origen))
+        {
+            File.Copy(archivo, Path.Combine(destino, Path.GetFileName(archivo)));
+        }
+
+        foreach (var carpeta in Directory.EnumerateDirectories(origen))
+        {
+            if (Path.GetFileName(carpeta) != sin)
+            {
+                CopiarSin(carpeta, Path.Combine(destino, Path.GetFileName(carpeta)), null);
+            }
+        }
+    }
 }
