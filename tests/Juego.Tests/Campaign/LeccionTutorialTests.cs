@@ -76,13 +76,12 @@ public class LeccionTutorialTests : GameTestBase, IDisposable
                 }
             };
 
-            // Row 4: only the move stick, and only a sideways move passes.
+            // Row 4: only the move stick; waiting passes nothing, a move up does (the hint offers every arrow key).
             Esperar(() => Pista(0), 15, "the move hint");
             Assert.Equal([0], Visibles());
-            Pulsar(KeyCode.UpArrow, 0.5);
             Host.RunFor(2.5);
-            Assert.True(Pista(0), "a vertical move alone passed the move lesson");
-            Pulsar(KeyCode.RightArrow, 0.5);
+            Assert.True(Pista(0), "standing still passed the move lesson");
+            Pulsar(KeyCode.UpArrow, 0.5);
             Esperar(() => !Pista(0), 1.5, "the move hint hidden");
 
             // Row 7: the fire stick.
@@ -129,6 +128,9 @@ public class LeccionTutorialTests : GameTestBase, IDisposable
             Assert.True(Pista(6), "the closing hint");
             Assert.Equal(0.25f, Ajustes().volumen_musica);
             Assert.Equal([0, 3, 4, 5, 6, 7], Visibles());
+            // A new player has no secondary weapon: its button shows as a faint slot, never an invisible one, and stays unusable.
+            Assert.Equal(Habilidades_Controlador.AlfaHuecoArma, habilidades.imagen_arma_secudaria!.Color.A, 3);
+            Assert.False(habilidades.tripleBala_button!.Interactable);
             Host.Step();
             Assert.Contains(nameof(Crear_Personaje.Crear_Enemigo_Nave_Generica_Rotante), hechos);
             Assert.All(textos, t => Assert.NotEqual("", t));

@@ -283,6 +283,28 @@ public sealed class Habilidades_Controlador : Behaviour, IHabilidadesJugador
         }
     }
 
+    /// <summary>How opaque the secondary weapon's button is as an empty slot.</summary>
+    public const float AlfaHuecoArma = 0.35f;
+
+    /// <summary>
+    /// With no secondary weapon chosen, shows the weapon button as an empty slot: the first weapon's picture, faint, and
+    /// still not usable. The lesson shows it so that a new player sees where the weapon chosen in the hangar will go.
+    /// </summary>
+    public void Mostrar_Hueco_Arma()
+    {
+        if (Arma != 0 || imagen_arma_secudaria is null)
+        {
+            return;
+        }
+
+        if (imagenes_armas_secundarias.Length > 0)
+        {
+            imagen_arma_secudaria.SpriteName = imagenes_armas_secundarias[0];
+        }
+
+        imagen_arma_secudaria.Color = imagen_arma_secudaria.Color.WithAlpha(AlfaHuecoArma);
+    }
+
     /// <summary>
     /// Each button usable from the stored counts: the shield with a charge and no shield up, the dash and the mine drop
     /// with a charge, the secondary weapon with a charge and a weapon chosen.

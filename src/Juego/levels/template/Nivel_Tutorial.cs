@@ -47,6 +47,9 @@ public class Nivel_Tutorial : Nivel_Campaña
 
     public const int ControlDisparar = 7;
 
+    /// <summary>The secondary weapon's button, the last control the lesson presents.</summary>
+    public const int ControlArma = 6;
+
     /// <summary>"Controles" has this many on-screen controls, 0 to 7.</summary>
     public const int NumeroControles = 8;
 
@@ -72,6 +75,9 @@ public class Nivel_Tutorial : Nivel_Campaña
 
     /// <summary>The ship's world x before the first frame: the move lesson passes once it differs.</summary>
     public float posicion_inical;
+
+    /// <summary>The ship's height before the first frame: an up or down move passes the move lesson too.</summary>
+    private float _alturaInicial;
 
     /// <summary>The control canvas "Controles", found before the first frame.</summary>
     public GameObject? Controles;
@@ -137,6 +143,7 @@ public class Nivel_Tutorial : Nivel_Campaña
         {
             velocidad_aux = _nave.velocidad;
             posicion_inical = _nave.Transform.Position.X;
+            _alturaInicial = _nave.Transform.Position.Y;
         }
 
         datos_Menu = new Datos_Menu();
@@ -173,10 +180,11 @@ public class Nivel_Tutorial : Nivel_Campaña
         yield return Texto("TUTORIAL_1", 5f);
         yield return Texto("TUTORIAL_2", 5f);
 
-        // 4. Move: only a change of x passes (a vertical move alone does not).
+        // 4. Move: any move passes. The hint offers every arrow key, so a new player who tries Up first must not be
+        // left waiting on a lesson that only a sideways move would end.
         Pista(PistaMover, true);
         ActivarHijo(ControlMover);
-        while (_nave.Exists() && _nave!.Transform.Position.X == posicion_inical)
+        while (_nave.Exists() && _nave!.Transform.Position.X == posicion_inical && _nave.Transform.Position.Y == _alturaInicial)
         {
             yield return new WaitForSeconds(1f);
         }
@@ -355,6 +363,12 @@ public class Nivel_Tutorial : Nivel_Campaña
     {
         Pista(pista, true);
         ActivarHijo(control);
+        if (control == ControlArma && Controles.Exists())
+        {
+            // A new player has no secondary weapon yet: the hint must ring a slot they can see, not an empty spot.
+            Controles!.GetComponent<Habilidades_Controlador>()?.Mostrar_Hueco_Arma();
+        }
+
         yield return new WaitForSeconds(1f);
         Pista(pista, false);
         yield return new WaitForSeconds(3f);

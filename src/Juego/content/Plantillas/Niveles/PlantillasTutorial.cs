@@ -34,7 +34,8 @@ public static class PlantillasTutorial
         Lienzo(root, OrdenTexto);
         var panel = Nodo(root.Transform, "Panel", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1340f, 176f));
         var fondo = Imagen(panel, "UI/Panel", cortada: true);
-        fondo.Color = new Color(1f, 1f, 1f, 0.92f);
+        // See-through enough that a ship flown up under it stays in sight; the outlined text stays readable.
+        fondo.Color = new Color(1f, 1f, 1f, 0.78f);
         fondo.RaycastTarget = false;
         var etiqueta = Etiqueta<StyledText>(panel.Transform, "Texto", "", Centro, Vector2.Zero, new Vector2(1240f, 150f), 42);
         etiqueta.OutlineWidth = 2f;
@@ -142,13 +143,16 @@ public static class PlantillasTutorial
         pista.SetActive(false);
     }
 
-    /// <summary>The lesson's closing object: a banner in the middle of the view that grows in and fades away by itself.</summary>
+    /// <summary>
+    /// The lesson's closing object: a banner a little below the middle of the view that grows in and fades away by
+    /// itself, clear of the ability buttons above it and the sticks in the lower corners.
+    /// </summary>
     private static void Cierre(GameObject nivel)
     {
         var cierre = new GameObject("Pista_Fin");
         cierre.Transform.SetParent(nivel.Transform, worldPositionStays: false);
         Lienzo(cierre, OrdenPistas);
-        var banda = Nodo(cierre.Transform, "Banda", Centro, new Vector2(0f, 80f), new Vector2(900f, 150f));
+        var banda = Nodo(cierre.Transform, "Banda", Centro, new Vector2(0f, -110f), new Vector2(900f, 150f));
         var fondo = Imagen(banda, "UI/Panel", cortada: true);
         fondo.RaycastTarget = false;
         var texto = Etiqueta<StyledText>(banda.Transform, "Texto", "Lesson complete!", Centro, Vector2.Zero, new Vector2(840f, 130f), 64,
