@@ -111,10 +111,22 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSettings settings, ContentSources content)
     {
         _settings = settings;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's glyphs need no GL context: they are rasterised on a worker while the window opens, which takes
+        // about as long. Raylib warns about every glyph taller than the size asked for, which is expected here, so its
+        // warnings stay off until both are done.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var languages = Path.GetFullPath(settings.LanguagesFolder);
+        string? fontFile = null;
+        var glyphs = Task.Run(() =>
+        {
+            fontFile = Glyphs.FindFontFile();
+            return fontFile is null ? null : RasterisedGlyphs.Make(Glyphs.Codepoints(Glyphs.LanguageTexts(languages)), fontFile);
+        });
         var tries = BackOff.Run(() => TryOpen(settings), BackOff.WindowPauses, Thread.Sleep);
         if (!tries.Succeeded)
         {
+            Wait(glyphs)?.Dispose();
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
             var retried = tries.Count > 1 ? $" ({tries.Count} tries over {tries.Paused.TotalSeconds:0.0} s)" : "";
             throw new InvalidOperationException($"The window cannot be opened: {tries.LastFailure}{retried}.");
         }
@@ -131,7 +143,8 @@ public sealed class GameWindow : IDisposable
         _windowedSize = (settings.Width, settings.Height);
 
         Atlas = new SpriteAtlas(content.Sprites);
-        Text = TextPainter.Load(Glyphs.Codepoints(Glyphs.LanguageTexts(settings.LanguagesFolder)), Glyphs.FindFontFile());
+        Text = TextPainter.Upload(Wait(glyphs), fontFile);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         Context = new ViewContext(Atlas, Text);
         if (settings.Audio)
         {
@@ -140,6 +153,20 @@ public sealed class GameWindow : IDisposable
 
         FitView();
         SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>The worker's glyphs; null, with a warning, when rasterising them failed.</summary>
+    private static RasterisedGlyphs? Wait(Task<RasterisedGlyphs?> glyphs)
+    {
+        try
+        {
+            return glyphs.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Fonts: rasterising the glyphs failed: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Frames left until the pictures a loaded scene asked for are uploaded (0: none due).</summary>

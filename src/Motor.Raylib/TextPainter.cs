@@ -43,23 +43,33 @@ public sealed class TextPainter : IDisposable
 
     public bool IsFallback => !_ownsFont;
 
-    /// <summary>Loads the system's Latin+Arabic font with the given characters; the built-in font if none is usable.</summary>
-    public static TextPainter Load(int[] codepoints, string? fontFile)
+    internal Font Font => _font;
+
+    /// <summary>
+    /// Puts glyphs rasterised beforehand (<see cref="RasterisedGlyphs.Make"/>, on any thread) into a texture; needs the
+    /// window's GL context. Without glyphs, or when they cannot be used, the built-in font with a warning.
+    /// </summary>
+    public static TextPainter Upload(RasterisedGlyphs? glyphs, string? fontFile)
     {
         if (fontFile is not null)
         {
-            // Raylib warns about every presentation-form glyph taller than the size asked for; that is expected here.
-            RL.SetTraceLogLevel(TraceLogLevel.Error);
-            var font = RL.LoadFontEx(fontFile, LoadSizePixels, codepoints, codepoints.Length);
-            RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (RL.IsFontValid(font) && font.GlyphCount > 0)
+            if (glyphs?.TakeFont() is { } font)
             {
-                var texture = font.Texture;
-                RL.GenTextureMipmaps(ref texture);
-                font.Texture = texture;
-                RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Log.Info($"Fonts: {fontFile}, {font.GlyphCount} glyphs");
-                return new TextPainter(font, true, fontFile);
+                if (RL.IsFontValid(font) && font.GlyphCount > 0)
+                {
+                    var texture = font.Texture;
+                    if (texture.Mipmaps <= 1)
+                    {
+                        RL.GenTextureMipmaps(ref texture);
+                    }
+
+                    font.Texture = texture;
+                    RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                    Log.Info($"Fonts: {fontFile}, {font.GlyphCount} glyphs");
+                    return new TextPainter(font, true, fontFile);
+                }
+
+                RL.UnloadFont(font);
             }
 
             Log.Warning($"Fonts: {fontFile} could not be loaded; using the built-in font (no Arabic).");
@@ -273,5 +283,168 @@ public sealed class TextPainter : IDisposable
         {
             RL.UnloadFont(_font);
         }
+    }
+}
+
+/// <summary>
+/// A font's glyphs rasterised and packed into one picture, the part of loading a font that needs no GL context and takes
+/// most of its time, so it can run on a worker thread while the window opens. Made as raylib's own font loading makes
+/// them (the same rasteriser, padding and packing), so text looks the same either way.
+/// </summary>
+public sealed unsafe class RasterisedGlyphs : IDisposable
+{
+    /// <summary>Room around each glyph in the atlas, as raylib's font loading leaves it.</summary>
+    private const int Padding = 4;
+
+    private Font _font;
+    private Raylib_cs.Image _atlas;
+    private bool _taken;
+
+    private RasterisedGlyphs(Font font, Raylib_cs.Image atlas)
+    {
+        _font = font;
+        _atlas = atlas;
+    }
+
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> of the TrueType or OpenType file at
+    /// <see cref="TextPainter.LoadSizePixels"/>; null when the file cannot be read or holds no usable glyphs. Raylib
+    /// logs a warning per glyph taller than that size: callers raise its log level around this.
+    /// </summary>
+    public static RasterisedGlyphs? Make(int[] codepoints, string fontFile)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(fontFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        if (data.Length == 0 || codepoints.Length == 0)
+        {
+            return null;
+        }
+
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = RL.LoadFontData(file, data.Length, TextPainter.LoadSizePixels, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, TextPainter.LoadSizePixels, Padding, 0);
+
+            // Each glyph keeps its own picture as a cut of the atlas (what drawing text into an image reads).
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                RL.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = RL.ImageFromImage(atlas, recs[i]);
+            }
+
+            WithMipmaps(ref atlas);
+            var font = new Font
+            {
+                BaseSize = TextPainter.LoadSizePixels,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = Padding,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            return new RasterisedGlyphs(font, atlas);
+        }
+    }
+
+    /// <summary>
+    /// Gives a grey-and-alpha atlas its chain of smaller copies down to one pixel, each pixel the two-by-two block above
+    /// it averaged as the software GL driver averages it (each row's pair rounded, then the two rows), so text drawn
+    /// small looks as with the driver's own copies; made here, off the window's thread, they cost the window nothing
+    /// (the driver took a tenth of a second for them). Another pixel format is left to the driver.
+    /// </summary>
+    private static void WithMipmaps(ref Raylib_cs.Image atlas)
+    {
+        if (atlas.Data == null || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1 || atlas.Width < 1 || atlas.Height < 1)
+        {
+            return;
+        }
+
+        const int Channels = 2;
+        int w = atlas.Width, h = atlas.Height, levels = 1, total = w * h * Channels;
+        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
+        {
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+            total += lw * lh * Channels;
+        }
+
+        var chain = (byte*)RL.MemAlloc((uint)total);
+        if (chain == null)
+        {
+            return;
+        }
+
+        Buffer.MemoryCopy(atlas.Data, chain, total, w * h * Channels);
+        var source = chain;
+        for (var level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
+            var target = source + (w * h * Channels);
+            for (var y = 0; y < dh; y++)
+            {
+                var row0 = source + (Math.Min(2 * y, h - 1) * w * Channels);
+                var row1 = source + (Math.Min((2 * y) + 1, h - 1) * w * Channels);
+                var output = target + (y * dw * Channels);
+                for (var x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1) * Channels, x1 = Math.Min((2 * x) + 1, w - 1) * Channels;
+                    for (var c = 0; c < Channels; c++)
+                    {
+                        output[(x * Channels) + c] = (byte)((((row0[x0 + c] + row0[x1 + c] + 1) >> 1) + ((row1[x0 + c] + row1[x1 + c] + 1) >> 1) + 1) >> 1);
+                    }
+                }
+            }
+
+            source = target;
+            w = dw;
+            h = dh;
+        }
+
+        RL.MemFree(atlas.Data);
+        atlas.Data = chain;
+        atlas.Mipmaps = levels;
+    }
+
+    /// <summary>The font with its atlas uploaded as its texture (needs the GL context), once; null after the first call.</summary>
+    internal Font? TakeFont()
+    {
+        if (_taken)
+        {
+            return null;
+        }
+
+        _taken = true;
+        var font = _font;
+        font.Texture = RL.LoadTextureFromImage(_atlas);
+        RL.UnloadImage(_atlas);
+        return font;
+    }
+
+    /// <summary>Frees the glyphs when they were never taken (the window did not open).</summary>
+    public void Dispose()
+    {
+        if (_taken)
+        {
+            return;
+        }
+
+        _taken = true;
+        RL.UnloadImage(_atlas);
+        RL.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        RL.MemFree(_font.Recs);
     }
 }

@@ -63,3 +63,70 @@ public class AtlasAndFontTests
         Assert.Null(Glyphs.FindFontFile(p => p == "/bitmap.pcf.gz", () => "/bitmap.pcf.gz"));
     }
 }
+
+public class FontLoadingTests
+{
+    /// <summary>
+    /// The window's font is rasterised off its thread and its smaller copies made without the driver: drawn small
+    /// (where those copies are read) and large, it must look as raylib's own loading and the driver's mipmaps make it.
+    /// </summary>
+    [WindowFact]
+    public void Text_from_the_glyphs_made_while_the_window_opens_looks_as_raylibs_own_font_loading_makes_it()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        using var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
+        Assert.False(window.Text.IsFallback);
+        var codepoints = Glyphs.Codepoints(Glyphs.LanguageTexts(new WindowSettings().LanguagesFolder));
+        var reference = Raylib_cs.Raylib.LoadFontEx(window.Text.Source, TextPainter.LoadSizePixels, codepoints, codepoints.Length);
+        var texture = reference.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        reference.Texture = texture;
+        Raylib_cs.Raylib.SetTextureFilter(reference.Texture, Raylib_cs.TextureFilter.Trilinear);
+        try
+        {
+            var ours = Draw(window.Text.Font);
+            var theirs = Draw(reference);
+            var worst = 0;
+            var off = 0;
+            for (var i = 0; i < ours.Length; i++)
+            {
+                var d = Math.Abs(ours[i] - theirs[i]);
+                worst = Math.Max(worst, d);
+                off += d > 0 ? 1 : 0;
+            }
+
+            // Exact on the software driver the tests run on; another driver may round its own copies a step apart.
+            Assert.True(worst <= 2, $"worst channel difference {worst}, {off} of {ours.Length} channels differ");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadFont(reference);
+        }
+    }
+
+    private static byte[] Draw(Raylib_cs.Font font)
+    {
+        var target = Raylib_cs.Raylib.LoadRenderTexture(640, 360);
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var y = 4f;
+        foreach (var size in new[] { 9f, 13f, 17f, 24f, 37f, 64f })
+        {
+            Raylib_cs.Raylib.DrawTextEx(font, "Defiende el centro ¿qué? \u0627\uFEDF\uFEE8\uFE94 Ábç 0123", new System.Numerics.Vector2(3.3f, y), size, 0f, Raylib_cs.Color.White);
+            y += size * 1.2f;
+        }
+
+        Raylib_cs.Raylib.EndTextureMode();
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        var bytes = new byte[640 * 360 * 4];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        }
+
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
+        return bytes;
+    }
+}
