@@ -197,11 +197,14 @@ public sealed class SpriteAtlas : IDisposable
             var block = Scratch(ref scratch, pw * ph * 4);
             for (var by = 0; by < ph; by++)
             {
-                var sy = Math.Clamp(by - Padding, 0, h - 1);
-                for (var bx = 0; bx < pw; bx++)
+                // A row at a time: the picture's row, then its end pixels repeated into the padding on either side.
+                var source = Math.Clamp(by - Padding, 0, h - 1) * w * 4;
+                var target = by * pw * 4;
+                Buffer.BlockCopy(rgba, source, block, target + (Padding * 4), w * 4);
+                for (var p = 0; p < Padding; p++)
                 {
-                    var sx = Math.Clamp(bx - Padding, 0, w - 1);
-                    Buffer.BlockCopy(rgba, ((sy * w) + sx) * 4, block, ((by * pw) + bx) * 4, 4);
+                    Buffer.BlockCopy(rgba, source, block, target + (p * 4), 4);
+                    Buffer.BlockCopy(rgba, source + ((w - 1) * 4), block, target + ((Padding + w + p) * 4), 4);
                 }
             }
 

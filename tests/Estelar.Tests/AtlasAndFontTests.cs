@@ -130,3 +130,43 @@ public class FontLoadingTests
         return bytes;
     }
 }
+
+public class AtlasPageTests
+{
+    /// <summary>Filtering at a picture's border reads the padding around it, which must repeat the picture's edge.</summary>
+    [WindowFact]
+    public void A_picture_on_its_page_is_ringed_by_its_own_edge_pixels()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        using var window = new GameWindow(new WindowSettings { Width = 320, Height = 180, Audio = false }, new ContentSources());
+        const int W = 3, H = 2;
+        var rgba = new byte[W * H * 4];
+        for (var i = 0; i < W * H; i++)
+        {
+            rgba[i * 4] = (byte)(40 * (i + 1));
+            rgba[(i * 4) + 1] = (byte)i;
+            rgba[(i * 4) + 3] = 255;
+        }
+
+        var region = window.Atlas.Add("test/edges", new PixelData(W, H, rgba, 100f, new System.Numerics.Vector2(0.5f, 0.5f)))!.Value;
+        var page = Raylib_cs.Raylib.LoadImageFromTexture(window.Atlas.PageTexture(region.Page));
+        try
+        {
+            const int P = SpriteAtlas.Padding;
+            for (var by = -P; by < H + P; by++)
+            {
+                for (var bx = -P; bx < W + P; bx++)
+                {
+                    var s = ((Math.Clamp(by, 0, H - 1) * W) + Math.Clamp(bx, 0, W - 1)) * 4;
+                    var got = Raylib_cs.Raylib.GetImageColor(page, (int)region.Source.X + bx, (int)region.Source.Y + by);
+                    Assert.True(got.R == rgba[s] && got.G == rgba[s + 1] && got.A == 255, $"at {bx},{by}: {got.R},{got.G},{got.A}");
+                }
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(page);
+        }
+    }
+}
