@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["combat"] = CombatBench.Run,
     ["burst"] = BurstBench.Run,
     ["soak"] = SoakBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 
 var chosen = args.Length == 0 ? benches.Keys.ToArray() : args;
