@@ -64,8 +64,16 @@ public class AtlasAndFontTests
     }
 }
 
-public class FontLoadingTests
+/// <summary>What the window puts in its textures, read back from the GPU.</summary>
+public class WindowTextureTests
 {
+    private static GameWindow OpenWindow(int width, int height)
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        return new GameWindow(new WindowSettings { Width = width, Height = height, Audio = false }, new ContentSources());
+    }
+
     /// <summary>
     /// The window's font is rasterised off its thread and its smaller copies made without the driver: drawn small
     /// (where those copies are read) and large, it must look as raylib's own loading and the driver's mipmaps make it.
@@ -73,9 +81,7 @@ public class FontLoadingTests
     [WindowFact]
     public void Text_from_the_glyphs_made_while_the_window_opens_looks_as_raylibs_own_font_loading_makes_it()
     {
-        Motor.Engine.Reset();
-        Motor.Log.ToConsole = false;
-        using var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
+        using var window = OpenWindow(640, 360);
         Assert.False(window.Text.IsFallback);
         var codepoints = Glyphs.Codepoints(Glyphs.LanguageTexts(new WindowSettings().LanguagesFolder));
         var reference = Raylib_cs.Raylib.LoadFontEx(window.Text.Source, TextPainter.LoadSizePixels, codepoints, codepoints.Length);
@@ -129,17 +135,12 @@ public class FontLoadingTests
         Raylib_cs.Raylib.UnloadRenderTexture(target);
         return bytes;
     }
-}
 
-public class AtlasPageTests
-{
     /// <summary>Filtering at a picture's border reads the padding around it, which must repeat the picture's edge.</summary>
     [WindowFact]
     public void A_picture_on_its_page_is_ringed_by_its_own_edge_pixels()
     {
-        Motor.Engine.Reset();
-        Motor.Log.ToConsole = false;
-        using var window = new GameWindow(new WindowSettings { Width = 320, Height = 180, Audio = false }, new ContentSources());
+        using var window = OpenWindow(320, 180);
         const int W = 3, H = 2;
         var rgba = new byte[W * H * 4];
         for (var i = 0; i < W * H; i++)
