@@ -36,6 +36,12 @@ public static class GameContent
         Image.SpriteSizeResolver = name => Sprites.Get(name) is { } s ? new System.Numerics.Vector2(s.Width, s.Height) : null;
     }
 
+    /// <summary>
+    /// For a window with no sound device: clips are measured, never synthesised, as in a headless run (nothing would
+    /// hear them, and making the music alone took seconds of the worker threads' time and a hundred megabytes at start).
+    /// </summary>
+    public static void Silence() => AudioClip.Provider = MeasureClip;
+
     /// <summary>A clip of the right length that carries no samples.</summary>
     public static AudioClip MeasureClip(string name)
     {

@@ -235,6 +235,11 @@ public static class Runs
             return new RunResult(scene, 0, 0, true);
         }
 
+        if (window.Sound is null)
+        {
+            GameContent.Silence();
+        }
+
         using (window)
         {
             window.Shutdown = Startup.Close;
