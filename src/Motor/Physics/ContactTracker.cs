@@ -26,7 +26,9 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactEvent> _events = new();
     private readonly Collision2D _scratchCollision = new();
-    private readonly Dictionary<long, TriggerCandidate> _candidatesByProxies = new();
+    // Keyed by both proxy ids hashed together: a long of (a << 32) | b hashes to a ^ b, which puts the pairs of a
+    // crowd of small ids into a few buckets.
+    private readonly Dictionary<ProxyPair, TriggerCandidate> _candidatesByProxies = new();
     private readonly List<TriggerCandidate> _candidates = new();
     private readonly Stack<TriggerCandidate> _freeCandidates = new();
     private int _stamp;
@@ -98,13 +100,11 @@ internal sealed class ContactTracker
             return true;
         }
 
-        var key = ((long)proxyA << 32) | (uint)proxyB;
+        var key = new ProxyPair(proxyA, proxyB);
         if (!_candidatesByProxies.TryGetValue(key, out var candidate))
         {
             candidate = _freeCandidates.Count > 0 ? _freeCandidates.Pop() : new TriggerCandidate();
             candidate.Key = key;
-            candidate.ProxyA = proxyA;
-            candidate.ProxyB = proxyB;
             _candidatesByProxies.Add(key, candidate);
             _candidates.Add(candidate);
         }
@@ -125,8 +125,8 @@ internal sealed class ContactTracker
             var candidate = _candidates[i];
             var fa = candidate.A;
             var fb = candidate.B;
-            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.ProxyA && fb.Proxies[0].ProxyId == candidate.ProxyB
-                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.ProxyA, candidate.ProxyB);
+            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.Key.A && fb.Proxies[0].ProxyId == candidate.Key.B
+                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.Key.A, candidate.Key.B);
             if (!current)
             {
                 _candidatesByProxies.Remove(candidate.Key);
@@ -413,14 +413,15 @@ internal sealed class ContactTracker
 
     internal readonly record struct PairKey(int A, int B, bool IsTrigger);
 
+    /// <summary>Two broad-phase proxy ids, in the order the broad phase reported them.</summary>
+    private readonly record struct ProxyPair(int A, int B);
+
     /// <summary>Two fixtures, one a trigger, whose broad-phase boxes overlap.</summary>
     private sealed class TriggerCandidate
     {
         public AFixture A = null!;
         public AFixture B = null!;
-        public int ProxyA;
-        public int ProxyB;
-        public long Key;
+        public ProxyPair Key;
     }
 
     internal sealed class ContactPair
