@@ -141,7 +141,7 @@ internal sealed class ContactTracker
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    Mark(a, b, isTrigger: true);
+                    candidate.Pair = Mark(a, b, isTrigger: true, candidate.Pair);
                 }
             }
         }
@@ -155,11 +155,17 @@ internal sealed class ContactTracker
         && (a.Motion != RigidbodyType2D.Static || b.Motion != RigidbodyType2D.Static)
         && _system.LayersCollide(a.Layer, b.Layer);
 
-    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger)
+    /// <summary>
+    /// The pair of the two colliders, marked as touching in this step. <paramref name="known"/> is the pair this
+    /// candidate found last time: while it is still listed under the same key it is the one, and the table is not
+    /// asked (a crowd of overlapping triggers would ask it for every candidate in every step).
+    /// </summary>
+    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger, ContactPair? known = null)
     {
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
         var key = new PairKey(a.Id, b.Id, isTrigger);
-        if (!_byKey.TryGetValue(key, out var pair))
+        var pair = known is { Listed: true } && known.Key == key ? known : _byKey.GetValueOrDefault(key);
+        if (pair is null)
         {
             pair = _free.Count > 0 ? _free.Pop() : new ContactPair();
             pair.A = a;
@@ -170,6 +176,7 @@ internal sealed class ContactTracker
             pair.SerialA = a.Serial;
             pair.SerialB = b.Serial;
             pair.LastSeen = 0;
+            pair.Listed = true;
             _byKey.Add(key, pair);
             _active.Add(pair);
         }
@@ -239,6 +246,7 @@ internal sealed class ContactTracker
             }
 
             _byKey.Remove(pair.Key);
+            pair.Listed = false;
             _free.Push(pair);
         }
 
@@ -422,6 +430,9 @@ internal sealed class ContactTracker
         public AFixture A = null!;
         public AFixture B = null!;
         public ProxyPair Key;
+
+        /// <summary>The pair this candidate marked last (it may since have ended; see <see cref="ContactPair.Listed"/>).</summary>
+        public ContactPair? Pair;
     }
 
     internal sealed class ContactPair
@@ -429,6 +440,9 @@ internal sealed class ContactTracker
         public Collider2D A = null!;
         public Collider2D B = null!;
         public PairKey Key;
+
+        /// <summary>Held in the table under <see cref="Key"/> (a pair let go waits in the pool for another key).</summary>
+        public bool Listed;
         public bool IsTrigger;
         public bool Entered;
         public int SerialA;
