@@ -305,7 +305,8 @@ internal sealed class ContactTracker
         var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed)
+            // A behaviour that overrides none of the calls would only run the empty ones.
+            if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed || (b.OverriddenSteps & StepMask.Contacts) == 0)
             {
                 continue;
             }
