@@ -56,20 +56,22 @@ internal static class BurstBench
     }
 
     /// <summary>The fastest of a few rounds, each making its burst, stepping one frame, then letting everything go.</summary>
-    private static (double Milliseconds, double GcMilliseconds, int Collections) Best(HeadlessHost host, int rounds, Func<List<GameObject>> burst)
+    private static Timing Best(HeadlessHost host, int rounds, Func<List<GameObject>> burst)
     {
-        var best = (Milliseconds: double.MaxValue, GcMilliseconds: 0.0, Collections: 0);
+        var best = new Timing(double.MaxValue, 0.0, 0.0, 0);
         for (var round = 0; round < rounds; round++)
         {
             var paused = GC.GetTotalPauseDuration();
             var collections = GC.CollectionCount(0);
             var watch = Stopwatch.StartNew();
             var made = burst();
+            var making = watch.Elapsed.TotalMilliseconds;
             host.Step();
             watch.Stop();
             if (watch.Elapsed.TotalMilliseconds < best.Milliseconds)
             {
-                best = (watch.Elapsed.TotalMilliseconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(0) - collections);
+                best = new Timing(watch.Elapsed.TotalMilliseconds, making, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+                    GC.CollectionCount(0) - collections);
             }
 
             foreach (var o in made)
@@ -120,7 +122,10 @@ internal static class BurstBench
     private static Vector3 Spot(int i, int count) =>
         new(-8f + (16f * (i % 40) / 40f), -4.5f + (9f * (i / 40) / MathF.Ceiling(count / 40f)), 0f);
 
-    private static void Report(string label, int count, (double Milliseconds, double GcMilliseconds, int Collections) t) =>
+    private static void Report(string label, int count, Timing t) =>
         Console.WriteLine(FormattableString.Invariant(
-            $"{label}: {t.Milliseconds:F1} ms for the making and the frame after it ({t.Milliseconds * 1000.0 / count:F1} µs per object; {t.GcMilliseconds:F1} ms of it in {t.Collections} collections)"));
+            $"{label}: {t.Milliseconds:F1} ms for the making and the frame after it ({t.Milliseconds * 1000.0 / count:F1} µs per object; making {t.MakingMilliseconds:F1} ms, frame {t.Milliseconds - t.MakingMilliseconds:F1} ms; {t.GcMilliseconds:F1} ms of it in {t.Collections} collections)"));
+
+    /// <summary>One round's time, the part of it spent making the objects, and the collections that fell in it.</summary>
+    private readonly record struct Timing(double Milliseconds, double MakingMilliseconds, double GcMilliseconds, int Collections);
 }

@@ -9,7 +9,11 @@ internal sealed class ClipPlayback
     /// <summary>A huge step over a tiny looping clip fires at most this many cycles of events.</summary>
     private const int MaxCyclesPerStep = 64;
 
-    private readonly Dictionary<AnimationClip, object?[]> _bindings = new();
+    // The targets of each clip played so far, kept so a clip played again binds into the same array. Most playbacks
+    // only ever play one clip (an enemy's flame): that one is kept in two fields, and a table is made for a second.
+    private AnimationClip? _firstClip;
+    private object?[] _firstTargets = [];
+    private Dictionary<AnimationClip, object?[]>? _bindings;
     private object?[] _targets = [];
 
     public AnimationClip? Clip { get; private set; }
@@ -44,11 +48,7 @@ internal sealed class ClipPlayback
         }
 
         var tracks = clip.Tracks;
-        if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != tracks.Count)
-        {
-            targets = new object?[tracks.Count];
-            _bindings[clip] = targets;
-        }
+        var targets = TargetsFor(clip, tracks.Count);
 
         // Bound again at every start: children may have been made or removed since.
         for (var i = 0; i < tracks.Count; i++)
@@ -57,6 +57,29 @@ internal sealed class ClipPlayback
         }
 
         _targets = targets;
+    }
+
+    private object?[] TargetsFor(AnimationClip clip, int count)
+    {
+        if (_firstClip is null || _firstClip == clip)
+        {
+            _firstClip = clip;
+            if (_firstTargets.Length != count)
+            {
+                _firstTargets = new object?[count];
+            }
+
+            return _firstTargets;
+        }
+
+        _bindings ??= new Dictionary<AnimationClip, object?[]>();
+        if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != count)
+        {
+            targets = new object?[count];
+            _bindings[clip] = targets;
+        }
+
+        return targets;
     }
 
     public void Clear()

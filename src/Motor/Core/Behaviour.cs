@@ -191,4 +191,7 @@ internal enum StepMask
 
     /// <summary>Overrides OnBecameVisible or OnBecameInvisible: the object wants to hear when it comes into view.</summary>
     Visibility = 16,
+
+    /// <summary>Overrides one of the trigger or collision calls: the contact pass calls it when its object touches something.</summary>
+    Contacts = 32,
 }

@@ -741,12 +741,22 @@ internal static class StepCache
             mask |= StepMask.Visibility;
         }
 
+        Type[] trigger = [typeof(Collider2D)];
+        Type[] collision = [typeof(Collision2D)];
+        if (Overrides(t, "OnTriggerEnter2D", trigger) || Overrides(t, "OnTriggerStay2D", trigger) || Overrides(t, "OnTriggerExit2D", trigger)
+            || Overrides(t, "OnCollisionEnter2D", collision) || Overrides(t, "OnCollisionStay2D", collision)
+            || Overrides(t, "OnCollisionExit2D", collision))
+        {
+            mask |= StepMask.Contacts;
+        }
+
         return mask;
     }
 
-    private static bool Overrides(Type t, string name)
+    private static bool Overrides(Type t, string name, Type[]? parameters = null)
     {
-        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+            parameters ?? Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Behaviour);
     }
 }

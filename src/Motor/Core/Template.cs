@@ -10,6 +10,7 @@ namespace Motor;
 public class Template
 {
     private readonly Action<GameObject> _build;
+    private string? _copyName;
 
     public Template(string name, Action<GameObject> build)
     {
@@ -52,7 +53,7 @@ public class Template
                 root.Transform.Rotation = rotation.Value;
             }
 
-            root.Name = Name + "(Clone)";
+            root.Name = _copyName ??= Name + "(Clone)";
         }
 
         CopiesMade++;

@@ -26,7 +26,9 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _free = new();
     private readonly List<ContactEvent> _events = new();
     private readonly Collision2D _scratchCollision = new();
-    private readonly Dictionary<long, TriggerCandidate> _candidatesByProxies = new();
+    // Keyed by both proxy ids hashed together: a long of (a << 32) | b hashes to a ^ b, which puts the pairs of a
+    // crowd of small ids into a few buckets.
+    private readonly Dictionary<ProxyPair, TriggerCandidate> _candidatesByProxies = new();
     private readonly List<TriggerCandidate> _candidates = new();
     private readonly Stack<TriggerCandidate> _freeCandidates = new();
     private int _stamp;
@@ -98,13 +100,11 @@ internal sealed class ContactTracker
             return true;
         }
 
-        var key = ((long)proxyA << 32) | (uint)proxyB;
+        var key = new ProxyPair(proxyA, proxyB);
         if (!_candidatesByProxies.TryGetValue(key, out var candidate))
         {
             candidate = _freeCandidates.Count > 0 ? _freeCandidates.Pop() : new TriggerCandidate();
             candidate.Key = key;
-            candidate.ProxyA = proxyA;
-            candidate.ProxyB = proxyB;
             _candidatesByProxies.Add(key, candidate);
             _candidates.Add(candidate);
         }
@@ -125,8 +125,8 @@ internal sealed class ContactTracker
             var candidate = _candidates[i];
             var fa = candidate.A;
             var fb = candidate.B;
-            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.ProxyA && fb.Proxies[0].ProxyId == candidate.ProxyB
-                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.ProxyA, candidate.ProxyB);
+            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.Key.A && fb.Proxies[0].ProxyId == candidate.Key.B
+                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.Key.A, candidate.Key.B);
             if (!current)
             {
                 _candidatesByProxies.Remove(candidate.Key);
@@ -141,7 +141,7 @@ internal sealed class ContactTracker
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    Mark(a, b, isTrigger: true);
+                    candidate.Pair = Mark(a, b, isTrigger: true, candidate.Pair);
                 }
             }
         }
@@ -155,11 +155,17 @@ internal sealed class ContactTracker
         && (a.Motion != RigidbodyType2D.Static || b.Motion != RigidbodyType2D.Static)
         && _system.LayersCollide(a.Layer, b.Layer);
 
-    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger)
+    /// <summary>
+    /// The pair of the two colliders, marked as touching in this step. <paramref name="known"/> is the pair this
+    /// candidate found last time: while it is still listed under the same key it is the one, and the table is not
+    /// asked (a crowd of overlapping triggers would ask it for every candidate in every step).
+    /// </summary>
+    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger, ContactPair? known = null)
     {
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
         var key = new PairKey(a.Id, b.Id, isTrigger);
-        if (!_byKey.TryGetValue(key, out var pair))
+        var pair = known is { Listed: true } && known.Key == key ? known : _byKey.GetValueOrDefault(key);
+        if (pair is null)
         {
             pair = _free.Count > 0 ? _free.Pop() : new ContactPair();
             pair.A = a;
@@ -170,6 +176,7 @@ internal sealed class ContactTracker
             pair.SerialA = a.Serial;
             pair.SerialB = b.Serial;
             pair.LastSeen = 0;
+            pair.Listed = true;
             _byKey.Add(key, pair);
             _active.Add(pair);
         }
@@ -239,6 +246,7 @@ internal sealed class ContactTracker
             }
 
             _byKey.Remove(pair.Key);
+            pair.Listed = false;
             _free.Push(pair);
         }
 
@@ -297,7 +305,8 @@ internal sealed class ContactTracker
         var list = target.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed)
+            // A behaviour that overrides none of the calls would only run the empty ones.
+            if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed || (b.OverriddenSteps & StepMask.Contacts) == 0)
             {
                 continue;
             }
@@ -413,14 +422,18 @@ internal sealed class ContactTracker
 
     internal readonly record struct PairKey(int A, int B, bool IsTrigger);
 
+    /// <summary>Two broad-phase proxy ids, in the order the broad phase reported them.</summary>
+    private readonly record struct ProxyPair(int A, int B);
+
     /// <summary>Two fixtures, one a trigger, whose broad-phase boxes overlap.</summary>
     private sealed class TriggerCandidate
     {
         public AFixture A = null!;
         public AFixture B = null!;
-        public int ProxyA;
-        public int ProxyB;
-        public long Key;
+        public ProxyPair Key;
+
+        /// <summary>The pair this candidate marked last (it may since have ended; see <see cref="ContactPair.Listed"/>).</summary>
+        public ContactPair? Pair;
     }
 
     internal sealed class ContactPair
@@ -428,6 +441,9 @@ internal sealed class ContactTracker
         public Collider2D A = null!;
         public Collider2D B = null!;
         public PairKey Key;
+
+        /// <summary>Held in the table under <see cref="Key"/> (a pair let go waits in the pool for another key).</summary>
+        public bool Listed;
         public bool IsTrigger;
         public bool Entered;
         public int SerialA;

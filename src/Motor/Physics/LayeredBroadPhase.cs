@@ -309,8 +309,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Array.Resize(ref _node, size);
     }
 
+    /// <summary>
+    /// Marks the box as moved for the next pairing. A box already marked is in the buffer once: a box added, given its
+    /// fixture and put in place in one frame would otherwise be searched (and each of its pairs found) three times over.
+    /// </summary>
     private void BufferMove(int proxyId)
     {
+        if (_moved[proxyId])
+        {
+            return;
+        }
+
         _moved[proxyId] = true;
         if (_moveCount == _moveBuffer.Length)
         {

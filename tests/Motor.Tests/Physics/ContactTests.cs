@@ -278,6 +278,32 @@ public class ContactTests
     }
 
     [Fact]
+    public void Triggers_that_part_within_their_boxes_meet_again_afresh_while_another_pair_took_over_the_ended_one()
+    {
+        using var scene = new PhysicsScene();
+        var a = Thing("a", 0f, 0f, RigidbodyType2D.Kinematic);
+        Circle(a, 0.5f, trigger: true);
+        var b = Thing("b", 0.9f, 0f);
+        Circle(b, 0.5f);
+        var c = Thing("c", 10f, 0f, RigidbodyType2D.Kinematic);
+        Circle(c, 0.5f, trigger: true);
+        var d = Thing("d", 11.2f, 0f);
+        Circle(d, 0.5f);
+        scene.Step();
+
+        // Apart, though their boxes still overlap: the pair ends while the broad phase keeps offering it.
+        a.Transform.Position = new Vector3(-0.15f, 0f, 0f);
+        scene.Step();
+        c.Transform.Position = new Vector3(10.3f, 0f, 0f);
+        scene.Step();
+        a.Transform.Position = Vector3.Zero;
+        scene.Step();
+
+        Assert.Equal(new[] { "TE:b", "TX:b", "TE:b" }, LogOf(a).Calls);
+        Assert.Equal(new[] { "TE:d", "TS:d" }, LogOf(c).Calls);
+    }
+
+    [Fact]
     public void A_contact_in_the_step_an_object_was_destroyed_in_still_arrives()
     {
         using var scene = new PhysicsScene();

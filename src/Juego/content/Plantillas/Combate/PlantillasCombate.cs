@@ -146,20 +146,8 @@ public static class PlantillasCombate
     }
 
     /// <summary>A sprite that shows frames <paramref name="prefijo"/>0 .. n-1 over <paramref name="duracion"/> seconds.</summary>
-    private static void Animada(GameObject root, string prefijo, int cuadros, float duracion, bool repetir, int orden)
-    {
-        var nombres = new string[cuadros];
-        for (var i = 0; i < cuadros; i++)
-        {
-            nombres[i] = prefijo + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        var dibujo = root.AddComponent<SpriteRenderer>();
-        dibujo.SpriteName = nombres[0];
-        dibujo.SortingOrder = orden;
-        var clip = new AnimationClip(prefijo.TrimEnd('_', '/'), duracion, repetir).SpriteFrames(string.Empty, duracion / cuadros, nombres);
-        root.AddComponent<Animation>().Clip = clip;
-    }
+    private static void Animada(GameObject root, string prefijo, int cuadros, float duracion, bool repetir, int orden) =>
+        ClipsDeCuadros.Animar(root, prefijo.TrimEnd('_', '/'), prefijo, cuadros, duracion / cuadros, duracion, repetir, orden);
 
     private static GameObject Hijo(GameObject padre, string nombre, Vector3 posicion)
     {

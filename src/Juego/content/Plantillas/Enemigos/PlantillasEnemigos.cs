@@ -282,16 +282,9 @@ public static partial class PlantillasEnemigos
     {
         var fuego = PlantillasJefes.Hijo(root, "Fuego", donde);
         fuego.Transform.LocalScale = new Vector3(escala, escala, 1f);
-        var nombres = new string[EffectArt.FlameFrames];
-        for (var i = 0; i < nombres.Length; i++)
-        {
-            nombres[i] = "Efectos/Fuego_Enemigo_" + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        Dibujo(fuego, nombres[0], OrdenNaves - 1);
         const float cuadro = 0.06f;
-        var clip = new AnimationClip("Fuego_Enemigo", cuadro * nombres.Length, loop: true).SpriteFrames(string.Empty, cuadro, nombres);
-        fuego.AddComponent<Animation>().Clip = clip;
+        ClipsDeCuadros.Animar(fuego, "Fuego_Enemigo", "Efectos/Fuego_Enemigo_", EffectArt.FlameFrames, cuadro, cuadro * EffectArt.FlameFrames,
+            repetir: true, OrdenNaves - 1);
         return fuego;
     }
 

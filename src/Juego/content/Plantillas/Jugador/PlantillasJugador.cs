@@ -223,15 +223,6 @@ public static class PlantillasJugador
     }
 
     /// <summary>A sprite that shows frames <paramref name="prefijo"/>0 .. n-1, <paramref name="segundos"/> each.</summary>
-    private static void Animada(GameObject root, string prefijo, int cuadros, float segundos, bool repetir, int orden)
-    {
-        var nombres = new string[cuadros];
-        for (var i = 0; i < cuadros; i++)
-        {
-            nombres[i] = prefijo + Num(i);
-        }
-
-        Dibujo(root, nombres[0], orden);
-        root.AddComponent<Animation>().Clip = new AnimationClip(prefijo.TrimEnd('_'), segundos * cuadros, repetir).SpriteFrames("", segundos, nombres);
-    }
+    private static void Animada(GameObject root, string prefijo, int cuadros, float segundos, bool repetir, int orden) =>
+        ClipsDeCuadros.Animar(root, prefijo.TrimEnd('_'), prefijo, cuadros, segundos, segundos * cuadros, repetir, orden);
 }
