@@ -1,21 +1,34 @@
 using System.Diagnostics;
+using System.Globalization;
 using Motor;
 using Motor.Raylib;
 
 namespace Estelar.Bench;
 
 /// <summary>
-/// Campaign level 2 in a real 1280x720 window with vsync off, flown by the autoplay pilot, against an empty scene in
+/// Campaign levels in a real 1280x720 window with vsync off, flown by the autoplay pilot, against an empty scene in
 /// the same window in the same run: frame wall times (step, drawing, presenting) as median and 99th percentile, the
-/// share spent presenting, and the level's 99th percentile as a ratio of the empty window's. Needs a display.
+/// process's processor time per frame (the software renderer's threads included, so it reads the frame's work even
+/// where other programs share the machine), and each level's 99th percentile as a ratio of the empty window's and
+/// against the frame budget. Level 2 by default; <c>windowlevel 13 23 51</c> measures those, and <c>for S</c> after
+/// them measures S seconds of play each (boss fights come late in a level). Needs a display.
 /// </summary>
 internal static class WindowLevelBench
 {
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 900;
+    /// <summary>A frame at 60 frames a second.</summary>
+    public const double BudgetMilliseconds = 1000.0 / 60.0;
 
-    public static void Run()
+    private const int WarmupFrames = 120;
+    private const int DefaultMeasuredFrames = 900;
+
+    public static void Run(IReadOnlyList<string> args)
     {
+        if (!TryParse(args, out var levels, out var frames))
+        {
+            Console.Error.WriteLine("windowlevel takes level numbers and optionally 'for SECONDS' (e.g. windowlevel 13 23 for 60)");
+            return;
+        }
+
         using var window = BenchReport.OpenWindow();
         if (window is null)
         {
@@ -26,58 +39,111 @@ internal static class WindowLevelBench
         Prefs.Open(data);
         Scenes.RegisterAll();
         SceneManager.Register("vacia", 900, _ => new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
-        EngineView.Attach(window);
+        var layers = EngineView.Attach(window);
 
         SceneManager.LoadScene("vacia");
-        var empty = Measure(window);
-        Startup.SelectLevel?.Invoke(2);
-        SceneManager.LoadScene(Startup.LevelSceneName);
-        var pilot = new GameObject("Piloto_Automatico").AddComponent<Juego.Piloto_Automatico>();
-        pilot.Pilotar = true;
-        pilot.SegundosDeVida = Runs.WindowEnemyLifeSeconds;
-        var level = Measure(window);
-
+        var empty = Measure(window, layers, DefaultMeasuredFrames);
         Print("empty window", empty);
-        Print("level 2", level);
-        Console.WriteLine(FormattableString.Invariant($"  level 2 p99 / empty window p99: {level.P99 / empty.P99:F2}"));
+        foreach (var n in levels)
+        {
+            Startup.SelectLevel?.Invoke(n);
+            SceneManager.LoadScene(Startup.LevelSceneName);
+            var pilot = new GameObject("Piloto_Automatico").AddComponent<Juego.Piloto_Automatico>();
+            pilot.Pilotar = true;
+            pilot.SegundosDeVida = Runs.WindowEnemyLifeSeconds;
+            var level = Measure(window, layers, frames);
+            var label = $"level {n}";
+            Print(label, level);
+            Console.WriteLine(FormattableString.Invariant(
+                $"  {label} p99 / empty window p99: {level.P99 / empty.P99:F2}; p99 {(level.P99 <= BudgetMilliseconds ? "within" : "over")} the {BudgetMilliseconds:F1} ms budget"));
+        }
+
         Engine.Reset();
         Prefs.Close();
         Directory.Delete(data, true);
     }
 
+    private static bool TryParse(IReadOnlyList<string> args, out List<int> levels, out int frames)
+    {
+        levels = new List<int>();
+        frames = DefaultMeasuredFrames;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "for" && i + 1 < args.Count && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
+            {
+                frames = (int)Math.Ceiling(seconds * 60.0);
+                i++;
+            }
+            else if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            {
+                levels.Add(n);
+            }
+            else
+            {
+                return false;
+            }
+        }
+
+        if (levels.Count == 0)
+        {
+            levels.Add(2);
+        }
+
+        return true;
+    }
+
+    /// <param name="ProcessorMs">Processor time of the whole process per frame, every thread counted.</param>
     /// <param name="BytesPerFrame">Mean over every frame, spawns and first-shown pictures included.</param>
     /// <param name="SteadyBytes">The median frame's allocation: what a frame without a spawn or a new picture costs.</param>
     /// <param name="FramesOverKilobyte">How many frames allocated more than 1 KB (the spawns and first-shown pictures).</param>
-    private readonly record struct Figures(double P50, double P99, double PresentShare, double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte);
+    /// <param name="MostRenderers">The most renderers one frame drew (ships, bullets, effects, background pieces).</param>
+    private readonly record struct Figures(
+        int Frames, double P50, double P99, double Max, double Step, double Draw, double Present, double ProcessorMs,
+        double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte, int MostRenderers);
 
-    private static Figures Measure(GameWindow window)
+    private static Figures Measure(GameWindow window, EngineView.Layers layers, int frames)
     {
         for (var i = 0; i < WarmupFrames; i++)
         {
             window.RunFrame(1f / 60f);
         }
 
-        var times = new double[MeasuredFrames];
-        var bytes = new long[MeasuredFrames];
-        double present = 0;
-        for (var i = 0; i < MeasuredFrames; i++)
+        var times = new double[frames];
+        var bytes = new long[frames];
+        double step = 0, draw = 0, present = 0;
+        var most = 0;
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        for (var i = 0; i < frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             window.RunFrame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            present += window.LastFrameParts.Present;
+            var parts = window.LastFrameParts;
+            step += parts.Step;
+            draw += parts.Draw;
+            present += parts.Present;
+            most = Math.Max(most, layers.Scene.DrawnRenderers);
         }
 
-        var total = times.Sum();
-        var mean = bytes.Sum() / (double)MeasuredFrames;
+        var processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / frames;
+        var mean = bytes.Sum() / (double)frames;
         var heavy = bytes.Count(b => b > 1024);
         Array.Sort(times);
         Array.Sort(bytes);
-        return new Figures(times[MeasuredFrames / 2], times[(int)(MeasuredFrames * 0.99)], present / total, mean, bytes[MeasuredFrames / 2], heavy);
+        return new Figures(
+            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames,
+            processorMs, mean, bytes[frames / 2], heavy, most);
     }
 
-    private static void Print(string label, Figures f) => Console.WriteLine(FormattableString.Invariant(
-        $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, presenting {f.PresentShare:P0} of the time, {f.BytesPerFrame:F0} bytes allocated/frame (median frame {f.SteadyBytes} bytes; {f.FramesOverKilobyte} of {MeasuredFrames} frames over 1 KB)"));
+    private static void Print(string label, Figures f)
+    {
+        Console.WriteLine(FormattableString.Invariant(
+            $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, slowest {f.Max:F2} ms over {f.Frames} frames; processor {f.ProcessorMs:F2} ms/frame; up to {f.MostRenderers} renderers drawn"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  of which (means): engine step {f.Step:F2} ms, drawing {f.Draw:F2} ms, presenting {f.Present:F2} ms ({f.Present / (f.Step + f.Draw + f.Present):P0})"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {f.BytesPerFrame:F0} bytes allocated/frame (median frame {f.SteadyBytes} bytes; {f.FramesOverKilobyte} of {f.Frames} frames over 1 KB)"));
+    }
 }

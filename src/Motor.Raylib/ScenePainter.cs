@@ -39,12 +39,25 @@ public sealed class ScenePainter : IViewLayer
             var top = view.Height - rect.Y - rect.Height;
             var pixelRect = new Rectangle(rect.X, top, rect.Width, rect.Height);
             var partial = rect.Width < view.Width - 0.5f || rect.Height < view.Height - 0.5f;
+            var pos = camera.Transform.Position;
+            var world = new WorldView(new Vector2(pos.X, pos.Y), EulerMath.ZAngle(camera.Transform.Rotation), camera.OrthographicSize, pixelRect.X, pixelRect.Y, pixelRect.Width, pixelRect.Height);
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
                 // Cleared rather than painted: an opaque rectangle the size of the view is a full layer of fill.
                 var (x0, y0) = ((int)MathF.Round(pixelRect.X), (int)MathF.Round(pixelRect.Y));
                 var (x1, y1) = ((int)MathF.Round(pixelRect.X + pixelRect.Width), (int)MathF.Round(pixelRect.Y + pixelRect.Height));
-                view.Fill(x0, y0, x1 - x0, y1 - y0, Paint.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+                var background = Paint.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
+                if (HiddenByFirstPicture(view.Atlas, world, camera, renderers, pixelRect))
+                {
+                    // The picture fills the clip; only what the rounded clear reaches past the clip is cleared.
+                    var (cx0, cy0) = partial ? ((int)pixelRect.X, (int)pixelRect.Y) : (0, 0);
+                    var (cx1, cy1) = partial ? (cx0 + (int)pixelRect.Width, cy0 + (int)pixelRect.Height) : (view.Width, view.Height);
+                    FillOutside(view, x0, y0, x1, y1, cx0, cy0, cx1, cy1, background);
+                }
+                else
+                {
+                    view.Fill(x0, y0, x1 - x0, y1 - y0, background);
+                }
             }
 
             if (partial)
@@ -52,8 +65,6 @@ public sealed class ScenePainter : IViewLayer
                 view.BeginClip((int)pixelRect.X, (int)pixelRect.Y, (int)pixelRect.Width, (int)pixelRect.Height);
             }
 
-            var pos = camera.Transform.Position;
-            var world = new WorldView(new Vector2(pos.X, pos.Y), EulerMath.ZAngle(camera.Transform.Rotation), camera.OrthographicSize, pixelRect.X, pixelRect.Y, pixelRect.Width, pixelRect.Height);
             for (var i = 0; i < renderers.Length; i++)
             {
                 var r = renderers[i];
@@ -85,7 +96,108 @@ public sealed class ScenePainter : IViewLayer
         }
     }
 
-    private static void DrawSprite(SpriteAtlas atlas, in WorldView world, SpriteRenderer s)
+    /// <summary>Clears the part of the rectangle (x0, y0)-(x1, y1) that lies outside (cx0, cy0)-(cx1, cy1): up to four strips.</summary>
+    private static void FillOutside(ViewContext view, int x0, int y0, int x1, int y1, int cx0, int cy0, int cx1, int cy1, Raylib_cs.Color color)
+    {
+        var top = Math.Min(y1, cy0);
+        var bottom = Math.Max(y0, cy1);
+        Strip(view, x0, y0, x1, top, color);
+        Strip(view, x0, bottom, x1, y1, color);
+        var (midTop, midBottom) = (Math.Max(y0, top), Math.Min(y1, bottom));
+        Strip(view, x0, midTop, Math.Min(x1, cx0), midBottom, color);
+        Strip(view, Math.Max(x0, cx1), midTop, x1, midBottom, color);
+    }
+
+    private static void Strip(ViewContext view, int x0, int y0, int x1, int y1, Raylib_cs.Color color)
+    {
+        if (x1 > x0 && y1 > y0)
+        {
+            view.Fill(x0, y0, x1 - x0, y1 - y0, color);
+        }
+    }
+
+    /// <summary>
+    /// Whether the first picture the camera draws is opaque, untinted, upright and covers the camera's whole rectangle
+    /// (a sky behind play), so that clearing the rectangle first would only be painted over. A clear of part of the
+    /// view is not free on a software renderer: it is filled as a quad.
+    /// </summary>
+    private static bool HiddenByFirstPicture(SpriteAtlas atlas, in WorldView world, Camera camera, ReadOnlySpan<Renderer> renderers, Rectangle pixelRect)
+    {
+        for (var i = 0; i < renderers.Length; i++)
+        {
+            if (camera.Sees(renderers[i]))
+            {
+                return renderers[i] is SpriteRenderer s && Covers(atlas, world, s, pixelRect);
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Covers(SpriteAtlas atlas, in WorldView world, SpriteRenderer s, Rectangle pixelRect)
+    {
+        if (s.Sprite is not { } sprite || atlas.Find(sprite) is not { Opaque: true } || Paint.ToRaylib(s.Color * s.Tint).A != 255)
+        {
+            return false;
+        }
+
+        var (min, max) = s.LocalRect;
+        if (s.DrawMode == SpriteDrawMode.Tiled)
+        {
+            // The tiles stop at the cap; past it the rectangle is not covered.
+            var tile = sprite.WorldSize;
+            if (tile.X <= 0f || tile.Y <= 0f || (max.X - min.X) / tile.X > MaxTilesPerAxis || (max.Y - min.Y) / tile.Y > MaxTilesPerAxis)
+            {
+                return false;
+            }
+        }
+
+        var m = s.Transform.LocalToWorld;
+        var topLeft = world.ToView(Vector3.Transform(new Vector3(min.X, max.Y, 0f), m));
+        var bottomRight = world.ToView(Vector3.Transform(new Vector3(max.X, min.Y, 0f), m));
+        var topRight = world.ToView(Vector3.Transform(new Vector3(max.X, max.Y, 0f), m));
+        var bottomLeft = world.ToView(Vector3.Transform(new Vector3(min.X, min.Y, 0f), m));
+        const float Slack = 0.01f;
+        var upright = MathF.Abs(topLeft.Y - topRight.Y) < Slack && MathF.Abs(bottomLeft.Y - bottomRight.Y) < Slack &&
+            MathF.Abs(topLeft.X - bottomLeft.X) < Slack && MathF.Abs(topRight.X - bottomRight.X) < Slack;
+
+        // A pixel past every edge of the rectangle, so rounding the clear's or the clip's edges loses nothing.
+        var left = MathF.Min(topLeft.X, topRight.X);
+        var right = MathF.Max(topLeft.X, topRight.X);
+        var upper = MathF.Min(topLeft.Y, bottomLeft.Y);
+        var lower = MathF.Max(topLeft.Y, bottomLeft.Y);
+        return upright && left <= pixelRect.X - 1f && right >= pixelRect.X + pixelRect.Width + 1f &&
+            upper <= pixelRect.Y - 1f && lower >= pixelRect.Y + pixelRect.Height + 1f;
+    }
+
+    private bool _unblended;
+
+    /// <summary>
+    /// Blending on or off from the next quad. An opaque picture drawn untinted writes the same pixels either way, but
+    /// without blending the renderer need not read what lies beneath: a sky that fills the view is the largest layer
+    /// of a level. Switching sends the quads gathered so far, so runs of opaque pictures are drawn together.
+    /// </summary>
+    private void Blend(bool on)
+    {
+        if (on != _unblended)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        _unblended = !on;
+    }
+
+    private void DrawSprite(SpriteAtlas atlas, in WorldView world, SpriteRenderer s)
     {
         var sprite = s.Sprite;
         if (sprite is null)
@@ -105,6 +217,7 @@ public sealed class ScenePainter : IViewLayer
             return;
         }
 
+        Blend(!(region.Value.Opaque && color.A == 255));
         var m = s.Transform.LocalToWorld;
         var (min, max) = s.LocalRect;
         var texture = atlas.PageTexture(region.Value.Page);

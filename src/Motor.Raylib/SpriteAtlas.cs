@@ -10,6 +10,9 @@ public readonly record struct AtlasRegion(int Page, Rectangle Source, float Pixe
     /// <summary>Where a large, mostly transparent picture has visible pixels (null: draw it whole).</summary>
     public PictureCover? Cover { get; init; }
 
+    /// <summary>Every pixel of the picture is fully opaque (drawn untinted it hides what lies beneath, blended or not).</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Source.Width / PixelsPerUnit, Source.Height / PixelsPerUnit);
 }
@@ -123,9 +126,23 @@ public sealed class SpriteAtlas : IDisposable
         var region = new AtlasRegion(_pages.IndexOf(page), new Rectangle(x, y, data.Width, data.Height), data.PixelsPerUnit, data.Pivot, data.SliceBorder)
         {
             Cover = PictureCover.Of(data.Rgba, data.Width, data.Height),
+            Opaque = IsOpaque(data.Rgba, length),
         };
         _byName[name] = region;
         return region;
+    }
+
+    private static bool IsOpaque(byte[] rgba, int length)
+    {
+        for (var i = 3; i < length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private byte[] _pixelScratch = [];

@@ -72,4 +72,71 @@ public class WindowDrawTests
         Assert.Equal(0x00FF00u, At(50, 525 - 50));
         Assert.Equal(0x0000FFu, At(150, 525 - 50));
     }
+
+    [WindowFact]
+    public void An_opaque_sky_drawn_unblended_leaves_what_it_does_not_cover_cleared_and_what_comes_after_it_blended()
+    {
+        Engine.Reset();
+        Log.ToConsole = false;
+        using var dir = ProgramRunner.NewFolder();
+        var shot = Path.Combine(dir, "sky.png");
+        using (var window = new GameWindow(new WindowSettings { Width = 800, Height = 450, Audio = false }, new ContentSources()))
+        {
+            EngineView.Attach(window);
+            Sprites.Register(new Sprite("test/blue", 100, 100, 100f, pixels: Solid(0, 0, 255)));
+            Sprites.Register(new Sprite("test/white", 100, 100, 100f, pixels: Solid(255, 255, 255)));
+            SceneManager.Register("sky test", 0, _ =>
+            {
+                // Left half: a tiled sky past every edge, a half-transparent square over it. Right half: a sky
+                // covering only the camera's left part, so the clear must still show beside it.
+                Camera Half(string name, float x, int layer, Vector3 at)
+                {
+                    var cam = new GameObject(name).AddComponent<Camera>();
+                    cam.OrthographicSize = 5f;
+                    cam.Rect = new ViewportRect(x, 0f, 0.5f, 1f);
+                    cam.BackgroundColor = new Color(1f, 0f, 0f);
+                    cam.CullingMask = 1 << layer;
+                    cam.Transform.Position = at;
+                    return cam;
+                }
+
+                SpriteRenderer Picture(string sprite, int layer, Vector3 at, Vector3 scale, int order)
+                {
+                    var o = new GameObject(sprite) { Layer = layer };
+                    o.Transform.Position = at;
+                    o.Transform.LocalScale = scale;
+                    var sr = o.AddComponent<SpriteRenderer>();
+                    sr.SpriteName = sprite;
+                    sr.SortingOrder = order;
+                    return sr;
+                }
+
+                Half(Camera.MainCameraName, 0f, 8, Vector3.Zero);
+                Half("right", 0.5f, 9, new Vector3(100f, 0f, 0f));
+                var sky = Picture("test/blue", 8, Vector3.Zero, Vector3.One, 0);
+                sky.DrawMode = SpriteDrawMode.Tiled;
+                sky.Size = new Vector2(40f, 40f);
+                Picture("test/white", 8, Vector3.Zero, new Vector3(2f, 2f, 1f), 1).Color = new Color(1f, 1f, 1f, 0.5f);
+                Picture("test/blue", 9, new Vector3(97f, 0f, 0f), new Vector3(4f, 20f, 1f), 0);
+            });
+            SceneManager.LoadScene("sky test");
+            window.RunFrame(1f / 60f);
+            window.RunFrame(1f / 60f, shot);
+        }
+
+        Engine.Reset();
+        var picture = Png.Read(shot);
+        uint At(int x, int y) => picture.Pixels[(y * picture.Width) + x];
+
+        Assert.Equal(0x0000FFu, At(30, 30));
+        Assert.Equal(0x0000FFu, At(399, 449));
+        var over = At(200, 225);
+        Assert.InRange((over >> 16) & 0xFF, 126u, 129u);
+        Assert.Equal(0xFFu, over & 0xFF);
+
+        // 45 px a unit: the right camera's sky reaches from x 375 (cut at its edge, 400) to 555.
+        Assert.Equal(0x0000FFu, At(450, 225));
+        Assert.Equal(0xFF0000u, At(700, 225));
+        Assert.Equal(0xFF0000u, At(799, 0));
+    }
 }
