@@ -67,9 +67,11 @@ public static class Paint
     /// <summary>
     /// The part <paramref name="part"/> (in the picture's pixels, y down) of a picture with a cover, drawn as
     /// <see cref="Quad"/> would draw that part over the four corners, but only where the cover holds visible pixels.
-    /// <paramref name="source"/> is the whole picture's rectangle in the texture.
+    /// <paramref name="source"/> is the whole picture's rectangle in the texture. Rectangles that land wholly outside
+    /// <paramref name="within"/> (view pixels; the camera's rectangle) are not sent: a tile of a star layer that the
+    /// view's edge cuts would otherwise send every star of it, seen or not.
     /// </summary>
-    public static void CoveredQuad(Texture2D texture, Rectangle source, PictureCover cover, Rectangle part, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Raylib_cs.Color color, bool flipX = false, bool flipY = false)
+    public static void CoveredQuad(Texture2D texture, Rectangle source, PictureCover cover, Rectangle part, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Raylib_cs.Color color, Rectangle within, bool flipX = false, bool flipY = false)
     {
         if (color.A == 0 || part.Width <= 0f || part.Height <= 0f)
         {
@@ -107,16 +109,19 @@ public static class Paint
                 (fy0, fy1) = (1f - fy0, 1f - fy1);
             }
 
+            var a = topLeft + (across * fx0) + (down * fy0);
+            var b = topLeft + (across * fx1) + (down * fy0);
+            var c = topLeft + (across * fx1) + (down * fy1);
+            var d = topLeft + (across * fx0) + (down * fy1);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            if (max.X <= within.X || min.X >= within.X + within.Width || max.Y <= within.Y || min.Y >= within.Y + within.Height)
+            {
+                continue;
+            }
+
             var uv = new Vector4((source.X + x0) / w, (source.Y + y0) / h, (source.X + x1) / w, (source.Y + y1) / h);
-            Emit(
-                texture,
-                topLeft + (across * fx0) + (down * fy0),
-                topLeft + (across * fx1) + (down * fy0),
-                topLeft + (across * fx1) + (down * fy1),
-                topLeft + (across * fx0) + (down * fy1),
-                uv,
-                color,
-                color);
+            Emit(texture, a, b, c, d, uv, color, color);
         }
     }
 

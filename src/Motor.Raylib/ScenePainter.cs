@@ -256,7 +256,7 @@ public sealed class ScenePainter : IViewLayer
         var source = region.Source;
         if (region.Cover is { } cover)
         {
-            Paint.CoveredQuad(texture, source, cover, part, topLeft, topRight, bottomRight, bottomLeft, color, flipX, flipY);
+            Paint.CoveredQuad(texture, source, cover, part, topLeft, topRight, bottomRight, bottomLeft, color, world.Bounds, flipX, flipY);
             return;
         }
 

@@ -44,6 +44,9 @@ public readonly struct WorldView
 
     public Vector2 ToView(Vector3 world) => ToView(new Vector2(world.X, world.Y));
 
+    /// <summary>The camera's rectangle in view pixels (y down).</summary>
+    public Raylib_cs.Rectangle Bounds => new(_rectMin.X, _rectMin.Y, _rectMax.X - _rectMin.X, _rectMax.Y - _rectMin.Y);
+
     /// <summary>Whether the box around four view points meets the camera's rectangle (what lies wholly outside is not drawn).</summary>
     public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

@@ -73,6 +73,25 @@ public class WindowDrawTests
         Assert.Equal(0x0000FFu, At(150, 525 - 50));
     }
 
+    /// <summary>A transparent 200x200 picture with two white 8x8 squares, 152 px apart, across its middle row.</summary>
+    private static PixelData TwoSquares()
+    {
+        var rgba = new byte[200 * 200 * 4];
+        for (var y = 96; y < 104; y++)
+        {
+            foreach (var x0 in new[] { 20, 172 })
+            {
+                for (var x = x0; x < x0 + 8; x++)
+                {
+                    var i = ((y * 200) + x) * 4;
+                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 255, 255, 255);
+                }
+            }
+        }
+
+        return new PixelData(200, 200, rgba, 100f, new Vector2(0.5f, 0.5f));
+    }
+
     [WindowFact]
     public void An_opaque_sky_drawn_unblended_leaves_what_it_does_not_cover_cleared_and_what_comes_after_it_blended()
     {
@@ -85,10 +104,12 @@ public class WindowDrawTests
             EngineView.Attach(window);
             Sprites.Register(new Sprite("test/blue", 100, 100, 100f, pixels: Solid(0, 0, 255)));
             Sprites.Register(new Sprite("test/white", 100, 100, 100f, pixels: Solid(255, 255, 255)));
+            Sprites.Register(new Sprite("test/squares", 200, 200, 100f, pixels: TwoSquares()));
             SceneManager.Register("sky test", 0, _ =>
             {
                 // Left half: a tiled sky past every edge, a half-transparent square over it. Right half: a sky
-                // covering only the camera's left part, so the clear must still show beside it.
+                // covering only the camera's left part, so the clear must still show beside it, and a sparse picture
+                // across the camera's left edge: the square inside shows, the one outside is neither drawn nor leaks.
                 Camera Half(string name, float x, int layer, Vector3 at)
                 {
                     var cam = new GameObject(name).AddComponent<Camera>();
@@ -118,6 +139,7 @@ public class WindowDrawTests
                 sky.Size = new Vector2(40f, 40f);
                 Picture("test/white", 8, Vector3.Zero, new Vector3(2f, 2f, 1f), 1).Color = new Color(1f, 1f, 1f, 0.5f);
                 Picture("test/blue", 9, new Vector3(97f, 0f, 0f), new Vector3(4f, 20f, 1f), 0);
+                Picture("test/squares", 9, new Vector3(100f - (200f / 45f), 0f, 0f), Vector3.One, 1);
             });
             SceneManager.LoadScene("sky test");
             window.RunFrame(1f / 60f);
@@ -138,5 +160,9 @@ public class WindowDrawTests
         Assert.Equal(0x0000FFu, At(450, 225));
         Assert.Equal(0xFF0000u, At(700, 225));
         Assert.Equal(0xFF0000u, At(799, 0));
+
+        // The picture spans view x 355 to 445: its squares fall at 364 to 368 (left camera's side) and 432 to 436.
+        Assert.Equal(0xFFFFFFu, At(434, 225));
+        Assert.Equal(0x0000FFu, At(366, 225));
     }
 }
