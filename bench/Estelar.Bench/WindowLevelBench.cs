@@ -7,10 +7,9 @@ namespace Estelar.Bench;
 
 /// <summary>
 /// Campaign levels in a real 1280x720 window with vsync off, flown by the autoplay pilot, against an empty scene in
-/// the same window in the same run: frame wall times (step, drawing, presenting) as median and 99th percentile, the
-/// process's processor time per frame (the software renderer's threads included, so it reads the frame's work even
-/// where other programs share the machine), and each level's 99th percentile as a ratio of the empty window's and
-/// against the frame budget. Level 2 by default; <c>windowlevel 13 23 51</c> measures those, and <c>for S</c> after
+/// the same window in the same run: frame wall times as median, 99th percentile and slowest, the mean step, drawing
+/// and presenting parts, and each level's 99th percentile as a ratio of the empty window's and against the frame
+/// budget. Level 2 by default; <c>windowlevel 13 23 51</c> measures those, and <c>for S</c> after
 /// them measures S seconds of play each (boss fights come late in a level). Needs a display.
 /// </summary>
 internal static class WindowLevelBench
@@ -92,13 +91,12 @@ internal static class WindowLevelBench
         return true;
     }
 
-    /// <param name="ProcessorMs">Processor time of the whole process per frame, every thread counted.</param>
     /// <param name="BytesPerFrame">Mean over every frame, spawns and first-shown pictures included.</param>
     /// <param name="SteadyBytes">The median frame's allocation: what a frame without a spawn or a new picture costs.</param>
     /// <param name="FramesOverKilobyte">How many frames allocated more than 1 KB (the spawns and first-shown pictures).</param>
     /// <param name="MostRenderers">The most renderers one frame drew (ships, bullets, effects, background pieces).</param>
     private readonly record struct Figures(
-        int Frames, double P50, double P99, double Max, double Step, double Draw, double Present, double ProcessorMs,
+        int Frames, double P50, double P99, double Max, double Step, double Draw, double Present,
         double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte, int MostRenderers);
 
     private static Figures Measure(GameWindow window, EngineView.Layers layers, int frames)
@@ -112,7 +110,6 @@ internal static class WindowLevelBench
         var bytes = new long[frames];
         double step = 0, draw = 0, present = 0;
         var most = 0;
-        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -127,20 +124,18 @@ internal static class WindowLevelBench
             most = Math.Max(most, layers.Scene.DrawnRenderers);
         }
 
-        var processorMs = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / frames;
         var mean = bytes.Sum() / (double)frames;
         var heavy = bytes.Count(b => b > 1024);
         Array.Sort(times);
         Array.Sort(bytes);
         return new Figures(
-            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames,
-            processorMs, mean, bytes[frames / 2], heavy, most);
+            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames, mean, bytes[frames / 2], heavy, most);
     }
 
     private static void Print(string label, Figures f)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, slowest {f.Max:F2} ms over {f.Frames} frames; processor {f.ProcessorMs:F2} ms/frame; up to {f.MostRenderers} renderers drawn"));
+            $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, slowest {f.Max:F2} ms over {f.Frames} frames; up to {f.MostRenderers} renderers drawn"));
         Console.WriteLine(FormattableString.Invariant(
             $"  of which (means): engine step {f.Step:F2} ms, drawing {f.Draw:F2} ms, presenting {f.Present:F2} ms ({f.Present / (f.Step + f.Draw + f.Present):P0})"));
         Console.WriteLine(FormattableString.Invariant(

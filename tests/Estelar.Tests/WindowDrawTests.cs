@@ -19,19 +19,43 @@ public class WindowDrawTests
         return new PixelData(100, 100, rgba, 100f, new Vector2(0.5f, 0.5f));
     }
 
-    [WindowFact]
-    public void World_and_UI_land_where_the_camera_and_canvas_put_them_inside_the_bars()
+    /// <summary>
+    /// Opens a window of the given size, registers the pictures, builds the scene and returns what its second frame
+    /// showed; <paramref name="whileOpen"/> looks at the window before it closes.
+    /// </summary>
+    private static Png.Picture Shoot(int width, int height, (string Name, PixelData Pixels)[] pictures, Action build, Action<GameWindow>? whileOpen = null)
     {
         Engine.Reset();
         Log.ToConsole = false;
         using var dir = ProgramRunner.NewFolder();
-        var shot = Path.Combine(dir, "draw.png");
-        using (var window = new GameWindow(new WindowSettings { Width = 800, Height = 600, Audio = false }, new ContentSources()))
+        var shot = Path.Combine(dir, "shot.png");
+        using (var window = new GameWindow(new WindowSettings { Width = width, Height = height, Audio = false }, new ContentSources()))
         {
             EngineView.Attach(window);
-            Sprites.Register(new Sprite("test/red", 100, 100, 100f, pixels: Solid(255, 0, 0)));
-            Sprites.Register(new Sprite("test/green", 100, 100, 100f, pixels: Solid(0, 255, 0)));
-            SceneManager.Register("draw test", 0, _ =>
+            foreach (var (name, pixels) in pictures)
+            {
+                Sprites.Register(new Sprite(name, pixels.Width, pixels.Height, pixels.PixelsPerUnit, pixels: pixels));
+            }
+
+            SceneManager.Register("draw test", 0, _ => build());
+            SceneManager.LoadScene("draw test");
+            window.RunFrame(1f / 60f);
+            window.RunFrame(1f / 60f, shot);
+            whileOpen?.Invoke(window);
+        }
+
+        Engine.Reset();
+        return Png.Read(shot);
+    }
+
+    [WindowFact]
+    public void World_and_UI_land_where_the_camera_and_canvas_put_them_inside_the_bars()
+    {
+        var picture = Shoot(
+            800,
+            600,
+            [("test/red", Solid(255, 0, 0)), ("test/green", Solid(0, 255, 0))],
+            () =>
             {
                 var cam = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
                 cam.OrthographicSize = 5f;
@@ -46,16 +70,13 @@ public class WindowDrawTests
                 corner.Transform.SetParent(canvas.Transform, worldPositionStays: false);
                 corner.AddComponent<UIRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(240f, 240f), Vector2.Zero);
                 corner.AddComponent<Image>().SpriteName = "test/green";
+            },
+            window =>
+            {
+                Assert.Equal(new ViewRect(0, 75, 800, 450), window.View);
+                Assert.Equal((800, 450), (Screen.Width, Screen.Height));
             });
-            SceneManager.LoadScene("draw test");
-            window.RunFrame(1f / 60f);
-            window.RunFrame(1f / 60f, shot);
-            Assert.Equal(new ViewRect(0, 75, 800, 450), window.View);
-            Assert.Equal((800, 450), (Screen.Width, Screen.Height));
-        }
 
-        Engine.Reset();
-        var picture = Png.Read(shot);
         uint At(int x, int y) => picture.Pixels[(y * picture.Width) + x];
 
         Assert.Equal((800, 600), (picture.Width, picture.Height));
@@ -95,17 +116,11 @@ public class WindowDrawTests
     [WindowFact]
     public void An_opaque_sky_drawn_unblended_leaves_what_it_does_not_cover_cleared_and_what_comes_after_it_blended()
     {
-        Engine.Reset();
-        Log.ToConsole = false;
-        using var dir = ProgramRunner.NewFolder();
-        var shot = Path.Combine(dir, "sky.png");
-        using (var window = new GameWindow(new WindowSettings { Width = 800, Height = 450, Audio = false }, new ContentSources()))
-        {
-            EngineView.Attach(window);
-            Sprites.Register(new Sprite("test/blue", 100, 100, 100f, pixels: Solid(0, 0, 255)));
-            Sprites.Register(new Sprite("test/white", 100, 100, 100f, pixels: Solid(255, 255, 255)));
-            Sprites.Register(new Sprite("test/squares", 200, 200, 100f, pixels: TwoSquares()));
-            SceneManager.Register("sky test", 0, _ =>
+        var picture = Shoot(
+            800,
+            450,
+            [("test/blue", Solid(0, 0, 255)), ("test/white", Solid(255, 255, 255)), ("test/squares", TwoSquares())],
+            () =>
             {
                 // Left half: a tiled sky past every edge, a half-transparent square over it. Right half: a sky
                 // covering only the camera's left part, so the clear must still show beside it, and a sparse picture
@@ -141,13 +156,7 @@ public class WindowDrawTests
                 Picture("test/blue", 9, new Vector3(97f, 0f, 0f), new Vector3(4f, 20f, 1f), 0);
                 Picture("test/squares", 9, new Vector3(100f - (200f / 45f), 0f, 0f), Vector3.One, 1);
             });
-            SceneManager.LoadScene("sky test");
-            window.RunFrame(1f / 60f);
-            window.RunFrame(1f / 60f, shot);
-        }
 
-        Engine.Reset();
-        var picture = Png.Read(shot);
         uint At(int x, int y) => picture.Pixels[(y * picture.Width) + x];
 
         Assert.Equal(0x0000FFu, At(30, 30));
