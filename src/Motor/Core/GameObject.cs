@@ -226,9 +226,11 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: an enumerator through the read-only view would be boxed at every level of the walk.
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -245,6 +247,14 @@ public sealed class GameObject
         return result.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as <see cref="GetComponentsInChildren{T}(bool)"/> would, and returns how many were found.</summary>
+    public int GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+        return results.Count;
+    }
+
     private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -253,9 +263,10 @@ public sealed class GameObject
         }
 
         CollectOwn(into);
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.CollectInChildren(into, includeInactive);
+            children[i].GameObject.CollectInChildren(into, includeInactive);
         }
     }
 

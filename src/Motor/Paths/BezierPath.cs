@@ -281,15 +281,21 @@ public sealed class BezierPath
     {
         var segments = closed ? controls.Length / 3 : (controls.Length - 1) / 3;
 
-        // A dense polyline, fine enough that its chords follow the curve well within the spacing.
-        var dense = new List<(Vector3 Point, float Distance, int Segment, float T)>();
+        // A dense polyline, fine enough that its chords follow the curve well within the spacing (counted first, so
+        // the list is made once at its size).
+        var denseCount = 1;
+        for (var s = 0; s < segments; s++)
+        {
+            denseCount += DenseSteps(controls, s, spacing);
+        }
+
+        var dense = new List<(Vector3 Point, float Distance, int Segment, float T)>(denseCount);
         var total = 0f;
         dense.Add((controls[0], 0f, 0, 0f));
         for (var s = 0; s < segments; s++)
         {
             var (p0, p1, p2, p3) = SegmentPoints(controls, s);
-            var polygon = Vector3.Distance(p0, p1) + Vector3.Distance(p1, p2) + Vector3.Distance(p2, p3);
-            var steps = (int)Math.Clamp(MathF.Ceiling(polygon / (spacing * 0.25f)), 8f, 20_000f);
+            var steps = DenseSteps(controls, s, spacing);
             var previous = p0;
             for (var k = 1; k <= steps; k++)
             {
@@ -334,6 +340,13 @@ public sealed class BezierPath
         }
 
         return (vertices, tangents, total);
+    }
+
+    private static int DenseSteps(Vector3[] controls, int segment, float spacing)
+    {
+        var (p0, p1, p2, p3) = SegmentPoints(controls, segment);
+        var polygon = Vector3.Distance(p0, p1) + Vector3.Distance(p1, p2) + Vector3.Distance(p2, p3);
+        return (int)Math.Clamp(MathF.Ceiling(polygon / (spacing * 0.25f)), 8f, 20_000f);
     }
 
     private static (Vector3, Vector3, Vector3, Vector3) SegmentPoints(Vector3[] controls, int segment)
