@@ -65,6 +65,16 @@ public sealed class BezierPath
         _step = _vertices.Length > 1 ? Length / (_vertices.Length - 1) : 0f;
     }
 
+    private BezierPath(BezierPath source)
+    {
+        IsClosed = source.IsClosed;
+        Length = source.Length;
+        _controls = source._controls;
+        _vertices = source._vertices;
+        _tangents = source._tangents;
+        _step = source._step;
+    }
+
     public bool IsClosed { get; }
 
     /// <summary>Length of the path in world units.</summary>
@@ -83,6 +93,9 @@ public sealed class BezierPath
 
     /// <summary>The point at distance <see cref="Length"/>.</summary>
     public Vector3 EndPoint => _vertices[^1];
+
+    /// <summary>Another path object over the same measured points: nothing is sampled again (the points never change).</summary>
+    internal BezierPath Copy() => new(this);
 
     /// <summary>A path through 2D anchors (z = 0) with smooth handles placed automatically.</summary>
     public static BezierPath FromAnchors(IReadOnlyList<Vector2> anchors, bool closed)

@@ -32,10 +32,9 @@ public static class Resources
         [typeof(BezierPath)] = static (text, path) => BezierPath.Parse(text, path),
     };
 
-    // What a parser made of a file whose kind never changes once read (a stored flight path), by kind, file and the
-    // file's time: every level that flies a path would otherwise read, parse and sample it again as it starts.
-    private static readonly HashSet<Type> SharedKinds = [typeof(BezierPath)];
-    private static readonly Dictionary<(Type Kind, string File, DateTime Written), object> Parsed = new();
+    // The stored flight paths read so far, by file and the file's time: every level that flies a path would otherwise
+    // read, parse and sample it again as it starts. Each load still gets a path object of its own (over the same points).
+    private static readonly Dictionary<(string File, DateTime Written), BezierPath> Parsed = new();
     private static string? _assetsRoot;
 
     /// <summary>
@@ -148,22 +147,25 @@ public static class Resources
                 return null;
             }
 
-            if (!SharedKinds.Contains(wanted))
+            if (wanted != typeof(BezierPath))
             {
                 return parse(File.ReadAllText(file), path);
             }
 
-            var key = (wanted, file, File.GetLastWriteTimeUtc(file));
-            if (!Parsed.TryGetValue(key, out var shared))
+            var key = (file, File.GetLastWriteTimeUtc(file));
+            if (Parsed.TryGetValue(key, out var read))
             {
-                shared = parse(File.ReadAllText(file), path);
-                if (shared is not null)
-                {
-                    Parsed[key] = shared;
-                }
+                return read.Copy();
             }
 
-            return shared;
+            var parsed = parse(File.ReadAllText(file), path);
+            if (parsed is BezierPath made)
+            {
+                Parsed[key] = made;
+                return made.Copy();
+            }
+
+            return parsed;
         }
 
         if (wanted.IsAssignableFrom(typeof(TextAsset)))

@@ -213,8 +213,10 @@ public class TimeAndSceneTests
             Assert.Equal(4f, camino!.Length, 2);
             Assert.Null(Resources.Load<BezierPath>("Patrones/Patron 4"));
 
-            // A path is read once and shared; a file written again is read again.
-            Assert.Same(camino, Resources.Load<BezierPath>("Patrones/Patron 3"));
+            // A path is read once; each load still gets a path of its own, and a file written again is read again.
+            var otro = Resources.Load<BezierPath>("Patrones/Patron 3");
+            Assert.NotSame(camino, otro);
+            Assert.Same(camino.Vertices, otro!.Vertices);
             File.WriteAllText(patron, "{\"closed\":false,\"points\":[[0,0],[6,0]]}");
             File.SetLastWriteTimeUtc(patron, File.GetLastWriteTimeUtc(patron).AddSeconds(5));
             Assert.Equal(6f, Resources.Load<BezierPath>("Patrones/Patron 3")!.Length, 2);
