@@ -34,7 +34,7 @@ internal sealed class ContactTracker
     // Pairs sit in slots that keep their number while the pair lasts (a freed slot waits for another pair); _active
     // holds the slots of the pairs touching after the last step, in the order they first met, which is the order of
     // their calls. Trigger and solid pairs of the same two colliders are different pairs, so each kind has its table.
-    private PairSlot[] _pairs = new PairSlot[64];
+    private readonly Chunks<PairSlot> _pairs = new();
     private int _pairSlotsUsed;
     private int[] _freePairs = new int[16];
     private int _freePairCount;
@@ -49,7 +49,7 @@ internal sealed class ContactTracker
     // Trigger candidates in the order the broad phase offered them, found by their two proxy ids. A dropped candidate
     // leaves a hole until holes are a quarter of the list; then the list closes up (keeping its order) and the table is
     // made again, so a drop costs no shifting and no table fix-ups.
-    private Candidate[] _candidates = new Candidate[64];
+    private readonly Chunks<Candidate> _candidates = new();
     private int _candidateCount;
     private int _candidateHoles;
     private readonly PairTable _candidatesByProxies = new();
@@ -66,12 +66,12 @@ internal sealed class ContactTracker
     public void Clear()
     {
         _candidatesByProxies.Clear();
-        Array.Clear(_candidates, 0, _candidateCount);
+        _candidates.Clear(0, _candidateCount);
         _candidateCount = 0;
         _candidateHoles = 0;
         _triggerPairs.Clear();
         _solidPairs.Clear();
-        Array.Clear(_pairs, 0, _pairSlotsUsed);
+        _pairs.Clear(0, _pairSlotsUsed);
         _pairSlotsUsed = 0;
         _freePairCount = 0;
         _activeCount = 0;
@@ -137,12 +137,8 @@ internal sealed class ContactTracker
         }
         else
         {
-            if (_candidateCount == _candidates.Length)
-            {
-                Array.Resize(ref _candidates, _candidates.Length * 2);
-            }
-
             index = _candidateCount++;
+            _candidates.Reserve(_candidateCount);
             _candidates[index] = new Candidate { Key = key, Pair = NoPair };
             _candidatesByProxies.Add(key, index);
         }
@@ -187,7 +183,6 @@ internal sealed class ContactTracker
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    // Marking may grow the pair slots, never the candidates: the candidate is written by index.
                     var pair = Mark(a, b, isTrigger: true, _candidates[i].Pair);
                     _candidates[i].Pair = pair;
                 }
@@ -212,7 +207,7 @@ internal sealed class ContactTracker
             }
         }
 
-        Array.Clear(_candidates, kept, _candidateCount - kept);
+        _candidates.Clear(kept, _candidateCount);
         _candidateCount = kept;
         _candidateHoles = 0;
         _candidatesByProxies.Clear();
@@ -309,11 +304,7 @@ internal sealed class ContactTracker
             return _freePairs[--_freePairCount];
         }
 
-        if (_pairSlotsUsed == _pairs.Length)
-        {
-            Array.Resize(ref _pairs, _pairs.Length * 2);
-        }
-
+        _pairs.Reserve(_pairSlotsUsed + 1);
         return _pairSlotsUsed++;
     }
 
@@ -602,6 +593,45 @@ internal sealed class ContactTracker
         public Collision2D? ForB;
     }
 
+    /// <summary>
+    /// Values in chunks that never move: growing adds a chunk and copies nothing, and no chunk is large enough for the
+    /// large-object heap (a wave of ships doubling one big array of pairs set off full collections).
+    /// </summary>
+    private sealed class Chunks<T> where T : struct
+    {
+        private const int Shift = 9;
+        private const int Size = 1 << Shift;
+        private T[][] _chunks = new T[8][];
+        private int _capacity;
+
+        public ref T this[int index] => ref _chunks[index >> Shift][index & (Size - 1)];
+
+        /// <summary>Room for <paramref name="count"/> values.</summary>
+        public void Reserve(int count)
+        {
+            while (_capacity < count)
+            {
+                var chunk = _capacity >> Shift;
+                if (chunk == _chunks.Length)
+                {
+                    Array.Resize(ref _chunks, _chunks.Length * 2);
+                }
+
+                _chunks[chunk] = new T[Size];
+                _capacity += Size;
+            }
+        }
+
+        /// <summary>Clears the values from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+        public void Clear(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                this[i] = default;
+            }
+        }
+    }
+
     private enum ContactPhase : byte
     {
         Enter,
@@ -652,7 +682,7 @@ internal sealed class ContactTracker
         {
             if ((_filled + 1) * 2 > _keys.Length)
             {
-                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 4)));
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
             var mask = _keys.Length - 1;
