@@ -129,19 +129,15 @@ internal sealed class ContactTracker
         }
 
         var key = Pack(proxyA, proxyB);
-        var at = _candidatesByProxies.Find(key);
-        int index;
-        if (at >= 0)
+        ref var filed = ref _candidatesByProxies.FindOrAdd(key, out var found);
+        if (!found)
         {
-            index = _candidatesByProxies.ValueAt(at);
-        }
-        else
-        {
-            index = _candidateCount++;
+            filed = _candidateCount++;
             _candidates.Reserve(_candidateCount);
-            _candidates[index] = new Candidate { Key = key, Pair = NoPair };
-            _candidatesByProxies.Add(key, index);
+            _candidates[filed] = new Candidate { Key = key, Pair = NoPair };
         }
+
+        var index = filed;
 
         // Proxy numbers are reused: the pair is whatever holds them now.
         ref var candidate = ref _candidates[index];
@@ -236,19 +232,27 @@ internal sealed class ContactTracker
         var ids = Pack(a.Id, b.Id);
         var table = isTrigger ? _triggerPairs : _solidPairs;
         int slot;
+        var met = false;
         if (known != NoPair && _pairs[known].Listed && _pairs[known].Ids == ids && _pairs[known].IsTrigger == isTrigger)
         {
             slot = known;
         }
         else
         {
-            var at = table.Find(ids);
-            slot = at >= 0 ? table.ValueAt(at) : NoPair;
+            ref var filed = ref table.FindOrAdd(ids, out var found);
+            if (found)
+            {
+                slot = filed;
+            }
+            else
+            {
+                slot = filed = TakePairSlot();
+                met = true;
+            }
         }
 
-        if (slot == NoPair)
+        if (met)
         {
-            slot = TakePairSlot();
             ref var made = ref _pairs[slot];
             made.A = a;
             made.B = b;
@@ -259,7 +263,6 @@ internal sealed class ContactTracker
             made.SerialB = b.Serial;
             made.LastSeen = 0;
             made.Listed = true;
-            table.Add(ids, slot);
             if (_activeCount == _active.Length)
             {
                 Array.Resize(ref _active, _active.Length * 2);
@@ -675,6 +678,50 @@ internal sealed class ContactTracker
         }
 
         public int ValueAt(int at) => _values[at];
+
+        /// <summary>
+        /// The value filed under <paramref name="key"/>, found or (with <paramref name="found"/> false) newly filed for
+        /// the caller to write, in one search. The reference holds until the next key is added.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public ref int FindOrAdd(long key, out bool found)
+        {
+            if ((_filled + 1) * 2 > _keys.Length)
+            {
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+            }
+
+            var mask = _keys.Length - 1;
+            var reuse = -1;
+            for (var i = Home(key, mask); ; i = (i + 1) & mask)
+            {
+                var k = _keys[i];
+                if (k == key)
+                {
+                    found = true;
+                    return ref _values[i];
+                }
+
+                if (k == Removed && reuse < 0)
+                {
+                    reuse = i;
+                }
+                else if (k == Free)
+                {
+                    if (reuse < 0)
+                    {
+                        reuse = i;
+                        _filled++;
+                    }
+
+                    _keys[reuse] = key;
+                    _values[reuse] = 0;
+                    _count++;
+                    found = false;
+                    return ref _values[reuse];
+                }
+            }
+        }
 
         /// <summary>Adds a key that is not in the table.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
