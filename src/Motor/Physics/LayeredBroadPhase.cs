@@ -31,7 +31,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private const int AnyLayer = 32;
 
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
-    private const float LookAhead = 4f;
+    private const float LookAhead = 10f;
 
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
