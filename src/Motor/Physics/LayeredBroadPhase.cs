@@ -60,17 +60,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private int _freeCount;
     private int _nextFreshId;
 
-    // By proxy id: its fixture, its fat box, the tight box last reported (for the direction it goes), whether its fat
-    // box was remade since the last pairing, the body and layer of its fixture, and the layer tree it is filed in with
-    // its id there.
+    // By proxy id: its fixture (read when pairs are made), and what the pairing and the moves read, kept together so a
+    // move touches one place.
     private FixtureProxy[] _proxies = [];
-    private AABB[] _fat = [];
-    private AABB[] _tight = [];
-    private bool[] _moved = [];
-    private Body?[] _body = [];
-    private int[] _layer = [];
-    private int[] _tree = [];
-    private int[] _node = [];
+    private Entry[] _entries = [];
 
     public LayeredBroadPhase(Func<int, int, bool> layersMeet)
     {
@@ -93,14 +86,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         var id = TakeId();
         Grow(id);
-        var fat = aabb;
-        Widen(ref fat);
-        _fat[id] = fat;
-        _tight[id] = aabb;
+        ref var e = ref _entries[id];
+        e.Fat = aabb;
+        Widen(ref e.Fat);
+        e.LastCenter = aabb.Center;
+        e.Body = null;
+        e.Layer = AnyLayer;
+        e.Tree = -1;
         _proxies[id] = default;
-        _body[id] = null;
-        _layer[id] = AnyLayer;
-        _tree[id] = -1;
         File(id, AnyLayer, AVector2.Zero);
         ProxyCount++;
         BufferMove(id);
@@ -113,31 +106,32 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Unfile(proxyId);
         GiveBackId(proxyId);
         ProxyCount--;
-        _body[proxyId] = null;
+        _entries[proxyId].Body = null;
         _proxies[proxyId] = default;
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
-        var previous = _tight[proxyId];
-        _tight[proxyId] = aabb;
-        if (_fat[proxyId].Contains(ref aabb))
+        ref var e = ref _entries[proxyId];
+        var center = aabb.Center;
+        var previous = e.LastCenter;
+        e.LastCenter = center;
+        if (e.Fat.Contains(ref aabb))
         {
             return;
         }
 
         // Aether's rule for a box that left its fat box: the margin all round, and twice the move reported ahead.
-        var fat = aabb;
-        Widen(ref fat);
-        Stretch(ref fat, Settings.AABBMultiplier * displacement);
-        _fat[proxyId] = fat;
+        e.Fat = aabb;
+        Widen(ref e.Fat);
+        Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!_trees[_tree[proxyId]]!.GetFatAABB(_node[proxyId]).Contains(ref _fat[proxyId]))
+        if (!e.Filed.Contains(ref e.Fat))
         {
-            var going = displacement != AVector2.Zero ? displacement : aabb.Center - previous.Center;
+            var going = displacement != AVector2.Zero ? displacement : center - previous;
             Unfile(proxyId);
-            File(proxyId, _layer[proxyId], going);
+            File(proxyId, e.Layer, going);
         }
     }
 
@@ -155,9 +149,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public FixtureProxy GetProxy(int proxyId) => _proxies[proxyId];
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -175,8 +169,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 continue;
             }
 
-            _queryBox = _fat[_queryProxyId];
-            var layer = _layer[_queryProxyId];
+            _queryBox = _entries[_queryProxyId].Fat;
+            var layer = _entries[_queryProxyId].Layer;
             for (var other = 0; other <= AnyLayer; other++)
             {
                 if (_treeCounts[other] > 0 && Meet(layer, other))
@@ -192,7 +186,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         {
             if (_moveBuffer[j] != NullProxy)
             {
-                _moved[_moveBuffer[j]] = false;
+                _entries[_moveBuffer[j]].Moved = false;
             }
         }
 
@@ -261,12 +255,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             _trees[t]?.ShiftOrigin(newOrigin);
         }
 
-        for (var id = 0; id < _fat.Length; id++)
+        for (var id = 0; id < _entries.Length; id++)
         {
-            _fat[id].LowerBound -= newOrigin;
-            _fat[id].UpperBound -= newOrigin;
-            _tight[id].LowerBound -= newOrigin;
-            _tight[id].UpperBound -= newOrigin;
+            ref var e = ref _entries[id];
+            e.Fat.LowerBound -= newOrigin;
+            e.Fat.UpperBound -= newOrigin;
+            e.Filed.LowerBound -= newOrigin;
+            e.Filed.UpperBound -= newOrigin;
+            e.LastCenter -= newOrigin;
         }
     }
 
@@ -304,18 +300,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
-        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox))
+        ref var e = ref _entries[proxyId];
+        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref e.Fat, ref _queryBox))
         {
             return true;
         }
 
         // Both moved: the pair is found from the box with the smaller id, once.
-        if (_moved[proxyId] && proxyId > _queryProxyId)
+        if (e.Moved && proxyId > _queryProxyId)
         {
             return true;
         }
 
-        if (_body[_queryProxyId] is { } body && body == _body[proxyId])
+        if (_entries[_queryProxyId].Body is { } body && body == e.Body)
         {
             return true;
         }
@@ -332,7 +329,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private bool QueryFilter(int node)
     {
         var proxyId = _searched!.GetUserData(node);
-        if (!AABB.TestOverlap(ref _fat[proxyId], ref _queryBox) || _queryCallback!(proxyId))
+        if (!AABB.TestOverlap(ref _entries[proxyId].Fat, ref _queryBox) || _queryCallback!(proxyId))
         {
             return true;
         }
@@ -400,11 +397,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     private void Note(int proxyId, Fixture? fixture)
     {
-        _body[proxyId] = fixture?.Body;
+        ref var e = ref _entries[proxyId];
+        e.Body = fixture?.Body;
         var layer = fixture?.Tag is Collider2D c ? c.Layer : AnyLayer;
-        if (layer != _layer[proxyId])
+        if (layer != e.Layer)
         {
-            _layer[proxyId] = layer;
+            e.Layer = layer;
             Unfile(proxyId);
             File(proxyId, layer, AVector2.Zero);
         }
@@ -414,44 +412,41 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private void File(int proxyId, int layer, AVector2 going)
     {
         var tree = _trees[layer] ??= new DynamicTree<int>();
-        var box = _fat[proxyId];
+        ref var e = ref _entries[proxyId];
+        var box = e.Fat;
         Stretch(ref box, LookAhead * going);
         var node = tree.AddProxy(ref box);
         tree.SetUserData(node, proxyId);
-        _tree[proxyId] = layer;
-        _node[proxyId] = node;
+        tree.GetFatAABB(node, out e.Filed);
+        e.Tree = layer;
+        e.Node = node;
         _treeCounts[layer]++;
     }
 
     private void Unfile(int proxyId)
     {
-        var layer = _tree[proxyId];
+        ref var e = ref _entries[proxyId];
+        var layer = e.Tree;
         if (layer < 0)
         {
             return;
         }
 
-        _trees[layer]!.RemoveProxy(_node[proxyId]);
+        _trees[layer]!.RemoveProxy(e.Node);
         _treeCounts[layer]--;
-        _tree[proxyId] = -1;
+        e.Tree = -1;
     }
 
     private void Grow(int id)
     {
-        if (id < _moved.Length)
+        if (id < _entries.Length)
         {
             return;
         }
 
-        var size = Math.Max(16, Math.Max(id + 1, _moved.Length * 2));
+        var size = Math.Max(16, Math.Max(id + 1, _entries.Length * 2));
         Array.Resize(ref _proxies, size);
-        Array.Resize(ref _fat, size);
-        Array.Resize(ref _tight, size);
-        Array.Resize(ref _moved, size);
-        Array.Resize(ref _body, size);
-        Array.Resize(ref _layer, size);
-        Array.Resize(ref _tree, size);
-        Array.Resize(ref _node, size);
+        Array.Resize(ref _entries, size);
     }
 
     /// <summary>
@@ -460,12 +455,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     private void BufferMove(int proxyId)
     {
-        if (_moved[proxyId])
+        ref var moved = ref _entries[proxyId].Moved;
+        if (moved)
         {
             return;
         }
 
-        _moved[proxyId] = true;
+        moved = true;
         if (_moveCount == _moveBuffer.Length)
         {
             Array.Resize(ref _moveBuffer, _moveBuffer.Length * 2);
@@ -484,9 +480,36 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             }
         }
 
-        if (proxyId < _moved.Length)
+        if (proxyId < _entries.Length)
         {
-            _moved[proxyId] = false;
+            _entries[proxyId].Moved = false;
         }
+    }
+
+    /// <summary>What the broad phase keeps of one box.</summary>
+    private struct Entry
+    {
+        /// <summary>The fat box, as Aether's tree would have it.</summary>
+        public AABB Fat;
+
+        /// <summary>The looser box it is filed under in its layer tree.</summary>
+        public AABB Filed;
+
+        /// <summary>The centre of the tight box last reported, for the direction the box goes.</summary>
+        public AVector2 LastCenter;
+
+        /// <summary>The body of its fixture (null until it has one).</summary>
+        public Body? Body;
+
+        /// <summary>Its fixture's layer, or <see cref="AnyLayer"/>.</summary>
+        public int Layer;
+
+        /// <summary>The layer tree it is filed in (-1: none) and its node there.</summary>
+        public int Tree;
+
+        public int Node;
+
+        /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
+        public bool Moved;
     }
 }
