@@ -122,4 +122,26 @@ public class TiendaTests : EscenaPantallas
         Assert.False(panel.GetComponentInChildren<Canvas>(includeInactive: true)!.Enabled);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData("es", false)]
+    [InlineData("ar", true)]
+    public void The_ability_shop_and_both_end_screens_read_from_the_right_in_a_right_to_left_language(string idioma, bool desdeLaDerecha)
+    {
+        Prefs.SetString(GameMultiLang.ClaveIdioma, idioma);
+        Escena();
+
+        // Each pair on one row: what a reader meets first, then what follows it.
+        (Component Pantalla, string Primero, string Despues)[] filas =
+        [
+            (Tienda, "Escudo_Boton", "Multidisparo_Boton"),
+            (Tienda, "Boton_Skills", "Arma_Secundaria"),
+            (Ganado, "Boton_Menu", "Boton_Siguiente"),
+            (Reinicio, "Boton_Reiniciar", "Boton_Menu"),
+        ];
+        Assert.All(filas, f => Assert.Equal(desdeLaDerecha, Centro(f.Pantalla, f.Primero) > Centro(f.Pantalla, f.Despues)));
+    }
+
+    private static float Centro(Component pantalla, string nombre) =>
+        pantalla.GetComponentsInChildren<UIRect>(includeInactive: true).Single(r => r.GameObject.Name == nombre).ScreenRect.Center.X;
 }

@@ -225,6 +225,8 @@ public static class PlantillasPantallas
         tienda.notavaliabnle = sinArma.GameObject;
         tienda.BotonCambiarArmaSeleccionada = Boton(arma.Transform, "Boton_Cambiar", new Vector2(1f, 0.5f), new Vector2(-120f, -10f), new Vector2(220f, 80f),
             "UI/Boton", "ABILITYSHOP_CHANGE_WEAPON", "UI/Flecha", tienda.CambiarArmaSeleccionada, out _, "Change").GameObject;
+        // Read from the right like the end screens: the coin count, the abilities, the offer and the weapon change sides.
+        Espejo.SegunIdioma(p);
 
         // The start button below the panel: the level starts through the game-state controller.
         Boton(t, "Boton_Empezar", Abajo, new Vector2(0f, 70f), new Vector2(460f, 110f), "UI/Boton_Verde", "ABILITYSHOP_START", "UI/Play",
