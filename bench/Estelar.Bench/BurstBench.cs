@@ -10,13 +10,16 @@ namespace Estelar.Bench;
 /// Many objects with bodies made in one frame, as a wave that spawns at once or a scene being built: the making and
 /// the frame after it are timed together. Bodies of plain trigger circles at three burst sizes (a cost per body that
 /// grows with the burst shows up as a rising time per body), then the game's own generic ships made through the
-/// enemy factory, 300, 1,000 and 1,200 of them in one frame (one round each: a burst of ships is the slow case this measures).
+/// enemy factory, 300, 1,000 and 1,200 of them in one frame. Each ship burst is timed twice: first in a process that has
+/// made no ship yet ("cold": most of its code still runs unoptimised or is being compiled), then as the best of two more
+/// rounds, as a wave arriving in a game that has been running a while ("warm").
 /// </summary>
 internal static class BurstBench
 {
     private static readonly int[] BurstSizes = [300, 600, 1200];
     private static readonly int[] ShipBursts = [300, 1000, 1200];
     private const int BodyRounds = 3;
+    private const int WarmShipRounds = 2;
 
     public static void Run()
     {
@@ -48,7 +51,13 @@ internal static class BurstBench
             host.Step();
             foreach (var size in ShipBursts)
             {
-                Report($"{size:N0} generic ships made by the enemy factory in one frame", size, Best(host, 1, () => Ships(fabrica!, size)));
+                Report($"{size:N0} generic ships made by the enemy factory in one frame, cold", size, Best(host, 1, () => Ships(fabrica!, size)));
+            }
+
+            foreach (var size in ShipBursts)
+            {
+                Report($"{size:N0} generic ships made by the enemy factory in one frame, warm", size,
+                    Best(host, WarmShipRounds, () => Ships(fabrica!, size)));
             }
 
             Plantillas_Fabrica.Restablecer();

@@ -226,9 +226,11 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: an enumerator through the read-only view would be boxed at every level of the walk.
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -245,6 +247,14 @@ public sealed class GameObject
         return result.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) as <see cref="GetComponentsInChildren{T}(bool)"/> would, and returns how many were found.</summary>
+    public int GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+        return results.Count;
+    }
+
     private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -253,9 +263,10 @@ public sealed class GameObject
         }
 
         CollectOwn(into);
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.CollectInChildren(into, includeInactive);
+            children[i].GameObject.CollectInChildren(into, includeInactive);
         }
     }
 
@@ -448,11 +459,14 @@ public sealed class GameObject
     /// <summary>The first active object with this tag, or null.</summary>
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var o in AllLive(includeInactive: false))
+        foreach (var scene in SceneManager.LoadedScenesWithPersistent())
         {
-            if (o.CompareTag(tag))
+            for (var i = 0; i < scene.RootList.Count; i++)
             {
-                return o;
+                if (FirstWithTag(scene.RootList[i], tag) is { } found)
+                {
+                    return found;
+                }
             }
         }
 
@@ -477,12 +491,64 @@ public sealed class GameObject
     /// <summary>The first live component of the type on an active object, in scene order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllLive(includeInactive))
+        foreach (var scene in SceneManager.LoadedScenesWithPersistent())
         {
-            var c = o.GetComponent<T>();
-            if (c is not null)
+            for (var i = 0; i < scene.RootList.Count; i++)
             {
-                return c;
+                if (FirstOfType<T>(scene.RootList[i], includeInactive) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // The finders walk the trees in the order of AllLive, by plain recursion: an iterator per object visited made a
+    // search of a full scene allocate as much as the scene had objects.
+    private static T? FirstOfType<T>(GameObject o, bool includeInactive) where T : class
+    {
+        if (!o.IsAlive || (!includeInactive && !o.ActiveInHierarchy))
+        {
+            return null;
+        }
+
+        if (o.GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstOfType<T>(children[i].GameObject, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FirstWithTag(GameObject o, string tag)
+    {
+        if (!o.IsAlive || !o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (o.CompareTag(tag))
+        {
+            return o;
+        }
+
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FirstWithTag(children[i].GameObject, tag) is { } found)
+            {
+                return found;
             }
         }
 

@@ -23,7 +23,8 @@ public sealed class ParticleSystem : Renderer
     private static uint _seedCounter;
 
     internal int UpdateSlot = -1;
-    private Particle[] _particles = new Particle[16];
+    // Made at the first emission and sized to it: an explosion's layers live briefly and most emit one burst of a few.
+    private Particle[] _particles = [];
     private int _count;
     private float _time;
     private float _rateCarry;
@@ -436,6 +437,7 @@ public sealed class ParticleSystem : Renderer
                 if (at >= from && at < to)
                 {
                     var n = _random.RangeInclusive(Math.Max(0, burst.MinCount), Math.Max(0, burst.MaxCount));
+                    Reserve(Math.Min(_count + n, _maxParticles));
                     for (var j = 0; j < n; j++)
                     {
                         EmitOne(end - at);
@@ -457,6 +459,19 @@ public sealed class ParticleSystem : Renderer
 
             _rateCarry = total - whole;
         }
+    }
+
+    /// <summary>Room for <paramref name="needed"/> particles: a burst on an empty system gets just its own, later
+    /// growth at least doubles.</summary>
+    private void Reserve(int needed)
+    {
+        if (needed <= _particles.Length)
+        {
+            return;
+        }
+
+        var size = _particles.Length == 0 ? needed : Math.Max(needed, Math.Min(_particles.Length * 2, Math.Max(_maxParticles, 16)));
+        Array.Resize(ref _particles, size);
     }
 
     private void EmitOne(float preAge)
@@ -504,7 +519,7 @@ public sealed class ParticleSystem : Renderer
         Shade(ref p);
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, Math.Min(Math.Max(16, _count * 2), Math.Max(_maxParticles, 16)));
+            Reserve(Math.Min(Math.Max(16, _count * 2), Math.Max(_maxParticles, 16)));
         }
 
         _particles[_count++] = p;

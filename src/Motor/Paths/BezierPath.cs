@@ -65,6 +65,16 @@ public sealed class BezierPath
         _step = _vertices.Length > 1 ? Length / (_vertices.Length - 1) : 0f;
     }
 
+    private BezierPath(BezierPath source)
+    {
+        IsClosed = source.IsClosed;
+        Length = source.Length;
+        _controls = source._controls;
+        _vertices = source._vertices;
+        _tangents = source._tangents;
+        _step = source._step;
+    }
+
     public bool IsClosed { get; }
 
     /// <summary>Length of the path in world units.</summary>
@@ -83,6 +93,9 @@ public sealed class BezierPath
 
     /// <summary>The point at distance <see cref="Length"/>.</summary>
     public Vector3 EndPoint => _vertices[^1];
+
+    /// <summary>Another path object over the same measured points: nothing is sampled again (the points never change).</summary>
+    internal BezierPath Copy() => new(this);
 
     /// <summary>A path through 2D anchors (z = 0) with smooth handles placed automatically.</summary>
     public static BezierPath FromAnchors(IReadOnlyList<Vector2> anchors, bool closed)
@@ -281,15 +294,21 @@ public sealed class BezierPath
     {
         var segments = closed ? controls.Length / 3 : (controls.Length - 1) / 3;
 
-        // A dense polyline, fine enough that its chords follow the curve well within the spacing.
-        var dense = new List<(Vector3 Point, float Distance, int Segment, float T)>();
+        // A dense polyline, fine enough that its chords follow the curve well within the spacing (counted first, so
+        // the list is made once at its size).
+        var denseCount = 1;
+        for (var s = 0; s < segments; s++)
+        {
+            denseCount += DenseSteps(controls, s, spacing);
+        }
+
+        var dense = new List<(Vector3 Point, float Distance, int Segment, float T)>(denseCount);
         var total = 0f;
         dense.Add((controls[0], 0f, 0, 0f));
         for (var s = 0; s < segments; s++)
         {
             var (p0, p1, p2, p3) = SegmentPoints(controls, s);
-            var polygon = Vector3.Distance(p0, p1) + Vector3.Distance(p1, p2) + Vector3.Distance(p2, p3);
-            var steps = (int)Math.Clamp(MathF.Ceiling(polygon / (spacing * 0.25f)), 8f, 20_000f);
+            var steps = DenseSteps(controls, s, spacing);
             var previous = p0;
             for (var k = 1; k <= steps; k++)
             {
@@ -334,6 +353,13 @@ public sealed class BezierPath
         }
 
         return (vertices, tangents, total);
+    }
+
+    private static int DenseSteps(Vector3[] controls, int segment, float spacing)
+    {
+        var (p0, p1, p2, p3) = SegmentPoints(controls, segment);
+        var polygon = Vector3.Distance(p0, p1) + Vector3.Distance(p1, p2) + Vector3.Distance(p2, p3);
+        return (int)Math.Clamp(MathF.Ceiling(polygon / (spacing * 0.25f)), 8f, 20_000f);
     }
 
     private static (Vector3, Vector3, Vector3, Vector3) SegmentPoints(Vector3[] controls, int segment)

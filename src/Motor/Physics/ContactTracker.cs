@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -17,20 +18,41 @@ namespace Motor;
 /// collider left the world (disabled, object deactivated or destroyed, body unsimulated) is dropped without a call.
 /// Every call found in a step is made in that step, even when an earlier handler deactivated one of the objects.
 /// </para>
+/// <para>
+/// Candidates and pairs are kept as plain values in arrays, found through tables of their packed ids: a wave of a
+/// thousand packed ships makes tens of thousands of each in one step, and an object per candidate and per pair made the
+/// step after such a wave mostly allocating, collecting and chasing pointers. The lists keep the order things were
+/// found in, so the calls come in the same order as ever.
+/// </para>
 /// </summary>
 internal sealed class ContactTracker
 {
+    private const int NoPair = -1;
+
     private readonly PhysicsSystem _system;
-    private readonly Dictionary<PairKey, ContactPair> _byKey = new();
-    private readonly List<ContactPair> _active = new();
-    private readonly Stack<ContactPair> _free = new();
-    private readonly List<ContactEvent> _events = new();
+
+    // Pairs sit in slots that keep their number while the pair lasts (a freed slot waits for another pair); _active
+    // holds the slots of the pairs touching after the last step, in the order they first met, which is the order of
+    // their calls. Trigger and solid pairs of the same two colliders are different pairs, so each kind has its table.
+    private readonly Chunks<PairSlot> _pairs = new();
+    private int _pairSlotsUsed;
+    private int[] _freePairs = new int[16];
+    private int _freePairCount;
+    private int[] _active = new int[64];
+    private int _activeCount;
+    private readonly PairTable _triggerPairs = new();
+    private readonly PairTable _solidPairs = new();
+    private ContactEvent[] _events = new ContactEvent[64];
+    private int _eventCount;
     private readonly Collision2D _scratchCollision = new();
-    // Keyed by both proxy ids hashed together: a long of (a << 32) | b hashes to a ^ b, which puts the pairs of a
-    // crowd of small ids into a few buckets.
-    private readonly Dictionary<ProxyPair, TriggerCandidate> _candidatesByProxies = new();
-    private readonly List<TriggerCandidate> _candidates = new();
-    private readonly Stack<TriggerCandidate> _freeCandidates = new();
+
+    // Trigger candidates in the order the broad phase offered them, found by their two proxy ids. A dropped candidate
+    // leaves a hole until holes are a quarter of the list; then the list closes up (keeping its order) and the table is
+    // made again, so a drop costs no shifting and no table fix-ups.
+    private readonly Chunks<Candidate> _candidates = new();
+    private int _candidateCount;
+    private int _candidateHoles;
+    private readonly PairTable _candidatesByProxies = new();
     private int _stamp;
 
     public ContactTracker(PhysicsSystem system) => _system = system;
@@ -39,17 +61,22 @@ internal sealed class ContactTracker
     public int EnterCount { get; private set; }
 
     /// <summary>Pairs touching after the last step.</summary>
-    public int ActivePairs => _active.Count;
+    public int ActivePairs => _activeCount;
 
     public void Clear()
     {
         _candidatesByProxies.Clear();
-        _candidates.Clear();
-        _freeCandidates.Clear();
-        _byKey.Clear();
-        _active.Clear();
-        _events.Clear();
-        _free.Clear();
+        _candidates.Clear(0, _candidateCount);
+        _candidateCount = 0;
+        _candidateHoles = 0;
+        _triggerPairs.Clear();
+        _solidPairs.Clear();
+        _pairs.Clear(0, _pairSlotsUsed);
+        _pairSlotsUsed = 0;
+        _freePairCount = 0;
+        _activeCount = 0;
+        Array.Clear(_events, 0, _eventCount);
+        _eventCount = 0;
         EnterCount = 0;
     }
 
@@ -72,8 +99,8 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            var pair = Mark(a, b, isTrigger: false);
-            AddSolidPoints(pair, contact, a);
+            var pair = Mark(a, b, isTrigger: false, NoPair);
+            AddSolidPoints(ref _pairs[pair], contact, a);
         }
 
         TestTriggerCandidates();
@@ -85,6 +112,7 @@ internal sealed class ContactTracker
     /// are kept here (true); the rest are Aether's (false). Pairs whose layers never meet never get here: the broad
     /// phase drops them where it finds them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OfferBroadphasePair(int proxyA, int proxyB)
     {
         var broadPhase = _system.World.ContactManager.BroadPhase;
@@ -100,87 +128,151 @@ internal sealed class ContactTracker
             return true;
         }
 
-        var key = new ProxyPair(proxyA, proxyB);
-        if (!_candidatesByProxies.TryGetValue(key, out var candidate))
+        var key = Pack(proxyA, proxyB);
+        ref var filed = ref _candidatesByProxies.FindOrAdd(key, out var found);
+        if (!found)
         {
-            candidate = _freeCandidates.Count > 0 ? _freeCandidates.Pop() : new TriggerCandidate();
-            candidate.Key = key;
-            _candidatesByProxies.Add(key, candidate);
-            _candidates.Add(candidate);
+            filed = _candidateCount++;
+            _candidates.Reserve(_candidateCount);
+            _candidates[filed] = new Candidate { Key = key, Pair = NoPair };
         }
 
+        var index = filed;
+
         // Proxy numbers are reused: the pair is whatever holds them now.
+        ref var candidate = ref _candidates[index];
         candidate.A = fa;
         candidate.B = fb;
         return true;
     }
 
     /// <summary>Tests every trigger candidate whose boxes still overlap; the others are dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestTriggerCandidates()
     {
         var broadPhase = _system.World.ContactManager.BroadPhase;
-        var kept = 0;
-        for (var i = 0; i < _candidates.Count; i++)
+        for (var i = 0; i < _candidateCount; i++)
         {
-            var candidate = _candidates[i];
-            var fa = candidate.A;
-            var fb = candidate.B;
-            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == candidate.Key.A && fb.Proxies[0].ProxyId == candidate.Key.B
-                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(candidate.Key.A, candidate.Key.B);
-            if (!current)
+            var fa = _candidates[i].A;
+            if (fa is null)
             {
-                _candidatesByProxies.Remove(candidate.Key);
-                _freeCandidates.Push(candidate);
                 continue;
             }
 
-            _candidates[kept++] = candidate;
+            var fb = _candidates[i].B!;
+            var key = _candidates[i].Key;
+            var proxyA = (int)(key >> 32);
+            var proxyB = (int)key;
+            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == proxyA && fb.Proxies[0].ProxyId == proxyB
+                && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(proxyA, proxyB);
+            if (!current)
+            {
+                _candidatesByProxies.Remove(key);
+                _candidates[i] = default;
+                _candidateHoles++;
+                continue;
+            }
+
             if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
             {
                 var xfA = fa.Body.GetTransform();
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    candidate.Pair = Mark(a, b, isTrigger: true, candidate.Pair);
+                    var pair = Mark(a, b, isTrigger: true, _candidates[i].Pair);
+                    _candidates[i].Pair = pair;
                 }
             }
         }
 
-        _candidates.RemoveRange(kept, _candidates.Count - kept);
+        if (_candidateHoles > 16 && _candidateHoles * 4 > _candidateCount)
+        {
+            CloseCandidateHoles();
+        }
+    }
+
+    /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
+    private void CloseCandidateHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < _candidateCount; i++)
+        {
+            if (_candidates[i].A is not null)
+            {
+                _candidates[kept++] = _candidates[i];
+            }
+        }
+
+        _candidates.Clear(kept, _candidateCount);
+        _candidateCount = kept;
+        _candidateHoles = 0;
+        _candidatesByProxies.Clear();
+        for (var i = 0; i < kept; i++)
+        {
+            _candidatesByProxies.Add(_candidates[i].Key, i);
+        }
     }
 
     /// <summary>Two colliders, one of them a trigger, report when one can move and their layers touch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool IsTriggerPair(Collider2D a, Collider2D b) =>
         a != b && a.IsRegistered && b.IsRegistered
         && (a.Motion != RigidbodyType2D.Static || b.Motion != RigidbodyType2D.Static)
         && _system.LayersCollide(a.Layer, b.Layer);
 
     /// <summary>
-    /// The pair of the two colliders, marked as touching in this step. <paramref name="known"/> is the pair this
-    /// candidate found last time: while it is still listed under the same key it is the one, and the table is not
+    /// The slot of the pair of the two colliders, marked as touching in this step. <paramref name="known"/> is the pair
+    /// this candidate found last time: while it is still listed under the same ids it is the one, and the table is not
     /// asked (a crowd of overlapping triggers would ask it for every candidate in every step).
     /// </summary>
-    private ContactPair Mark(Collider2D x, Collider2D y, bool isTrigger, ContactPair? known = null)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Mark(Collider2D x, Collider2D y, bool isTrigger, int known)
     {
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
-        var key = new PairKey(a.Id, b.Id, isTrigger);
-        var pair = known is { Listed: true } && known.Key == key ? known : _byKey.GetValueOrDefault(key);
-        if (pair is null)
+        var ids = Pack(a.Id, b.Id);
+        var table = isTrigger ? _triggerPairs : _solidPairs;
+        int slot;
+        var met = false;
+        if (known != NoPair && _pairs[known].Listed && _pairs[known].Ids == ids && _pairs[known].IsTrigger == isTrigger)
         {
-            pair = _free.Count > 0 ? _free.Pop() : new ContactPair();
-            pair.A = a;
-            pair.B = b;
-            pair.Key = key;
-            pair.IsTrigger = isTrigger;
-            pair.Entered = false;
-            pair.SerialA = a.Serial;
-            pair.SerialB = b.Serial;
-            pair.LastSeen = 0;
-            pair.Listed = true;
-            _byKey.Add(key, pair);
-            _active.Add(pair);
+            slot = known;
         }
-        else if (pair.SerialA != a.Serial || pair.SerialB != b.Serial)
+        else
+        {
+            ref var filed = ref table.FindOrAdd(ids, out var found);
+            if (found)
+            {
+                slot = filed;
+            }
+            else
+            {
+                slot = filed = TakePairSlot();
+                met = true;
+            }
+        }
+
+        if (met)
+        {
+            ref var made = ref _pairs[slot];
+            made.A = a;
+            made.B = b;
+            made.Ids = ids;
+            made.IsTrigger = isTrigger;
+            made.Entered = false;
+            made.SerialA = a.Serial;
+            made.SerialB = b.Serial;
+            made.LastSeen = 0;
+            made.Listed = true;
+            if (_activeCount == _active.Length)
+            {
+                Array.Resize(ref _active, _active.Length * 2);
+            }
+
+            _active[_activeCount++] = slot;
+        }
+
+        ref var pair = ref _pairs[slot];
+        if (pair.SerialA != a.Serial || pair.SerialB != b.Serial)
         {
             // One of them left the world and came back: a new meeting.
             pair.Entered = false;
@@ -204,10 +296,22 @@ internal sealed class ContactTracker
             }
         }
 
-        return pair;
+        return slot;
     }
 
-    private static void AddSolidPoints(ContactPair pair, Contact contact, Collider2D fixtureAOwner)
+    /// <summary>A free pair slot; a slot keeps the points objects its earlier pairs made.</summary>
+    private int TakePairSlot()
+    {
+        if (_freePairCount > 0)
+        {
+            return _freePairs[--_freePairCount];
+        }
+
+        _pairs.Reserve(_pairSlotsUsed + 1);
+        return _pairSlotsUsed++;
+    }
+
+    private static void AddSolidPoints(ref PairSlot pair, Contact contact, Collider2D fixtureAOwner)
     {
         contact.GetWorldManifold(out var normal, out var points);
         var n = PhysicsMath.ToNumerics(normal);
@@ -222,19 +326,21 @@ internal sealed class ContactTracker
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Diff()
     {
         var epoch = PhysicsSystem.CurrentEpoch;
         var kept = 0;
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < _activeCount; i++)
         {
-            var pair = _active[i];
+            var slot = _active[i];
+            ref var pair = ref _pairs[slot];
             var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
             if (live && pair.LastSeen == _stamp)
             {
-                _events.Add(new ContactEvent(pair, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter));
+                AddEvent(slot, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter);
                 pair.Entered = true;
-                _active[kept++] = pair;
+                _active[kept++] = slot;
                 continue;
             }
 
@@ -242,48 +348,71 @@ internal sealed class ContactTracker
             {
                 pair.ForA?.ClearContacts();
                 pair.ForB?.ClearContacts();
-                _events.Add(new ContactEvent(pair, ContactPhase.Exit));
+                AddEvent(slot, ContactPhase.Exit);
             }
 
-            _byKey.Remove(pair.Key);
+            (pair.IsTrigger ? _triggerPairs : _solidPairs).Remove(pair.Ids);
             pair.Listed = false;
-            _free.Push(pair);
+            if (_freePairCount == _freePairs.Length)
+            {
+                Array.Resize(ref _freePairs, _freePairs.Length * 2);
+            }
+
+            _freePairs[_freePairCount++] = slot;
         }
 
-        _active.RemoveRange(kept, _active.Count - kept);
+        _activeCount = kept;
+    }
+
+    private void AddEvent(int slot, ContactPhase phase)
+    {
+        if (_eventCount == _events.Length)
+        {
+            Array.Resize(ref _events, _events.Length * 2);
+        }
+
+        _events[_eventCount++] = new ContactEvent(slot, phase);
     }
 
     // ---- Calls ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Dispatch()
     {
-        // Handlers may disable colliders or start queries; the list they act on is the one already found.
-        for (var i = 0; i < _events.Count; i++)
+        // Handlers may disable colliders or start queries; the list they act on is the one already found. A pair's
+        // fields are read before its calls, so nothing a handler does to the tables moves them under it.
+        for (var i = 0; i < _eventCount; i++)
         {
             var e = _events[i];
-            var pair = e.Pair;
             if (e.Phase == ContactPhase.Enter)
             {
                 EnterCount++;
             }
 
+            ref var pair = ref _pairs[e.Pair];
+            var a = pair.A;
+            var b = pair.B;
+            var bodyA = pair.BodyObjectA;
+            var bodyB = pair.BodyObjectB;
             if (pair.IsTrigger)
             {
-                Send(pair.A, pair.BodyObjectA, e.Phase, pair.B, null);
-                Send(pair.B, pair.BodyObjectB, e.Phase, pair.A, null);
+                Send(a, bodyA, e.Phase, b, null);
+                Send(b, bodyB, e.Phase, a, null);
             }
             else
             {
-                Send(pair.A, pair.BodyObjectA, e.Phase, null, pair.ForA);
-                Send(pair.B, pair.BodyObjectB, e.Phase, null, pair.ForB);
+                var forA = pair.ForA;
+                var forB = pair.ForB;
+                Send(a, bodyA, e.Phase, null, forA);
+                Send(b, bodyB, e.Phase, null, forB);
             }
         }
 
-        _events.Clear();
+        _eventCount = 0;
     }
-
     /// <summary>One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its
     /// body's object too (the body it had when the pair was found).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Send(Collider2D self, GameObject? bodyObject, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         var own = self.GameObject;
@@ -295,6 +424,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Deliver(GameObject target, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         if (!target.IsAlive)
@@ -357,26 +487,37 @@ internal sealed class ContactTracker
     public bool IsTouching(Collider2D x, Collider2D y)
     {
         var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
-        return IsCurrent(new PairKey(a.Id, b.Id, true)) || IsCurrent(new PairKey(a.Id, b.Id, false));
+        var ids = Pack(a.Id, b.Id);
+        return IsCurrent(_triggerPairs, ids) || IsCurrent(_solidPairs, ids);
     }
 
-    private bool IsCurrent(PairKey key) =>
-        _byKey.TryGetValue(key, out var pair) && pair.LastSeen == _stamp && pair.A.IsRegistered && pair.B.IsRegistered
-        && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
+    private bool IsCurrent(PairTable table, long ids)
+    {
+        var at = table.Find(ids);
+        return at >= 0 && IsCurrent(table.ValueAt(at));
+    }
+
+    private bool IsCurrent(int slot)
+    {
+        ref var pair = ref _pairs[slot];
+        return pair.Listed && pair.LastSeen == _stamp && pair.A.IsRegistered && pair.B.IsRegistered
+            && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
+    }
 
     /// <summary>The points of the pairs <paramref name="self"/> touched in the last step (only those with
     /// <paramref name="with"/> when given). Trigger points are computed from the shapes where they stand now.</summary>
     public int GetContacts(Collider2D self, Collider2D? with, ContactPoint2D[] results)
     {
         var written = 0;
-        for (var i = 0; i < _active.Count && written < results.Length; i++)
+        for (var i = 0; i < _activeCount && written < results.Length; i++)
         {
-            var pair = _active[i];
-            if ((pair.A != self && pair.B != self) || !IsCurrent(pair.Key))
+            var slot = _active[i];
+            if ((_pairs[slot].A != self && _pairs[slot].B != self) || !IsCurrent(slot))
             {
                 continue;
             }
 
+            var pair = _pairs[slot];
             var other = pair.A == self ? pair.B : pair.A;
             if (with is not null && other != with)
             {
@@ -420,29 +561,29 @@ internal sealed class ContactTracker
         }
     }
 
-    internal readonly record struct PairKey(int A, int B, bool IsTrigger);
+    /// <summary>Two ids in one long, the first in the high half: ids are never negative, so no packing is -1.</summary>
+    private static long Pack(int a, int b) => ((long)a << 32) | (uint)b;
 
-    /// <summary>Two broad-phase proxy ids, in the order the broad phase reported them.</summary>
-    private readonly record struct ProxyPair(int A, int B);
-
-    /// <summary>Two fixtures, one a trigger, whose broad-phase boxes overlap.</summary>
-    private sealed class TriggerCandidate
+    /// <summary>Two fixtures, one a trigger, whose broad-phase boxes overlap; a hole in the list has no fixtures.</summary>
+    private struct Candidate
     {
-        public AFixture A = null!;
-        public AFixture B = null!;
-        public ProxyPair Key;
+        public AFixture? A;
+        public AFixture? B;
 
-        /// <summary>The pair this candidate marked last (it may since have ended; see <see cref="ContactPair.Listed"/>).</summary>
-        public ContactPair? Pair;
+        /// <summary>The two proxy ids, in the order the broad phase reported them.</summary>
+        public long Key;
+
+        /// <summary>The slot of the pair this candidate marked last (it may since have ended; see <see cref="PairSlot.Listed"/>).</summary>
+        public int Pair;
     }
 
-    internal sealed class ContactPair
+    private struct PairSlot
     {
-        public Collider2D A = null!;
-        public Collider2D B = null!;
-        public PairKey Key;
+        public Collider2D A;
+        public Collider2D B;
+        public long Ids;
 
-        /// <summary>Held in the table under <see cref="Key"/> (a pair let go waits in the pool for another key).</summary>
+        /// <summary>Held in its table under <see cref="Ids"/> (a pair let go leaves its slot for another).</summary>
         public bool Listed;
         public bool IsTrigger;
         public bool Entered;
@@ -455,6 +596,45 @@ internal sealed class ContactTracker
         public Collision2D? ForB;
     }
 
+    /// <summary>
+    /// Values in chunks that never move: growing adds a chunk and copies nothing, and no chunk is large enough for the
+    /// large-object heap (a wave of ships doubling one big array of pairs set off full collections).
+    /// </summary>
+    private sealed class Chunks<T> where T : struct
+    {
+        private const int Shift = 9;
+        private const int Size = 1 << Shift;
+        private T[][] _chunks = new T[8][];
+        private int _capacity;
+
+        public ref T this[int index] => ref _chunks[index >> Shift][index & (Size - 1)];
+
+        /// <summary>Room for <paramref name="count"/> values.</summary>
+        public void Reserve(int count)
+        {
+            while (_capacity < count)
+            {
+                var chunk = _capacity >> Shift;
+                if (chunk == _chunks.Length)
+                {
+                    Array.Resize(ref _chunks, _chunks.Length * 2);
+                }
+
+                _chunks[chunk] = new T[Size];
+                _capacity += Size;
+            }
+        }
+
+        /// <summary>Clears the values from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+        public void Clear(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                this[i] = default;
+            }
+        }
+    }
+
     private enum ContactPhase : byte
     {
         Enter,
@@ -462,5 +642,157 @@ internal sealed class ContactTracker
         Exit,
     }
 
-    private readonly record struct ContactEvent(ContactPair Pair, ContactPhase Phase);
+    private readonly record struct ContactEvent(int Pair, ContactPhase Phase);
+
+    /// <summary>
+    /// Packed id pairs to ints, open-addressed with linear probing. A removed key leaves a marker that lookups pass
+    /// over; the table is made again when keys and markers fill half of it.
+    /// </summary>
+    private sealed class PairTable
+    {
+        private const long Free = -1;
+        private const long Removed = -2;
+
+        private long[] _keys = NewKeys(16);
+        private int[] _values = new int[16];
+        private int _count;
+        private int _filled;
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public int Find(long key)
+        {
+            var mask = _keys.Length - 1;
+            for (var i = Home(key, mask); ; i = (i + 1) & mask)
+            {
+                var k = _keys[i];
+                if (k == key)
+                {
+                    return i;
+                }
+
+                if (k == Free)
+                {
+                    return -1;
+                }
+            }
+        }
+
+        public int ValueAt(int at) => _values[at];
+
+        /// <summary>
+        /// The value filed under <paramref name="key"/>, found or (with <paramref name="found"/> false) newly filed for
+        /// the caller to write, in one search. The reference holds until the next key is added.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public ref int FindOrAdd(long key, out bool found)
+        {
+            if ((_filled + 1) * 2 > _keys.Length)
+            {
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+            }
+
+            var mask = _keys.Length - 1;
+            var reuse = -1;
+            for (var i = Home(key, mask); ; i = (i + 1) & mask)
+            {
+                var k = _keys[i];
+                if (k == key)
+                {
+                    found = true;
+                    return ref _values[i];
+                }
+
+                if (k == Removed && reuse < 0)
+                {
+                    reuse = i;
+                }
+                else if (k == Free)
+                {
+                    if (reuse < 0)
+                    {
+                        reuse = i;
+                        _filled++;
+                    }
+
+                    _keys[reuse] = key;
+                    _values[reuse] = 0;
+                    _count++;
+                    found = false;
+                    return ref _values[reuse];
+                }
+            }
+        }
+
+        /// <summary>Adds a key that is not in the table.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Add(long key, int value)
+        {
+            if ((_filled + 1) * 2 > _keys.Length)
+            {
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+            }
+
+            var mask = _keys.Length - 1;
+            var i = Home(key, mask);
+            while (_keys[i] >= 0)
+            {
+                i = (i + 1) & mask;
+            }
+
+            if (_keys[i] == Free)
+            {
+                _filled++;
+            }
+
+            _keys[i] = key;
+            _values[i] = value;
+            _count++;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Remove(long key)
+        {
+            var at = Find(key);
+            if (at >= 0)
+            {
+                _keys[at] = Removed;
+                _count--;
+            }
+        }
+
+        public void Clear()
+        {
+            Array.Fill(_keys, Free);
+            _count = 0;
+            _filled = 0;
+        }
+
+        private void Rebuild(int size)
+        {
+            var keys = _keys;
+            var values = _values;
+            _keys = NewKeys(size);
+            _values = new int[size];
+            _count = 0;
+            _filled = 0;
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (keys[i] >= 0)
+                {
+                    Add(keys[i], values[i]);
+                }
+            }
+        }
+
+        private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
+
+        private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
+
+        private static long[] NewKeys(int size)
+        {
+            var keys = new long[size];
+            Array.Fill(keys, Free);
+            return keys;
+        }
+    }
 }

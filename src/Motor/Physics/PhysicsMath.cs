@@ -98,7 +98,19 @@ internal static class PhysicsMath
     }
 
     /// <summary>Overlap test of two shapes through <see cref="Collide"/>.</summary>
-    public static bool Overlaps(Shape a, ref AXf xfA, Shape b, ref AXf xfB) => Collide(a, ref xfA, b, ref xfB, out _, out _);
+    public static bool Overlaps(Shape a, ref AXf xfA, Shape b, ref AXf xfB)
+    {
+        // Two circles (most triggers) by the same sums the full test makes, without building its manifold.
+        if (a is CircleShape ca && b is CircleShape cb)
+        {
+            var d = AXf.Multiply(cb.Position, ref xfB) - AXf.Multiply(ca.Position, ref xfA);
+            var radius = ca.Radius + cb.Radius;
+            AVector2.Dot(ref d, ref d, out var distanceSquared);
+            return distanceSquared <= radius * radius;
+        }
+
+        return Collide(a, ref xfA, b, ref xfB, out _, out _);
+    }
 
     /// <summary>
     /// Appends the world contact points of two touching shapes to <paramref name="into"/>, with normals pointing from

@@ -31,6 +31,10 @@ public static class Resources
         // Stored flight paths ("Patrones/Patron 7") are JSON files under assets.
         [typeof(BezierPath)] = static (text, path) => BezierPath.Parse(text, path),
     };
+
+    // The stored flight paths read so far, by file and the file's time: every level that flies a path would otherwise
+    // read, parse and sample it again as it starts. Each load still gets a path object of its own (over the same points).
+    private static readonly Dictionary<(string File, DateTime Written), BezierPath> Parsed = new();
     private static string? _assetsRoot;
 
     /// <summary>
@@ -63,8 +67,11 @@ public static class Resources
 
     /// <summary>Teaches <see cref="Load{T}"/> to read a <typeparamref name="T"/> from a file under the assets folder
     /// when no loader is registered for the path (the parser gets the text and the resource path, for its log lines).</summary>
-    public static void RegisterFileType<T>(Func<string, string, T?> parse) where T : class =>
+    public static void RegisterFileType<T>(Func<string, string, T?> parse) where T : class
+    {
         FileParsers[typeof(T)] = (text, path) => parse(text, path);
+        Parsed.Clear();
+    }
 
     /// <summary>Loads the resource at <paramref name="path"/> as a <typeparamref name="T"/>; null (logged) when it is
     /// missing, fails to load or is of another kind.</summary>
@@ -135,7 +142,30 @@ public static class Resources
         if (FileParsers.TryGetValue(wanted, out var parse))
         {
             var file = FindTextFile(path);
-            return file is null ? null : parse(File.ReadAllText(file), path);
+            if (file is null)
+            {
+                return null;
+            }
+
+            if (wanted != typeof(BezierPath))
+            {
+                return parse(File.ReadAllText(file), path);
+            }
+
+            var key = (file, File.GetLastWriteTimeUtc(file));
+            if (Parsed.TryGetValue(key, out var read))
+            {
+                return read.Copy();
+            }
+
+            var parsed = parse(File.ReadAllText(file), path);
+            if (parsed is BezierPath made)
+            {
+                Parsed[key] = made;
+                return made.Copy();
+            }
+
+            return parsed;
         }
 
         if (wanted.IsAssignableFrom(typeof(TextAsset)))
@@ -189,6 +219,7 @@ public static class Resources
 
         Prefixes.Clear();
         Prefixes.AddRange(prefixes);
+        Parsed.Clear();
         FileParsers.Clear();
         foreach (var (k, v) in parsers)
         {
@@ -201,6 +232,7 @@ public static class Resources
     {
         Exact.Clear();
         Prefixes.Clear();
+        Parsed.Clear();
     }
 
     private static string FindAssetsRoot()

@@ -15,6 +15,9 @@ internal sealed class UISystem : IEngineSystem
     private static UISystem? _instance;
 
     private readonly List<Canvas> _canvases = new();
+
+    // Asked at every canvas made: a wave of ships with health bars would otherwise search the list for each one.
+    private readonly HashSet<Canvas> _listed = new();
     private readonly List<LayerEntry> _layers = new();
     private readonly List<PointerState> _pointers = new();
     private readonly Stack<PointerState> _spare = new();
@@ -26,13 +29,19 @@ internal sealed class UISystem : IEngineSystem
 
     internal void AddCanvas(Canvas c)
     {
-        if (!_canvases.Contains(c))
+        if (_listed.Add(c))
         {
             _canvases.Add(c);
         }
     }
 
-    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        if (_listed.Remove(c))
+        {
+            _canvases.Remove(c);
+        }
+    }
 
     internal void SetOpenDropdown(Dropdown d)
     {
@@ -116,6 +125,7 @@ internal sealed class UISystem : IEngineSystem
     public void OnReset()
     {
         _canvases.Clear();
+        _listed.Clear();
         _layers.Clear();
         foreach (var p in _pointers)
         {

@@ -207,9 +207,19 @@ public class TimeAndSceneTests
             Assert.True(Log.Contains(LogLevel.Error, "niveles/nivel_99"));
             Assert.Null(Resources.Load<TextAsset>("../secret"));
             Directory.CreateDirectory(Path.Combine(dir.FullName, "Patrones"));
-            File.WriteAllText(Path.Combine(dir.FullName, "Patrones", "Patron 3.json"), "{\"closed\":false,\"points\":[[0,0],[4,0]]}");
-            Assert.Equal(4f, Resources.Load<BezierPath>("Patrones/Patron 3")!.Length, 2);
+            var patron = Path.Combine(dir.FullName, "Patrones", "Patron 3.json");
+            File.WriteAllText(patron, "{\"closed\":false,\"points\":[[0,0],[4,0]]}");
+            var camino = Resources.Load<BezierPath>("Patrones/Patron 3");
+            Assert.Equal(4f, camino!.Length, 2);
             Assert.Null(Resources.Load<BezierPath>("Patrones/Patron 4"));
+
+            // A path is read once; each load still gets a path of its own, and a file written again is read again.
+            var otro = Resources.Load<BezierPath>("Patrones/Patron 3");
+            Assert.NotSame(camino, otro);
+            Assert.Same(camino.Vertices, otro!.Vertices);
+            File.WriteAllText(patron, "{\"closed\":false,\"points\":[[0,0],[6,0]]}");
+            File.SetLastWriteTimeUtc(patron, File.GetLastWriteTimeUtc(patron).AddSeconds(5));
+            Assert.Equal(6f, Resources.Load<BezierPath>("Patrones/Patron 3")!.Length, 2);
         }
         finally
         {

@@ -304,6 +304,49 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_crowd_that_scatters_and_gathers_again_exits_and_enters_every_pair_once()
+    {
+        // A row of 60 triggers, each touching its neighbours: enough pairs that half of them ending at once leaves the
+        // tracker with many dropped candidates and ended pairs to clear and to find again.
+        using var scene = new PhysicsScene();
+        var row = new GameObject[60];
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i] = Thing("n" + i, i * 0.8f, 0f, RigidbodyType2D.Kinematic);
+            Circle(row[i], 0.5f, trigger: true);
+        }
+
+        scene.Step();
+        scene.Step();
+        for (var i = 0; i < 30; i++)
+        {
+            row[i].Transform.Position = new Vector3(1000f + (i * 10f), 0f, 0f);
+        }
+
+        scene.Step();
+        // Back in place, while the half that stayed shifts a little: enough for the broad phase to offer its pairs again.
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i].Transform.Position = new Vector3((i * 0.8f) + (i < 30 ? 0f : 0.15f), 0f, 0f);
+        }
+
+        scene.Step();
+
+        for (var i = 0; i < row.Length; i++)
+        {
+            var calls = LogOf(row[i]).Calls;
+            var neighbours = i == 0 || i == row.Length - 1 ? 1 : 2;
+            var scattered = i < 30 ? neighbours : i == 30 ? 1 : 0;
+            Assert.Equal(neighbours + scattered, calls.Count(c => c.StartsWith("TE:", StringComparison.Ordinal)));
+            Assert.Equal(scattered, calls.Count(c => c.StartsWith("TX:", StringComparison.Ordinal)));
+            Assert.Equal((neighbours * 3) - (scattered * 2), calls.Count(c => c.StartsWith("TS:", StringComparison.Ordinal)));
+        }
+
+        Assert.True(row[29].GetComponent<Collider2D>()!.IsTouching(row[30].GetComponent<Collider2D>()!));
+        Assert.False(row[28].GetComponent<Collider2D>()!.IsTouching(row[30].GetComponent<Collider2D>()!));
+    }
+
+    [Fact]
     public void A_contact_in_the_step_an_object_was_destroyed_in_still_arrives()
     {
         using var scene = new PhysicsScene();

@@ -209,6 +209,8 @@ public sealed class Piloto_Automatico : Behaviour
     /// <summary>A hit no enemy survives.</summary>
     public const float DañoLetal = 1e9f;
 
+    private static readonly List<Collider2D> Colisionadores = new();
+
     /// <summary>The steering closes in on its enemy to this distance, in world units, and then holds off.</summary>
     public const float Distancia = 4.5f;
 
@@ -333,14 +335,18 @@ public sealed class Piloto_Automatico : Behaviour
 
     private static bool TieneColisionadorActivo(GameObject cuerpo)
     {
-        foreach (var colisionador in cuerpo.GetComponentsInChildren<Collider2D>())
+        // Asked of every counted enemy in every frame: the list is kept rather than made each time.
+        cuerpo.GetComponentsInChildren(Colisionadores);
+        for (var i = 0; i < Colisionadores.Count; i++)
         {
-            if (colisionador.Enabled)
+            if (Colisionadores[i].Enabled)
             {
+                Colisionadores.Clear();
                 return true;
             }
         }
 
+        Colisionadores.Clear();
         return false;
     }
 
