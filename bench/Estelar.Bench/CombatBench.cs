@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Juego;
 using Motor;
@@ -93,9 +94,15 @@ internal static class CombatBench
         });
 
         Blanco.Golpes = 0;
+
+        // On a shared machine the wall-clock figure swings with the load; the processor time the run took swings less.
+        var cpuAntes = Process.GetCurrentProcess().TotalProcessorTime;
         BenchReport.Measure($"{BalasEnVuelo:N0} pooled bullets in flight against {Blancos} targets", warmupFrames: 300, frames: 1200);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuAntes;
         var segundos = (300 + 1200) / 60.0;
         Console.WriteLine(FormattableString.Invariant(
             $"  in flight at the end: {lanzador!.enVuelo}, hits: {Blanco.Golpes} ({Blanco.Golpes / segundos:F0} per simulated second), bullet copies made: {Hechas() - antes}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  processor time of the whole process, warm-up frames included: {cpu.TotalMilliseconds / 1500:F3} ms/frame"));
     }
 }

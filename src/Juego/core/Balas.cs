@@ -178,20 +178,68 @@ public sealed class EfectoBala : Behaviour
     /// <summary>The transform the running routine was given.</summary>
     public Transform? transforma;
 
+    // The routine's one copy, started again at every hit: bullets by the thousand hit dozens of times a frame.
+    private Rutina? _rutina;
+
     /// <summary>Starts the effect at <paramref name="transform"/>'s position.</summary>
     public void efecto(Transform transform)
     {
         transforma = transform;
-        StartCoroutine(efectoBala(transform));
+        var rutina = _rutina is { EnCurso: false } libre ? libre : _rutina = new Rutina(this);
+        StartCoroutine(rutina.Desde(transform));
     }
 
-    private IEnumerator efectoBala(Transform transform)
+    /// <summary>
+    /// Jumps to where the hit was, waits <see cref="Duracion"/> seconds of scaled time and goes back to the pool (when
+    /// still active). Written out by hand so one copy serves every start; a copy still running (or not yet let go by
+    /// the scheduler) is never restarted, a new one is made instead.
+    /// </summary>
+    private sealed class Rutina(EfectoBala efecto) : IEnumerator, IDisposable
     {
-        Transform.Position = transform.Position;
-        yield return Espera;
-        if (GameObject.ActiveSelf)
+        private Transform? _donde;
+        private int _paso;
+
+        public bool EnCurso { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public Rutina Desde(Transform donde)
         {
-            Pool_Base.Devolver(Pool_effect.Instance, GameObject);
+            _donde = donde;
+            _paso = 0;
+            Current = null;
+            EnCurso = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_paso++)
+            {
+                case 0:
+                    efecto.Transform.Position = _donde!.Position;
+                    Current = Espera;
+                    return true;
+                case 1:
+                    Current = null;
+                    if (efecto.GameObject.ActiveSelf)
+                    {
+                        Pool_Base.Devolver(Pool_effect.Instance, efecto.GameObject);
+                    }
+
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            _donde = null;
+            _paso = 2;
+            EnCurso = false;
         }
     }
 }

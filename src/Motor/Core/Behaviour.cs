@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     /// <summary>Routines started by this behaviour that have not ended (a reset of the engine may leave it too high).</summary>
     internal int ActiveRoutines;
 
+    /// <summary>The scheduler's slot of the routine this behaviour started last.</summary>
+    internal int LastRoutineSlot = -1;
+
     /// <summary>Where the behaviour waits for its first-frame step, if it does.</summary>
     internal StartWait StartWaiting;
 

@@ -418,6 +418,24 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Scale, then rotation, then translation, as <c>CreateScale(s) * CreateFromQuaternion(q) * CreateTranslation(p)</c>
+    /// gives it to the bit for finite values, without its two full products: every term of those products but one is
+    /// a product with 0 or 1, so each entry is the rotation entry times its axis scale (the translation as it is),
+    /// except that where that comes to zero the sums of the products make it +0.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            Plus(m.M11 * scale.X), Plus(m.M12 * scale.X), Plus(m.M13 * scale.X), 0f,
+            Plus(m.M21 * scale.Y), Plus(m.M22 * scale.Y), Plus(m.M23 * scale.Y), 0f,
+            Plus(m.M31 * scale.Z), Plus(m.M32 * scale.Z), Plus(m.M33 * scale.Z), 0f,
+            Plus(position.X), Plus(position.Y), Plus(position.Z), 1f);
+
+        static float Plus(float v) => v == 0f ? 0f : v;
+    }
+
     private void Refresh()
     {
         if (!_dirty)
@@ -428,7 +446,7 @@ public sealed class Transform
         // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product gives.
         var local = _localRotation.IsIdentity && _localScale == Vector3.One
             ? Matrix4x4.CreateTranslation(_localPosition)
-            : Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            : LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {
             _world = local;

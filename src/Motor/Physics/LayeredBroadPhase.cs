@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -5,16 +6,21 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Motor;
 
 /// <summary>
-/// The physics world's broad phase. One tree, fed exactly as Aether's own broad phase feeds its tree, gives the proxy
-/// ids, the fat boxes and the answers to queries and ray casts; each step every box whose fat box was remade is paired
-/// with the fat boxes it overlaps, in the same order as Aether's (sorted by proxy id, each pair once), and pairs of one
-/// body, or of layers the layer matrix keeps apart (bullets and bullets), are dropped where they are found.
+/// The physics world's broad phase. It gives the proxy ids, the fat boxes and the pairs Aether's own broad phase would
+/// give: each step every box whose fat box was remade is paired with the fat boxes it overlaps, sorted by proxy id, each
+/// pair once; pairs of one body, or of layers the layer matrix keeps apart (bullets and bullets), are dropped where they
+/// are found.
 /// <para>
-/// The search for those pairs goes elsewhere: each layer files its boxes in a tree of its own, so a moved box searches
-/// only the trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds
-/// each box in a looser box stretched ahead of where the box has been going, so a box moved by code every step (a
-/// bullet) is refiled there every few steps instead of every step. The search keeps only what the fat boxes overlap, so
-/// the pairs are exactly the ones the one tree would give.
+/// Aether's broad phase keeps every box in one tree and refiles a box there whenever it leaves its fat box, which a
+/// bullet put in place by code does every step. None of that tree is needed to give the same answers: its proxy ids
+/// come from its node store alone (see <see cref="TakeId"/>), and a fat box is remade by a fixed rule
+/// (<see cref="MoveProxy"/>), so both are kept here without it.
+/// </para>
+/// <para>
+/// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
+/// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
+/// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
+/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap.
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -25,13 +31,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private const int AnyLayer = 32;
 
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
-    private const float LookAhead = 4f;
+    private const float LookAhead = 10f;
 
-    private readonly DynamicTree<FixtureProxy> _main = new();
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly BroadPhaseQueryCallback _pairCallback;
+    private readonly BroadPhaseQueryCallback _queryFilter;
+    private readonly BroadPhaseRayCastCallback _rayFilter;
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
 
@@ -42,21 +49,28 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private DynamicTree<int>? _searched;
     private AABB _queryBox;
 
-    // By proxy id: its fat box (the one tree's), the tight box last reported (for the direction it goes), whether its
-    // fat box was remade since the last pairing, the body and layer of its fixture, and the layer tree it is filed in
-    // with its id there.
-    private AABB[] _fat = [];
-    private AABB[] _tight = [];
-    private bool[] _moved = [];
-    private Body?[] _body = [];
-    private int[] _layer = [];
-    private int[] _tree = [];
-    private int[] _node = [];
+    // The query or ray cast going on: whom it reports to, and whether that one asked to stop.
+    private BroadPhaseQueryCallback? _queryCallback;
+    private BroadPhaseRayCastCallback? _rayCallback;
+    private float _rayMaxFraction;
+    private bool _stopped;
+
+    // The ids handed back, the last on top: each with a marker below it for the tree node that went with it.
+    private int[] _freeIds = new int[16];
+    private int _freeCount;
+    private int _nextFreshId;
+
+    // By proxy id: its fixture (read when pairs are made), and what the pairing and the moves read, kept together so a
+    // move touches one place.
+    private FixtureProxy[] _proxies = [];
+    private Entry[] _entries = [];
 
     public LayeredBroadPhase(Func<int, int, bool> layersMeet)
     {
         _layersMeet = layersMeet;
         _pairCallback = PairCallback;
+        _queryFilter = QueryFilter;
+        _rayFilter = RayFilter;
     }
 
     public int ProxyCount { get; private set; }
@@ -70,13 +84,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int AddProxy(ref AABB aabb)
     {
-        var id = _main.AddProxy(ref aabb);
+        var id = TakeId();
         Grow(id);
-        _main.GetFatAABB(id, out _fat[id]);
-        _tight[id] = aabb;
-        _body[id] = null;
-        _layer[id] = AnyLayer;
-        _tree[id] = -1;
+        ref var e = ref _entries[id];
+        e.Fat = aabb;
+        Widen(ref e.Fat);
+        e.LastCenter = aabb.Center;
+        e.Body = null;
+        e.Layer = AnyLayer;
+        e.Tree = -1;
+        _proxies[id] = default;
         File(id, AnyLayer, AVector2.Zero);
         ProxyCount++;
         BufferMove(id);
@@ -87,48 +104,54 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         Unfile(proxyId);
+        GiveBackId(proxyId);
         ProxyCount--;
-        _body[proxyId] = null;
-        _main.RemoveProxy(proxyId);
+        _entries[proxyId].Body = null;
+        _proxies[proxyId] = default;
     }
 
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
-        var previous = _tight[proxyId];
-        _tight[proxyId] = aabb;
-        if (!_main.MoveProxy(proxyId, ref aabb, displacement))
+        ref var e = ref _entries[proxyId];
+        var center = aabb.Center;
+        var previous = e.LastCenter;
+        e.LastCenter = center;
+        if (e.Fat.Contains(ref aabb))
         {
             return;
         }
 
-        _main.GetFatAABB(proxyId, out _fat[proxyId]);
+        // Aether's rule for a box that left its fat box: the margin all round, and twice the move reported ahead.
+        e.Fat = aabb;
+        Widen(ref e.Fat);
+        Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!_trees[_tree[proxyId]]!.GetFatAABB(_node[proxyId]).Contains(ref _fat[proxyId]))
+        if (!e.Filed.Contains(ref e.Fat))
         {
-            var going = displacement != AVector2.Zero ? displacement : aabb.Center - previous.Center;
+            var going = displacement != AVector2.Zero ? displacement : center - previous;
             Unfile(proxyId);
-            File(proxyId, _layer[proxyId], going);
+            File(proxyId, e.Layer, going);
         }
     }
 
     public void TouchProxy(int proxyId)
     {
-        Note(proxyId, _main.GetUserData(proxyId).Fixture);
+        Note(proxyId, _proxies[proxyId].Fixture);
         BufferMove(proxyId);
     }
 
     public void SetProxy(int proxyId, ref FixtureProxy proxy)
     {
-        _main.SetUserData(proxyId, proxy);
+        _proxies[proxyId] = proxy;
         Note(proxyId, proxy.Fixture);
     }
 
-    public FixtureProxy GetProxy(int proxyId) => _main.GetUserData(proxyId);
+    public FixtureProxy GetProxy(int proxyId) => _proxies[proxyId];
 
-    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _fat[proxyId];
+    public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
-    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _fat[proxyIdA], ref _fat[proxyIdB]);
+    public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -146,8 +169,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 continue;
             }
 
-            _queryBox = _fat[_queryProxyId];
-            var layer = _layer[_queryProxyId];
+            _queryBox = _entries[_queryProxyId].Fat;
+            var layer = _entries[_queryProxyId].Layer;
             for (var other = 0; other <= AnyLayer; other++)
             {
                 if (_treeCounts[other] > 0 && Meet(layer, other))
@@ -163,7 +186,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         {
             if (_moveBuffer[j] != NullProxy)
             {
-                _moved[_moveBuffer[j]] = false;
+                _entries[_moveBuffer[j]].Moved = false;
             }
         }
 
@@ -182,25 +205,73 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => _main.Query(callback, ref aabb);
+    /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
+    public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
+    {
+        var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
+        _queryCallback = callback;
+        _queryBox = aabb;
+        _stopped = false;
+        for (var t = 0; t <= AnyLayer && !_stopped; t++)
+        {
+            if (_treeCounts[t] > 0)
+            {
+                _searched = _trees[t];
+                _searched!.Query(_queryFilter, ref aabb);
+            }
+        }
 
-    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => _main.RayCast(callback, ref input);
+        (_queryCallback, _queryBox, _searched, _stopped) = (outerCallback, outerBox, outerSearched, outerStopped);
+    }
+
+    /// <summary>
+    /// Reports the boxes along the ray (in no set order, each shape test left to the callback), the ray clipped to the
+    /// fraction the callback returns, until it returns 0.
+    /// </summary>
+    public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
+    {
+        var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
+        _rayCallback = callback;
+        _rayMaxFraction = input.MaxFraction;
+        _stopped = false;
+        for (var t = 0; t <= AnyLayer && !_stopped; t++)
+        {
+            if (_treeCounts[t] > 0)
+            {
+                var clipped = input;
+                clipped.MaxFraction = _rayMaxFraction;
+                _searched = _trees[t];
+                _searched!.RayCast(_rayFilter, ref clipped);
+            }
+        }
+
+        (_rayCallback, _rayMaxFraction, _searched, _stopped) = (outerCallback, outerMax, outerSearched, outerStopped);
+    }
 
     public void ShiftOrigin(AVector2 newOrigin)
     {
-        _main.ShiftOrigin(newOrigin);
         for (var t = 0; t <= AnyLayer; t++)
         {
             _trees[t]?.ShiftOrigin(newOrigin);
         }
 
-        for (var id = 0; id < _fat.Length; id++)
+        for (var id = 0; id < _entries.Length; id++)
         {
-            _fat[id].LowerBound -= newOrigin;
-            _fat[id].UpperBound -= newOrigin;
-            _tight[id].LowerBound -= newOrigin;
-            _tight[id].UpperBound -= newOrigin;
+            ref var e = ref _entries[id];
+            e.Fat.LowerBound -= newOrigin;
+            e.Fat.UpperBound -= newOrigin;
+            e.Filed.LowerBound -= newOrigin;
+            e.Filed.UpperBound -= newOrigin;
+            e.LastCenter -= newOrigin;
         }
+    }
+
+    /// <summary>Adds the margin Aether keeps round every fat box.</summary>
+    private static void Widen(ref AABB box)
+    {
+        var r = new AVector2(Settings.AABBExtension);
+        box.LowerBound -= r;
+        box.UpperBound += r;
     }
 
     private static void Stretch(ref AABB box, AVector2 d)
@@ -229,18 +300,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
-        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref _fat[proxyId], ref _queryBox))
+        ref var e = ref _entries[proxyId];
+        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref e.Fat, ref _queryBox))
         {
             return true;
         }
 
         // Both moved: the pair is found from the box with the smaller id, once.
-        if (_moved[proxyId] && proxyId > _queryProxyId)
+        if (e.Moved && proxyId > _queryProxyId)
         {
             return true;
         }
 
-        if (_body[_queryProxyId] is { } body && body == _body[proxyId])
+        if (_entries[_queryProxyId].Body is { } body && body == e.Body)
         {
             return true;
         }
@@ -254,13 +326,83 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         return true;
     }
 
+    private bool QueryFilter(int node)
+    {
+        var proxyId = _searched!.GetUserData(node);
+        if (!AABB.TestOverlap(ref _entries[proxyId].Fat, ref _queryBox) || _queryCallback!(proxyId))
+        {
+            return true;
+        }
+
+        _stopped = true;
+        return false;
+    }
+
+    private float RayFilter(ref RayCastInput input, int node)
+    {
+        // A tree's box holds the fat box, which holds the shapes: a box the ray only grazes is turned down by the shape test.
+        var value = _rayCallback!(ref input, _searched!.GetUserData(node));
+        if (value == 0f)
+        {
+            _stopped = true;
+        }
+        else if (value > 0f && value < _rayMaxFraction)
+        {
+            _rayMaxFraction = value;
+        }
+
+        return value;
+    }
+
+    /// <summary>
+    /// The id Aether's tree would give a new box. Its ids are the numbers of its nodes: a box takes a node, and (unless
+    /// the tree was empty) a new inner node is taken for it; a box that goes gives back its own node on top of the inner
+    /// node that went with it (none when it was the last). Nodes come from those given back, the last first, else from
+    /// the store's next unused number. Whatever the tree's shape, what a box takes is always what the last box to go
+    /// gave back from the same count, so a box's own node is never an inner one and the ids follow from the counts
+    /// alone.
+    /// </summary>
+    private int TakeId()
+    {
+        var id = TakeNode();
+        if (ProxyCount > 0)
+        {
+            TakeNode();
+        }
+
+        return id;
+    }
+
+    private int TakeNode() => _freeCount > 0 ? _freeIds[--_freeCount] : _nextFreshId++;
+
+    private void GiveBackId(int proxyId)
+    {
+        if (ProxyCount >= 2)
+        {
+            GiveBackNode(NullProxy);
+        }
+
+        GiveBackNode(proxyId);
+    }
+
+    private void GiveBackNode(int node)
+    {
+        if (_freeCount == _freeIds.Length)
+        {
+            Array.Resize(ref _freeIds, _freeIds.Length * 2);
+        }
+
+        _freeIds[_freeCount++] = node;
+    }
+
     private void Note(int proxyId, Fixture? fixture)
     {
-        _body[proxyId] = fixture?.Body;
+        ref var e = ref _entries[proxyId];
+        e.Body = fixture?.Body;
         var layer = fixture?.Tag is Collider2D c ? c.Layer : AnyLayer;
-        if (layer != _layer[proxyId])
+        if (layer != e.Layer)
         {
-            _layer[proxyId] = layer;
+            e.Layer = layer;
             Unfile(proxyId);
             File(proxyId, layer, AVector2.Zero);
         }
@@ -270,43 +412,41 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private void File(int proxyId, int layer, AVector2 going)
     {
         var tree = _trees[layer] ??= new DynamicTree<int>();
-        var box = _fat[proxyId];
+        ref var e = ref _entries[proxyId];
+        var box = e.Fat;
         Stretch(ref box, LookAhead * going);
         var node = tree.AddProxy(ref box);
         tree.SetUserData(node, proxyId);
-        _tree[proxyId] = layer;
-        _node[proxyId] = node;
+        tree.GetFatAABB(node, out e.Filed);
+        e.Tree = layer;
+        e.Node = node;
         _treeCounts[layer]++;
     }
 
     private void Unfile(int proxyId)
     {
-        var layer = _tree[proxyId];
+        ref var e = ref _entries[proxyId];
+        var layer = e.Tree;
         if (layer < 0)
         {
             return;
         }
 
-        _trees[layer]!.RemoveProxy(_node[proxyId]);
+        _trees[layer]!.RemoveProxy(e.Node);
         _treeCounts[layer]--;
-        _tree[proxyId] = -1;
+        e.Tree = -1;
     }
 
     private void Grow(int id)
     {
-        if (id < _moved.Length)
+        if (id < _entries.Length)
         {
             return;
         }
 
-        var size = Math.Max(16, Math.Max(id + 1, _moved.Length * 2));
-        Array.Resize(ref _fat, size);
-        Array.Resize(ref _tight, size);
-        Array.Resize(ref _moved, size);
-        Array.Resize(ref _body, size);
-        Array.Resize(ref _layer, size);
-        Array.Resize(ref _tree, size);
-        Array.Resize(ref _node, size);
+        var size = Math.Max(16, Math.Max(id + 1, _entries.Length * 2));
+        Array.Resize(ref _proxies, size);
+        Array.Resize(ref _entries, size);
     }
 
     /// <summary>
@@ -315,12 +455,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     private void BufferMove(int proxyId)
     {
-        if (_moved[proxyId])
+        ref var moved = ref _entries[proxyId].Moved;
+        if (moved)
         {
             return;
         }
 
-        _moved[proxyId] = true;
+        moved = true;
         if (_moveCount == _moveBuffer.Length)
         {
             Array.Resize(ref _moveBuffer, _moveBuffer.Length * 2);
@@ -339,9 +480,36 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             }
         }
 
-        if (proxyId < _moved.Length)
+        if (proxyId < _entries.Length)
         {
-            _moved[proxyId] = false;
+            _entries[proxyId].Moved = false;
         }
+    }
+
+    /// <summary>What the broad phase keeps of one box.</summary>
+    private struct Entry
+    {
+        /// <summary>The fat box, as Aether's tree would have it.</summary>
+        public AABB Fat;
+
+        /// <summary>The looser box it is filed under in its layer tree.</summary>
+        public AABB Filed;
+
+        /// <summary>The centre of the tight box last reported, for the direction the box goes.</summary>
+        public AVector2 LastCenter;
+
+        /// <summary>The body of its fixture (null until it has one).</summary>
+        public Body? Body;
+
+        /// <summary>Its fixture's layer, or <see cref="AnyLayer"/>.</summary>
+        public int Layer;
+
+        /// <summary>The layer tree it is filed in (-1: none) and its node there.</summary>
+        public int Tree;
+
+        public int Node;
+
+        /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
+        public bool Moved;
     }
 }

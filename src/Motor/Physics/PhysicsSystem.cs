@@ -701,10 +701,28 @@ internal sealed class PhysicsSystem : IEngineSystem
                     body.AngularVelocity = (rb.RotateTargetRadians - body.Rotation) / dt;
                     body.Awake = true;
                 }
+                else if (!rb.HasMoveTarget)
+                {
+                    Rest(body);
+                }
             }
 
             rb.PreStepVelocity = PhysicsMath.ToNumerics(body.LinearVelocity);
             ClearAccumulators(rb);
+        }
+    }
+
+    /// <summary>
+    /// Puts to sleep at once a kinematic body that stands still and touches nothing solid (a pooled bullet, whose
+    /// trigger makes no solid contacts, put in place by code each frame). Awake, it would be solved alone each step,
+    /// moving nowhere, until its sleep time ran out; asleep it is simply left out, and whatever sets it moving wakes it.
+    /// </summary>
+    private static void Rest(ABody body)
+    {
+        if (body.BodyType == ABodyType.Kinematic && body.Awake && body.ContactList is null
+            && body.LinearVelocity == AVector2.Zero && body.AngularVelocity == 0f)
+        {
+            body.Awake = false;
         }
     }
 

@@ -59,11 +59,16 @@ internal sealed class Roster<T>
         _holes++;
     }
 
-    /// <summary>Closes the holes, keeping the members' order. Only the system that walks the roster calls it,
-    /// after its walk (a compaction in the middle of a walk would make it skip members).</summary>
+    /// <summary>
+    /// Closes the holes, keeping the members' order, once they are a quarter of the slots: pooled objects switching
+    /// on and off leave a few holes every frame, and closing them at once would move every member every frame, where
+    /// walking past a few holes costs next to nothing (the order the members are walked in is the same either way).
+    /// Only the system that walks the roster calls it, after its walk (a compaction in the middle of a walk would make
+    /// it skip members).
+    /// </summary>
     public void Compact()
     {
-        if (_holes == 0)
+        if (_holes == 0 || _holes * 4 < Count)
         {
             return;
         }

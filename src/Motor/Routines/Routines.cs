@@ -44,6 +44,9 @@ internal static class Routines
     private static readonly List<int> Order = new();
     private static bool _compactNeeded;
 
+    // Routines waiting for another routine to end: while there are none, an ending routine has nobody to wake.
+    private static int _waitingOnRoutines;
+
     public static int ActiveCount
     {
         get
@@ -78,6 +81,7 @@ internal static class Routines
         s.Generation++;
         s.Owner = owner;
         owner.ActiveRoutines++;
+        owner.LastRoutineSlot = slot;
         s.Active = true;
         s.StopRequested = false;
         s.Stack.Clear();
@@ -117,20 +121,34 @@ internal static class Routines
             return;
         }
 
+        // One routine running (an effect that gives itself back at its end): it is the one started last.
+        if (owner.ActiveRoutines == 1 && (uint)owner.LastRoutineSlot < (uint)Slots.Count
+            && Slots[owner.LastRoutineSlot] is { Active: true } last && last.Owner == owner)
+        {
+            StopSlot(owner.LastRoutineSlot);
+            return;
+        }
+
         for (var i = 0; i < Slots.Count; i++)
         {
             var s = Slots[i];
             if (s.Active && s.Owner == owner)
             {
-                if (s.Running)
-                {
-                    s.StopRequested = true;
-                }
-                else
-                {
-                    End(i);
-                }
+                StopSlot(i);
             }
+        }
+    }
+
+    private static void StopSlot(int slot)
+    {
+        var s = Slots[slot];
+        if (s.Running)
+        {
+            s.StopRequested = true;
+        }
+        else
+        {
+            End(slot);
         }
     }
 
@@ -191,7 +209,7 @@ internal static class Routines
     {
         var s = Slots[slot];
         s.Running = true;
-        s.Wait = WaitKind.None;
+        ClearWait(s);
         s.Condition = null;
         try
         {
@@ -267,6 +285,7 @@ internal static class Routines
 
                         s.Wait = WaitKind.Routine;
                         s.Awaited = h;
+                        _waitingOnRoutines++;
                         return;
                     default:
                         Log.Error($"{OwnerName(s)}: a routine yielded {y.GetType().Name}, which is not a wait the engine knows; the routine is ended.");
@@ -298,6 +317,7 @@ internal static class Routines
 
         s.Active = false;
         s.StopRequested = false;
+        ClearWait(s);
         var ended = new RoutineHandle(slot, s.Generation);
         // Dispose innermost first so every finally block of an abandoned routine runs.
         for (var i = s.Stack.Count - 1; i >= 0; i--)
@@ -324,7 +344,7 @@ internal static class Routines
         _compactNeeded = true;
 
         // Whoever waits on this routine resumes in the same step.
-        for (var i = 0; i < Order.Count; i++)
+        for (var i = 0; i < Order.Count && _waitingOnRoutines > 0; i++)
         {
             var other = Slots[Order[i]];
             if (other.Active && !other.Running && other.Wait == WaitKind.Routine && other.Awaited == ended)
@@ -332,6 +352,16 @@ internal static class Routines
                 Advance(Order[i]);
             }
         }
+    }
+
+    private static void ClearWait(State s)
+    {
+        if (s.Wait == WaitKind.Routine)
+        {
+            _waitingOnRoutines--;
+        }
+
+        s.Wait = WaitKind.None;
     }
 
     private static string OwnerName(State s) => s.Owner is { } o ? o.ToString() : "(routine)";
@@ -343,5 +373,6 @@ internal static class Routines
         PendingFree.Clear();
         Order.Clear();
         _compactNeeded = false;
+        _waitingOnRoutines = 0;
     }
 }

@@ -1,0 +1,118 @@
+using Motor;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Xunit;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Motor.Tests.Physics;
+
+public class BroadPhaseTests
+{
+    /// <summary>
+    /// The world's broad phase against Aether's own, fed the same boxes: adds, removals (down to an empty world and
+    /// back), boxes put in place by code and boxes moved with a displacement, layers that do not meet. Proxy ids, fat
+    /// boxes and box queries must agree, and the pairs found must be Aether's, less those whose layers never meet,
+    /// sorted by their ids: contact order (and so every handler's order) follows from that.
+    /// </summary>
+    [Fact]
+    public void Pairs_ids_and_fat_boxes_are_those_of_Aethers_broad_phase_less_the_layers_that_never_meet()
+    {
+        using var scene = new PhysicsScene();
+
+        // Layer 1 never meets itself (bullets), layers 2 and 3 never meet; a box with no fixture meets everything.
+        static bool Meet(int a, int b) => !(a == 1 && b == 1) && !(a == 2 && b == 3) && !(a == 3 && b == 2);
+        var layerOf = new Dictionary<int, int>();
+        var ours = new LayeredBroadPhase(Meet);
+        var theirs = new DynamicTreeBroadPhase();
+        var fixtures = Enumerable.Range(0, 4).Select(layer =>
+        {
+            var o = new GameObject("capa" + layer) { Layer = layer };
+            return new Fixture(new CircleShape(0.1f, 1f)) { Tag = o.AddComponent<CircleCollider2D>() };
+        }).ToArray();
+
+        var rng = new Random(19);
+        var live = new List<int>();
+        var ourPairs = new List<(int, int)>();
+        var theirPairs = new List<(int, int)>();
+        AABB Box() => Box2(new AVector2(rng.NextSingle() * 40f, rng.NextSingle() * 20f), 0.1f + rng.NextSingle());
+
+        for (var round = 0; round < 400; round++)
+        {
+            var drain = round % 97 == 96;
+            for (var op = 0; op < 30; op++)
+            {
+                var kind = live.Count == 0 ? 0 : drain ? 1 : rng.Next(10);
+                if (kind < 3)
+                {
+                    var box = Box();
+                    var id = ours.AddProxy(ref box);
+                    Assert.Equal(theirs.AddProxy(ref box), id);
+                    var layer = rng.Next(5);
+                    layerOf[id] = layer == 4 ? -1 : layer;
+                    if (layer < 4)
+                    {
+                        var proxy = new FixtureProxy { Fixture = fixtures[layer], ProxyId = id };
+                        ours.SetProxy(id, ref proxy);
+                        theirs.SetProxy(id, ref proxy);
+                    }
+
+                    live.Add(id);
+                }
+                else if (kind < 5)
+                {
+                    var at = rng.Next(live.Count);
+                    ours.RemoveProxy(live[at]);
+                    theirs.RemoveProxy(live[at]);
+                    live.RemoveAt(at);
+                }
+                else
+                {
+                    // A short hop like a bullet's, put there by code (no displacement) or moved by the solver.
+                    var id = live[rng.Next(live.Count)];
+                    ours.GetFatAABB(id, out var fat);
+                    var step = new AVector2(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f) * (kind < 9 ? 0.6f : 6f);
+                    var box = Box2(fat.Center + step, 0.2f);
+                    var displacement = kind % 2 == 0 ? step : AVector2.Zero;
+                    ours.MoveProxy(id, ref box, displacement);
+                    theirs.MoveProxy(id, ref box, displacement);
+                }
+            }
+
+            ourPairs.Clear();
+            theirPairs.Clear();
+            ours.UpdatePairs((a, b) => ourPairs.Add((a, b)));
+            theirs.UpdatePairs((a, b) => theirPairs.Add((a, b)));
+            var meeting = theirPairs.Select(p => p.Item1 < p.Item2 ? p : (p.Item2, p.Item1)).Distinct()
+                .Where(p => layerOf[p.Item1] < 0 || layerOf[p.Item2] < 0 || Meet(layerOf[p.Item1], layerOf[p.Item2]))
+                .Order();
+            Assert.Equal(meeting, ourPairs);
+
+            foreach (var id in live)
+            {
+                ours.GetFatAABB(id, out var a);
+                theirs.GetFatAABB(id, out var b);
+                Assert.Equal((b.LowerBound, b.UpperBound), (a.LowerBound, a.UpperBound));
+            }
+
+            var query = Box2(new AVector2(rng.NextSingle() * 40f, rng.NextSingle() * 20f), 3f);
+            Assert.Equal(Found(theirs, query), Found(ours, query));
+        }
+
+        Assert.Equal(theirs.ProxyCount, ours.ProxyCount);
+    }
+
+    private static AABB Box2(AVector2 center, float half) => new(center - new AVector2(half), center + new AVector2(half));
+
+    private static List<int> Found(IBroadPhase broadPhase, AABB box)
+    {
+        var found = new List<int>();
+        broadPhase.Query(id =>
+        {
+            found.Add(id);
+            return true;
+        }, ref box);
+        found.Sort();
+        return found;
+    }
+}
