@@ -90,6 +90,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Fat = aabb;
         Widen(ref e.Fat);
         e.LastCenter = aabb.Center;
+        e.Placed = false;
         e.Body = null;
         e.Layer = AnyLayer;
         e.Tree = -1;
@@ -116,7 +117,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         ref var e = ref _entries[proxyId];
         var center = aabb.Center;
         var previous = e.LastCenter;
+        var placed = e.Placed;
         e.LastCenter = center;
+        e.Placed = true;
         if (e.Fat.Contains(ref aabb))
         {
             return;
@@ -129,7 +132,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         BufferMove(proxyId);
         if (!e.Filed.Contains(ref e.Fat))
         {
-            var going = displacement != AVector2.Zero ? displacement : center - previous;
+            // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
+            // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
+            // search would wade through all of them.
+            var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
             Unfile(proxyId);
             File(proxyId, e.Layer, going);
         }
@@ -497,6 +503,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>The centre of the tight box last reported, for the direction the box goes.</summary>
         public AVector2 LastCenter;
+
+        /// <summary>It has been moved since it was added, so <see cref="LastCenter"/> is where a step began.</summary>
+        public bool Placed;
 
         /// <summary>The body of its fixture (null until it has one).</summary>
         public Body? Body;
