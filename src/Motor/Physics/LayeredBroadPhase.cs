@@ -45,6 +45,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
     private int _pairCount;
+
+    // Where the pairs of each smaller id go, and the pairs dealt out there, for a large pairing (see SortPairs).
+    private int[] _pairStarts = [];
+    private long[] _sortedPairs = [];
     private int _queryProxyId;
     private DynamicTree<int>? _searched;
     private AABB _queryBox;
@@ -197,18 +201,76 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _moveCount = 0;
-        Array.Sort(_pairBuffer, 0, _pairCount);
+        var pairs = SortPairs();
         var i = 0;
         while (i < _pairCount)
         {
-            var primary = _pairBuffer[i];
+            var primary = pairs[i];
             callback((int)(primary >> 32), (int)(primary & 0xFFFFFFFF));
             i++;
-            while (i < _pairCount && _pairBuffer[i] == primary)
+            while (i < _pairCount && pairs[i] == primary)
             {
                 i++;
             }
         }
+    }
+
+    /// <summary>
+    /// The pairs found, sorted. A wave made in one frame finds tens of thousands, most ids with dozens each: those are
+    /// first dealt out by their smaller id, one counting pass, and only each id's few are sorted, which costs a fraction
+    /// of sorting them all. A handful of pairs among many ids is sorted as it is.
+    /// </summary>
+    private long[] SortPairs()
+    {
+        var ids = _entries.Length;
+        if (_pairCount < 1024 || _pairCount < ids)
+        {
+            Array.Sort(_pairBuffer, 0, _pairCount);
+            return _pairBuffer;
+        }
+
+        if (_pairStarts.Length < ids + 1)
+        {
+            _pairStarts = new int[ids + 1];
+        }
+
+        if (_sortedPairs.Length < _pairCount)
+        {
+            _sortedPairs = new long[_pairBuffer.Length];
+        }
+
+        var starts = _pairStarts;
+        Array.Clear(starts, 0, ids + 1);
+        for (var j = 0; j < _pairCount; j++)
+        {
+            starts[(int)(_pairBuffer[j] >> 32) + 1]++;
+        }
+
+        for (var id = 0; id < ids; id++)
+        {
+            starts[id + 1] += starts[id];
+        }
+
+        // Dealing moves each id's start on to its end, which is where the next id's pairs begin.
+        for (var j = 0; j < _pairCount; j++)
+        {
+            var pair = _pairBuffer[j];
+            _sortedPairs[starts[(int)(pair >> 32)]++] = pair;
+        }
+
+        var start = 0;
+        for (var id = 0; id < ids; id++)
+        {
+            var end = starts[id];
+            if (end - start > 1)
+            {
+                Array.Sort(_sortedPairs, start, end - start);
+            }
+
+            start = end;
+        }
+
+        return _sortedPairs;
     }
 
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>

@@ -102,6 +102,52 @@ public class BroadPhaseTests
         Assert.Equal(theirs.ProxyCount, ours.ProxyCount);
     }
 
+    /// <summary>
+    /// A wave made in one frame: hundreds of crowded boxes made at one spot and put at their places by code, then
+    /// drifting. Tens of thousands of pairs come out at once, sorted another way than a few do; they and the queries
+    /// must still be Aether's, round after round.
+    /// </summary>
+    [Fact]
+    public void A_crowd_made_in_one_frame_pairs_as_Aethers_broad_phase_does()
+    {
+        using var scene = new PhysicsScene();
+        var ours = new LayeredBroadPhase((_, _) => true);
+        var theirs = new DynamicTreeBroadPhase();
+        var rng = new Random(7);
+        var ids = new List<int>();
+        for (var i = 0; i < 600; i++)
+        {
+            var made = Box2(AVector2.Zero, 0.6f);
+            var id = ours.AddProxy(ref made);
+            Assert.Equal(theirs.AddProxy(ref made), id);
+            ids.Add(id);
+        }
+
+        var ourPairs = new List<(int, int)>();
+        var theirPairs = new List<(int, int)>();
+        for (var round = 0; round < 4; round++)
+        {
+            foreach (var id in ids)
+            {
+                ours.GetFatAABB(id, out var fat);
+                var spot = round == 0 ? new AVector2(-8f + (16f * (id % 40) / 40f), -4.5f + (9f * (id / 40) / 15f)) : fat.Center;
+                var box = Box2(spot + new AVector2(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f) * 0.6f, 0.6f);
+                ours.MoveProxy(id, ref box, AVector2.Zero);
+                theirs.MoveProxy(id, ref box, AVector2.Zero);
+            }
+
+            ourPairs.Clear();
+            theirPairs.Clear();
+            ours.UpdatePairs((a, b) => ourPairs.Add((a, b)));
+            theirs.UpdatePairs((a, b) => theirPairs.Add((a, b)));
+            Assert.True(round > 0 || ourPairs.Count > 3000, $"only {ourPairs.Count} pairs: the crowd is not crowded");
+            Assert.Equal(theirPairs.Select(p => p.Item1 < p.Item2 ? p : (p.Item2, p.Item1)).Distinct().Order(), ourPairs);
+
+            var query = Box2(new AVector2(rng.NextSingle() * 16f - 8f, rng.NextSingle() * 9f - 4.5f), 1.5f);
+            Assert.Equal(Found(theirs, query), Found(ours, query));
+        }
+    }
+
     private static AABB Box2(AVector2 center, float half) => new(center - new AVector2(half), center + new AVector2(half));
 
     private static List<int> Found(IBroadPhase broadPhase, AABB box)
