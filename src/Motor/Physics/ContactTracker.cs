@@ -658,6 +658,11 @@ internal sealed class ContactTracker
         private int _count;
         private int _filled;
 
+        // The arrays a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
+        // going every step) swaps between the two pairs instead of allocating new arrays each time.
+        private long[] _spareKeys = [];
+        private int[] _spareValues = [];
+
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Find(long key)
         {
@@ -771,8 +776,18 @@ internal sealed class ContactTracker
         {
             var keys = _keys;
             var values = _values;
-            _keys = NewKeys(size);
-            _values = new int[size];
+            if (_spareKeys.Length == size)
+            {
+                Array.Fill(_spareKeys, Free);
+                (_keys, _values) = (_spareKeys, _spareValues);
+            }
+            else
+            {
+                _keys = NewKeys(size);
+                _values = new int[size];
+            }
+
+            (_spareKeys, _spareValues) = (keys, values);
             _count = 0;
             _filled = 0;
             for (var i = 0; i < keys.Length; i++)
