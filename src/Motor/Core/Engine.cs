@@ -32,6 +32,12 @@ public static class Engine
     /// <summary>How many live behaviours have an Update step (a figure for benchmarks and debugging).</summary>
     public static int UpdaterCount => Updaters.Count;
 
+    /// <summary>Objects made since the process started (never reset): a frame that changes it made something.</summary>
+    public static long ObjectsMade { get; private set; }
+
+    /// <summary>Objects removed from the world since the process started (never reset), children counted one by one.</summary>
+    public static long ObjectsRemoved { get; private set; }
+
     /// <summary>
     /// Runs one frame, in this order:
     /// <list type="number">
@@ -173,6 +179,7 @@ public static class Engine
     internal static void ObjectCreated(GameObject o)
     {
         // New roots are active; nothing else to do until components arrive.
+        ObjectsMade++;
     }
 
     internal static void ComponentAdded(Component c)
@@ -619,6 +626,7 @@ public static class Engine
 
     private static void DestroyTree(GameObject o)
     {
+        ObjectsRemoved++;
         o.IsAlive = false;
         o.IsDestroyPending = false;
         foreach (var c in o.ComponentList.ToArray())
