@@ -24,9 +24,18 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
-    private Matrix4x4 _worldInverse;
     private bool _inverseValid;
-    private bool _invertible;
+
+    // Only parents of children placed in world space ask for the inverse: the rest never carry one.
+    private WorldInverse? _inverse;
+
+    // The turned and scaled axes of the local matrix, kept while the local turn and scale are: moving an object (a
+    // star, a bullet) rebuilds only the translation. Plain means no turn and unit scale, the translation alone.
+    private Vector3 _axisX;
+    private Vector3 _axisY;
+    private Vector3 _axisZ;
+    private bool _axesValid;
+    private bool _plain;
 
     // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
     private bool _worldMovesOnly;
@@ -204,6 +213,7 @@ public sealed class Transform
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _axesValid = false;
             Position = worldPos;
         }
 
@@ -237,6 +247,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            _axesValid = false;
             MarkDirty();
         }
     }
@@ -247,6 +258,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _axesValid = false;
             MarkDirty();
         }
     }
@@ -334,18 +346,19 @@ public sealed class Transform
         // Children placed in world space under a still parent (a star field, a pool) ask this every step: the inverse
         // is kept until the parent's placement changes.
         Refresh();
-        if (!_inverseValid)
-        {
-            _invertible = Matrix4x4.Invert(_world, out _worldInverse);
-            _inverseValid = true;
-        }
-
         if (_worldMovesOnly)
         {
             return world - _world.Translation;
         }
 
-        return _invertible ? Vector3.Transform(world, _worldInverse) : world - _world.Translation;
+        var inverse = _inverse ??= new WorldInverse();
+        if (!_inverseValid)
+        {
+            inverse.Invertible = Matrix4x4.Invert(_world, out inverse.Matrix);
+            _inverseValid = true;
+        }
+
+        return inverse.Invertible ? Vector3.Transform(world, inverse.Matrix) : world - _world.Translation;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -432,8 +445,14 @@ public sealed class Transform
             Plus(m.M21 * scale.Y), Plus(m.M22 * scale.Y), Plus(m.M23 * scale.Y), 0f,
             Plus(m.M31 * scale.Z), Plus(m.M32 * scale.Z), Plus(m.M33 * scale.Z), 0f,
             Plus(position.X), Plus(position.Y), Plus(position.Z), 1f);
+    }
 
-        static float Plus(float v) => v == 0f ? 0f : v;
+    private static float Plus(float v) => v == 0f ? 0f : v;
+
+    private sealed class WorldInverse
+    {
+        public Matrix4x4 Matrix;
+        public bool Invertible;
     }
 
     private void Refresh()
@@ -443,10 +462,30 @@ public sealed class Transform
             return;
         }
 
-        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product gives.
-        var local = _localRotation.IsIdentity && _localScale == Vector3.One
-            ? Matrix4x4.CreateTranslation(_localPosition)
-            : LocalMatrix(_localPosition, _localRotation, _localScale);
+        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product
+        // gives. The others' axes are those of LocalMatrix, kept until the turn or scale changes; its translation row
+        // turns -0 into +0 as the product's sums do, the translation alone keeps it.
+        if (!_axesValid)
+        {
+            _plain = _localRotation.IsIdentity && _localScale == Vector3.One;
+            var axes = _plain ? Matrix4x4.Identity : LocalMatrix(Vector3.Zero, _localRotation, _localScale);
+            _axisX = new Vector3(axes.M11, axes.M12, axes.M13);
+            _axisY = new Vector3(axes.M21, axes.M22, axes.M23);
+            _axisZ = new Vector3(axes.M31, axes.M32, axes.M33);
+            _axesValid = true;
+        }
+
+        var p = _localPosition;
+        if (!_plain)
+        {
+            p = new Vector3(Plus(p.X), Plus(p.Y), Plus(p.Z));
+        }
+
+        var local = new Matrix4x4(
+            _axisX.X, _axisX.Y, _axisX.Z, 0f,
+            _axisY.X, _axisY.Y, _axisY.Z, 0f,
+            _axisZ.X, _axisZ.Y, _axisZ.Z, 0f,
+            p.X, p.Y, p.Z, 1f);
         if (_parent is null)
         {
             _world = local;

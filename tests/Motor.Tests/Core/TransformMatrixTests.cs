@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motor;
+using Motor.Testing;
 using Xunit;
 
 namespace Motor.Tests.Core;
@@ -29,6 +30,58 @@ public class TransformMatrixTests
 
             var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             Assert.Equal(Bits(product), Bits(Transform.LocalMatrix(position, rotation, scale)));
+        }
+    }
+
+    /// <summary>
+    /// A transform keeps its turned and scaled axes between moves: whatever changes them (a turn, a scale, a parent
+    /// change that rescales it) must be seen, so after every step of a random script the world matrix of a root is
+    /// the one made from its local values afresh.
+    /// </summary>
+    [Fact]
+    public void A_moved_turned_rescaled_and_reparented_root_has_the_matrix_of_its_local_values()
+    {
+        using var host = new HeadlessHost();
+        Transform t = null!;
+        Transform parent = null!;
+        host.Load("s", _ =>
+        {
+            t = new GameObject("t").Transform;
+            parent = new GameObject("parent").Transform;
+        });
+        parent.LocalScale = new Vector3(2f, 0.5f, 1f);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        var rng = new Random(11);
+        float Pick() => rng.Next(5) == 0 ? (rng.Next(2) == 0 ? 0f : -0f) : (rng.NextSingle() - 0.5f) * 20f;
+        for (var i = 0; i < 4000; i++)
+        {
+            switch (rng.Next(6))
+            {
+                case 0:
+                case 1:
+                    t.LocalPosition = new Vector3(Pick(), Pick(), Pick());
+                    break;
+                case 2:
+                    t.LocalRotation = rng.Next(3) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Pick());
+                    break;
+                case 3:
+                    t.LocalScale = rng.Next(3) == 0 ? Vector3.One : new Vector3(Pick(), Pick(), 1f);
+                    break;
+                case 4:
+                    t.Translate(new Vector3(Pick(), Pick(), 0f), Space.World);
+                    break;
+                default:
+                    // Through a scaled, turned parent and back: each move writes the local scale itself.
+                    t.SetParent(parent);
+                    _ = t.Position;
+                    t.SetParent(null);
+                    break;
+            }
+
+            var expected = t.LocalRotation.IsIdentity && t.LocalScale == Vector3.One
+                ? Matrix4x4.CreateTranslation(t.LocalPosition)
+                : Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            Assert.Equal(Bits(expected), Bits(t.LocalToWorld));
         }
     }
 
