@@ -165,15 +165,42 @@ public static class Engine
         }
 
         // Awake may create more objects; those run at once since no build is open any more.
-        var batch = BuildQueue.ToArray();
+        var batch = Snapshot(BuildQueue);
         BuildQueue.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.State == LifecycleState.Created && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
+            foreach (var c in batch)
             {
-                Awaken(c);
+                if (c.State == LifecycleState.Created && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
+                {
+                    Awaken(c);
+                }
             }
         }
+        finally
+        {
+            Release(batch);
+        }
+    }
+
+    // Copies of lists that the calls made while walking them may change (a build's queue, the frame's removals, an
+    // object's components and children), kept for reuse: every ship made and every ship removed walks several.
+    private static class Copies<T>
+    {
+        public static readonly Stack<List<T>> Free = new();
+    }
+
+    private static List<T> Snapshot<T>(List<T> from)
+    {
+        var copy = Copies<T>.Free.Count > 0 ? Copies<T>.Free.Pop() : new List<T>();
+        copy.AddRange(from);
+        return copy;
+    }
+
+    private static void Release<T>(List<T> copy)
+    {
+        copy.Clear();
+        Copies<T>.Free.Push(copy);
     }
 
     internal static void ObjectCreated(GameObject o)
@@ -551,26 +578,40 @@ public static class Engine
         {
             if (PendingComponentDestroy.Count > 0)
             {
-                var comps = PendingComponentDestroy.ToArray();
+                var comps = Snapshot(PendingComponentDestroy);
                 PendingComponentDestroy.Clear();
-                foreach (var c in comps)
+                try
                 {
-                    if (c.IsAlive && c.GameObject.IsAlive)
+                    foreach (var c in comps)
                     {
-                        RemoveComponent(c);
-                        c.GameObject.ComponentList.Remove(c);
-                        c.GameObject.ComponentsVersion++;
+                        if (c.IsAlive && c.GameObject.IsAlive)
+                        {
+                            RemoveComponent(c);
+                            c.GameObject.ComponentList.Remove(c);
+                            c.GameObject.ComponentsVersion++;
+                        }
                     }
+                }
+                finally
+                {
+                    Release(comps);
                 }
             }
 
             if (PendingDestroy.Count > 0)
             {
-                var objs = PendingDestroy.ToArray();
+                var objs = Snapshot(PendingDestroy);
                 PendingDestroy.Clear();
-                foreach (var o in objs)
+                try
                 {
-                    DestroyNow(o);
+                    foreach (var o in objs)
+                    {
+                        DestroyNow(o);
+                    }
+                }
+                finally
+                {
+                    Release(objs);
                 }
             }
         }
@@ -618,9 +659,17 @@ public static class Engine
             }
         }
 
-        foreach (var child in o.Transform.ChildList.ToArray())
+        var children = Snapshot(o.Transform.ChildList);
+        try
         {
-            DisableTree(child.GameObject);
+            foreach (var child in children)
+            {
+                DisableTree(child.GameObject);
+            }
+        }
+        finally
+        {
+            Release(children);
         }
     }
 
@@ -629,14 +678,30 @@ public static class Engine
         ObjectsRemoved++;
         o.IsAlive = false;
         o.IsDestroyPending = false;
-        foreach (var c in o.ComponentList.ToArray())
+        var components = Snapshot(o.ComponentList);
+        try
         {
-            RemoveComponent(c);
+            foreach (var c in components)
+            {
+                RemoveComponent(c);
+            }
+        }
+        finally
+        {
+            Release(components);
         }
 
-        foreach (var child in o.Transform.ChildList.ToArray())
+        var children = Snapshot(o.Transform.ChildList);
+        try
         {
-            DestroyTree(child.GameObject);
+            foreach (var child in children)
+            {
+                DestroyTree(child.GameObject);
+            }
+        }
+        finally
+        {
+            Release(children);
         }
     }
 
