@@ -36,6 +36,7 @@ public sealed class Transform
     private Vector3 _axisZ;
     private bool _axesValid;
     private bool _plain;
+    private bool _movedOnly;
 
     // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
     private bool _worldMovesOnly;
@@ -107,11 +108,15 @@ public sealed class Transform
     {
         if ((uint)index >= (uint)ChildList.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), $"{GameObject.Name} has {ChildList.Count} children; child {index} does not exist.");
+            NoSuchChild(index);
         }
 
         return ChildList[index];
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void NoSuchChild(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), $"{GameObject.Name} has {ChildList.Count} children; child {index} does not exist.");
 
     /// <summary>The direct child with this name (or a path "a/b"), active or not.</summary>
     public Transform? Find(string name)
@@ -237,7 +242,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            MarkDirty(moved: true);
         }
     }
 
@@ -410,24 +415,17 @@ public sealed class Transform
         return true;
     }
 
-    private void MarkDirty()
+    private void MarkDirty(bool moved = false)
     {
+        // Dirty only because its own position changed: the world axes and turn made last time still hold.
+        _movedOnly = moved && (_movedOnly || !_dirty);
         Version++;
-        if (_dirty)
-        {
-            // Children are already dirty; still bump their versions so watchers notice.
-            foreach (var c in ChildList)
-            {
-                c.MarkDirty();
-            }
-
-            return;
-        }
-
+        // Children already dirty still have their versions bumped, so watchers notice.
         _dirty = true;
-        foreach (var c in ChildList)
+        var children = ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            c.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 
@@ -449,6 +447,32 @@ public sealed class Transform
 
     private static float Plus(float v) => v == 0f ? 0f : v;
 
+    /// <summary>
+    /// Refreshes a transform whose own position alone changed since its last refresh, when its world matrix is its
+    /// local one moved by the parent's translation (or by nothing): only the translation row is made again, as the
+    /// whole refresh would make it. Under a turned or scaled parent it returns false and the whole refresh runs.
+    /// </summary>
+    private bool RefreshTranslation()
+    {
+        var p = _plain ? _localPosition : new Vector3(Plus(_localPosition.X), Plus(_localPosition.Y), Plus(_localPosition.Z));
+        if (_parent is not null)
+        {
+            _parent.Refresh();
+            if (!_parent._worldMovesOnly)
+            {
+                return false;
+            }
+
+            p += _parent._world.Translation;
+        }
+
+        _world.Translation = p;
+        _inverseValid = false;
+        _movedOnly = false;
+        _dirty = false;
+        return true;
+    }
+
     private sealed class WorldInverse
     {
         public Matrix4x4 Matrix;
@@ -458,6 +482,11 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_dirty)
+        {
+            return;
+        }
+
+        if (_movedOnly && RefreshTranslation())
         {
             return;
         }
@@ -518,6 +547,7 @@ public sealed class Transform
             && _world.M12 == 0f && _world.M13 == 0f && _world.M14 == 0f && _world.M21 == 0f && _world.M23 == 0f
             && _world.M24 == 0f && _world.M31 == 0f && _world.M32 == 0f && _world.M34 == 0f;
         _inverseValid = false;
+        _movedOnly = false;
         _dirty = false;
     }
 }

@@ -34,19 +34,24 @@ public class TransformMatrixTests
     }
 
     /// <summary>
-    /// A transform keeps its turned and scaled axes between moves: whatever changes them (a turn, a scale, a parent
-    /// change that rescales it) must be seen, so after every step of a random script the world matrix of a root is
-    /// the one made from its local values afresh.
+    /// A transform keeps its turned and scaled axes between moves, and a move alone remakes only its translation:
+    /// whatever changes more (a turn, a scale, a parent change that rescales it, its parent moving or turning) must be
+    /// seen, so after every step of a random script the world matrices of a root and of its child are the ones made
+    /// from their local values afresh.
     /// </summary>
     [Fact]
-    public void A_moved_turned_rescaled_and_reparented_root_has_the_matrix_of_its_local_values()
+    public void A_moved_turned_rescaled_and_reparented_root_and_its_child_have_the_matrices_of_their_local_values()
     {
         using var host = new HeadlessHost();
         Transform t = null!;
+        Transform child = null!;
         Transform parent = null!;
         host.Load("s", _ =>
         {
             t = new GameObject("t").Transform;
+            child = new GameObject("child").Transform;
+            child.SetParent(t, worldPositionStays: false);
+            child.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             parent = new GameObject("parent").Transform;
         });
         parent.LocalScale = new Vector3(2f, 0.5f, 1f);
@@ -78,11 +83,31 @@ public class TransformMatrixTests
                     break;
             }
 
-            var expected = t.LocalRotation.IsIdentity && t.LocalScale == Vector3.One
-                ? Matrix4x4.CreateTranslation(t.LocalPosition)
-                : Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-            Assert.Equal(Bits(expected), Bits(t.LocalToWorld));
+            if (rng.Next(2) == 0)
+            {
+                _ = child.Position;
+                child.LocalPosition = new Vector3(Pick(), Pick(), 0f);
+            }
+
+            Assert.Equal(Bits(Local(t)), Bits(t.LocalToWorld));
+            var onParent = Local(child);
+            var parentWorld = t.LocalToWorld;
+            if (parentWorld is { M11: 1f, M22: 1f, M33: 1f, M12: 0f, M13: 0f, M21: 0f, M23: 0f, M31: 0f, M32: 0f })
+            {
+                // Under a parent that only moves, the child's matrix is its own moved by the parent's translation.
+                onParent.Translation += parentWorld.Translation;
+            }
+            else
+            {
+                onParent *= parentWorld;
+            }
+
+            Assert.Equal(Bits(onParent), Bits(child.LocalToWorld));
         }
+
+        static Matrix4x4 Local(Transform x) => x.LocalRotation.IsIdentity && x.LocalScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(x.LocalPosition)
+            : Matrix4x4.CreateScale(x.LocalScale) * Matrix4x4.CreateFromQuaternion(x.LocalRotation) * Matrix4x4.CreateTranslation(x.LocalPosition);
     }
 
     private static int[] Bits(Matrix4x4 m) =>
