@@ -16,7 +16,12 @@ public enum Space
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> ChildList = new();
+    // Most objects never have a child (a bullet, a star, an explosion's layer): they share one empty list, never added
+    // to, and get their own at their first child.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform>? _children;
+
+    internal List<Transform> ChildList => _children ?? NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -204,7 +209,7 @@ public sealed class Transform
         _parent = parent;
         if (parent is not null)
         {
-            parent.ChildList.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             SetSceneRecursive(parent.GameObject.Scene);
         }
         else
