@@ -133,6 +133,7 @@ public static class Engine
         InFrame = false;
         Routines.Reset();
         SceneManager.Reset(forgetScenes);
+        GameObject.ForgetUnusedNames();
         Time.Reset();
         LocalNotifications.Reset();
         foreach (var s in Systems)

@@ -71,12 +71,22 @@ public sealed class GameObject
 
     private void Unindex()
     {
+        // A name's list stays when it empties: a template's root is named twice as it is made (its own name, then its
+        // copy's), and an emptied list would be made again for every copy. Engine resets drop the empty ones.
         if (ByName.TryGetValue(_name, out var named))
         {
             named.Remove(this);
+        }
+    }
+
+    /// <summary>Drops the lists of names no live object has.</summary>
+    internal static void ForgetUnusedNames()
+    {
+        foreach (var (name, named) in ByName)
+        {
             if (named.Count == 0)
             {
-                ByName.Remove(_name);
+                ByName.Remove(name);
             }
         }
     }
