@@ -208,6 +208,7 @@ public static class Engine
     {
         // New roots are active; nothing else to do until components arrive.
         ObjectsMade++;
+        Template.Made(o);
     }
 
     internal static void ComponentAdded(Component c)
