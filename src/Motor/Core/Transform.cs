@@ -34,11 +34,9 @@ public sealed class Transform
     // Only parents of children placed in world space ask for the inverse: the rest never carry one.
     private WorldInverse? _inverse;
 
-    // The turned and scaled axes of the local matrix, kept while the local turn and scale are: moving an object (a
-    // star, a bullet) rebuilds only the translation. Plain means no turn and unit scale, the translation alone.
-    private Vector3 _axisX;
-    private Vector3 _axisY;
-    private Vector3 _axisZ;
+    // Whether the world matrix's turned and scaled axes are the local matrix's own, still right for the local turn and
+    // scale: so under no parent or one that only moves, moving an object (a star, a bullet) rebuilds only the
+    // translation. Plain means no turn and unit scale, the translation alone.
     private bool _axesValid;
     private bool _plain;
     private bool _movedOnly;
@@ -497,16 +495,17 @@ public sealed class Transform
         }
 
         // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product
-        // gives. The others' axes are those of LocalMatrix, kept until the turn or scale changes; its translation row
-        // turns -0 into +0 as the product's sums do, the translation alone keeps it.
-        if (!_axesValid)
+        // gives. The others' axes are those of LocalMatrix, which depend on the turn and scale alone; its translation
+        // row turns -0 into +0 as the product's sums do, the translation alone keeps it.
+        Matrix4x4 local;
+        if (_axesValid)
+        {
+            local = _world;
+        }
+        else
         {
             _plain = _localRotation.IsIdentity && _localScale == Vector3.One;
-            var axes = _plain ? Matrix4x4.Identity : LocalMatrix(Vector3.Zero, _localRotation, _localScale);
-            _axisX = new Vector3(axes.M11, axes.M12, axes.M13);
-            _axisY = new Vector3(axes.M21, axes.M22, axes.M23);
-            _axisZ = new Vector3(axes.M31, axes.M32, axes.M33);
-            _axesValid = true;
+            local = _plain ? Matrix4x4.Identity : LocalMatrix(Vector3.Zero, _localRotation, _localScale);
         }
 
         var p = _localPosition;
@@ -515,15 +514,12 @@ public sealed class Transform
             p = new Vector3(Plus(p.X), Plus(p.Y), Plus(p.Z));
         }
 
-        var local = new Matrix4x4(
-            _axisX.X, _axisX.Y, _axisX.Z, 0f,
-            _axisY.X, _axisY.Y, _axisY.Z, 0f,
-            _axisZ.X, _axisZ.Y, _axisZ.Z, 0f,
-            p.X, p.Y, p.Z, 1f);
+        local.Translation = p;
         if (_parent is null)
         {
             _world = local;
             _worldRotation = _localRotation;
+            _axesValid = true;
         }
         else
         {
@@ -532,10 +528,12 @@ public sealed class Transform
             {
                 _world = local;
                 _world.Translation = local.Translation + parentWorld.Translation;
+                _axesValid = true;
             }
             else
             {
                 _world = local * parentWorld;
+                _axesValid = false;
             }
 
             // Moving an object leaves its turn as it was: the last product is kept while its two factors are.
