@@ -241,6 +241,10 @@ public sealed class Piloto_Automatico : Behaviour
     public const float DañoLetal = 1e9f;
 
     private static readonly List<Collider2D> Colisionadores = new();
+    private static readonly Stack<List<IRecibeDaño>> PartesLibres = new();
+
+    // The lethal hit as the message carries it, boxed once rather than at every enemy shot down.
+    private static readonly object DañoLetalMensaje = DañoLetal;
 
     /// <summary>The steering closes in on its enemy to this distance, in world units, and then holds off.</summary>
     public const float Distancia = 4.5f;
@@ -395,7 +399,7 @@ public sealed class Piloto_Automatico : Behaviour
             return;
         }
 
-        enemigo.SendMessage("RestarVida", DañoLetal);
+        enemigo.SendMessage("RestarVida", DañoLetalMensaje);
 
         AbatirPartes(enemigo);
         if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)
@@ -412,9 +416,21 @@ public sealed class Piloto_Automatico : Behaviour
 
     private static void AbatirPartes(GameObject cuerpo)
     {
-        foreach (var parte in cuerpo.GetComponentsInChildren<IRecibeDaño>())
+        // The parts are gathered before any hit lands, into a list of their own (kept for the next enemy: one is shot
+        // down every few frames).
+        var partes = PartesLibres.Count > 0 ? PartesLibres.Pop() : new List<IRecibeDaño>();
+        cuerpo.GetComponentsInChildren(partes);
+        try
         {
-            parte.RestarVida(DañoLetal);
+            for (var i = 0; i < partes.Count; i++)
+            {
+                partes[i].RestarVida(DañoLetal);
+            }
+        }
+        finally
+        {
+            partes.Clear();
+            PartesLibres.Push(partes);
         }
     }
 
