@@ -640,7 +640,9 @@ public sealed class ParticleSystem : Renderer
         var t = p.NormalizedAge;
         p.Size = p.StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f);
         var c = ColorOverLifetime is { } gradient ? p.StartColor * gradient.Evaluate(t) : p.StartColor;
-        p.Color = c * Tint;
+
+        // A white tint (nearly always) leaves every channel as it is: x * 1 is x.
+        p.Color = Tint == Color.White ? c : c * Tint;
     }
 
     private void FinishIfDone()
