@@ -166,22 +166,13 @@ public static class Engine
         }
 
         // Awake may create more objects; those run at once since no build is open any more.
-        var batch = Snapshot(BuildQueue);
-        BuildQueue.Clear();
-        try
+        ForEachCopied(BuildQueue, static c =>
         {
-            foreach (var c in batch)
+            if (c.State == LifecycleState.Created && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
             {
-                if (c.State == LifecycleState.Created && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
-                {
-                    Awaken(c);
-                }
+                Awaken(c);
             }
-        }
-        finally
-        {
-            Release(batch);
-        }
+        }, clear: true);
     }
 
     // Copies of lists that the calls made while walking them may change (a build's queue, the frame's removals, an
@@ -191,17 +182,29 @@ public static class Engine
         public static readonly Stack<List<T>> Free = new();
     }
 
-    private static List<T> Snapshot<T>(List<T> from)
+    /// <summary>Calls <paramref name="action"/> on each item of a copy of <paramref name="list"/> (emptied once copied
+    /// when asked), so what the calls add to or take from the list does not disturb the walk.</summary>
+    private static void ForEachCopied<T>(List<T> list, Action<T> action, bool clear = false)
     {
         var copy = Copies<T>.Free.Count > 0 ? Copies<T>.Free.Pop() : new List<T>();
-        copy.AddRange(from);
-        return copy;
-    }
+        copy.AddRange(list);
+        if (clear)
+        {
+            list.Clear();
+        }
 
-    private static void Release<T>(List<T> copy)
-    {
-        copy.Clear();
-        Copies<T>.Free.Push(copy);
+        try
+        {
+            foreach (var item in copy)
+            {
+                action(item);
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            Copies<T>.Free.Push(copy);
+        }
     }
 
     internal static void ObjectCreated(GameObject o)
@@ -580,41 +583,20 @@ public static class Engine
         {
             if (PendingComponentDestroy.Count > 0)
             {
-                var comps = Snapshot(PendingComponentDestroy);
-                PendingComponentDestroy.Clear();
-                try
+                ForEachCopied(PendingComponentDestroy, static c =>
                 {
-                    foreach (var c in comps)
+                    if (c.IsAlive && c.GameObject.IsAlive)
                     {
-                        if (c.IsAlive && c.GameObject.IsAlive)
-                        {
-                            RemoveComponent(c);
-                            c.GameObject.ComponentList.Remove(c);
-                            c.GameObject.ComponentsVersion++;
-                        }
+                        RemoveComponent(c);
+                        c.GameObject.ComponentList.Remove(c);
+                        c.GameObject.ComponentsVersion++;
                     }
-                }
-                finally
-                {
-                    Release(comps);
-                }
+                }, clear: true);
             }
 
             if (PendingDestroy.Count > 0)
             {
-                var objs = Snapshot(PendingDestroy);
-                PendingDestroy.Clear();
-                try
-                {
-                    foreach (var o in objs)
-                    {
-                        DestroyNow(o);
-                    }
-                }
-                finally
-                {
-                    Release(objs);
-                }
+                ForEachCopied(PendingDestroy, static o => DestroyNow(o), clear: true);
             }
         }
 
@@ -661,18 +643,7 @@ public static class Engine
             }
         }
 
-        var children = Snapshot(o.Transform.ChildList);
-        try
-        {
-            foreach (var child in children)
-            {
-                DisableTree(child.GameObject);
-            }
-        }
-        finally
-        {
-            Release(children);
-        }
+        ForEachCopied(o.Transform.ChildList, static child => DisableTree(child.GameObject));
     }
 
     private static void DestroyTree(GameObject o)
@@ -680,31 +651,8 @@ public static class Engine
         ObjectsRemoved++;
         o.IsAlive = false;
         o.IsDestroyPending = false;
-        var components = Snapshot(o.ComponentList);
-        try
-        {
-            foreach (var c in components)
-            {
-                RemoveComponent(c);
-            }
-        }
-        finally
-        {
-            Release(components);
-        }
-
-        var children = Snapshot(o.Transform.ChildList);
-        try
-        {
-            foreach (var child in children)
-            {
-                DestroyTree(child.GameObject);
-            }
-        }
-        finally
-        {
-            Release(children);
-        }
+        ForEachCopied(o.ComponentList, static c => RemoveComponent(c));
+        ForEachCopied(o.Transform.ChildList, static child => DestroyTree(child.GameObject));
     }
 
     private static void RemoveComponent(Component c)
