@@ -140,6 +140,47 @@ public sealed class ParticleSystemTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A removed system's particle buffer goes to later systems: one made after a removal must play as the removed one
+    /// did from the same seed, and a system still alive must keep its own particles while the new one emits.
+    /// </summary>
+    [Fact]
+    public void A_system_made_after_a_removal_plays_afresh_and_the_living_keep_their_particles()
+    {
+        ParticleSystem first = null!, living = null!, twin = null!;
+        _host.Load("s", _ =>
+        {
+            first = Burst(7);
+            living = Burst(9);
+            twin = Burst(9);
+        });
+        _host.RunFor(0.5);
+        var played = first.Particles.ToArray();
+        Assert.NotEmpty(played);
+
+        GameObject.Destroy(first.GameObject);
+        _host.Step();
+        Assert.True(living.Particles.SequenceEqual(twin.Particles));
+        var again = Burst(7);
+        _host.RunFor(0.5);
+
+        Assert.True(again.Particles.SequenceEqual(played));
+        Assert.True(living.Particles.SequenceEqual(twin.Particles));
+
+        static ParticleSystem Burst(uint seed)
+        {
+            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+            ps.RandomSeed = seed;
+            ps.Looping = false;
+            ps.Shape = ParticleShape.Circle;
+            ps.StartSpeed = new FloatRange(1f, 3f);
+            ps.StartLifetime = new FloatRange(2f, 3f);
+            ps.RateOverTime = 30f;
+            ps.Bursts.Add(new ParticleBurst(0f, 20, 40));
+            return ps;
+        }
+    }
+
     [Fact]
     public void A_cone_sends_particles_up_within_its_angle_and_gravity_pulls_them_down()
     {
