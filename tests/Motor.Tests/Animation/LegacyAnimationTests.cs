@@ -81,6 +81,7 @@ public sealed class LegacyAnimationTests : IDisposable
         Assert.Equal(stoppedAt, p.Transform.LocalRotation);
         Assert.Equal(Vector3.One, p.Transform.LocalScale);
     }
+
     /// <summary>The set of clips by name, through its one-clip form and the table it becomes with a second name.</summary>
     [Fact]
     public void Clips_are_kept_by_name_replaced_under_the_same_name_and_removed()
