@@ -118,26 +118,27 @@ public sealed class ParticleSystemTests : IDisposable
         ParticleSystem a = null!, b = null!, c = null!;
         _host.Load("s", _ =>
         {
-            a = Make(7);
-            b = Make(7);
-            c = Make(8);
+            a = Seeded(7);
+            b = Seeded(7);
+            c = Seeded(8);
         });
         _host.RunFor(0.5);
 
         Assert.Equal(a.ParticleCount, b.ParticleCount);
         Assert.True(a.Particles.SequenceEqual(b.Particles));
         Assert.False(a.Particles.SequenceEqual(c.Particles));
+    }
 
-        static ParticleSystem Make(uint seed)
-        {
-            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
-            ps.RandomSeed = seed;
-            ps.Shape = ParticleShape.Circle;
-            ps.StartSpeed = new FloatRange(1f, 3f);
-            ps.StartSize = new FloatRange(0.1f, 0.5f);
-            ps.Bursts.Add(new ParticleBurst(0f, 5, 15));
-            return ps;
-        }
+    /// <summary>A circle of particles of several speeds and sizes from <paramref name="seed"/>, bursting 5 to 15 at once.</summary>
+    private static ParticleSystem Seeded(uint seed)
+    {
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.RandomSeed = seed;
+        ps.Shape = ParticleShape.Circle;
+        ps.StartSpeed = new FloatRange(1f, 3f);
+        ps.StartSize = new FloatRange(0.1f, 0.5f);
+        ps.Bursts.Add(new ParticleBurst(0f, 5, 15));
+        return ps;
     }
 
     /// <summary>
@@ -167,16 +168,13 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(again.Particles.SequenceEqual(played));
         Assert.True(living.Particles.SequenceEqual(twin.Particles));
 
+        // Long-lived and still emitting, so each buffer grows past its first burst.
         static ParticleSystem Burst(uint seed)
         {
-            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
-            ps.RandomSeed = seed;
+            var ps = Seeded(seed);
             ps.Looping = false;
-            ps.Shape = ParticleShape.Circle;
-            ps.StartSpeed = new FloatRange(1f, 3f);
             ps.StartLifetime = new FloatRange(2f, 3f);
             ps.RateOverTime = 30f;
-            ps.Bursts.Add(new ParticleBurst(0f, 20, 40));
             return ps;
         }
     }
