@@ -43,11 +43,17 @@ internal sealed class MergedBackdrop
         public int BlockHeight => (int)Sky.Source.Height + (2 * Pad);
 
         /// <summary>Whether the two plans make the same picture, the glow's corners within <paramref name="tolerance"/> local units.</summary>
+        /// <remarks>Compared field by field: Raylib's rectangles and colours compare only as boxed objects, and this runs every frame.</remarks>
         public bool SameAs(in Plan o, float tolerance) =>
-            Sky == o.Sky && SkyColor.Equals(o.SkyColor) && Columns == o.Columns && Rows == o.Rows && Min == o.Min && Tile == o.Tile &&
-            Glow == o.Glow && GlowColor.Equals(o.GlowColor) && FlipX == o.FlipX && FlipY == o.FlipY &&
+            Same(Sky, o.Sky) && Same(SkyColor, o.SkyColor) && Columns == o.Columns && Rows == o.Rows && Min == o.Min && Tile == o.Tile &&
+            Same(Glow, o.Glow) && Same(GlowColor, o.GlowColor) && FlipX == o.FlipX && FlipY == o.FlipY &&
             Near(TopLeft, o.TopLeft, tolerance) && Near(TopRight, o.TopRight, tolerance) &&
             Near(BottomRight, o.BottomRight, tolerance) && Near(BottomLeft, o.BottomLeft, tolerance);
+
+        private static bool Same(in AtlasRegion a, in AtlasRegion b) =>
+            a.Page == b.Page && a.Source.X == b.Source.X && a.Source.Y == b.Source.Y && a.Source.Width == b.Source.Width && a.Source.Height == b.Source.Height;
+
+        private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
         private static bool Near(Vector2 a, Vector2 b, float tolerance) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
 

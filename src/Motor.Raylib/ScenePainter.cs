@@ -79,7 +79,7 @@ public sealed class ScenePainter : IViewLayer
                     DrawnRenderers += 2;
                     start = over + 1;
                 }
-                else if (!_merged.Holds(plan))
+                else
                 {
                     _merged.Want(camera, plan);
                 }
@@ -374,29 +374,15 @@ public sealed class ScenePainter : IViewLayer
                     flipY ? 0f : source.Height * (1f - fy),
                     source.Width * fx,
                     source.Height * fy);
-                if (merged is { } plan)
-                {
-                    // The block's rows run bottom up: its flipped part is the tile's upright one.
-                    var block = region with { Source = MergedBackdrop.Block(plan, col, row) };
-                    Piece(
-                        texture,
-                        block,
-                        part with { Y = flipY ? source.Height * (1f - fy) : 0f },
-                        world,
-                        world.ToView(Vector3.Transform(new Vector3(x0, y1, 0f), m)),
-                        world.ToView(Vector3.Transform(new Vector3(x1, y1, 0f), m)),
-                        world.ToView(Vector3.Transform(new Vector3(x1, y0, 0f), m)),
-                        world.ToView(Vector3.Transform(new Vector3(x0, y0, 0f), m)),
-                        color,
-                        flipX,
-                        !flipY);
-                    continue;
-                }
 
+                // A merged tile comes from its block, whose rows run bottom up: its flipped part is the upright one.
+                var (piece, cut, upsideDown) = merged is { } plan
+                    ? (region with { Source = MergedBackdrop.Block(plan, col, row) }, part with { Y = flipY ? source.Height * (1f - fy) : 0f }, !flipY)
+                    : (region, part, flipY);
                 Piece(
                     texture,
-                    region,
-                    part,
+                    piece,
+                    cut,
                     world,
                     world.ToView(Vector3.Transform(new Vector3(x0, y1, 0f), m)),
                     world.ToView(Vector3.Transform(new Vector3(x1, y1, 0f), m)),
@@ -404,7 +390,7 @@ public sealed class ScenePainter : IViewLayer
                     world.ToView(Vector3.Transform(new Vector3(x0, y0, 0f), m)),
                     color,
                     flipX,
-                    flipY);
+                    upsideDown);
             }
         }
     }
