@@ -115,9 +115,9 @@ internal sealed class ContactTracker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OfferBroadphasePair(int proxyA, int proxyB)
     {
-        var broadPhase = _system.World.ContactManager.BroadPhase;
-        var fa = broadPhase.GetProxy(proxyA).Fixture;
-        var fb = broadPhase.GetProxy(proxyB).Fixture;
+        var broadPhase = _system.BroadPhase;
+        var fa = broadPhase.FixtureOf(proxyA);
+        var fb = broadPhase.FixtureOf(proxyB);
         if (!fa.IsSensor && !fb.IsSensor)
         {
             return false;
@@ -139,28 +139,42 @@ internal sealed class ContactTracker
 
         var index = filed;
 
-        // Proxy numbers are reused: the pair is whatever holds them now.
+        // Proxy numbers are reused: the pair is whatever holds them now. A fixture is given its collider before it
+        // gets proxies and keeps it while it has them, so the colliders read here hold while the proxies match.
         ref var candidate = ref _candidates[index];
         candidate.A = fa;
         candidate.B = fb;
+        candidate.ColliderA = fa.Tag as Collider2D;
+        candidate.ColliderB = fb.Tag as Collider2D;
         return true;
+    }
+
+    /// <summary>
+    /// The broad phase is about to offer up to <paramref name="count"/> pairs: room for that many new candidates is
+    /// made at once rather than by doubling as they come.
+    /// </summary>
+    public void ExpectPairs(int count)
+    {
+        _candidatesByProxies.Reserve(count);
+        _candidates.Reserve(_candidateCount + count);
     }
 
     /// <summary>Tests every trigger candidate whose boxes still overlap; the others are dropped.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestTriggerCandidates()
     {
-        var broadPhase = _system.World.ContactManager.BroadPhase;
+        var broadPhase = _system.BroadPhase;
         for (var i = 0; i < _candidateCount; i++)
         {
-            var fa = _candidates[i].A;
+            ref var candidate = ref _candidates[i];
+            var fa = candidate.A;
             if (fa is null)
             {
                 continue;
             }
 
-            var fb = _candidates[i].B!;
-            var key = _candidates[i].Key;
+            var fb = candidate.B!;
+            var key = candidate.Key;
             var proxyA = (int)(key >> 32);
             var proxyB = (int)key;
             var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == proxyA && fb.Proxies[0].ProxyId == proxyB
@@ -168,19 +182,19 @@ internal sealed class ContactTracker
             if (!current)
             {
                 _candidatesByProxies.Remove(key);
-                _candidates[i] = default;
+                candidate = default;
                 _candidateHoles++;
                 continue;
             }
 
-            if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
+            if (candidate.ColliderA is { } a && candidate.ColliderB is { } b && IsTriggerPair(a, b))
             {
                 var xfA = fa.Body.GetTransform();
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    var pair = Mark(a, b, isTrigger: true, _candidates[i].Pair);
-                    _candidates[i].Pair = pair;
+                    // (Mark adds no candidates, so the reference still holds.)
+                    candidate.Pair = Mark(a, b, isTrigger: true, candidate.Pair);
                 }
             }
         }
@@ -570,6 +584,10 @@ internal sealed class ContactTracker
         public AFixture? A;
         public AFixture? B;
 
+        /// <summary>The colliders of <see cref="A"/> and <see cref="B"/>.</summary>
+        public Collider2D? ColliderA;
+        public Collider2D? ColliderB;
+
         /// <summary>The two proxy ids, in the order the broad phase reported them.</summary>
         public long Key;
 
@@ -646,30 +664,31 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Packed id pairs to ints, open-addressed with linear probing. A removed key leaves a marker that lookups pass
-    /// over; the table is made again when keys and markers fill half of it.
+    /// over; the table is made again when keys and markers fill half of it. Each key sits beside its value, so a lookup
+    /// in a table far larger than the caches (a wave's tens of thousands of pairs) waits for memory once, not twice.
     /// </summary>
     private sealed class PairTable
     {
         private const long Free = -1;
         private const long Removed = -2;
 
-        private long[] _keys = NewKeys(16);
-        private int[] _values = new int[16];
+        private Slot[] _slots = NewSlots(16);
+        private int _shift = 64 - 4;
         private int _count;
         private int _filled;
 
-        // The arrays a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
-        // going every step) swaps between the two pairs instead of allocating new arrays each time.
-        private long[] _spareKeys = [];
-        private int[] _spareValues = [];
+        // The array a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
+        // going every step) swaps between the two instead of allocating a new array each time.
+        private Slot[] _spare = [];
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Find(long key)
         {
-            var mask = _keys.Length - 1;
-            for (var i = Home(key, mask); ; i = (i + 1) & mask)
+            var slots = _slots;
+            var mask = slots.Length - 1;
+            for (var i = Home(key); ; i = (i + 1) & mask)
             {
-                var k = _keys[i];
+                var k = slots[i].Key;
                 if (k == key)
                 {
                     return i;
@@ -682,7 +701,20 @@ internal sealed class ContactTracker
             }
         }
 
-        public int ValueAt(int at) => _values[at];
+        public int ValueAt(int at) => _slots[at].Value;
+
+        /// <summary>
+        /// Room for <paramref name="more"/> keys beyond those held, made at once: a wave's pairs arrive by the
+        /// thousand, and growing step by step would file every one of them again at each doubling.
+        /// </summary>
+        public void Reserve(int more)
+        {
+            if ((_filled + more) * 2 > _slots.Length)
+            {
+                // Just past half full once they are in, as doubling would leave it.
+                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo(((_count + more) * 2) + 1)));
+            }
+        }
 
         /// <summary>
         /// The value filed under <paramref name="key"/>, found or (with <paramref name="found"/> false) newly filed for
@@ -691,20 +723,21 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public ref int FindOrAdd(long key, out bool found)
         {
-            if ((_filled + 1) * 2 > _keys.Length)
+            if ((_filled + 1) * 2 > _slots.Length)
             {
-                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            var mask = _keys.Length - 1;
+            var slots = _slots;
+            var mask = slots.Length - 1;
             var reuse = -1;
-            for (var i = Home(key, mask); ; i = (i + 1) & mask)
+            for (var i = Home(key); ; i = (i + 1) & mask)
             {
-                var k = _keys[i];
+                var k = slots[i].Key;
                 if (k == key)
                 {
                     found = true;
-                    return ref _values[i];
+                    return ref slots[i].Value;
                 }
 
                 if (k == Removed && reuse < 0)
@@ -719,11 +752,10 @@ internal sealed class ContactTracker
                         _filled++;
                     }
 
-                    _keys[reuse] = key;
-                    _values[reuse] = 0;
+                    slots[reuse] = new Slot { Key = key };
                     _count++;
                     found = false;
-                    return ref _values[reuse];
+                    return ref slots[reuse].Value;
                 }
             }
         }
@@ -732,26 +764,12 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(long key, int value)
         {
-            if ((_filled + 1) * 2 > _keys.Length)
+            if ((_filled + 1) * 2 > _slots.Length)
             {
-                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            var mask = _keys.Length - 1;
-            var i = Home(key, mask);
-            while (_keys[i] >= 0)
-            {
-                i = (i + 1) & mask;
-            }
-
-            if (_keys[i] == Free)
-            {
-                _filled++;
-            }
-
-            _keys[i] = key;
-            _values[i] = value;
-            _count++;
+            Place(key, value);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -760,54 +778,80 @@ internal sealed class ContactTracker
             var at = Find(key);
             if (at >= 0)
             {
-                _keys[at] = Removed;
+                _slots[at].Key = Removed;
                 _count--;
             }
         }
 
         public void Clear()
         {
-            Array.Fill(_keys, Free);
+            Array.Fill(_slots, new Slot { Key = Free });
             _count = 0;
             _filled = 0;
         }
 
+        private void Place(long key, int value)
+        {
+            var slots = _slots;
+            var mask = slots.Length - 1;
+            var i = Home(key);
+            while (slots[i].Key >= 0)
+            {
+                i = (i + 1) & mask;
+            }
+
+            if (slots[i].Key == Free)
+            {
+                _filled++;
+            }
+
+            slots[i] = new Slot { Key = key, Value = value };
+            _count++;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Rebuild(int size)
         {
-            var keys = _keys;
-            var values = _values;
-            if (_spareKeys.Length == size)
+            var old = _slots;
+            if (_spare.Length == size)
             {
-                Array.Fill(_spareKeys, Free);
-                (_keys, _values) = (_spareKeys, _spareValues);
+                Array.Fill(_spare, new Slot { Key = Free });
+                _slots = _spare;
             }
             else
             {
-                _keys = NewKeys(size);
-                _values = new int[size];
+                _slots = NewSlots(size);
             }
 
-            (_spareKeys, _spareValues) = (keys, values);
+            _spare = old;
+            _shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
             _count = 0;
             _filled = 0;
-            for (var i = 0; i < keys.Length; i++)
+            for (var i = 0; i < old.Length; i++)
             {
-                if (keys[i] >= 0)
+                if (old[i].Key >= 0)
                 {
-                    Add(keys[i], values[i]);
+                    Place(old[i].Key, old[i].Value);
                 }
             }
         }
 
-        private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
+        /// <summary>The key's first slot: the top bits of its product with the golden ratio, which mix both ids in.</summary>
+        private int Home(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> _shift);
 
         private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 
-        private static long[] NewKeys(int size)
+        private static Slot[] NewSlots(int size)
         {
-            var keys = new long[size];
-            Array.Fill(keys, Free);
-            return keys;
+            var slots = new Slot[size];
+            Array.Fill(slots, new Slot { Key = Free });
+            return slots;
+        }
+
+        private struct Slot
+        {
+            public long Key;
+            public int Value;
         }
     }
 }

@@ -36,11 +36,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
+    private readonly Action<int>? _pairsFound;
     private readonly BroadPhaseQueryCallback _pairCallback;
     private readonly BroadPhaseQueryCallback _queryFilter;
     private readonly BroadPhaseRayCastCallback _rayFilter;
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
+
+    // Boxes added and not yet filed in a tree (see AddProxy); an id may be listed more than once.
+    private int[] _unfiled = new int[16];
+    private int _unfiledCount;
 
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
@@ -69,9 +74,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private FixtureProxy[] _proxies = [];
     private Entry[] _entries = [];
 
-    public LayeredBroadPhase(Func<int, int, bool> layersMeet)
+    /// <param name="layersMeet">Whether boxes of two layers can pair.</param>
+    /// <param name="pairsFound">Told how many pairs (at most) a pairing is about to report, before the first.</param>
+    public LayeredBroadPhase(Func<int, int, bool> layersMeet, Action<int>? pairsFound = null)
     {
         _layersMeet = layersMeet;
+        _pairsFound = pairsFound;
         _pairCallback = PairCallback;
         _queryFilter = QueryFilter;
         _rayFilter = RayFilter;
@@ -99,7 +107,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Layer = AnyLayer;
         e.Tree = -1;
         _proxies[id] = default;
-        File(id, AnyLayer, AVector2.Zero);
+
+        // Filed in a tree only when something searches: a body is made where its object stands and is then usually put
+        // somewhere else before any search, and a wave of them made in one frame would be filed twice over.
+        e.Unfiled = true;
+        if (_unfiledCount == _unfiled.Length)
+        {
+            Array.Resize(ref _unfiled, _unfiled.Length * 2);
+        }
+
+        _unfiled[_unfiledCount++] = id;
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -109,6 +126,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         Unfile(proxyId);
+        _entries[proxyId].Unfiled = false;
         GiveBackId(proxyId);
         ProxyCount--;
         _entries[proxyId].Body = null;
@@ -134,7 +152,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Filed.Contains(ref e.Fat))
+        if (!e.Unfiled && !e.Filed.Contains(ref e.Fat))
         {
             // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
@@ -159,6 +177,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public FixtureProxy GetProxy(int proxyId) => _proxies[proxyId];
 
+    /// <summary>The fixture behind a proxy, without copying the whole proxy out.</summary>
+    public Fixture FixtureOf(int proxyId) => _proxies[proxyId].Fixture;
+
     public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
     public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);
@@ -170,6 +191,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             return;
         }
 
+        FileAdded();
         _pairCount = 0;
         for (var j = 0; j < _moveCount; j++)
         {
@@ -202,6 +224,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         _moveCount = 0;
         var pairs = SortPairs();
+        if (_pairCount > 0)
+        {
+            _pairsFound?.Invoke(_pairCount);
+        }
+
         var i = 0;
         while (i < _pairCount)
         {
@@ -276,6 +303,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
+        FileAdded();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -298,6 +326,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
+        FileAdded();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -318,6 +347,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void ShiftOrigin(AVector2 newOrigin)
     {
+        FileAdded();
         for (var t = 0; t <= AnyLayer; t++)
         {
             _trees[t]?.ShiftOrigin(newOrigin);
@@ -471,9 +501,28 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer != e.Layer)
         {
             e.Layer = layer;
-            Unfile(proxyId);
-            File(proxyId, layer, AVector2.Zero);
+            if (!e.Unfiled)
+            {
+                Unfile(proxyId);
+                File(proxyId, layer, AVector2.Zero);
+            }
         }
+    }
+
+    /// <summary>Files the boxes added since the last search, in the order they came, where they stand now.</summary>
+    private void FileAdded()
+    {
+        for (var i = 0; i < _unfiledCount; i++)
+        {
+            var id = _unfiled[i];
+            if (_entries[id].Unfiled)
+            {
+                _entries[id].Unfiled = false;
+                File(id, _entries[id].Layer, AVector2.Zero);
+            }
+        }
+
+        _unfiledCount = 0;
     }
 
     /// <summary>Files the box in its layer's tree, in a box holding its fat box, stretched ahead along <paramref name="going"/>.</summary>
@@ -582,5 +631,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
+
+        /// <summary>Added and not yet filed in a tree (it is in the list of those waiting).</summary>
+        public bool Unfiled;
     }
 }
