@@ -139,13 +139,10 @@ internal sealed class ContactTracker
 
         var index = filed;
 
-        // Proxy numbers are reused: the pair is whatever holds them now. A fixture is given its collider before it
-        // gets proxies and keeps it while it has them, so the colliders read here hold while the proxies match.
+        // Proxy numbers are reused: the pair is whatever holds them now.
         ref var candidate = ref _candidates[index];
         candidate.A = fa;
         candidate.B = fb;
-        candidate.ColliderA = fa.Tag as Collider2D;
-        candidate.ColliderB = fb.Tag as Collider2D;
         return true;
     }
 
@@ -187,7 +184,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (candidate.ColliderA is { } a && candidate.ColliderB is { } b && IsTriggerPair(a, b))
+            if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
             {
                 var xfA = fa.Body.GetTransform();
                 var xfB = fb.Body.GetTransform();
@@ -297,8 +294,8 @@ internal sealed class ContactTracker
         if (pair.LastSeen != _stamp)
         {
             pair.LastSeen = _stamp;
-            pair.BodyObjectA = a.AttachedBody?.GameObject;
-            pair.BodyObjectB = b.AttachedBody?.GameObject;
+            pair.BodyA = a.AttachedBody;
+            pair.BodyB = b.AttachedBody;
             if (!isTrigger)
             {
                 var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
@@ -406,32 +403,52 @@ internal sealed class ContactTracker
             ref var pair = ref _pairs[e.Pair];
             var a = pair.A;
             var b = pair.B;
-            var bodyA = pair.BodyObjectA;
-            var bodyB = pair.BodyObjectB;
+            var bodyA = pair.BodyA;
+            var bodyB = pair.BodyB;
             if (pair.IsTrigger)
             {
-                Send(a, bodyA, e.Phase, b, null);
-                Send(b, bodyB, e.Phase, a, null);
+                var call = e.Phase switch
+                {
+                    ContactPhase.Enter => StepMask.TriggerEnter,
+                    ContactPhase.Stay => StepMask.TriggerStay,
+                    _ => StepMask.TriggerExit,
+                };
+                Send(a, bodyA, call, e.Phase, b, null);
+                Send(b, bodyB, call, e.Phase, a, null);
             }
             else
             {
+                var call = e.Phase switch
+                {
+                    ContactPhase.Enter => StepMask.CollisionEnter,
+                    ContactPhase.Stay => StepMask.CollisionStay,
+                    _ => StepMask.CollisionExit,
+                };
                 var forA = pair.ForA;
                 var forB = pair.ForB;
-                Send(a, bodyA, e.Phase, null, forA);
-                Send(b, bodyB, e.Phase, null, forB);
+                Send(a, bodyA, call, e.Phase, null, forA);
+                Send(b, bodyB, call, e.Phase, null, forB);
             }
         }
 
         _eventCount = 0;
     }
-    /// <summary>One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its
-    /// body's object too (the body it had when the pair was found).</summary>
+    /// <summary>
+    /// One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its body's
+    /// object too (the body it had when the pair was found). An object none of whose behaviours overrides the call
+    /// (<paramref name="call"/>) is passed over: it would only run empty ones. (A crowd of ships overlapping one another
+    /// hears of every meeting, but not of every step they stay together.)
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Send(Collider2D self, GameObject? bodyObject, ContactPhase phase, Collider2D? other, Collision2D? collision)
+    private static void Send(Collider2D self, Rigidbody2D? body, StepMask call, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         var own = self.GameObject;
-        Deliver(own, phase, other, collision);
-        if (bodyObject is not null && bodyObject != own)
+        if ((self.OwnListeners.Of(own) & call) != 0)
+        {
+            Deliver(own, phase, other, collision);
+        }
+
+        if (body is not null && body.GameObject is var bodyObject && bodyObject != own && (body.Listeners.Of(bodyObject) & call) != 0)
         {
             Deliver(bodyObject, phase, other, collision);
         }
@@ -584,10 +601,6 @@ internal sealed class ContactTracker
         public AFixture? A;
         public AFixture? B;
 
-        /// <summary>The colliders of <see cref="A"/> and <see cref="B"/>.</summary>
-        public Collider2D? ColliderA;
-        public Collider2D? ColliderB;
-
         /// <summary>The two proxy ids, in the order the broad phase reported them.</summary>
         public long Key;
 
@@ -608,8 +621,8 @@ internal sealed class ContactTracker
         public int SerialA;
         public int SerialB;
         public int LastSeen;
-        public GameObject? BodyObjectA;
-        public GameObject? BodyObjectB;
+        public Rigidbody2D? BodyA;
+        public Rigidbody2D? BodyB;
         public Collision2D? ForA;
         public Collision2D? ForB;
     }
