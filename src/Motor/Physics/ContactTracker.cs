@@ -738,7 +738,7 @@ internal sealed class ContactTracker
         {
             if ((_filled + 1) * 2 > _slots.Length)
             {
-                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 2)));
             }
 
             var slots = _slots;
@@ -779,7 +779,7 @@ internal sealed class ContactTracker
         {
             if ((_filled + 1) * 2 > _slots.Length)
             {
-                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 2)));
             }
 
             Place(key, value);
