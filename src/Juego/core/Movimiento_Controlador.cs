@@ -501,13 +501,15 @@ public static class Movimiento_Controlador
     }
 
     /// <summary>
-    /// Turns the ship to <paramref name="rotation"/>. A ship at the top of the scene already turned exactly so (a fixed
-    /// heading, set again every step) is left as it is: nothing changes, and what watches it for moves (its body, which
-    /// would be put back where it already is) has nothing to do.
+    /// Turns the ship to <paramref name="rotation"/>. A ship already turned exactly so (a fixed heading, set again every
+    /// step) is left as it is: the turn would store the very same local rotation, and what watches the ship for moves
+    /// (its body, which would be put back where it already is) would be woken for nothing.
     /// </summary>
     private static void Girar(Transform transform, Quaternion rotation)
     {
-        if (transform.Parent is null && MismosBits(transform.LocalRotation, Quaternion.Normalize(rotation)))
+        // The local rotation the turn would store: the world one taken out of the parent's, normalised.
+        var local = transform.Parent is { } parent ? Quaternion.Inverse(parent.Rotation) * rotation : rotation;
+        if (MismosBits(transform.LocalRotation, Quaternion.Normalize(local)))
         {
             return;
         }
