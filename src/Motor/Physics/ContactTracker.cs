@@ -146,16 +146,6 @@ internal sealed class ContactTracker
         return true;
     }
 
-    /// <summary>
-    /// The broad phase is about to offer up to <paramref name="count"/> pairs: room for that many new candidates is
-    /// made at once rather than by doubling as they come.
-    /// </summary>
-    public void ExpectPairs(int count)
-    {
-        _candidatesByProxies.Reserve(count);
-        _candidates.Reserve(_candidateCount + count);
-    }
-
     /// <summary>Tests every trigger candidate whose boxes still overlap; the others are dropped.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestTriggerCandidates()
@@ -677,31 +667,30 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Packed id pairs to ints, open-addressed with linear probing. A removed key leaves a marker that lookups pass
-    /// over; the table is made again when keys and markers fill half of it. Each key sits beside its value, so a lookup
-    /// in a table far larger than the caches (a wave's tens of thousands of pairs) waits for memory once, not twice.
+    /// over; the table is made again when keys and markers fill half of it.
     /// </summary>
     private sealed class PairTable
     {
         private const long Free = -1;
         private const long Removed = -2;
 
-        private Slot[] _slots = NewSlots(16);
-        private int _shift = 64 - 4;
+        private long[] _keys = NewKeys(16);
+        private int[] _values = new int[16];
         private int _count;
         private int _filled;
 
-        // The array a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
-        // going every step) swaps between the two instead of allocating a new array each time.
-        private Slot[] _spare = [];
+        // The arrays a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
+        // going every step) swaps between the two pairs instead of allocating new arrays each time.
+        private long[] _spareKeys = [];
+        private int[] _spareValues = [];
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Find(long key)
         {
-            var slots = _slots;
-            var mask = slots.Length - 1;
-            for (var i = Home(key); ; i = (i + 1) & mask)
+            var mask = _keys.Length - 1;
+            for (var i = Home(key, mask); ; i = (i + 1) & mask)
             {
-                var k = slots[i].Key;
+                var k = _keys[i];
                 if (k == key)
                 {
                     return i;
@@ -714,20 +703,7 @@ internal sealed class ContactTracker
             }
         }
 
-        public int ValueAt(int at) => _slots[at].Value;
-
-        /// <summary>
-        /// Room for <paramref name="more"/> keys beyond those held, made at once: a wave's pairs arrive by the
-        /// thousand, and growing step by step would file every one of them again at each doubling.
-        /// </summary>
-        public void Reserve(int more)
-        {
-            if ((_filled + more) * 2 > _slots.Length)
-            {
-                // Just past half full once they are in, as doubling would leave it.
-                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo(((_count + more) * 2) + 1)));
-            }
-        }
+        public int ValueAt(int at) => _values[at];
 
         /// <summary>
         /// The value filed under <paramref name="key"/>, found or (with <paramref name="found"/> false) newly filed for
@@ -736,21 +712,20 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public ref int FindOrAdd(long key, out bool found)
         {
-            if ((_filled + 1) * 2 > _slots.Length)
+            if ((_filled + 1) * 2 > _keys.Length)
             {
-                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 2)));
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            var slots = _slots;
-            var mask = slots.Length - 1;
+            var mask = _keys.Length - 1;
             var reuse = -1;
-            for (var i = Home(key); ; i = (i + 1) & mask)
+            for (var i = Home(key, mask); ; i = (i + 1) & mask)
             {
-                var k = slots[i].Key;
+                var k = _keys[i];
                 if (k == key)
                 {
                     found = true;
-                    return ref slots[i].Value;
+                    return ref _values[i];
                 }
 
                 if (k == Removed && reuse < 0)
@@ -765,10 +740,11 @@ internal sealed class ContactTracker
                         _filled++;
                     }
 
-                    slots[reuse] = new Slot { Key = key };
+                    _keys[reuse] = key;
+                    _values[reuse] = 0;
                     _count++;
                     found = false;
-                    return ref slots[reuse].Value;
+                    return ref _values[reuse];
                 }
             }
         }
@@ -777,12 +753,26 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(long key, int value)
         {
-            if ((_filled + 1) * 2 > _slots.Length)
+            if ((_filled + 1) * 2 > _keys.Length)
             {
-                Rebuild(Math.Max(_slots.Length, NextPowerOfTwo((_count + 1) * 2)));
+                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            Place(key, value);
+            var mask = _keys.Length - 1;
+            var i = Home(key, mask);
+            while (_keys[i] >= 0)
+            {
+                i = (i + 1) & mask;
+            }
+
+            if (_keys[i] == Free)
+            {
+                _filled++;
+            }
+
+            _keys[i] = key;
+            _values[i] = value;
+            _count++;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -791,80 +781,54 @@ internal sealed class ContactTracker
             var at = Find(key);
             if (at >= 0)
             {
-                _slots[at].Key = Removed;
+                _keys[at] = Removed;
                 _count--;
             }
         }
 
         public void Clear()
         {
-            Array.Fill(_slots, new Slot { Key = Free });
+            Array.Fill(_keys, Free);
             _count = 0;
             _filled = 0;
         }
 
-        private void Place(long key, int value)
-        {
-            var slots = _slots;
-            var mask = slots.Length - 1;
-            var i = Home(key);
-            while (slots[i].Key >= 0)
-            {
-                i = (i + 1) & mask;
-            }
-
-            if (slots[i].Key == Free)
-            {
-                _filled++;
-            }
-
-            slots[i] = new Slot { Key = key, Value = value };
-            _count++;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Rebuild(int size)
         {
-            var old = _slots;
-            if (_spare.Length == size)
+            var keys = _keys;
+            var values = _values;
+            if (_spareKeys.Length == size)
             {
-                Array.Fill(_spare, new Slot { Key = Free });
-                _slots = _spare;
+                Array.Fill(_spareKeys, Free);
+                (_keys, _values) = (_spareKeys, _spareValues);
             }
             else
             {
-                _slots = NewSlots(size);
+                _keys = NewKeys(size);
+                _values = new int[size];
             }
 
-            _spare = old;
-            _shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
+            (_spareKeys, _spareValues) = (keys, values);
             _count = 0;
             _filled = 0;
-            for (var i = 0; i < old.Length; i++)
+            for (var i = 0; i < keys.Length; i++)
             {
-                if (old[i].Key >= 0)
+                if (keys[i] >= 0)
                 {
-                    Place(old[i].Key, old[i].Value);
+                    Add(keys[i], values[i]);
                 }
             }
         }
 
-        /// <summary>The key's first slot: the top bits of its product with the golden ratio, which mix both ids in.</summary>
-        private int Home(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> _shift);
+        private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
 
         private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 
-        private static Slot[] NewSlots(int size)
+        private static long[] NewKeys(int size)
         {
-            var slots = new Slot[size];
-            Array.Fill(slots, new Slot { Key = Free });
-            return slots;
-        }
-
-        private struct Slot
-        {
-            public long Key;
-            public int Value;
+            var keys = new long[size];
+            Array.Fill(keys, Free);
+            return keys;
         }
     }
 }

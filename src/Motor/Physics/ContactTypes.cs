@@ -132,24 +132,22 @@ internal struct ContactListeners
     private int _version;
     private StepMask _calls;
 
-    public StepMask Of(GameObject o)
-    {
-        if (_version != o.ComponentsVersion + 1)
-        {
-            var calls = StepMask.None;
-            var list = o.ComponentList;
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (list[i] is Behaviour b)
-                {
-                    calls |= StepCache.For(b.GetType());
-                }
-            }
+    public StepMask Of(GameObject o) => _version == o.ComponentsVersion + 1 ? _calls : WorkOut(o);
 
-            _calls = calls;
-            _version = o.ComponentsVersion + 1;
+    private StepMask WorkOut(GameObject o)
+    {
+        var calls = StepMask.None;
+        var list = o.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour b)
+            {
+                calls |= StepCache.For(b.GetType());
+            }
         }
 
-        return _calls;
+        _calls = calls;
+        _version = o.ComponentsVersion + 1;
+        return calls;
     }
 }

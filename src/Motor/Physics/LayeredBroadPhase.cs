@@ -36,7 +36,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
-    private readonly Action<int>? _pairsFound;
     private readonly BroadPhaseQueryCallback _pairCallback;
     private readonly BroadPhaseQueryCallback _queryFilter;
     private readonly BroadPhaseRayCastCallback _rayFilter;
@@ -74,12 +73,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private FixtureProxy[] _proxies = [];
     private Entry[] _entries = [];
 
-    /// <param name="layersMeet">Whether boxes of two layers can pair.</param>
-    /// <param name="pairsFound">Told how many pairs (at most) a pairing is about to report, before the first.</param>
-    public LayeredBroadPhase(Func<int, int, bool> layersMeet, Action<int>? pairsFound = null)
+    public LayeredBroadPhase(Func<int, int, bool> layersMeet)
     {
         _layersMeet = layersMeet;
-        _pairsFound = pairsFound;
         _pairCallback = PairCallback;
         _queryFilter = QueryFilter;
         _rayFilter = RayFilter;
@@ -224,11 +220,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         _moveCount = 0;
         var pairs = SortPairs();
-        if (_pairCount > 0)
-        {
-            _pairsFound?.Invoke(_pairCount);
-        }
-
         var i = 0;
         while (i < _pairCount)
         {
