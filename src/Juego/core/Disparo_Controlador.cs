@@ -94,7 +94,7 @@ public sealed class Disparo_Controlador : Behaviour
     protected override void Start()
     {
         Almacen = GameObject.Find("Almacen_Balas");
-        rayos = new List<GameObject>();
+        rayos.Clear();
     }
 
     // ---- Placement ----

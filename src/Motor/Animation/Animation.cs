@@ -11,7 +11,12 @@ public sealed class Animation : Behaviour
 {
     internal int UpdateSlot = -1;
     private readonly ClipPlayback _playback = new();
-    private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
+
+    // The clips by name. Nearly every player holds only its default clip (a coin's spin, an explosion's fireball): one
+    // clip is kept in two fields, and the table is made when a second name comes.
+    private string? _soloName;
+    private AnimationClip? _soloClip;
+    private Dictionary<string, AnimationClip>? _clips;
     private AnimationClip? _clipDefault;
     private bool _playing;
     private bool _autoPlayDue;
@@ -25,7 +30,7 @@ public sealed class Animation : Behaviour
             _clipDefault = value;
             if (value is not null)
             {
-                _clips[value.Name] = value;
+                Put(value.Name, value);
             }
         }
     }
@@ -46,14 +51,62 @@ public sealed class Animation : Behaviour
     /// <summary>Seconds into the current clip.</summary>
     public float CurrentTime => _playback.Time;
 
-    public int ClipCount => _clips.Count;
+    public int ClipCount => _clips?.Count ?? (_soloName is null ? 0 : 1);
 
     /// <summary>Adds a clip under <paramref name="name"/> (its own name by default), replacing one of that name.</summary>
-    public void AddClip(AnimationClip clip, string? name = null) => _clips[name ?? clip.Name] = clip;
+    public void AddClip(AnimationClip clip, string? name = null) => Put(name ?? clip.Name, clip);
 
-    public bool RemoveClip(string name) => _clips.Remove(name);
+    public bool RemoveClip(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_clips is not null)
+        {
+            return _clips.Remove(name);
+        }
 
-    public AnimationClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+        if (!string.Equals(_soloName, name, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        _soloName = null;
+        _soloClip = null;
+        return true;
+    }
+
+    public AnimationClip? GetClip(string name) => Find(name, out var clip) ? clip : null;
+
+    private void Put(string name, AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_clips is not null)
+        {
+            _clips[name] = clip;
+        }
+        else if (_soloName is null || string.Equals(_soloName, name, StringComparison.Ordinal))
+        {
+            _soloName = name;
+            _soloClip = clip;
+        }
+        else
+        {
+            _clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal) { [_soloName] = _soloClip!, [name] = clip };
+            _soloName = null;
+            _soloClip = null;
+        }
+    }
+
+    private bool Find(string name, out AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_clips is not null)
+        {
+            return _clips.TryGetValue(name, out clip!);
+        }
+
+        clip = _soloClip!;
+        return string.Equals(_soloName, name, StringComparison.Ordinal);
+    }
 
     /// <summary>Plays the default clip from its start; false when there is none.</summary>
     public bool Play()
@@ -70,7 +123,7 @@ public sealed class Animation : Behaviour
     /// <summary>Plays the named clip from its start; an unknown name is logged and false returned.</summary>
     public bool Play(string clipName)
     {
-        if (!_clips.TryGetValue(clipName, out var clip))
+        if (!Find(clipName, out var clip))
         {
             Log.Warning($"{this}: no clip named \"{clipName}\".");
             return false;
@@ -80,7 +133,7 @@ public sealed class Animation : Behaviour
     }
 
     /// <summary>Whether the named clip is the one playing.</summary>
-    public bool IsPlayingClip(string clipName) => _playing && _playback.Clip is { } c && _clips.TryGetValue(clipName, out var named) && ReferenceEquals(c, named);
+    public bool IsPlayingClip(string clipName) => _playing && _playback.Clip is { } c && Find(clipName, out var named) && ReferenceEquals(c, named);
 
     /// <summary>Stops playing (values stay where they are).</summary>
     public void Stop() => _playing = false;

@@ -27,8 +27,9 @@ public sealed class AnimationCurve
     public AnimationCurve(CurveInterpolation interpolation, params Keyframe[] keys)
     {
         Interpolation = interpolation;
-        // A stable sort, so two keys at one time make a jump in the given order.
-        _keys = keys.OrderBy(static k => k.Time).ToArray();
+        // A stable sort, so two keys at one time make a jump in the given order. Keys nearly always come in order
+        // (effects make curves as they are made): those are copied as they are, which is what the sort would give.
+        _keys = InOrder(keys) ? (Keyframe[])keys.Clone() : keys.OrderBy(static k => k.Time).ToArray();
     }
 
     public AnimationCurve(params Keyframe[] keys)
@@ -37,6 +38,19 @@ public sealed class AnimationCurve
     }
 
     public CurveInterpolation Interpolation { get; }
+
+    private static bool InOrder(Keyframe[] keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (Comparer<float>.Default.Compare(keys[i - 1].Time, keys[i].Time) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     public ReadOnlySpan<Keyframe> Keys => _keys;
 

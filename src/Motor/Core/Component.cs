@@ -9,7 +9,15 @@ public abstract class Component
     private GameObject? _gameObject;
 
     /// <summary>The object this component is attached to (valid from the creation step on).</summary>
-    public GameObject GameObject => _gameObject ?? throw new IllegalEngineStepException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject
+    {
+        // Asked for in every step of every behaviour: kept small enough to be inlined, the failure made elsewhere.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _gameObject ?? NotAttached();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private GameObject NotAttached() => throw new IllegalEngineStepException($"{GetType().Name} is not attached to an object.");
 
     /// <summary>The transform of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;

@@ -32,6 +32,12 @@ public static class Engine
     /// <summary>How many live behaviours have an Update step (a figure for benchmarks and debugging).</summary>
     public static int UpdaterCount => Updaters.Count;
 
+    /// <summary>Objects made since the process started (never reset): a frame that changes it made something.</summary>
+    public static long ObjectsMade { get; private set; }
+
+    /// <summary>Objects removed from the world since the process started (never reset), children counted one by one.</summary>
+    public static long ObjectsRemoved { get; private set; }
+
     /// <summary>
     /// Runs one frame, in this order:
     /// <list type="number">
@@ -127,6 +133,7 @@ public static class Engine
         InFrame = false;
         Routines.Reset();
         SceneManager.Reset(forgetScenes);
+        GameObject.ForgetUnusedNames();
         Time.Reset();
         LocalNotifications.Reset();
         foreach (var s in Systems)
@@ -159,20 +166,52 @@ public static class Engine
         }
 
         // Awake may create more objects; those run at once since no build is open any more.
-        var batch = BuildQueue.ToArray();
-        BuildQueue.Clear();
-        foreach (var c in batch)
+        ForEachCopied(BuildQueue, static c =>
         {
             if (c.State == LifecycleState.Created && c.GameObject.IsAlive && c.GameObject.ActiveInHierarchy)
             {
                 Awaken(c);
             }
+        }, clear: true);
+    }
+
+    // Copies of lists that the calls made while walking them may change (a build's queue, the frame's removals, an
+    // object's components and children), kept for reuse: every ship made and every ship removed walks several.
+    private static class Copies<T>
+    {
+        public static readonly Stack<List<T>> Free = new();
+    }
+
+    /// <summary>Calls <paramref name="action"/> on each item of a copy of <paramref name="list"/> (emptied once copied
+    /// when asked), so what the calls add to or take from the list does not disturb the walk.</summary>
+    private static void ForEachCopied<T>(List<T> list, Action<T> action, bool clear = false)
+    {
+        var copy = Copies<T>.Free.Count > 0 ? Copies<T>.Free.Pop() : new List<T>();
+        copy.AddRange(list);
+        if (clear)
+        {
+            list.Clear();
+        }
+
+        try
+        {
+            foreach (var item in copy)
+            {
+                action(item);
+            }
+        }
+        finally
+        {
+            copy.Clear();
+            Copies<T>.Free.Push(copy);
         }
     }
 
     internal static void ObjectCreated(GameObject o)
     {
         // New roots are active; nothing else to do until components arrive.
+        ObjectsMade++;
+        Template.Made(o);
     }
 
     internal static void ComponentAdded(Component c)
@@ -544,9 +583,7 @@ public static class Engine
         {
             if (PendingComponentDestroy.Count > 0)
             {
-                var comps = PendingComponentDestroy.ToArray();
-                PendingComponentDestroy.Clear();
-                foreach (var c in comps)
+                ForEachCopied(PendingComponentDestroy, static c =>
                 {
                     if (c.IsAlive && c.GameObject.IsAlive)
                     {
@@ -554,17 +591,12 @@ public static class Engine
                         c.GameObject.ComponentList.Remove(c);
                         c.GameObject.ComponentsVersion++;
                     }
-                }
+                }, clear: true);
             }
 
             if (PendingDestroy.Count > 0)
             {
-                var objs = PendingDestroy.ToArray();
-                PendingDestroy.Clear();
-                foreach (var o in objs)
-                {
-                    DestroyNow(o);
-                }
+                ForEachCopied(PendingDestroy, static o => DestroyNow(o), clear: true);
             }
         }
 
@@ -611,25 +643,16 @@ public static class Engine
             }
         }
 
-        foreach (var child in o.Transform.ChildList.ToArray())
-        {
-            DisableTree(child.GameObject);
-        }
+        ForEachCopied(o.Transform.ChildList, static child => DisableTree(child.GameObject));
     }
 
     private static void DestroyTree(GameObject o)
     {
+        ObjectsRemoved++;
         o.IsAlive = false;
         o.IsDestroyPending = false;
-        foreach (var c in o.ComponentList.ToArray())
-        {
-            RemoveComponent(c);
-        }
-
-        foreach (var child in o.Transform.ChildList.ToArray())
-        {
-            DestroyTree(child.GameObject);
-        }
+        ForEachCopied(o.ComponentList, static c => RemoveComponent(c));
+        ForEachCopied(o.Transform.ChildList, static child => DestroyTree(child.GameObject));
     }
 
     private static void RemoveComponent(Component c)

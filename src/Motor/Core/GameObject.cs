@@ -10,7 +10,11 @@ namespace Motor;
 /// </summary>
 public sealed class GameObject
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> MessageTargets = new();
+    private static readonly ConcurrentDictionary<(Type, string), MessageTarget[]> MessageTargets = new();
+
+    /// <summary>A method a message can reach, with the type of its one parameter (null when it takes none), read once:
+    /// asking a method for its parameters makes a new array each time.</summary>
+    private readonly record struct MessageTarget(MethodInfo Method, Type? Parameter);
 
     /// <summary>Live objects by name, so finding one by name does not walk every object of every scene.</summary>
     private static readonly Dictionary<string, List<GameObject>> ByName = new(StringComparer.Ordinal);
@@ -67,12 +71,22 @@ public sealed class GameObject
 
     private void Unindex()
     {
+        // A name's list stays when it empties: a template's root is named twice as it is made (its own name, then its
+        // copy's), and an emptied list would be made again for every copy. Engine resets drop the empty ones.
         if (ByName.TryGetValue(_name, out var named))
         {
             named.Remove(this);
+        }
+    }
+
+    /// <summary>Drops the lists of names no live object has.</summary>
+    internal static void ForgetUnusedNames()
+    {
+        foreach (var (name, named) in ByName)
+        {
             if (named.Count == 0)
             {
-                ByName.Remove(_name);
+                ByName.Remove(name);
             }
         }
     }
@@ -305,17 +319,16 @@ public sealed class GameObject
                 continue;
             }
 
-            foreach (var m in MessageTargets.GetOrAdd((c.GetType(), methodName), FindMessageTargets))
+            foreach (var (m, parameter) in MessageTargets.GetOrAdd((c.GetType(), methodName), FindMessageTargets))
             {
-                var ps = m.GetParameters();
                 object?[]? args = null;
-                if (ps.Length == 1)
+                if (parameter is not null)
                 {
-                    if (argument is null || !ps[0].ParameterType.IsInstanceOfType(argument))
+                    if (argument is null || !parameter.IsInstanceOfType(argument))
                     {
-                        if (argument is IConvertible && ps[0].ParameterType.IsPrimitive)
+                        if (argument is IConvertible && parameter.IsPrimitive)
                         {
-                            args = new[] { Convert.ChangeType(argument, ps[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) };
+                            args = new[] { Convert.ChangeType(argument, parameter, System.Globalization.CultureInfo.InvariantCulture) };
                         }
                         else
                         {
@@ -342,7 +355,7 @@ public sealed class GameObject
         }
     }
 
-    private static MethodInfo[] FindMessageTargets((Type Type, string Name) key)
+    private static MessageTarget[] FindMessageTargets((Type Type, string Name) key)
     {
         var found = new List<MethodInfo>();
         for (var t = key.Type; t is not null && t != typeof(object); t = t.BaseType)
@@ -358,7 +371,7 @@ public sealed class GameObject
 
         // Prefer the one-argument form, as a message usually carries a value.
         found.Sort((a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));
-        return found.ToArray();
+        return found.Select(static m => new MessageTarget(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
     }
 
     // ---- Lookups across loaded scenes ----

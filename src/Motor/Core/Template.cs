@@ -12,6 +12,14 @@ public class Template
     private readonly Action<GameObject> _build;
     private string? _copyName;
 
+    // The template whose builder is running, innermost first (a builder may instantiate another template).
+    private static Template? _building;
+
+    // How many components each object of the last copy ended its build with, in the order the objects were made, so
+    // the next copy's objects get their component lists at that size at once instead of growing them step by step.
+    private int[] _componentCounts = [];
+    private readonly List<GameObject> _madeNow = new();
+
     public Template(string name, Action<GameObject> build)
     {
         Name = name;
@@ -33,11 +41,26 @@ public class Template
         GameObject root;
         using (Engine.BeginBuild())
         {
-            root = new GameObject(Name);
-            root.SourceTemplate = this;
-            root.Transform.LocalPosition = Position;
-            root.Transform.LocalRotation = Rotation;
-            _build(root);
+            var outer = _building;
+            var madeBefore = _madeNow.Count;
+            _building = this;
+            try
+            {
+                root = new GameObject(Name);
+                root.SourceTemplate = this;
+                root.Transform.LocalPosition = Position;
+                root.Transform.LocalRotation = Rotation;
+                _build(root);
+            }
+            finally
+            {
+                _building = outer;
+                if (madeBefore == 0)
+                {
+                    RememberComponentCounts();
+                }
+            }
+
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, worldPositionStays: false);
@@ -58,6 +81,37 @@ public class Template
 
         CopiesMade++;
         return root;
+    }
+
+    /// <summary>Called for every new object: one made by a running builder gets the component room its place had last time.</summary>
+    internal static void Made(GameObject o)
+    {
+        if (_building is not { } t)
+        {
+            return;
+        }
+
+        var i = t._madeNow.Count;
+        t._madeNow.Add(o);
+        if (i < t._componentCounts.Length && t._componentCounts[i] > o.ComponentList.Capacity)
+        {
+            o.ComponentList.Capacity = t._componentCounts[i];
+        }
+    }
+
+    private void RememberComponentCounts()
+    {
+        if (_componentCounts.Length != _madeNow.Count)
+        {
+            _componentCounts = new int[_madeNow.Count];
+        }
+
+        for (var i = 0; i < _madeNow.Count; i++)
+        {
+            _componentCounts[i] = _madeNow[i].ComponentList.Count;
+        }
+
+        _madeNow.Clear();
     }
 
     public override string ToString() => $"Template {Name}";

@@ -16,7 +16,12 @@ public enum Space
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> ChildList = new();
+    // Most objects never have a child (a bullet, a star, an explosion's layer): they share one empty list, never added
+    // to, and get their own at their first child.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform>? _children;
+
+    internal List<Transform> ChildList => _children ?? NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -24,9 +29,17 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
-    private Matrix4x4 _worldInverse;
     private bool _inverseValid;
-    private bool _invertible;
+
+    // Only parents of children placed in world space ask for the inverse: the rest never carry one.
+    private WorldInverse? _inverse;
+
+    // Whether the world matrix's turned and scaled axes are the local matrix's own, still right for the local turn and
+    // scale: so under no parent or one that only moves, moving an object (a star, a bullet) rebuilds only the
+    // translation. Plain means no turn and unit scale, the translation alone.
+    private bool _axesValid;
+    private bool _plain;
+    private bool _movedOnly;
 
     // The world matrix only moves points (no turn, no scale): children and inverse points need no matrix product.
     private bool _worldMovesOnly;
@@ -98,11 +111,15 @@ public sealed class Transform
     {
         if ((uint)index >= (uint)ChildList.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), $"{GameObject.Name} has {ChildList.Count} children; child {index} does not exist.");
+            NoSuchChild(index);
         }
 
         return ChildList[index];
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void NoSuchChild(int index) =>
+        throw new ArgumentOutOfRangeException(nameof(index), $"{GameObject.Name} has {ChildList.Count} children; child {index} does not exist.");
 
     /// <summary>The direct child with this name (or a path "a/b"), active or not.</summary>
     public Transform? Find(string name)
@@ -190,7 +207,7 @@ public sealed class Transform
         _parent = parent;
         if (parent is not null)
         {
-            parent.ChildList.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             SetSceneRecursive(parent.GameObject.Scene);
         }
         else
@@ -204,6 +221,7 @@ public sealed class Transform
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            _axesValid = false;
             Position = worldPos;
         }
 
@@ -227,7 +245,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            MarkDirty(moved: true);
         }
     }
 
@@ -237,6 +255,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
+            _axesValid = false;
             MarkDirty();
         }
     }
@@ -247,6 +266,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _axesValid = false;
             MarkDirty();
         }
     }
@@ -334,18 +354,19 @@ public sealed class Transform
         // Children placed in world space under a still parent (a star field, a pool) ask this every step: the inverse
         // is kept until the parent's placement changes.
         Refresh();
-        if (!_inverseValid)
-        {
-            _invertible = Matrix4x4.Invert(_world, out _worldInverse);
-            _inverseValid = true;
-        }
-
         if (_worldMovesOnly)
         {
             return world - _world.Translation;
         }
 
-        return _invertible ? Vector3.Transform(world, _worldInverse) : world - _world.Translation;
+        var inverse = _inverse ??= new WorldInverse();
+        if (!_inverseValid)
+        {
+            inverse.Invertible = Matrix4x4.Invert(_world, out inverse.Matrix);
+            _inverseValid = true;
+        }
+
+        return inverse.Invertible ? Vector3.Transform(world, inverse.Matrix) : world - _world.Translation;
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -397,24 +418,17 @@ public sealed class Transform
         return true;
     }
 
-    private void MarkDirty()
+    private void MarkDirty(bool moved = false)
     {
+        // Dirty only because its own position changed: the world axes and turn made last time still hold.
+        _movedOnly = moved && (_movedOnly || !_dirty);
         Version++;
-        if (_dirty)
-        {
-            // Children are already dirty; still bump their versions so watchers notice.
-            foreach (var c in ChildList)
-            {
-                c.MarkDirty();
-            }
-
-            return;
-        }
-
+        // Children already dirty still have their versions bumped, so watchers notice.
         _dirty = true;
-        foreach (var c in ChildList)
+        var children = ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            c.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 
@@ -432,8 +446,40 @@ public sealed class Transform
             Plus(m.M21 * scale.Y), Plus(m.M22 * scale.Y), Plus(m.M23 * scale.Y), 0f,
             Plus(m.M31 * scale.Z), Plus(m.M32 * scale.Z), Plus(m.M33 * scale.Z), 0f,
             Plus(position.X), Plus(position.Y), Plus(position.Z), 1f);
+    }
 
-        static float Plus(float v) => v == 0f ? 0f : v;
+    private static float Plus(float v) => v == 0f ? 0f : v;
+
+    /// <summary>
+    /// Refreshes a transform whose own position alone changed since its last refresh, when its world matrix is its
+    /// local one moved by the parent's translation (or by nothing): only the translation row is made again, as the
+    /// whole refresh would make it. Under a turned or scaled parent it returns false and the whole refresh runs.
+    /// </summary>
+    private bool RefreshTranslation()
+    {
+        var p = _plain ? _localPosition : new Vector3(Plus(_localPosition.X), Plus(_localPosition.Y), Plus(_localPosition.Z));
+        if (_parent is not null)
+        {
+            _parent.Refresh();
+            if (!_parent._worldMovesOnly)
+            {
+                return false;
+            }
+
+            p += _parent._world.Translation;
+        }
+
+        _world.Translation = p;
+        _inverseValid = false;
+        _movedOnly = false;
+        _dirty = false;
+        return true;
+    }
+
+    private sealed class WorldInverse
+    {
+        public Matrix4x4 Matrix;
+        public bool Invertible;
     }
 
     private void Refresh()
@@ -443,14 +489,37 @@ public sealed class Transform
             return;
         }
 
-        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product gives.
-        var local = _localRotation.IsIdentity && _localScale == Vector3.One
-            ? Matrix4x4.CreateTranslation(_localPosition)
-            : LocalMatrix(_localPosition, _localRotation, _localScale);
+        if (_movedOnly && RefreshTranslation())
+        {
+            return;
+        }
+
+        // Most objects are neither turned nor scaled: their local matrix is the translation alone, as the full product
+        // gives. The others' axes are those of LocalMatrix, which depend on the turn and scale alone; its translation
+        // row turns -0 into +0 as the product's sums do, the translation alone keeps it.
+        Matrix4x4 local;
+        if (_axesValid)
+        {
+            local = _world;
+        }
+        else
+        {
+            _plain = _localRotation.IsIdentity && _localScale == Vector3.One;
+            local = _plain ? Matrix4x4.Identity : LocalMatrix(Vector3.Zero, _localRotation, _localScale);
+        }
+
+        var p = _localPosition;
+        if (!_plain)
+        {
+            p = new Vector3(Plus(p.X), Plus(p.Y), Plus(p.Z));
+        }
+
+        local.Translation = p;
         if (_parent is null)
         {
             _world = local;
             _worldRotation = _localRotation;
+            _axesValid = true;
         }
         else
         {
@@ -459,10 +528,12 @@ public sealed class Transform
             {
                 _world = local;
                 _world.Translation = local.Translation + parentWorld.Translation;
+                _axesValid = true;
             }
             else
             {
                 _world = local * parentWorld;
+                _axesValid = false;
             }
 
             // Moving an object leaves its turn as it was: the last product is kept while its two factors are.
@@ -479,6 +550,7 @@ public sealed class Transform
             && _world.M12 == 0f && _world.M13 == 0f && _world.M14 == 0f && _world.M21 == 0f && _world.M23 == 0f
             && _world.M24 == 0f && _world.M31 == 0f && _world.M32 == 0f && _world.M34 == 0f;
         _inverseValid = false;
+        _movedOnly = false;
         _dirty = false;
     }
 }

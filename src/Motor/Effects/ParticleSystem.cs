@@ -144,7 +144,7 @@ public sealed class ParticleSystem : Renderer
     public float RateOverTime { get; set; } = 10f;
 
     /// <summary>Bursts within each cycle (times past the duration never fire).</summary>
-    public List<ParticleBurst> Bursts { get; } = new();
+    public List<ParticleBurst> Bursts { get; } = new(1);
 
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
@@ -471,7 +471,71 @@ public sealed class ParticleSystem : Renderer
         }
 
         var size = _particles.Length == 0 ? needed : Math.Max(needed, Math.Min(_particles.Length * 2, Math.Max(_maxParticles, 16)));
-        Array.Resize(ref _particles, size);
+        var grown = Buffers.Rent(size);
+        _particles.AsSpan(0, _count).CopyTo(grown);
+        Buffers.Return(_particles);
+        _particles = grown;
+    }
+
+    internal override void EngineRemoved()
+    {
+        // Nothing draws or steps a removed system: its buffer goes to the next explosion's layers.
+        Buffers.Return(_particles);
+        _particles = [];
+        _count = 0;
+    }
+
+    /// <summary>
+    /// Particle buffers of removed systems, by size class (powers of two), for the systems made after them: a wave of
+    /// explosions would otherwise make and drop a buffer per layer. Only the slots below a system's count are ever read,
+    /// so a reused buffer's old contents do not matter.
+    /// </summary>
+    private static class Buffers
+    {
+        private const int SmallestClass = 3;
+        private const int LargestClass = 10;
+        private const int KeptPerClass = 64;
+        private static readonly Stack<Particle[]>[] Free = CreateClasses();
+
+        private static Stack<Particle[]>[] CreateClasses()
+        {
+            var free = new Stack<Particle[]>[LargestClass + 1];
+            for (var i = SmallestClass; i <= LargestClass; i++)
+            {
+                free[i] = new Stack<Particle[]>();
+            }
+
+            return free;
+        }
+
+        private static int ClassOf(int size) => Math.Max(SmallestClass, 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)(size - 1)));
+
+        public static Particle[] Rent(int size)
+        {
+            var c = ClassOf(size);
+            if (c > LargestClass)
+            {
+                return new Particle[size];
+            }
+
+            return Free[c].Count > 0 ? Free[c].Pop() : new Particle[1 << c];
+        }
+
+        public static void Return(Particle[] buffer)
+        {
+            // Only whole classes come back: a buffer of another length was made for a size past the largest class.
+            var length = buffer.Length;
+            if (length < (1 << SmallestClass) || length > (1 << LargestClass) || (length & (length - 1)) != 0)
+            {
+                return;
+            }
+
+            var free = Free[ClassOf(length)];
+            if (free.Count < KeptPerClass)
+            {
+                free.Push(buffer);
+            }
+        }
     }
 
     private void EmitOne(float preAge)
@@ -576,7 +640,9 @@ public sealed class ParticleSystem : Renderer
         var t = p.NormalizedAge;
         p.Size = p.StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f);
         var c = ColorOverLifetime is { } gradient ? p.StartColor * gradient.Evaluate(t) : p.StartColor;
-        p.Color = c * Tint;
+
+        // A white tint (nearly always) leaves every channel as it is: x * 1 is x.
+        p.Color = Tint == Color.White ? c : c * Tint;
     }
 
     private void FinishIfDone()

@@ -24,6 +24,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Channel-wise linear blend; <paramref name="t"/> is clamped to 0..1.</summary>
+    // Particles tint and fade with these every frame: they are kept inlined where they are used.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -42,6 +44,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     /// <summary>Channel-wise product (tinting).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);

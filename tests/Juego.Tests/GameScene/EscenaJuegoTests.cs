@@ -104,6 +104,10 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.InRange(informe.stars, 1, 3);
         Assert.Equal(Recolector_Monedas.Instance!.numero_de_monedas, informe.coins);
         Assert.True(informe.frameMsMax >= informe.frameMsMean && informe.frameMsMean > 0);
+
+        // Ships made, shot down and blown up leave frames out of the steady figures; most frames make nothing.
+        Assert.InRange(informe.steadyFrames, (informe.frames / 2) + 1, informe.frames - 1);
+        Assert.True(informe.frameMsSteadyMean > 0);
         Assert.False(Juego_Controlador.Instance!.tienda_canvas!.Enabled);
         Assert.False(Player_Controller.instance!.muerto);
 
@@ -118,6 +122,9 @@ public class EscenaJuegoTests : GameTestBase, IDisposable
         Assert.Equal("won", (string?)json["outcome"]);
         Assert.Equal(3, (int?)json["made"]!["Crear_Enemigo_Nave_Generica"]);
         Assert.NotNull(json["frameMs"]!["mean"]);
+        Assert.Equal(informe.steadyFrames, (int?)json["steadyFrames"]);
+        Assert.NotNull(json["frameMs"]!["steadyMean"]);
+        Assert.NotNull(json["bytesPerFrame"]!["steadyMean"]);
 
         // Escape over the result screen leaves for the main menu (the pause panel would open hidden beneath it).
         Escenas_Menu.Registrar();

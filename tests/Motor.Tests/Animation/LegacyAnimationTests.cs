@@ -81,4 +81,44 @@ public sealed class LegacyAnimationTests : IDisposable
         Assert.Equal(stoppedAt, p.Transform.LocalRotation);
         Assert.Equal(Vector3.One, p.Transform.LocalScale);
     }
+
+    /// <summary>The set of clips by name, through its one-clip form and the table it becomes with a second name.</summary>
+    [Fact]
+    public void Clips_are_kept_by_name_replaced_under_the_same_name_and_removed()
+    {
+        AnimationClip Clip(string name) => new(name, length: 1f);
+        var (p, _) = Player(a => a.PlayAutomatically = false);
+        var spin = Clip("spin");
+        var spinAgain = Clip("spin");
+        var grow = Clip("grow");
+        Assert.Equal(0, p.ClipCount);
+        Assert.Null(p.GetClip("spin"));
+
+        p.Clip = spin;
+        p.AddClip(spinAgain);
+        Assert.Equal(1, p.ClipCount);
+        Assert.Same(spinAgain, p.GetClip("spin"));
+        Assert.Same(spin, p.Clip);
+
+        p.AddClip(grow, "big");
+        Assert.Equal(2, p.ClipCount);
+        Assert.Same(grow, p.GetClip("big"));
+        Assert.Same(spinAgain, p.GetClip("spin"));
+        Assert.True(p.Play("big"));
+        Assert.True(p.IsPlayingClip("big"));
+        Assert.False(p.IsPlayingClip("spin"));
+
+        Assert.True(p.RemoveClip("spin"));
+        Assert.False(p.RemoveClip("spin"));
+        Assert.Equal(1, p.ClipCount);
+        Assert.Null(p.GetClip("spin"));
+
+        var (q, _) = Player(a => a.PlayAutomatically = false);
+        q.AddClip(spin);
+        Assert.False(q.RemoveClip("grow"));
+        Assert.True(q.RemoveClip("spin"));
+        Assert.Equal(0, q.ClipCount);
+        Assert.False(q.Play("spin"));
+        Assert.True(Log.Contains(LogLevel.Warning, "\"spin\""));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motor;
+using Motor.Testing;
 using Xunit;
 
 namespace Motor.Tests.Core;
@@ -30,6 +31,83 @@ public class TransformMatrixTests
             var product = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             Assert.Equal(Bits(product), Bits(Transform.LocalMatrix(position, rotation, scale)));
         }
+    }
+
+    /// <summary>
+    /// A transform keeps its turned and scaled axes between moves, and a move alone remakes only its translation:
+    /// whatever changes more (a turn, a scale, a parent change that rescales it, its parent moving or turning) must be
+    /// seen, so after every step of a random script the world matrices of a root and of its child are the ones made
+    /// from their local values afresh.
+    /// </summary>
+    [Fact]
+    public void A_moved_turned_rescaled_and_reparented_root_and_its_child_have_the_matrices_of_their_local_values()
+    {
+        using var host = new HeadlessHost();
+        Transform t = null!;
+        Transform child = null!;
+        Transform parent = null!;
+        host.Load("s", _ =>
+        {
+            t = new GameObject("t").Transform;
+            child = new GameObject("child").Transform;
+            child.SetParent(t, worldPositionStays: false);
+            child.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            parent = new GameObject("parent").Transform;
+        });
+        parent.LocalScale = new Vector3(2f, 0.5f, 1f);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        var rng = new Random(11);
+        float Pick() => rng.Next(5) == 0 ? (rng.Next(2) == 0 ? 0f : -0f) : (rng.NextSingle() - 0.5f) * 20f;
+        for (var i = 0; i < 4000; i++)
+        {
+            switch (rng.Next(6))
+            {
+                case 0:
+                case 1:
+                    t.LocalPosition = new Vector3(Pick(), Pick(), Pick());
+                    break;
+                case 2:
+                    t.LocalRotation = rng.Next(3) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Pick());
+                    break;
+                case 3:
+                    t.LocalScale = rng.Next(3) == 0 ? Vector3.One : new Vector3(Pick(), Pick(), 1f);
+                    break;
+                case 4:
+                    t.Translate(new Vector3(Pick(), Pick(), 0f), Space.World);
+                    break;
+                default:
+                    // Through a scaled, turned parent and back: each move writes the local scale itself.
+                    t.SetParent(parent);
+                    _ = t.Position;
+                    t.SetParent(null);
+                    break;
+            }
+
+            if (rng.Next(2) == 0)
+            {
+                _ = child.Position;
+                child.LocalPosition = new Vector3(Pick(), Pick(), 0f);
+            }
+
+            Assert.Equal(Bits(Local(t)), Bits(t.LocalToWorld));
+            var onParent = Local(child);
+            var parentWorld = t.LocalToWorld;
+            if (parentWorld is { M11: 1f, M22: 1f, M33: 1f, M12: 0f, M13: 0f, M21: 0f, M23: 0f, M31: 0f, M32: 0f })
+            {
+                // Under a parent that only moves, the child's matrix is its own moved by the parent's translation.
+                onParent.Translation += parentWorld.Translation;
+            }
+            else
+            {
+                onParent *= parentWorld;
+            }
+
+            Assert.Equal(Bits(onParent), Bits(child.LocalToWorld));
+        }
+
+        static Matrix4x4 Local(Transform x) => x.LocalRotation.IsIdentity && x.LocalScale == Vector3.One
+            ? Matrix4x4.CreateTranslation(x.LocalPosition)
+            : Matrix4x4.CreateScale(x.LocalScale) * Matrix4x4.CreateFromQuaternion(x.LocalRotation) * Matrix4x4.CreateTranslation(x.LocalPosition);
     }
 
     private static int[] Bits(Matrix4x4 m) =>

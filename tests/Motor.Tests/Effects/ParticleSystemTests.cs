@@ -118,24 +118,63 @@ public sealed class ParticleSystemTests : IDisposable
         ParticleSystem a = null!, b = null!, c = null!;
         _host.Load("s", _ =>
         {
-            a = Make(7);
-            b = Make(7);
-            c = Make(8);
+            a = Seeded(7);
+            b = Seeded(7);
+            c = Seeded(8);
         });
         _host.RunFor(0.5);
 
         Assert.Equal(a.ParticleCount, b.ParticleCount);
         Assert.True(a.Particles.SequenceEqual(b.Particles));
         Assert.False(a.Particles.SequenceEqual(c.Particles));
+    }
 
-        static ParticleSystem Make(uint seed)
+    /// <summary>A circle of particles of several speeds and sizes from <paramref name="seed"/>, bursting 5 to 15 at once.</summary>
+    private static ParticleSystem Seeded(uint seed)
+    {
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.RandomSeed = seed;
+        ps.Shape = ParticleShape.Circle;
+        ps.StartSpeed = new FloatRange(1f, 3f);
+        ps.StartSize = new FloatRange(0.1f, 0.5f);
+        ps.Bursts.Add(new ParticleBurst(0f, 5, 15));
+        return ps;
+    }
+
+    /// <summary>
+    /// A removed system's particle buffer goes to later systems: one made after a removal must play as the removed one
+    /// did from the same seed, and a system still alive must keep its own particles while the new one emits.
+    /// </summary>
+    [Fact]
+    public void A_system_made_after_a_removal_plays_afresh_and_the_living_keep_their_particles()
+    {
+        ParticleSystem first = null!, living = null!, twin = null!;
+        _host.Load("s", _ =>
         {
-            var ps = new GameObject("fx").AddComponent<ParticleSystem>();
-            ps.RandomSeed = seed;
-            ps.Shape = ParticleShape.Circle;
-            ps.StartSpeed = new FloatRange(1f, 3f);
-            ps.StartSize = new FloatRange(0.1f, 0.5f);
-            ps.Bursts.Add(new ParticleBurst(0f, 5, 15));
+            first = Burst(7);
+            living = Burst(9);
+            twin = Burst(9);
+        });
+        _host.RunFor(0.5);
+        var played = first.Particles.ToArray();
+        Assert.NotEmpty(played);
+
+        GameObject.Destroy(first.GameObject);
+        _host.Step();
+        Assert.True(living.Particles.SequenceEqual(twin.Particles));
+        var again = Burst(7);
+        _host.RunFor(0.5);
+
+        Assert.True(again.Particles.SequenceEqual(played));
+        Assert.True(living.Particles.SequenceEqual(twin.Particles));
+
+        // Long-lived and still emitting, so each buffer grows past its first burst.
+        static ParticleSystem Burst(uint seed)
+        {
+            var ps = Seeded(seed);
+            ps.Looping = false;
+            ps.StartLifetime = new FloatRange(2f, 3f);
+            ps.RateOverTime = 30f;
             return ps;
         }
     }

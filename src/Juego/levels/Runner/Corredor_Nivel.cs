@@ -20,6 +20,10 @@ namespace Juego;
 /// <param name="frameMsP99">The compute time 99% of frames stay within, in milliseconds.</param>
 /// <param name="bytesPerFrameMean">Bytes the main thread allocated per frame, on average over the run.</param>
 /// <param name="bytesPerFrameP50">Bytes allocated in the median frame: what a steady frame of play costs.</param>
+/// <param name="steadyFrames">Frames in which no object was made or removed.</param>
+/// <param name="frameMsSteadyMean">Mean compute time of those steady frames, in milliseconds.</param>
+/// <param name="bytesPerFrameSteadyMean">Bytes allocated per steady frame, on average: the mean without the frames where
+/// waves are made and ships blow up.</param>
 public sealed record Informe_Nivel(
     int level,
     string outcome,
@@ -33,7 +37,10 @@ public sealed record Informe_Nivel(
     double frameMsP50 = 0,
     double frameMsP99 = 0,
     double bytesPerFrameMean = 0,
-    double bytesPerFrameP50 = 0)
+    double bytesPerFrameP50 = 0,
+    int steadyFrames = 0,
+    double frameMsSteadyMean = 0,
+    double bytesPerFrameSteadyMean = 0)
 {
     /// <summary>How many times faster than real time the run was computed (simulated over compute time).</summary>
     public double timesRealTime => frameMsMean <= 0 ? 0 : simulatedSeconds / (frameMsMean * frames / 1000.0);
@@ -58,9 +65,16 @@ public sealed record Informe_Nivel(
             ["p50"] = Math.Round(frameMsP50, 4),
             ["p99"] = Math.Round(frameMsP99, 4),
             ["max"] = Math.Round(frameMsMax, 4),
+            ["steadyMean"] = Math.Round(frameMsSteadyMean, 4),
         };
         json["timesRealTime"] = Math.Round(timesRealTime, 1);
-        json["bytesPerFrame"] = new JsonObject { ["mean"] = Math.Round(bytesPerFrameMean), ["p50"] = Math.Round(bytesPerFrameP50) };
+        json["steadyFrames"] = steadyFrames;
+        json["bytesPerFrame"] = new JsonObject
+        {
+            ["mean"] = Math.Round(bytesPerFrameMean),
+            ["p50"] = Math.Round(bytesPerFrameP50),
+            ["steadyMean"] = Math.Round(bytesPerFrameSteadyMean),
+        };
     }
 
     /// <summary>The copies made by each making operation, as a JSON object in the operations' name order.</summary>
@@ -116,13 +130,29 @@ public static class Corredor_Nivel
             var tiempos = new List<double>(Math.Min(maxFrames, 1 << 16));
             var bytes = new List<long>(tiempos.Capacity);
             var resultado = Informe_Nivel.Agotado;
+
+            // Steady frames make and remove no object: their figures show what play costs between waves and blasts.
+            var estables = 0;
+            var msEstables = 0.0;
+            var bytesEstables = 0L;
             while (frames < maxFrames)
             {
+                var hechosAntes = Engine.ObjectsMade;
+                var quitadosAntes = Engine.ObjectsRemoved;
                 var antes = GC.GetAllocatedBytesForCurrentThread();
                 var desde = Stopwatch.GetTimestamp();
                 pasoFrame();
-                tiempos.Add(Stopwatch.GetElapsedTime(desde).TotalMilliseconds);
-                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - antes);
+                var ms = Stopwatch.GetElapsedTime(desde).TotalMilliseconds;
+                var asignados = GC.GetAllocatedBytesForCurrentThread() - antes;
+                tiempos.Add(ms);
+                bytes.Add(asignados);
+                if (Engine.ObjectsMade == hechosAntes && Engine.ObjectsRemoved == quitadosAntes)
+                {
+                    estables++;
+                    msEstables += ms;
+                    bytesEstables += asignados;
+                }
+
                 frames++;
                 if (Resultado() is { } fin)
                 {
@@ -145,7 +175,8 @@ public static class Corredor_Nivel
             bytes.Sort();
             var informe = new Informe_Nivel(nivel, resultado, frames * (double)segundosFrame, frames, hechos,
                 Recolector_Monedas.Instance?.numero_de_monedas ?? 0, estrellas, media, frames == 0 ? 0 : tiempos[^1],
-                Cuantil(tiempos, 0.5), Cuantil(tiempos, 0.99), bytesMedia, frames == 0 ? 0 : bytes[frames / 2]);
+                Cuantil(tiempos, 0.5), Cuantil(tiempos, 0.99), bytesMedia, frames == 0 ? 0 : bytes[frames / 2],
+                estables, estables == 0 ? 0 : msEstables / estables, estables == 0 ? 0 : bytesEstables / (double)estables);
             Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Level {nivel}: {resultado} after {informe.simulatedSeconds:0.##} s ({frames} frames), {hechos.Values.Sum()} made, {informe.coins} coins, {estrellas} stars; {informe.timesRealTime:0} times real time, frame p99 {informe.frameMsP99:0.###} ms"));
             return informe;
@@ -210,6 +241,10 @@ public sealed class Piloto_Automatico : Behaviour
     public const float DañoLetal = 1e9f;
 
     private static readonly List<Collider2D> Colisionadores = new();
+    private static readonly Stack<List<IRecibeDaño>> PartesLibres = new();
+
+    // The lethal hit as the message carries it, boxed once rather than at every enemy shot down.
+    private static readonly object DañoLetalMensaje = DañoLetal;
 
     /// <summary>The steering closes in on its enemy to this distance, in world units, and then holds off.</summary>
     public const float Distancia = 4.5f;
@@ -364,7 +399,7 @@ public sealed class Piloto_Automatico : Behaviour
             return;
         }
 
-        enemigo.SendMessage("RestarVida", DañoLetal);
+        enemigo.SendMessage("RestarVida", DañoLetalMensaje);
 
         AbatirPartes(enemigo);
         if (enemigo.GetComponent<Nave_3_Controlador>() is { } serpiente)
@@ -381,9 +416,21 @@ public sealed class Piloto_Automatico : Behaviour
 
     private static void AbatirPartes(GameObject cuerpo)
     {
-        foreach (var parte in cuerpo.GetComponentsInChildren<IRecibeDaño>())
+        // The parts are gathered before any hit lands, into a list of their own (kept for the next enemy: one is shot
+        // down every few frames).
+        var partes = PartesLibres.Count > 0 ? PartesLibres.Pop() : new List<IRecibeDaño>();
+        cuerpo.GetComponentsInChildren(partes);
+        try
         {
-            parte.RestarVida(DañoLetal);
+            for (var i = 0; i < partes.Count; i++)
+            {
+                partes[i].RestarVida(DañoLetal);
+            }
+        }
+        finally
+        {
+            partes.Clear();
+            PartesLibres.Push(partes);
         }
     }
 

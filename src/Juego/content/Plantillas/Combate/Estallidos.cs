@@ -23,6 +23,11 @@ public static class Estallidos
     /// <summary>Plasma (the player's ship, drones, mines): a blue-white flash, cyan sparks, pale pieces.</summary>
     public static readonly Tonos Plasma = new(new Color(0.55f, 0.85f, 1f), new Color(0.3f, 0.75f, 1f), new Color(0.6f, 0.72f, 0.85f));
 
+    // The layers' size curves, the same for every explosion (a curve never changes once made).
+    private static readonly AnimationCurve CrecerDestello = AnimationCurve.Line(0f, 0.5f, 1f, 1.4f);
+    private static readonly AnimationCurve MenguarRestos = AnimationCurve.Line(0f, 1f, 1f, 0.6f);
+    private static readonly AnimationCurve CrecerHumo = AnimationCurve.Line(0f, 0.55f, 1f, 1.7f);
+
     /// <summary>Seconds the longest layer (the smoke) can live after the explosion starts.</summary>
     public const float DuracionTotal = 1.7f;
 
@@ -43,7 +48,7 @@ public static class Estallidos
         destello.TextureName = "Efectos/Particula";
         destello.StartColor = Color.White.WithAlpha(0.9f);
         destello.ColorOverLifetime = new ColorGradient(Color.White, tonos.Luz.WithAlpha(0f));
-        destello.SizeOverLifetime = AnimationCurve.Line(0f, 0.5f, 1f, 1.4f);
+        destello.SizeOverLifetime = CrecerDestello;
 
         var chispas = Capa("Chispas", orden + 2, aditiva: true);
         chispas.Bursts.Add(new ParticleBurst(0f, 16, 22));
@@ -71,7 +76,7 @@ public static class Estallidos
         restos.TextureName = "Efectos/Fragmento";
         restos.StartColor = new ColorRange(tonos.Resto, Color.Lerp(tonos.Resto, tonos.Chispa, 0.5f));
         restos.ColorOverLifetime = new ColorGradient(new Color(1f, 0.8f, 0.6f), new Color(0.45f, 0.42f, 0.42f, 0f));
-        restos.SizeOverLifetime = AnimationCurve.Line(0f, 1f, 1f, 0.6f);
+        restos.SizeOverLifetime = MenguarRestos;
 
         var humo = Capa("Humo", orden - 1, aditiva: false);
         humo.StartDelay = 0.1f;
@@ -87,7 +92,7 @@ public static class Estallidos
         humo.TextureName = "Efectos/Humo";
         humo.StartColor = new ColorRange(new Color(0.66f, 0.6f, 0.58f, 0.75f), new Color(0.52f, 0.49f, 0.52f, 0.65f));
         humo.ColorOverLifetime = new ColorGradient(new Color(1f, 0.85f, 0.7f), new Color(0.7f, 0.7f, 0.75f, 0f));
-        humo.SizeOverLifetime = AnimationCurve.Line(0f, 0.55f, 1f, 1.7f);
+        humo.SizeOverLifetime = CrecerHumo;
 
         if (conLuz)
         {

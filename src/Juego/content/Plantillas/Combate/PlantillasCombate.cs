@@ -15,6 +15,10 @@ namespace Juego;
 /// </summary>
 public static class PlantillasCombate
 {
+    // A clip's name is its frames' prefix without the separator: cut once per prefix, not once per coin or explosion.
+    // (First among the fields: the templates below may be built while the class is being set up.)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> NombresDeClip = new(StringComparer.Ordinal);
+
     /// <summary>Drawing order of bullets and coins within the default sorting layer (above ships, below effects).</summary>
     public const int OrdenBalas = 20;
 
@@ -147,7 +151,8 @@ public static class PlantillasCombate
 
     /// <summary>A sprite that shows frames <paramref name="prefijo"/>0 .. n-1 over <paramref name="duracion"/> seconds.</summary>
     private static void Animada(GameObject root, string prefijo, int cuadros, float duracion, bool repetir, int orden) =>
-        ClipsDeCuadros.Animar(root, prefijo.TrimEnd('_', '/'), prefijo, cuadros, duracion / cuadros, duracion, repetir, orden);
+        ClipsDeCuadros.Animar(root, NombresDeClip.GetOrAdd(prefijo, static p => p.TrimEnd('_', '/')), prefijo, cuadros, duracion / cuadros,
+            duracion, repetir, orden);
 
     private static GameObject Hijo(GameObject padre, string nombre, Vector3 posicion)
     {
