@@ -42,10 +42,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
 
-    // Boxes added and not yet filed in a tree (see AddProxy); an id may be listed more than once.
-    private int[] _unfiled = new int[16];
-    private int _unfiledCount;
-
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
     private int _pairCount;
@@ -103,16 +99,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Layer = AnyLayer;
         e.Tree = -1;
         _proxies[id] = default;
-
-        // Filed in a tree only when something searches: a body is made where its object stands and is then usually put
-        // somewhere else before any search, and a wave of them made in one frame would be filed twice over.
-        e.Unfiled = true;
-        if (_unfiledCount == _unfiled.Length)
-        {
-            Array.Resize(ref _unfiled, _unfiled.Length * 2);
-        }
-
-        _unfiled[_unfiledCount++] = id;
+        File(id, AnyLayer, AVector2.Zero);
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -122,7 +109,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         UnBufferMove(proxyId);
         Unfile(proxyId);
-        _entries[proxyId].Unfiled = false;
         GiveBackId(proxyId);
         ProxyCount--;
         _entries[proxyId].Body = null;
@@ -148,7 +134,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Unfiled && !e.Filed.Contains(ref e.Fat))
+        if (!e.Filed.Contains(ref e.Fat))
         {
             // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
@@ -187,7 +173,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             return;
         }
 
-        FileAdded();
         _pairCount = 0;
         for (var j = 0; j < _moveCount; j++)
         {
@@ -294,7 +279,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
-        FileAdded();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -317,7 +301,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
-        FileAdded();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -338,7 +321,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void ShiftOrigin(AVector2 newOrigin)
     {
-        FileAdded();
         for (var t = 0; t <= AnyLayer; t++)
         {
             _trees[t]?.ShiftOrigin(newOrigin);
@@ -492,28 +474,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer != e.Layer)
         {
             e.Layer = layer;
-            if (!e.Unfiled)
-            {
-                Unfile(proxyId);
-                File(proxyId, layer, AVector2.Zero);
-            }
+            Unfile(proxyId);
+            File(proxyId, layer, AVector2.Zero);
         }
-    }
-
-    /// <summary>Files the boxes added since the last search, in the order they came, where they stand now.</summary>
-    private void FileAdded()
-    {
-        for (var i = 0; i < _unfiledCount; i++)
-        {
-            var id = _unfiled[i];
-            if (_entries[id].Unfiled)
-            {
-                _entries[id].Unfiled = false;
-                File(id, _entries[id].Layer, AVector2.Zero);
-            }
-        }
-
-        _unfiledCount = 0;
     }
 
     /// <summary>Files the box in its layer's tree, in a box holding its fat box, stretched ahead along <paramref name="going"/>.</summary>
@@ -622,8 +585,5 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
-
-        /// <summary>Added and not yet filed in a tree (it is in the list of those waiting).</summary>
-        public bool Unfiled;
     }
 }
