@@ -35,6 +35,12 @@ public sealed record WindowSettings
 /// <summary>Something drawn into the game view each frame, in order (the scene, its effects, the UI, overlays).</summary>
 public interface IViewLayer
 {
+    /// <summary>Runs before the frame's drawing begins (what is drawn into is not chosen yet): off-screen pictures the
+    /// layer keeps are made here.</summary>
+    void Prepare(ViewContext view)
+    {
+    }
+
     void Draw(ViewContext view);
 }
 
@@ -459,6 +465,18 @@ public sealed class GameWindow : IDisposable
         if (_uploadAfterFrames > 0 && --_uploadAfterFrames == 0)
         {
             UploadMadeSprites();
+        }
+
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            try
+            {
+                _layers[i].Prepare(Context);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Preparing {_layers[i].GetType().Name} failed: {e}");
+            }
         }
 
         if (DrawsDirect)

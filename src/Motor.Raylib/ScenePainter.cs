@@ -41,13 +41,14 @@ public sealed class ScenePainter : IViewLayer
             var partial = rect.Width < view.Width - 0.5f || rect.Height < view.Height - 0.5f;
             var pos = camera.Transform.Position;
             var world = new WorldView(new Vector2(pos.X, pos.Y), EulerMath.ZAngle(camera.Transform.Rotation), camera.OrthographicSize, pixelRect.X, pixelRect.Y, pixelRect.Width, pixelRect.Height);
+            var hidden = HiddenByFirstPicture(view.Atlas, world, camera, renderers, pixelRect, out var first);
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
                 // Cleared rather than painted: an opaque rectangle the size of the view is a full layer of fill.
                 var (x0, y0) = ((int)MathF.Round(pixelRect.X), (int)MathF.Round(pixelRect.Y));
                 var (x1, y1) = ((int)MathF.Round(pixelRect.X + pixelRect.Width), (int)MathF.Round(pixelRect.Y + pixelRect.Height));
                 var background = Paint.ToRaylib(camera.BackgroundColor.WithAlpha(1f));
-                if (HiddenByFirstPicture(view.Atlas, world, camera, renderers, pixelRect))
+                if (hidden)
                 {
                     // The picture fills the clip; only what the rounded clear reaches past the clip is cleared.
                     var (cx0, cy0) = partial ? ((int)pixelRect.X, (int)pixelRect.Y) : (0, 0);
@@ -65,7 +66,26 @@ public sealed class ScenePainter : IViewLayer
                 view.BeginClip((int)pixelRect.X, (int)pixelRect.Y, (int)pixelRect.Width, (int)pixelRect.Height);
             }
 
-            for (var i = 0; i < renderers.Length; i++)
+            var start = 0;
+            if (hidden && PlanMerge(view.Atlas, camera, renderers, first, out var plan, out var over))
+            {
+                if (_merged.Holds(plan))
+                {
+                    // The sky with its glow already in it: one opaque layer for the two.
+                    var sky = (SpriteRenderer)renderers[first];
+                    Blend(false);
+                    var (min, max) = sky.LocalRect;
+                    DrawTiled(_merged.Texture, plan.Sky with { Cover = null }, world, sky.Transform.LocalToWorld, min, max, plan.Tile, Raylib_cs.Color.White, false, false, plan);
+                    DrawnRenderers += 2;
+                    start = over + 1;
+                }
+                else
+                {
+                    _merged.Want(camera, plan);
+                }
+            }
+
+            for (var i = start; i < renderers.Length; i++)
             {
                 var r = renderers[i];
                 if (!camera.Sees(r))
@@ -121,18 +141,70 @@ public sealed class ScenePainter : IViewLayer
     /// (a sky behind play), so that clearing the rectangle first would only be painted over. A clear of part of the
     /// view is not free on a software renderer: it is filled as a quad.
     /// </summary>
-    private static bool HiddenByFirstPicture(SpriteAtlas atlas, in WorldView world, Camera camera, ReadOnlySpan<Renderer> renderers, Rectangle pixelRect)
+    private static bool HiddenByFirstPicture(SpriteAtlas atlas, in WorldView world, Camera camera, ReadOnlySpan<Renderer> renderers, Rectangle pixelRect, out int index)
     {
-        for (var i = 0; i < renderers.Length; i++)
+        for (index = 0; index < renderers.Length; index++)
         {
-            if (camera.Sees(renderers[i]))
+            if (camera.Sees(renderers[index]))
             {
-                return renderers[i] is SpriteRenderer s && Covers(atlas, world, s, pixelRect);
+                return renderers[index] is SpriteRenderer s && Covers(atlas, world, s, pixelRect);
             }
         }
 
         return false;
     }
+
+    /// <summary>
+    /// What merging the camera's hiding picture (<paramref name="first"/>: tiled, unflipped) with the picture the camera
+    /// draws next (<paramref name="over"/>: untiled, visible) would make; false when the two cannot be merged.
+    /// </summary>
+    private static bool PlanMerge(SpriteAtlas atlas, Camera camera, ReadOnlySpan<Renderer> renderers, int first, out MergedBackdrop.Plan plan, out int over)
+    {
+        plan = default;
+        var sky = (SpriteRenderer)renderers[first];
+        for (over = first + 1; over < renderers.Length && !camera.Sees(renderers[over]); over++)
+        {
+        }
+
+        if (sky.DrawMode != SpriteDrawMode.Tiled || sky.FlipX || sky.FlipY || sky.Sprite is not { } skySprite || atlas.Find(skySprite) is not { } skyRegion ||
+            over >= renderers.Length || renderers[over] is not SpriteRenderer glow || glow.DrawMode == SpriteDrawMode.Tiled ||
+            glow.Sprite is not { } glowSprite || atlas.Find(glowSprite) is not { } glowRegion)
+        {
+            return false;
+        }
+
+        var glowColor = Paint.ToRaylib(glow.Color * glow.Tint);
+        var (min, max) = sky.LocalRect;
+        var tile = skySprite.WorldSize;
+        var (columns, rows) = TileCounts(min, max, tile);
+        var m = sky.Transform.LocalToWorld;
+        var det = (m.M11 * m.M22) - (m.M21 * m.M12);
+        if (glowColor.A == 0 || MathF.Abs(det) < 1e-12f ||
+            columns * (skyRegion.Source.Width + (2 * SpriteAtlas.Padding)) > MergedBackdrop.MaxSide ||
+            rows * (skyRegion.Source.Height + (2 * SpriteAtlas.Padding)) > MergedBackdrop.MaxSide)
+        {
+            return false;
+        }
+
+        var g = glow.Transform.LocalToWorld;
+        var (gmin, gmax) = glow.LocalRect;
+        Vector2 Local(float x, float y)
+        {
+            var w = Vector3.Transform(new Vector3(x, y, 0f), g);
+            float wx = w.X - m.M41, wy = w.Y - m.M42;
+            return new Vector2(((m.M22 * wx) - (m.M21 * wy)) / det, ((m.M11 * wy) - (m.M12 * wx)) / det);
+        }
+
+        plan = new MergedBackdrop.Plan(
+            skyRegion, Paint.ToRaylib(sky.Color * sky.Tint), columns, rows, min, tile, glowRegion, glowColor, glow.FlipX, glow.FlipY,
+            Local(gmin.X, gmax.Y), Local(gmax.X, gmax.Y), Local(gmax.X, gmin.Y), Local(gmin.X, gmin.Y));
+        return true;
+    }
+
+    /// <summary>How many tiles a tiled picture lays across and up its rectangle (the last ones cut to fit, both capped).</summary>
+    private static (int Columns, int Rows) TileCounts(Vector2 min, Vector2 max, Vector2 tile) =>
+        (Math.Min(MaxTilesPerAxis, (int)MathF.Ceiling(((max.X - min.X) / tile.X) - 1e-4f)),
+         Math.Min(MaxTilesPerAxis, (int)MathF.Ceiling(((max.Y - min.Y) / tile.Y) - 1e-4f)));
 
     private static bool Covers(SpriteAtlas atlas, in WorldView world, SpriteRenderer s, Rectangle pixelRect)
     {
@@ -171,6 +243,13 @@ public sealed class ScenePainter : IViewLayer
     }
 
     private bool _unblended;
+    private readonly MergedBackdrop _merged = new();
+
+    /// <summary>How many times a sky and its glow were merged (a test figure).</summary>
+    internal int MergesMade => _merged.Made;
+
+    /// <summary>Makes the merged sky a frame asked for, before the next frame's drawing begins.</summary>
+    public void Prepare(ViewContext view) => _merged.Prepare(view.Atlas);
 
     /// <summary>
     /// Blending on or off from the next quad. An opaque picture drawn untinted writes the same pixels either way, but
@@ -264,8 +343,11 @@ public sealed class ScenePainter : IViewLayer
         Paint.Quad(texture, src, topLeft, topRight, bottomRight, bottomLeft, color, flipX, flipY);
     }
 
-    /// <summary>Repeats the picture over the rectangle from its bottom-left corner; the last row and column are cut to fit.</summary>
-    private static void DrawTiled(Texture2D texture, in AtlasRegion region, in WorldView world, in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 tile, Raylib_cs.Color color, bool flipX, bool flipY)
+    /// <summary>
+    /// Repeats the picture over the rectangle from its bottom-left corner; the last row and column are cut to fit. With
+    /// a merged plan each tile is taken from its own block of the merged picture (<paramref name="texture"/>).
+    /// </summary>
+    private static void DrawTiled(Texture2D texture, in AtlasRegion region, in WorldView world, in Matrix4x4 m, Vector2 min, Vector2 max, Vector2 tile, Raylib_cs.Color color, bool flipX, bool flipY, MergedBackdrop.Plan? merged = null)
     {
         var source = region.Source;
         if (tile.X <= 0f || tile.Y <= 0f)
@@ -273,8 +355,7 @@ public sealed class ScenePainter : IViewLayer
             return;
         }
 
-        var columns = Math.Min(MaxTilesPerAxis, (int)MathF.Ceiling(((max.X - min.X) / tile.X) - 1e-4f));
-        var rows = Math.Min(MaxTilesPerAxis, (int)MathF.Ceiling(((max.Y - min.Y) / tile.Y) - 1e-4f));
+        var (columns, rows) = TileCounts(min, max, tile);
         for (var row = 0; row < rows; row++)
         {
             var y0 = min.Y + (row * tile.Y);
@@ -293,10 +374,15 @@ public sealed class ScenePainter : IViewLayer
                     flipY ? 0f : source.Height * (1f - fy),
                     source.Width * fx,
                     source.Height * fy);
+
+                // A merged tile comes from its block, whose rows run bottom up: its flipped part is the upright one.
+                var (piece, cut, upsideDown) = merged is { } plan
+                    ? (region with { Source = MergedBackdrop.Block(plan, col, row) }, part with { Y = flipY ? source.Height * (1f - fy) : 0f }, !flipY)
+                    : (region, part, flipY);
                 Piece(
                     texture,
-                    region,
-                    part,
+                    piece,
+                    cut,
                     world,
                     world.ToView(Vector3.Transform(new Vector3(x0, y1, 0f), m)),
                     world.ToView(Vector3.Transform(new Vector3(x1, y1, 0f), m)),
@@ -304,7 +390,7 @@ public sealed class ScenePainter : IViewLayer
                     world.ToView(Vector3.Transform(new Vector3(x0, y0, 0f), m)),
                     color,
                     flipX,
-                    flipY);
+                    upsideDown);
             }
         }
     }

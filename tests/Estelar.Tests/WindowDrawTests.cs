@@ -23,7 +23,7 @@ public class WindowDrawTests
     /// Opens a window of the given size, registers the pictures, builds the scene and returns what its second frame
     /// showed; <paramref name="whileOpen"/> looks at the window before it closes.
     /// </summary>
-    private static Png.Picture Shoot(int width, int height, (string Name, PixelData Pixels)[] pictures, Action build, Action<GameWindow>? whileOpen = null)
+    private static Png.Picture Shoot(int width, int height, (string Name, PixelData Pixels)[] pictures, Action build, Action<GameWindow, ScenePainter>? whileOpen = null)
     {
         Engine.Reset();
         Log.ToConsole = false;
@@ -31,7 +31,7 @@ public class WindowDrawTests
         var shot = Path.Combine(dir, "shot.png");
         using (var window = new GameWindow(new WindowSettings { Width = width, Height = height, Audio = false }, new ContentSources()))
         {
-            EngineView.Attach(window);
+            var layers = EngineView.Attach(window);
             foreach (var (name, pixels) in pictures)
             {
                 Sprites.Register(new Sprite(name, pixels.Width, pixels.Height, pixels.PixelsPerUnit, pixels: pixels));
@@ -41,7 +41,7 @@ public class WindowDrawTests
             SceneManager.LoadScene("draw test");
             window.RunFrame(1f / 60f);
             window.RunFrame(1f / 60f, shot);
-            whileOpen?.Invoke(window);
+            whileOpen?.Invoke(window, layers.Scene);
         }
 
         Engine.Reset();
@@ -71,7 +71,7 @@ public class WindowDrawTests
                 corner.AddComponent<UIRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(240f, 240f), Vector2.Zero);
                 corner.AddComponent<Image>().SpriteName = "test/green";
             },
-            window =>
+            (window, _) =>
             {
                 Assert.Equal(new ViewRect(0, 75, 800, 450), window.View);
                 Assert.Equal((800, 450), (Screen.Width, Screen.Height));
@@ -173,5 +173,123 @@ public class WindowDrawTests
         // The picture spans view x 355 to 445: its squares fall at 364 to 368 (left camera's side) and 432 to 436.
         Assert.Equal(0xFFFFFFu, At(434, 225));
         Assert.Equal(0x0000FFu, At(366, 225));
+    }
+
+    /// <summary>A 20x20 picture at 20 pixels a unit, dark on the left and bright on the right, so its tile seams show.</summary>
+    private static PixelData Ramp()
+    {
+        var rgba = new byte[20 * 20 * 4];
+        for (var y = 0; y < 20; y++)
+        {
+            for (var x = 0; x < 20; x++)
+            {
+                var i = ((y * 20) + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)(x * 12), (byte)(40 + (y * 9)), (byte)(200 - (x * 8)), 255);
+            }
+        }
+
+        return new PixelData(20, 20, rgba, 20f, new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A 32x32 white disc whose alpha falls from the middle to nothing at its rim.</summary>
+    private static PixelData SoftDisc()
+    {
+        var rgba = new byte[32 * 32 * 4];
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var r = MathF.Sqrt(((x - 15.5f) * (x - 15.5f)) + ((y - 15.5f) * (y - 15.5f))) / 16f;
+                var i = ((y * 32) + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (255, 230, 160, (byte)(255 * Math.Clamp(1f - r, 0f, 1f)));
+            }
+        }
+
+        return new PixelData(32, 32, rgba, 16f, new Vector2(0.5f, 0.5f));
+    }
+
+    [WindowFact]
+    public void A_sky_and_the_glow_it_carries_are_merged_only_while_they_keep_together_and_look_as_drawn_apart()
+    {
+        Merged(glowSlides: false);
+        Merged(glowSlides: true);
+    }
+
+    private static void Merged(bool glowSlides)
+    {
+        SpriteRenderer? glow = null;
+        var shots = new List<Png.Picture>();
+        var merges = -1;
+        Shoot(
+            800,
+            450,
+            [("test/ramp", Ramp()), ("test/disc", SoftDisc())],
+            () =>
+            {
+                var cam = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+                cam.OrthographicSize = 5f;
+                var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
+                sky.SpriteName = "test/ramp";
+                sky.DrawMode = SpriteDrawMode.Tiled;
+                sky.Size = new Vector2(20.5f, 12.5f);
+                sky.Transform.Position = new Vector3(0.3f, -0.2f, 0f);
+                glow = new GameObject("glow").AddComponent<SpriteRenderer>();
+                glow.SpriteName = "test/disc";
+                glow.SortingOrder = 1;
+                glow.Color = new Color(1f, 0.8f, 0.6f, 0.7f);
+                glow.Transform.Position = new Vector3(-1.2f, 0.7f, 0f);
+                glow.Transform.LocalScale = new Vector3(3f, 2.5f, 1f);
+            },
+            (window, painter) =>
+            {
+                // Each frame's picture, the first ones drawn apart, the later ones (if merged) as one.
+                using var dir = ProgramRunner.NewFolder();
+                for (var frame = 0; frame < MergedBackdrop.SteadyFrames + 6; frame++)
+                {
+                    if (glowSlides)
+                    {
+                        glow!.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                    }
+
+                    var path = frame is 0 or MergedBackdrop.SteadyFrames + 5 ? Path.Combine(dir, $"{frame}.png") : null;
+                    window.RunFrame(1f / 60f, path);
+                    if (path is not null)
+                    {
+                        shots.Add(Png.Read(path));
+                    }
+                }
+
+                merges = painter.MergesMade;
+            });
+
+        Assert.Equal(glowSlides ? 0 : 1, merges);
+        var (apart, later) = (shots[0], shots[1]);
+        if (glowSlides)
+        {
+            // Drawn apart every frame: the glow moved, the sky stayed as it was.
+            Assert.NotEqual(apart.Pixels, later.Pixels);
+            return;
+        }
+
+        // Beside the glow (6 by 5 units round view point 346, 193.5 at 45 px a unit) the sky's pixels, its tile seams
+        // included, are the same; under the glow, blended at the sky's texels, they differ by a rounding step or two.
+        var (most, outside) = (0, 0);
+        for (var y = 0; y < apart.Height; y++)
+        {
+            for (var x = 0; x < apart.Width; x++)
+            {
+                var i = (y * apart.Width) + x;
+                var under = MathF.Abs(x + 0.5f - 346f) < 136f && MathF.Abs(y + 0.5f - 193.5f) < 114f;
+                for (var shift = 0; shift < 24; shift += 8)
+                {
+                    var d = Math.Abs((int)((apart.Pixels[i] >> shift) & 0xFF) - (int)((later.Pixels[i] >> shift) & 0xFF));
+                    most = Math.Max(most, d);
+                    outside += !under && d > 0 ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.Equal(0, outside);
+        Assert.InRange(most, 0, 3);
     }
 }
