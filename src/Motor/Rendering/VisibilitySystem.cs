@@ -29,7 +29,9 @@ public sealed class VisibilitySystem : IEngineSystem
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is null || !r.IsActiveAndEnabled)
+            // Most renderers (stars, backdrops) were passed over last frame and their objects have kept the same
+            // components: nothing can hear them, so they cost only this check.
+            if (r is null || (r.Unwatched && r.ListenersVersion == r.GameObject.ComponentsVersion) || !r.IsActiveAndEnabled)
             {
                 continue;
             }

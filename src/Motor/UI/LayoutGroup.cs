@@ -48,6 +48,10 @@ public sealed class LayoutGroup : Behaviour
     /// <summary>Resize the group's rectangle to its content: along the line for lines, both ways for grids.</summary>
     public bool FitContent { get; set; }
 
+    protected internal override void Awake() => UISystem.Instance.AddLayoutGroup(this);
+
+    protected internal override void OnDestroy() => UISystem.Instance.RemoveLayoutGroup(this);
+
     /// <summary>Places the children now.</summary>
     public void Rebuild()
     {

@@ -18,6 +18,7 @@ internal sealed class UISystem : IEngineSystem
 
     // Asked at every canvas made: a wave of ships with health bars would otherwise search the list for each one.
     private readonly HashSet<Canvas> _listed = new();
+    private readonly HashSet<LayoutGroup> _layoutGroups = new();
     private readonly List<LayerEntry> _layers = new();
     private readonly List<PointerState> _pointers = new();
     private readonly Stack<PointerState> _spare = new();
@@ -94,6 +95,13 @@ internal sealed class UISystem : IEngineSystem
 
     internal void RunLayout()
     {
+        // Only a layout group moves anything here; with none awake (a level's HUD has none) the walk over every
+        // canvas's tree would find nothing to do.
+        if (!AnyLayoutGroup())
+        {
+            return;
+        }
+
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -102,6 +110,17 @@ internal sealed class UISystem : IEngineSystem
                 Layout(c.Transform);
             }
         }
+    }
+
+    internal void AddLayoutGroup(LayoutGroup g) => _layoutGroups.Add(g);
+
+    internal void RemoveLayoutGroup(LayoutGroup g) => _layoutGroups.Remove(g);
+
+    private bool AnyLayoutGroup()
+    {
+        // A group can leave without its OnDestroy (the world reset under it); a dead one is dropped here.
+        _layoutGroups.RemoveWhere(static g => !g.IsAlive);
+        return _layoutGroups.Count > 0;
     }
 
     /// <summary>Children first, so a group that fits its content is sized before its own parent group places it.</summary>

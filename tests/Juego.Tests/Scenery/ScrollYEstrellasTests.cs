@@ -186,25 +186,58 @@ public class ScrollYEstrellasTests : GameTestBase
     }
 
     [Fact]
-    public void A_star_drifts_by_its_speed_each_physics_step_and_wraps_in_on_the_right()
+    public void Each_physics_step_every_star_drifts_by_its_speed_and_those_past_the_edge_wrap_in_on_the_right_in_the_order_made()
     {
-        Mueve_Estrella estrella = null!;
+        var plantillas = Estrellas<Mueve_Estrella>(2);
+        Creador_Fondo_Estrellas campo = null!;
         Host.Load("Game", _ =>
         {
-            estrella = new GameObject("Estrella").AddComponent<Mueve_Estrella>();
-            estrella.velocidad = 9;
-            estrella.Transform.Position = new Vector3(0f, 5f, 0f);
+            campo = new GameObject("Fondo_Estrellas").AddComponent<Creador_Fondo_Estrellas>();
+            campo.estrella = plantillas;
         });
         Host.FrameSeconds = 0.02f;
         Host.Step();
-        Assert.Equal(-0.18f, estrella.Transform.Position.X, 4);
-        Host.Step();
-        Assert.Equal(-0.36f, estrella.Transform.Position.X, 4);
+        var estrellas = campo.Transform.Children.ToList();
+        var velocidades = estrellas.Select(e => e.GetComponent<Mueve_Estrella>()!.velocidad).ToArray();
 
-        estrella.Transform.Position = new Vector3(-29.9f, 5f, 0f);
+        // Three stars pushed past the edge out of order, and one switched off, which stays where it is.
+        foreach (var i in new[] { 5, 1, 3 })
+        {
+            estrellas[i].Position = new Vector3(-30.5f, 2f, 0f);
+        }
+
+        estrellas[7].GameObject.SetActive(false);
+        var antes = estrellas.Select(e => e.Position).ToArray();
+        var azar = Rng.State;
         Host.Step();
-        Assert.InRange(estrella.Transform.Position.X, 30f, 35f);
-        Assert.InRange(estrella.Transform.Position.Y, -13f, 13f);
+
+        // The wraps take the random stream in the order the stars were made, x then y, as one mover per star did.
+        var despues = Rng.State;
+        Rng.State = azar;
+        var envueltas = 0;
+        for (var i = 0; i < estrellas.Count; i++)
+        {
+            var movida = antes[i].X - (velocidades[i] * 0.02f);
+            if (i == 7)
+            {
+                Assert.Equal(antes[i], estrellas[i].Position);
+            }
+            else if (movida < -30f)
+            {
+                envueltas++;
+                var x = Rng.Range(30f, 35f);
+                var y = Rng.Range(-13f, 13f);
+                Assert.Equal(new Vector3(x, y, 0f), estrellas[i].Position);
+            }
+            else
+            {
+                Assert.Equal(movida, estrellas[i].Position.X, 4);
+                Assert.Equal(antes[i].Y, estrellas[i].Position.Y);
+            }
+        }
+
+        Assert.True(envueltas >= 3);
+        Assert.Equal(despues, Rng.State);
     }
 
     [Fact]

@@ -17,17 +17,16 @@ public sealed class Creador_Fondo_Estrellas : Behaviour
     public Template?[] estrella = [];
 
     protected override void Start() =>
-        CampoDeEstrellas.Sembrar<Mueve_Estrella>(this, estrella, NumeroEstrellas, 9, -30f, 35f, -13f, 13f, static (m, v) => m.velocidad = v);
+        CampoDeEstrellas.Sembrar<Mueve_Estrella>(this, estrella, NumeroEstrellas, 9, -30f, 35f, -13f, 13f,
+            static (m, v) => m.velocidad = v, -30f, 30f);
 }
 
-/// <summary>One star of <see cref="Creador_Fondo_Estrellas"/>: drifts left each physics step and wraps back in on the right.</summary>
+/// <summary>Marks one star of <see cref="Creador_Fondo_Estrellas"/> and holds its speed; the field's
+/// <see cref="CampoDeEstrellas.Movedor"/> drifts it left each physics step and wraps it back in on the right.</summary>
 public sealed class Mueve_Estrella : Behaviour
 {
     /// <summary>Speed to the left in world units per second (set by the field).</summary>
     public int velocidad;
-
-    protected override void FixedUpdate() =>
-        CampoDeEstrellas.Mover(Transform, velocidad, -30f, 30f, 35f, -13f, 13f);
 }
 
 /// <summary>
@@ -39,20 +38,18 @@ public sealed class FOndoAventura : Behaviour
     /// <summary>The star templates; each must carry a <see cref="MueveFondoAventura"/>.</summary>
     public Template?[] estrella = [];
 
+    // The jump back lands anywhere from far left to the field's start; a landing still left of the edge jumps again at
+    // the next step, so stars come back spread along the map.
     protected override void Start() =>
-        CampoDeEstrellas.Sembrar<MueveFondoAventura>(this, estrella, estrella.Length, 44, 8000f, 12000f, -500f, 500f, static (m, v) => m.velocidad = v);
+        CampoDeEstrellas.Sembrar<MueveFondoAventura>(this, estrella, estrella.Length, 44, 8000f, 12000f, -500f, 500f,
+            static (m, v) => m.velocidad = v, -30f, -24000f);
 }
 
-/// <summary>One star of <see cref="FOndoAventura"/>.</summary>
+/// <summary>Marks one star of <see cref="FOndoAventura"/> and holds its speed (moved by the field).</summary>
 public sealed class MueveFondoAventura : Behaviour
 {
     /// <summary>Speed to the left in world units per second (set by the field).</summary>
     public int velocidad;
-
-    // The jump back lands anywhere from far left to the field's start; a landing still left of the edge jumps again at
-    // the next step, so stars come back spread along the map.
-    protected override void FixedUpdate() =>
-        CampoDeEstrellas.Mover(Transform, velocidad, -30f, -24000f, 8000f, -500f, 500f);
 }
 
 /// <summary>Loops one object sideways: it moves left and, past <see cref="Xend"/>, jumps back to <see cref="Xstart"/>.</summary>
@@ -84,10 +81,13 @@ internal static class CampoDeEstrellas
     /// <summary>
     /// Makes <paramref name="cuantas"/> copies of randomly picked templates under <paramref name="campo"/>, each at a
     /// uniform point of the box, and gives each copy's mover the speed <paramref name="velocidadBase"/> + the index of
-    /// its template. A template without the mover is logged once and its copies stand still.
+    /// its template. A template without the mover is logged once and its copies stand still. The copies carrying the
+    /// mover are then moved by one <see cref="Movedor"/> on the field: left of <paramref name="bordeIzquierdo"/> a star
+    /// jumps to x in [<paramref name="xVueltaMin"/>, <paramref name="xMax"/>) and y in the box.
     /// </summary>
     public static void Sembrar<TMover>(Behaviour campo, Template?[] plantillas, int cuantas, int velocidadBase,
-        float xMin, float xMax, float yMin, float yMax, Action<TMover, int> darVelocidad) where TMover : Behaviour
+        float xMin, float xMax, float yMin, float yMax, Action<TMover, int> darVelocidad, float bordeIzquierdo,
+        float xVueltaMin) where TMover : Behaviour
     {
         if (plantillas.Length == 0)
         {
@@ -96,6 +96,10 @@ internal static class CampoDeEstrellas
         }
 
         var avisado = false;
+        var movers = new Behaviour[cuantas];
+        var estrellas = new Transform[cuantas];
+        var velocidades = new int[cuantas];
+        var n = 0;
         for (var i = 0; i < cuantas; i++)
         {
             var a = Rng.RangeMaxExclusive(0, plantillas.Length);
@@ -110,6 +114,9 @@ internal static class CampoDeEstrellas
             if (copia.GetComponent<TMover>() is { } mover)
             {
                 darVelocidad(mover, a + velocidadBase);
+                movers[n] = mover;
+                estrellas[n] = copia.Transform;
+                velocidades[n++] = a + velocidadBase;
             }
             else if (!avisado)
             {
@@ -117,18 +124,46 @@ internal static class CampoDeEstrellas
                 Log.Warning($"{campo.Name}: star template {plantilla.Name} has no {typeof(TMover).Name}; its stars stand still.");
             }
         }
+
+        var movedor = campo.GameObject.AddComponent<Movedor>();
+        (movedor.movers, movedor.estrellas, movedor.velocidades, movedor.cuantas) = (movers, estrellas, velocidades, n);
+        (movedor.bordeIzquierdo, movedor.xMin, movedor.xMax, movedor.yMin, movedor.yMax) = (bordeIzquierdo, xVueltaMin, xMax, yMin, yMax);
     }
 
-    /// <summary>One physics step of a star: left by its speed; left of <paramref name="bordeIzquierdo"/> it jumps to a
-    /// uniform point of the box given.</summary>
-    public static void Mover(Transform t, int velocidad, float bordeIzquierdo, float xMin, float xMax, float yMin, float yMax)
+    /// <summary>
+    /// Moves a whole field in one physics step: each star left by its speed, and left of the edge it jumps to a uniform
+    /// point of the box. One loop over plain arrays costs far less than a behaviour per star. It is added in the field's
+    /// Start right where the stars are made, so it takes their place in the physics step, and the stars move (and draw
+    /// their jumps from the random stream) in the order they were made, as one behaviour each would.
+    /// </summary>
+    internal sealed class Movedor : Behaviour
     {
-        t.Translate(new Vector3(-velocidad * Time.DeltaTime, 0f, 0f), Space.World);
-        if (t.Position.X < bordeIzquierdo)
+        public Behaviour[] movers = [];
+        public Transform[] estrellas = [];
+        public int[] velocidades = [];
+        public int cuantas;
+        public float bordeIzquierdo, xMin, xMax, yMin, yMax;
+
+        protected override void FixedUpdate()
         {
-            var x = Rng.Range(xMin, xMax);
-            var y = Rng.Range(yMin, yMax);
-            t.Position = new Vector3(x, y, 0f);
+            var paso = Time.DeltaTime;
+            for (var i = 0; i < cuantas; i++)
+            {
+                // A star switched off or put away on its own stops, as it would with a behaviour of its own.
+                if (!movers[i].IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var t = estrellas[i];
+                t.Translate(new Vector3(-velocidades[i] * paso, 0f, 0f), Space.World);
+                if (t.Position.X < bordeIzquierdo)
+                {
+                    var x = Rng.Range(xMin, xMax);
+                    var y = Rng.Range(yMin, yMax);
+                    t.Position = new Vector3(x, y, 0f);
+                }
+            }
         }
     }
 }
