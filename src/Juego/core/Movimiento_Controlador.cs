@@ -418,7 +418,7 @@ public static class Movimiento_Controlador
     /// <summary>Codes 1, 4, 5, 6: a fixed heading of <paramref name="z"/> degrees, then a fan.</summary>
     public static void Disparo_parallax(Transform transform, float z, int numero_disparos, float daño, ref float nextFire, float Tiempo_Disparo, Disparo_Controlador? disparo_Controlador)
     {
-        transform.Rotation = EulerMath.FromEuler(0f, 0f, z);
+        Girar(transform, EulerMath.FromEuler(0f, 0f, z));
         Abanico(numero_disparos, daño, ref nextFire, Tiempo_Disparo, disparo_Controlador);
     }
 
@@ -499,6 +499,29 @@ public static class Movimiento_Controlador
         disparo_Controlador.OrNull()?.Disparar_x(numero_disparos, daño);
         return true;
     }
+
+    /// <summary>
+    /// Turns the ship to <paramref name="rotation"/>. A ship already turned exactly so (a fixed heading, set again every
+    /// step) is left as it is: the turn would store the very same local rotation, and what watches the ship for moves
+    /// (its body, which would be put back where it already is) would be woken for nothing.
+    /// </summary>
+    private static void Girar(Transform transform, Quaternion rotation)
+    {
+        // The local rotation the turn would store: the world one taken out of the parent's, normalised.
+        var local = transform.Parent is { } parent ? Quaternion.Inverse(parent.Rotation) * rotation : rotation;
+        if (MismosBits(transform.LocalRotation, Quaternion.Normalize(local)))
+        {
+            return;
+        }
+
+        transform.Rotation = rotation;
+    }
+
+    private static bool MismosBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>Faces <paramref name="punto"/>: rotation (0, 0, atan2 of the direction − 90) puts the up axis on it.</summary>
     private static void Apuntar(Transform transform, Vector3 punto)

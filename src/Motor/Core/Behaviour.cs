@@ -197,4 +197,12 @@ internal enum StepMask
 
     /// <summary>Overrides one of the trigger or collision calls: the contact pass calls it when its object touches something.</summary>
     Contacts = 32,
+
+    // Which of those calls (an object none of whose behaviours overrides a call is not offered it).
+    TriggerEnter = 64,
+    TriggerStay = 128,
+    TriggerExit = 256,
+    CollisionEnter = 512,
+    CollisionStay = 1024,
+    CollisionExit = 2048,
 }

@@ -766,11 +766,18 @@ internal static class StepCache
 
         Type[] trigger = [typeof(Collider2D)];
         Type[] collision = [typeof(Collision2D)];
-        if (Overrides(t, "OnTriggerEnter2D", trigger) || Overrides(t, "OnTriggerStay2D", trigger) || Overrides(t, "OnTriggerExit2D", trigger)
-            || Overrides(t, "OnCollisionEnter2D", collision) || Overrides(t, "OnCollisionStay2D", collision)
-            || Overrides(t, "OnCollisionExit2D", collision))
+        (string, Type[], StepMask)[] contacts =
+        [
+            ("OnTriggerEnter2D", trigger, StepMask.TriggerEnter), ("OnTriggerStay2D", trigger, StepMask.TriggerStay),
+            ("OnTriggerExit2D", trigger, StepMask.TriggerExit), ("OnCollisionEnter2D", collision, StepMask.CollisionEnter),
+            ("OnCollisionStay2D", collision, StepMask.CollisionStay), ("OnCollisionExit2D", collision, StepMask.CollisionExit),
+        ];
+        foreach (var (name, parameters, bit) in contacts)
         {
-            mask |= StepMask.Contacts;
+            if (Overrides(t, name, parameters))
+            {
+                mask |= bit | StepMask.Contacts;
+            }
         }
 
         return mask;

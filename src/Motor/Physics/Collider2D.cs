@@ -33,6 +33,9 @@ public abstract partial class Collider2D
     internal int Layer;
     internal bool ShapeDirty;
     internal int QueryStamp;
+
+    /// <summary>Which contact calls the behaviours of the collider's object override.</summary>
+    internal ContactListeners OwnListeners;
     internal Rigidbody2D? AttachedBody;
     internal ABody? Body;
     internal ABody? OwnBody;

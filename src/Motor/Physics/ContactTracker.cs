@@ -115,9 +115,9 @@ internal sealed class ContactTracker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool OfferBroadphasePair(int proxyA, int proxyB)
     {
-        var broadPhase = _system.World.ContactManager.BroadPhase;
-        var fa = broadPhase.GetProxy(proxyA).Fixture;
-        var fb = broadPhase.GetProxy(proxyB).Fixture;
+        var broadPhase = _system.BroadPhase;
+        var fa = broadPhase.FixtureOf(proxyA);
+        var fb = broadPhase.FixtureOf(proxyB);
         if (!fa.IsSensor && !fb.IsSensor)
         {
             return false;
@@ -150,17 +150,18 @@ internal sealed class ContactTracker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestTriggerCandidates()
     {
-        var broadPhase = _system.World.ContactManager.BroadPhase;
+        var broadPhase = _system.BroadPhase;
         for (var i = 0; i < _candidateCount; i++)
         {
-            var fa = _candidates[i].A;
+            ref var candidate = ref _candidates[i];
+            var fa = candidate.A;
             if (fa is null)
             {
                 continue;
             }
 
-            var fb = _candidates[i].B!;
-            var key = _candidates[i].Key;
+            var fb = candidate.B!;
+            var key = candidate.Key;
             var proxyA = (int)(key >> 32);
             var proxyB = (int)key;
             var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == proxyA && fb.Proxies[0].ProxyId == proxyB
@@ -168,7 +169,7 @@ internal sealed class ContactTracker
             if (!current)
             {
                 _candidatesByProxies.Remove(key);
-                _candidates[i] = default;
+                candidate = default;
                 _candidateHoles++;
                 continue;
             }
@@ -179,8 +180,8 @@ internal sealed class ContactTracker
                 var xfB = fb.Body.GetTransform();
                 if (PhysicsMath.Overlaps(fa.Shape, ref xfA, fb.Shape, ref xfB))
                 {
-                    var pair = Mark(a, b, isTrigger: true, _candidates[i].Pair);
-                    _candidates[i].Pair = pair;
+                    // (Mark adds no candidates, so the reference still holds.)
+                    candidate.Pair = Mark(a, b, isTrigger: true, candidate.Pair);
                 }
             }
         }
@@ -283,8 +284,8 @@ internal sealed class ContactTracker
         if (pair.LastSeen != _stamp)
         {
             pair.LastSeen = _stamp;
-            pair.BodyObjectA = a.AttachedBody?.GameObject;
-            pair.BodyObjectB = b.AttachedBody?.GameObject;
+            pair.BodyA = a.AttachedBody;
+            pair.BodyB = b.AttachedBody;
             if (!isTrigger)
             {
                 var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
@@ -392,32 +393,52 @@ internal sealed class ContactTracker
             ref var pair = ref _pairs[e.Pair];
             var a = pair.A;
             var b = pair.B;
-            var bodyA = pair.BodyObjectA;
-            var bodyB = pair.BodyObjectB;
+            var bodyA = pair.BodyA;
+            var bodyB = pair.BodyB;
             if (pair.IsTrigger)
             {
-                Send(a, bodyA, e.Phase, b, null);
-                Send(b, bodyB, e.Phase, a, null);
+                var call = e.Phase switch
+                {
+                    ContactPhase.Enter => StepMask.TriggerEnter,
+                    ContactPhase.Stay => StepMask.TriggerStay,
+                    _ => StepMask.TriggerExit,
+                };
+                Send(a, bodyA, call, e.Phase, b, null);
+                Send(b, bodyB, call, e.Phase, a, null);
             }
             else
             {
+                var call = e.Phase switch
+                {
+                    ContactPhase.Enter => StepMask.CollisionEnter,
+                    ContactPhase.Stay => StepMask.CollisionStay,
+                    _ => StepMask.CollisionExit,
+                };
                 var forA = pair.ForA;
                 var forB = pair.ForB;
-                Send(a, bodyA, e.Phase, null, forA);
-                Send(b, bodyB, e.Phase, null, forB);
+                Send(a, bodyA, call, e.Phase, null, forA);
+                Send(b, bodyB, call, e.Phase, null, forB);
             }
         }
 
         _eventCount = 0;
     }
-    /// <summary>One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its
-    /// body's object too (the body it had when the pair was found).</summary>
+    /// <summary>
+    /// One side of a pair hears of it on its collider's object and, when the collider sits on a child, on its body's
+    /// object too (the body it had when the pair was found). An object none of whose behaviours overrides the call
+    /// (<paramref name="call"/>) is passed over: it would only run empty ones. (A crowd of ships overlapping one another
+    /// hears of every meeting, but not of every step they stay together.)
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Send(Collider2D self, GameObject? bodyObject, ContactPhase phase, Collider2D? other, Collision2D? collision)
+    private static void Send(Collider2D self, Rigidbody2D? body, StepMask call, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         var own = self.GameObject;
-        Deliver(own, phase, other, collision);
-        if (bodyObject is not null && bodyObject != own)
+        if ((self.OwnListeners.Of(own) & call) != 0)
+        {
+            Deliver(own, phase, other, collision);
+        }
+
+        if (body is not null && body.GameObject is var bodyObject && bodyObject != own && (body.Listeners.Of(bodyObject) & call) != 0)
         {
             Deliver(bodyObject, phase, other, collision);
         }
@@ -590,8 +611,8 @@ internal sealed class ContactTracker
         public int SerialA;
         public int SerialB;
         public int LastSeen;
-        public GameObject? BodyObjectA;
-        public GameObject? BodyObjectB;
+        public Rigidbody2D? BodyA;
+        public Rigidbody2D? BodyB;
         public Collision2D? ForA;
         public Collision2D? ForB;
     }

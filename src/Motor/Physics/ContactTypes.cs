@@ -120,3 +120,34 @@ public readonly struct ContactPoint2D
 
     public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedBody;
 }
+
+/// <summary>
+/// Which contact calls (<see cref="StepMask.TriggerEnter"/> ... <see cref="StepMask.CollisionExit"/>) some behaviour of an
+/// object overrides, worked out again only when the object's components change. Behaviours not yet started count
+/// too: the call itself passes them over.
+/// </summary>
+internal struct ContactListeners
+{
+    // The object's component version plus one, so a fresh value never matches.
+    private int _version;
+    private StepMask _calls;
+
+    public StepMask Of(GameObject o) => _version == o.ComponentsVersion + 1 ? _calls : WorkOut(o);
+
+    private StepMask WorkOut(GameObject o)
+    {
+        var calls = StepMask.None;
+        var list = o.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour b)
+            {
+                calls |= StepCache.For(b.GetType());
+            }
+        }
+
+        _calls = calls;
+        _version = o.ComponentsVersion + 1;
+        return calls;
+    }
+}

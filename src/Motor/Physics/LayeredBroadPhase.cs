@@ -159,6 +159,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public FixtureProxy GetProxy(int proxyId) => _proxies[proxyId];
 
+    /// <summary>The fixture behind a proxy, without copying the whole proxy out.</summary>
+    public Fixture FixtureOf(int proxyId) => _proxies[proxyId].Fixture;
+
     public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
     public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);

@@ -52,6 +52,9 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     internal World World { get; private set; }
 
+    /// <summary>The world's broad phase.</summary>
+    internal LayeredBroadPhase BroadPhase { get; private set; } = null!;
+
     internal ContactTracker Contacts { get; }
 
     internal PhysicsQueries Queries { get; }
@@ -105,7 +108,8 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private World CreateWorld()
     {
-        var world = new World(new LayeredBroadPhase(LayersCollide)) { Gravity = AVector2.Zero };
+        BroadPhase = new LayeredBroadPhase(LayersCollide);
+        var world = new World(BroadPhase) { Gravity = AVector2.Zero };
 
         // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
         // the rest go on to Aether's contact making.
@@ -223,7 +227,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// <summary>A new body in the world; the boxes moved so far are paired before the next step, not now.</summary>
     private ABody CreateBody(AVector2 position, float angle, ABodyType type)
     {
-        var broadPhase = (LayeredBroadPhase)World.ContactManager.BroadPhase;
+        var broadPhase = BroadPhase;
         broadPhase.Deferring++;
         try
         {

@@ -62,6 +62,9 @@ public sealed class Rigidbody2D : Behaviour
     internal AVector2 VelocityBeforeMove;
     internal float AngularVelocityBeforeMove;
 
+    /// <summary>Which contact calls the behaviours of the body's object override (for colliders on its children).</summary>
+    internal ContactListeners Listeners;
+
     /// <summary>Dynamic, kinematic or static; may change at run time (mass and contacts follow at once).</summary>
     public RigidbodyType2D BodyType
     {

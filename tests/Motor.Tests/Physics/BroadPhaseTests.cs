@@ -105,7 +105,8 @@ public class BroadPhaseTests
     /// <summary>
     /// A wave made in one frame: hundreds of crowded boxes made at one spot and put at their places by code, then
     /// drifting. Tens of thousands of pairs come out at once, sorted another way than a few do; they and the queries
-    /// must still be Aether's, round after round.
+    /// must still be Aether's, round after round, and a query before the pairing (the new boxes not yet searched for
+    /// pairs) must already find them where they were put.
     /// </summary>
     [Fact]
     public void A_crowd_made_in_one_frame_pairs_as_Aethers_broad_phase_does()
@@ -135,6 +136,9 @@ public class BroadPhaseTests
                 ours.MoveProxy(id, ref box, AVector2.Zero);
                 theirs.MoveProxy(id, ref box, AVector2.Zero);
             }
+
+            var early = Box2(new AVector2(rng.NextSingle() * 16f - 8f, rng.NextSingle() * 9f - 4.5f), 1.5f);
+            Assert.Equal(Found(theirs, early), Found(ours, early));
 
             ourPairs.Clear();
             theirPairs.Clear();

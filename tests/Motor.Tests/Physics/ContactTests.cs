@@ -230,6 +230,44 @@ public class ContactTests
         Assert.Equal(new[] { "TE:b" }, LogOf(a).Calls);
     }
 
+    /// <summary>
+    /// Objects whose behaviours override none of a call are not offered it, so the pass must notice a listener that
+    /// comes later: one added to a collider's object, or to the body's object of a collider on a child, while the pair
+    /// lasts hears its stays and its exit from the next step on; one that overrides only the enter hears nothing else.
+    /// </summary>
+    [Fact]
+    public void A_listener_added_while_a_pair_lasts_hears_the_rest_of_it()
+    {
+        using var scene = new PhysicsScene();
+        var ship = new GameObject("nave");
+        ship.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var hull = new GameObject("casco");
+        hull.Transform.SetParent(ship.Transform, false);
+        Circle(hull, 0.5f, trigger: true);
+        var rock = new GameObject("roca");
+        rock.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        Circle(rock);
+        var onlyEnters = ship.AddComponent<EnterOnly>();
+
+        scene.Step(2);
+        var shipLog = ship.AddComponent<ContactLog>();
+        var rockLog = rock.AddComponent<ContactLog>();
+        scene.Step(2);
+        ship.Transform.Position = new Vector3(5f, 0f, 0f);
+        scene.Step(2);
+
+        Assert.Equal(new[] { "TS:roca", "TS:roca", "TX:roca" }, shipLog.Calls);
+        Assert.Equal(new[] { "TS:casco", "TS:casco", "TX:casco" }, rockLog.Calls);
+        Assert.Equal(1, onlyEnters.Enters);
+    }
+
+    private sealed class EnterOnly : Behaviour
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Enters++;
+    }
+
     [Fact]
     public void Enabling_a_collider_that_already_overlaps_raises_enter_on_the_next_step()
     {
