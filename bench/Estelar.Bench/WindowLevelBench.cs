@@ -9,7 +9,9 @@ namespace Estelar.Bench;
 /// Campaign levels in a real 1280x720 window with vsync off, flown by the autoplay pilot, against an empty scene in
 /// the same window in the same run: frame wall times as median, 99th percentile and slowest, the mean step, drawing
 /// and presenting parts, and each level's 99th percentile as a ratio of the empty window's and against the frame
-/// budget. Level 2 by default; <c>windowlevel 13 23 51</c> measures those, and <c>for S</c> after
+/// budget, with the mean allocation and the mean and 99th percentile over the steady frames alone (no object made or
+/// removed), how long the level took to load (the scene built and its pictures uploaded) and how many pictures were
+/// uploaded by the frame that first showed them. Level 2 by default; <c>windowlevel 13 23 51</c> measures those, and <c>for S</c> after
 /// them measures S seconds of play each (boss fights come late in a level). Needs a display.
 /// </summary>
 internal static class WindowLevelBench
@@ -18,6 +20,9 @@ internal static class WindowLevelBench
     public const double BudgetMilliseconds = 1000.0 / 60.0;
 
     private const int WarmupFrames = 120;
+
+    /// <summary>The frames after loading a level whose time counts as its load (its pictures go up in the second).</summary>
+    private const int LoadFrames = 3;
     private const int DefaultMeasuredFrames = 900;
 
     public static void Run(IReadOnlyList<string> args)
@@ -41,18 +46,30 @@ internal static class WindowLevelBench
         var layers = EngineView.Attach(window);
 
         SceneManager.LoadScene("vacia");
-        var empty = Measure(window, layers, DefaultMeasuredFrames);
+        var empty = Measure(window, layers, DefaultMeasuredFrames, 0);
         Print("empty window", empty);
         foreach (var n in levels)
         {
             Startup.SelectLevel?.Invoke(n);
+            var onShowBefore = window.PicturesUploadedOnShow;
+            var loading = Stopwatch.StartNew();
             SceneManager.LoadScene(Startup.LevelSceneName);
             var pilot = new GameObject("Piloto_Automatico").AddComponent<Juego.Piloto_Automatico>();
             pilot.Pilotar = true;
             pilot.SegundosDeVida = Runs.WindowEnemyLifeSeconds;
-            var level = Measure(window, layers, frames);
+
+            // The scene's pictures go up in its first frames; those frames count as the load.
+            for (var i = 0; i < LoadFrames; i++)
+            {
+                window.RunFrame(1f / 60f);
+            }
+
+            var loadMilliseconds = loading.Elapsed.TotalMilliseconds;
+            var level = Measure(window, layers, frames, WarmupFrames - LoadFrames);
             var label = $"level {n}";
             Print(label, level);
+            Console.WriteLine(FormattableString.Invariant(
+                $"  {label} loaded in {loadMilliseconds:F0} ms; {window.PicturesUploadedOnShow - onShowBefore} pictures uploaded by the frame that first showed them"));
             Console.WriteLine(FormattableString.Invariant(
                 $"  {label} p99 / empty window p99: {level.P99 / empty.P99:F2}; p99 {(level.P99 <= BudgetMilliseconds ? "within" : "over")} the {BudgetMilliseconds:F1} ms budget"));
         }
@@ -94,14 +111,19 @@ internal static class WindowLevelBench
     /// <param name="BytesPerFrame">Mean over every frame, spawns and first-shown pictures included.</param>
     /// <param name="SteadyBytes">The median frame's allocation: what a frame without a spawn or a new picture costs.</param>
     /// <param name="FramesOverKilobyte">How many frames allocated more than 1 KB (the spawns and first-shown pictures).</param>
+    /// <param name="SteadyFrames">Frames in which no object was made or removed.</param>
+    /// <param name="SteadyMean">Mean wall time over the steady frames.</param>
+    /// <param name="SteadyP99">99th percentile of the steady frames' wall times.</param>
+    /// <param name="SteadyMeanBytes">Mean allocation over the steady frames.</param>
     /// <param name="MostRenderers">The most renderers one frame drew (ships, bullets, effects, background pieces).</param>
     private readonly record struct Figures(
         int Frames, double P50, double P99, double Max, double Step, double Draw, double Present,
-        double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte, int MostRenderers);
+        double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte, int SteadyFrames, double SteadyMean, double SteadyP99,
+        double SteadyMeanBytes, int MostRenderers);
 
-    private static Figures Measure(GameWindow window, EngineView.Layers layers, int frames)
+    private static Figures Measure(GameWindow window, EngineView.Layers layers, int frames, int warmupFrames = WarmupFrames)
     {
-        for (var i = 0; i < WarmupFrames; i++)
+        for (var i = 0; i < warmupFrames; i++)
         {
             window.RunFrame(1f / 60f);
         }
@@ -110,13 +132,23 @@ internal static class WindowLevelBench
         var bytes = new long[frames];
         double step = 0, draw = 0, present = 0;
         var most = 0;
+        var steadyTimes = new List<double>(frames);
+        long steadyBytes = 0;
         for (var i = 0; i < frames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var made = Engine.ObjectsMade;
+            var removed = Engine.ObjectsRemoved;
             var start = Stopwatch.GetTimestamp();
             window.RunFrame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (Engine.ObjectsMade == made && Engine.ObjectsRemoved == removed)
+            {
+                steadyTimes.Add(times[i]);
+                steadyBytes += bytes[i];
+            }
+
             var parts = window.LastFrameParts;
             step += parts.Step;
             draw += parts.Draw;
@@ -128,8 +160,11 @@ internal static class WindowLevelBench
         var heavy = bytes.Count(b => b > 1024);
         Array.Sort(times);
         Array.Sort(bytes);
+        steadyTimes.Sort();
+        var steady = steadyTimes.Count;
         return new Figures(
-            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames, mean, bytes[frames / 2], heavy, most);
+            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames, mean, bytes[frames / 2], heavy,
+            steady, steady == 0 ? 0 : steadyTimes.Average(), steady == 0 ? 0 : steadyTimes[(int)(steady * 0.99)], steady == 0 ? 0 : steadyBytes / (double)steady, most);
     }
 
     private static void Print(string label, Figures f)
@@ -140,5 +175,7 @@ internal static class WindowLevelBench
             $"  of which (means): engine step {f.Step:F2} ms, drawing {f.Draw:F2} ms, presenting {f.Present:F2} ms ({f.Present / (f.Step + f.Draw + f.Present):P0})"));
         Console.WriteLine(FormattableString.Invariant(
             $"  {f.BytesPerFrame:F0} bytes allocated/frame (median frame {f.SteadyBytes} bytes; {f.FramesOverKilobyte} of {f.Frames} frames over 1 KB)"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  steady frames ({f.SteadyFrames} of {f.Frames}, no object made or removed): mean {f.SteadyMean:F2} ms, p99 {f.SteadyP99:F2} ms, {f.SteadyMeanBytes:F0} bytes allocated/frame"));
     }
 }

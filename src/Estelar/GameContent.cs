@@ -68,6 +68,7 @@ public static class GameContent
     public static ContentSources Sources() => new()
     {
         Sprites = name => Lazy(Painted, name, CachedPixels).Value,
+        SpriteReady = name => Painted.TryGetValue(name, out var picture) && picture.IsValueCreated,
         Clips = Clip,
     };
 

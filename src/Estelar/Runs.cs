@@ -107,9 +107,11 @@ public static class Runs
 
     /// <summary>
     /// The window's own frame figures: wall time per frame (step, drawing and presenting) as mean, median and 99th
-    /// percentile, the share of it spent presenting, and bytes allocated per frame over the run.
+    /// percentile, the share of it spent presenting, and bytes allocated per frame; each also over the steady frames
+    /// alone (those in which no object was made or removed), beside the pictures uploaded by the frame that first
+    /// showed them.
     /// </summary>
-    private static void FillWindowFrames(JsonObject json, (double Milliseconds, double PresentMilliseconds)[] frames, long allocated)
+    private static void FillWindowFrames(JsonObject json, FrameRecord[] frames, int picturesUploadedOnShow)
     {
         if (frames.Length == 0)
         {
@@ -117,6 +119,8 @@ public static class Runs
         }
 
         var times = frames.Select(f => f.Milliseconds).Order().ToArray();
+        var steady = frames.Where(f => f.Steady).ToArray();
+        var steadyTimes = steady.Select(f => f.Milliseconds).Order().ToArray();
         var total = times.Sum();
         json["frameMs"] = new JsonObject
         {
@@ -124,9 +128,17 @@ public static class Runs
             ["p50"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.5), 4),
             ["p99"] = Math.Round(Juego.Corredor_Nivel.Cuantil(times, 0.99), 4),
             ["max"] = Math.Round(times[^1], 4),
+            ["steadyMean"] = Math.Round(steady.Length == 0 ? 0 : steadyTimes.Average(), 4),
+            ["steadyP99"] = Math.Round(steady.Length == 0 ? 0 : Juego.Corredor_Nivel.Cuantil(steadyTimes, 0.99), 4),
         };
         json["presentShare"] = Math.Round(total <= 0 ? 0 : frames.Sum(f => f.PresentMilliseconds) / total, 4);
-        json["bytesPerFrame"] = Math.Round(allocated / (double)frames.Length);
+        json["steadyFrames"] = steady.Length;
+        json["bytesPerFrame"] = new JsonObject
+        {
+            ["mean"] = Math.Round(frames.Average(f => (double)f.Bytes)),
+            ["steadyMean"] = Math.Round(steady.Length == 0 ? 0 : steady.Average(f => (double)f.Bytes)),
+        };
+        json["picturesUploadedOnShow"] = picturesUploadedOnShow;
     }
 
     private static void FillLevels(JsonObject json, IReadOnlyList<Juego.Informe_Nivel> reports)
@@ -246,7 +258,6 @@ public static class Runs
             EngineView.Attach(window);
             window.AfterFrame = _ => Startup.AfterFrame();
             window.RecordFrames = options.Report is not null;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             using var piloto = options.Autoplay
                 ? WindowAutoplay(pressStart: options.Level is not null || Juego.Escenas_Infinitas.EsInfinita(scene), options.Seconds)
                 : null;
@@ -254,11 +265,11 @@ public static class Runs
             Juego.Tutorial_Menu.ComoVeterano = options.Returning;
             SceneManager.LoadScene(scene);
             window.Run();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (window.RecordFrames)
             {
                 var frames = window.RecordedFrames.ToArray();
-                RunReport.Fill = json => FillWindowFrames(json, frames, allocated);
+                var onShow = window.PicturesUploadedOnShow;
+                RunReport.Fill = json => FillWindowFrames(json, frames, onShow);
             }
 
             var failed = false;

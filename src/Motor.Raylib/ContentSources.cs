@@ -34,6 +34,12 @@ public sealed class ContentSources
 
     public Func<string, SampleData?> Clips { get; init; } = static _ => null;
 
+    /// <summary>
+    /// Whether the picture of a name is ready, so asking <see cref="Sprites"/> for it now would not wait for it to be
+    /// painted (false: not known to be ready, and it is not uploaded ahead of its first show).
+    /// </summary>
+    public Func<string, bool> SpriteReady { get; init; } = static _ => false;
+
     /// <summary>Calls a source and turns a throw into a logged null, so bad content never stops a frame.</summary>
     internal static T? Ask<T>(Func<string, T?> source, string name, string what) where T : class
     {

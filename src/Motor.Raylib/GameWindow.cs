@@ -93,6 +93,13 @@ public sealed class ViewContext
     }
 }
 
+/// <summary>One frame's figures in a window run.</summary>
+/// <param name="Milliseconds">Wall time: step, drawing and presenting.</param>
+/// <param name="PresentMilliseconds">The part of it spent presenting.</param>
+/// <param name="Bytes">Bytes the main thread allocated in it.</param>
+/// <param name="Steady">No object was made or removed in it (a frame of play with no spawn, shot or blast).</param>
+public readonly record struct FrameRecord(double Milliseconds, double PresentMilliseconds, long Bytes, bool Steady);
+
 /// <summary>
 /// The game's window: opens it (resizable, vsync, 1280x720 by default), keeps the picture a letterboxed 16:9 view at any
 /// window size (drawn straight into the window through a viewport, or, when the game asked to render below the view's
@@ -108,6 +115,7 @@ public sealed class GameWindow : IDisposable
     public const int MinHeight = 180;
 
     private readonly WindowSettings _settings;
+    private readonly ContentSources _content;
     private readonly List<IViewLayer> _layers = new();
     private RenderTexture2D _target;
     private bool _disposed;
@@ -117,6 +125,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSettings settings, ContentSources content)
     {
         _settings = settings;
+        _content = content;
         // The font's glyphs need no GL context: they are rasterised on a worker while the window opens, which takes
         // about as long. Raylib warns about every glyph taller than the size asked for, which is expected here, so its
         // warnings stay off until both are done.
@@ -179,6 +188,12 @@ public sealed class GameWindow : IDisposable
     private int _uploadAfterFrames;
 
     private readonly List<string> _madeSprites = new();
+    private readonly HashSet<string> _seenSprites = new(StringComparer.Ordinal);
+    private readonly List<string> _pendingSprites = new();
+    private int _spritesSeen;
+
+    /// <summary>The most time a frame spends uploading pictures ahead of their first show.</summary>
+    private const double AheadUploadMilliseconds = 2.0;
 
     // The frame after a scene's first one uploads every picture the scene asked for, so a level's enemies, bullets and
     // blasts are not painted and uploaded mid-play the first time they show (the first frame itself is left alone, so
@@ -187,13 +202,64 @@ public sealed class GameWindow : IDisposable
 
     private void UploadMadeSprites()
     {
-        Sprites.CopyNames(_madeSprites);
-        foreach (var name in _madeSprites)
+        NoteNewSprites();
+        foreach (var name in _pendingSprites)
         {
             Atlas.Find(Sprites.Get(name));
         }
 
+        _pendingSprites.Clear();
+    }
+
+    /// <summary>Adds the sprites the registry made since the last look to the pictures waiting for their upload.</summary>
+    private void NoteNewSprites()
+    {
+        if (Sprites.Count == _spritesSeen)
+        {
+            return;
+        }
+
+        Sprites.CopyNames(_madeSprites);
+        _spritesSeen = _madeSprites.Count;
+        foreach (var name in _madeSprites)
+        {
+            if (_seenSprites.Add(name))
+            {
+                _pendingSprites.Add(name);
+            }
+        }
+
         _madeSprites.Clear();
+    }
+
+    /// <summary>
+    /// Uploads, within a small budget, the pictures asked for mid-play (the frames of an explosion made just now, a new
+    /// enemy's flame) that have finished painting, so they are in the atlas before they first show and the frame that
+    /// shows them does not wait for them. Pictures still being painted wait for a later frame.
+    /// </summary>
+    private void UploadReadySprites()
+    {
+        NoteNewSprites();
+        if (_pendingSprites.Count == 0)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < _pendingSprites.Count && Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadUploadMilliseconds;)
+        {
+            var name = _pendingSprites[i];
+            var sprite = Sprites.Get(name);
+            if (Atlas.Knows(name) || sprite.Pixels is not null || _content.SpriteReady(name))
+            {
+                Atlas.Find(sprite);
+                _pendingSprites.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
     }
 
     public SpriteAtlas Atlas { get; }
@@ -242,11 +308,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the screenshot asked for was written: null while none was attempted.</summary>
     public bool? ScreenshotSaved { get; private set; }
 
-    /// <summary>Keeps every frame's wall time and the part of it spent presenting (for the run's report).</summary>
+    /// <summary>
+    /// Pictures uploaded by the frame that first drew them, after the scene's own pictures were in: each made that
+    /// frame wait for its painting and upload (a benchmark figure; none is the aim).
+    /// </summary>
+    public int PicturesUploadedOnShow { get; private set; }
+
+    /// <summary>Keeps every frame's figures (for the run's report).</summary>
     public bool RecordFrames { get; set; }
 
-    /// <summary>Each recorded frame: its wall milliseconds and the milliseconds of those spent presenting.</summary>
-    public List<(double Milliseconds, double PresentMilliseconds)> RecordedFrames { get; } = new();
+    /// <summary>Each recorded frame's figures, in order.</summary>
+    public List<FrameRecord> RecordedFrames { get; } = new();
 
     /// <summary>Runs after every frame has been presented (the program notes when the main menu first showed here).</summary>
     public Action<GameWindow>? AfterFrame { get; set; }
@@ -320,6 +392,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void RunFrame(float deltaSeconds, string? screenshotPath = null)
     {
+        var allocatedBefore = RecordFrames ? GC.GetAllocatedBytesForCurrentThread() : 0;
+        var madeBefore = Engine.ObjectsMade;
+        var removedBefore = Engine.ObjectsRemoved;
         var start = Stopwatch.GetTimestamp();
         TakePressedKeys();
         screenshotPath ??= ScreenshotKeyPath();
@@ -338,7 +413,8 @@ public sealed class GameWindow : IDisposable
         LastFrameParts = (Milliseconds(start, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, shown));
         if (RecordFrames)
         {
-            RecordedFrames.Add((Milliseconds(start, shown), LastFrameParts.Present));
+            var steady = Engine.ObjectsMade == madeBefore && Engine.ObjectsRemoved == removedBefore;
+            RecordedFrames.Add(new FrameRecord(Milliseconds(start, shown), LastFrameParts.Present, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady));
         }
 
         AfterFrame?.Invoke(this);
@@ -466,6 +542,12 @@ public sealed class GameWindow : IDisposable
         {
             UploadMadeSprites();
         }
+        else if (_uploadAfterFrames == 0)
+        {
+            UploadReadySprites();
+        }
+
+        var addedBefore = Atlas.PicturesAdded;
 
         for (var i = 0; i < _layers.Count; i++)
         {
@@ -510,6 +592,11 @@ public sealed class GameWindow : IDisposable
         else
         {
             RL.EndTextureMode();
+        }
+
+        if (_uploadAfterFrames == 0)
+        {
+            PicturesUploadedOnShow += Atlas.PicturesAdded - addedBefore;
         }
     }
 

@@ -51,10 +51,16 @@ public sealed class SpriteAtlas : IDisposable
 
     public AtlasRegion White { get; }
 
+    /// <summary>Pictures uploaded so far (a benchmark figure).</summary>
+    public int PicturesAdded { get; private set; }
+
     /// <summary>Pages made so far (a benchmark figure).</summary>
     public int PageCount => _pages.Count;
 
     public Texture2D PageTexture(int page) => _pages[page].Texture;
+
+    /// <summary>Whether a name has been looked up already (uploaded, or known to have no picture).</summary>
+    public bool Knows(string name) => _byName.ContainsKey(name);
 
     /// <summary>The region of an engine sprite: its own pixels when the sprite factory attached them, else by its name.</summary>
     public AtlasRegion? Find(Sprite sprite)
@@ -129,6 +135,7 @@ public sealed class SpriteAtlas : IDisposable
             Opaque = IsOpaque(data.Rgba, length),
         };
         _byName[name] = region;
+        PicturesAdded++;
         return region;
     }
 

@@ -136,6 +136,51 @@ public class WindowTextureTests
         return bytes;
     }
 
+    /// <summary>
+    /// A picture asked for mid-play goes up once it is painted, before anything draws it, so the frame that first
+    /// shows it does not wait; one still being painted is left for a later frame rather than waited for.
+    /// </summary>
+    [WindowFact]
+    public void Pictures_asked_for_mid_play_are_uploaded_ahead_once_painted()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        var painted = new HashSet<string>();
+        var sources = new ContentSources
+        {
+            Sprites = _ => new PixelData(2, 2, new byte[16], 100f, new System.Numerics.Vector2(0.5f, 0.5f)),
+            SpriteReady = painted.Contains,
+        };
+        Motor.Sprites.Factory = name => new Motor.Sprite(name, 2, 2);
+        try
+        {
+            using var window = new GameWindow(new WindowSettings { Width = 320, Height = 180, Audio = false }, sources);
+            Motor.SceneManager.Register("ahead", 0, _ => { });
+            Motor.SceneManager.LoadScene("ahead");
+            for (var i = 0; i < 3; i++)
+            {
+                window.RunFrame(1f / 60f);
+            }
+
+            painted.Add("blast_1");
+            Motor.Sprites.Get("blast_1");
+            Motor.Sprites.Get("blast_2");
+            window.RunFrame(1f / 60f);
+            Assert.True(window.Atlas.Knows("blast_1"));
+            Assert.False(window.Atlas.Knows("blast_2"));
+
+            painted.Add("blast_2");
+            window.RunFrame(1f / 60f);
+            Assert.True(window.Atlas.Knows("blast_2"));
+            Assert.Equal(0, window.PicturesUploadedOnShow);
+        }
+        finally
+        {
+            Motor.Sprites.Factory = null;
+            Motor.Engine.Reset();
+        }
+    }
+
     /// <summary>Filtering at a picture's border reads the padding around it, which must repeat the picture's edge.</summary>
     [WindowFact]
     public void A_picture_on_its_page_is_ringed_by_its_own_edge_pixels()

@@ -222,6 +222,12 @@ internal sealed class SpriteFrameTrack : SteppedTrack<string>
     public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
         : base(path, keys)
     {
+        // Every frame is asked for now, while the clip is made, rather than when it first shows: in the window that
+        // starts painting the whole clip at once, so its later frames are ready to upload before they are due.
+        foreach (var (_, name) in keys)
+        {
+            Sprites.Get(name);
+        }
     }
 
     internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();

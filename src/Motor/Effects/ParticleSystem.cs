@@ -166,7 +166,21 @@ public sealed class ParticleSystem : Renderer
     public AnimationCurve? SizeOverLifetime { get; set; }
 
     /// <summary>Sprite drawn for each particle (null: a soft square).</summary>
-    public string? TextureName { get; set; }
+    public string? TextureName
+    {
+        get => _textureName;
+        set
+        {
+            _textureName = value;
+            // Asked for as soon as it is named (as a sprite is), so the window paints it before the first burst.
+            if (!string.IsNullOrEmpty(value))
+            {
+                Sprites.Get(value);
+            }
+        }
+    }
+
+    private string? _textureName;
 
     // ---- State ----
 

@@ -96,6 +96,9 @@ public static class Sprites
         return made;
     }
 
+    /// <summary>How many sprites have been made or registered so far (it grows by one for each new name).</summary>
+    public static int Count => Cache.Count;
+
     /// <summary>Fills <paramref name="into"/> with the name of every sprite made or registered so far.</summary>
     public static void CopyNames(List<string> into)
     {

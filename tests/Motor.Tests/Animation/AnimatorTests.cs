@@ -160,6 +160,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_a_clip_or_particle_system_can_show_is_asked_for_when_named()
+    {
+        // The window paints what the registry is asked for ahead of drawing it, so a later frame or a particle
+        // texture must be asked for when it is named, not when it first shows.
+        var asked = new List<string>();
+        Sprites.Factory = name =>
+        {
+            asked.Add(name);
+            return RenderFixture.MakeSprite(name);
+        };
+        _ = new AnimationClip("blast", 0.3f).SpriteFrames("", 0.1f, "boom_0", "boom_1").SpriteKeys("", (0.25f, "boom_2"));
+        _host.Load("s", _ => new GameObject("sparks").AddComponent<ParticleSystem>().TextureName = "spark");
+
+        Assert.Equal(["boom_0", "boom_1", "boom_2", "spark"], asked);
+    }
+
+    [Fact]
     public void Active_and_enabled_tracks_switch_children_and_components()
     {
         var clip = new AnimationClip("ray", length: 0.5f)
