@@ -46,7 +46,7 @@ internal static class WindowLevelBench
         var layers = EngineView.Attach(window);
 
         SceneManager.LoadScene("vacia");
-        var empty = Measure(window, layers, DefaultMeasuredFrames, 0);
+        var empty = Measure(window, layers, DefaultMeasuredFrames);
         Print("empty window", empty);
         foreach (var n in levels)
         {
