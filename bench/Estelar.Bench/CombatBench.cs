@@ -56,7 +56,17 @@ internal static class CombatBench
     }
 
     /// <summary>Player bullets made so far, whatever skin the pool wears.</summary>
-    private static int Hechas() => PlantillasCombate.BalasPlayer.Sum(t => t.CopiesMade);
+    /// <remarks>A plain loop: the launcher asks every frame, and a query's enumerator would be the only garbage the frame makes.</remarks>
+    private static int Hechas()
+    {
+        var hechas = 0;
+        foreach (var plantilla in PlantillasCombate.BalasPlayer)
+        {
+            hechas += plantilla.CopiesMade;
+        }
+
+        return hechas;
+    }
 
     public static void Run()
     {
