@@ -17,16 +17,13 @@ public sealed class Creador_Fondo_Estrellas : Behaviour
     public Template?[] estrella = [];
 
     protected override void Start() =>
-        CampoDeEstrellas.Sembrar<Mueve_Estrella>(this, estrella, NumeroEstrellas, 9, -30f, 35f, -13f, 13f,
-            static (m, v) => m.velocidad = v, -30f, 30f);
+        CampoDeEstrellas.Sembrar<Mueve_Estrella>(this, estrella, NumeroEstrellas, 9, -30f, 35f, -13f, 13f, -30f, 30f);
 }
 
 /// <summary>Marks one star of <see cref="Creador_Fondo_Estrellas"/> and holds its speed; the field's
 /// <see cref="CampoDeEstrellas.Movedor"/> drifts it left each physics step and wraps it back in on the right.</summary>
-public sealed class Mueve_Estrella : Behaviour
+public sealed class Mueve_Estrella : EstrellaMovil
 {
-    /// <summary>Speed to the left in world units per second (set by the field).</summary>
-    public int velocidad;
 }
 
 /// <summary>
@@ -41,12 +38,16 @@ public sealed class FOndoAventura : Behaviour
     // The jump back lands anywhere from far left to the field's start; a landing still left of the edge jumps again at
     // the next step, so stars come back spread along the map.
     protected override void Start() =>
-        CampoDeEstrellas.Sembrar<MueveFondoAventura>(this, estrella, estrella.Length, 44, 8000f, 12000f, -500f, 500f,
-            static (m, v) => m.velocidad = v, -30f, -24000f);
+        CampoDeEstrellas.Sembrar<MueveFondoAventura>(this, estrella, estrella.Length, 44, 8000f, 12000f, -500f, 500f, -30f, -24000f);
 }
 
 /// <summary>Marks one star of <see cref="FOndoAventura"/> and holds its speed (moved by the field).</summary>
-public sealed class MueveFondoAventura : Behaviour
+public sealed class MueveFondoAventura : EstrellaMovil
+{
+}
+
+/// <summary>A star a field moves (see <see cref="CampoDeEstrellas.Movedor"/>): what each kind of field's stars share.</summary>
+public abstract class EstrellaMovil : Behaviour
 {
     /// <summary>Speed to the left in world units per second (set by the field).</summary>
     public int velocidad;
@@ -86,8 +87,7 @@ internal static class CampoDeEstrellas
     /// jumps to x in [<paramref name="xVueltaMin"/>, <paramref name="xMax"/>) and y in the box.
     /// </summary>
     public static void Sembrar<TMover>(Behaviour campo, Template?[] plantillas, int cuantas, int velocidadBase,
-        float xMin, float xMax, float yMin, float yMax, Action<TMover, int> darVelocidad, float bordeIzquierdo,
-        float xVueltaMin) where TMover : Behaviour
+        float xMin, float xMax, float yMin, float yMax, float bordeIzquierdo, float xVueltaMin) where TMover : EstrellaMovil
     {
         if (plantillas.Length == 0)
         {
@@ -96,9 +96,7 @@ internal static class CampoDeEstrellas
         }
 
         var avisado = false;
-        var movers = new Behaviour[cuantas];
-        var estrellas = new Transform[cuantas];
-        var velocidades = new int[cuantas];
+        var estrellas = new EstrellaMovil[cuantas];
         var n = 0;
         for (var i = 0; i < cuantas; i++)
         {
@@ -113,10 +111,8 @@ internal static class CampoDeEstrellas
             var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
             if (copia.GetComponent<TMover>() is { } mover)
             {
-                darVelocidad(mover, a + velocidadBase);
-                movers[n] = mover;
-                estrellas[n] = copia.Transform;
-                velocidades[n++] = a + velocidadBase;
+                mover.velocidad = a + velocidadBase;
+                estrellas[n++] = mover;
             }
             else if (!avisado)
             {
@@ -126,7 +122,7 @@ internal static class CampoDeEstrellas
         }
 
         var movedor = campo.GameObject.AddComponent<Movedor>();
-        (movedor.movers, movedor.estrellas, movedor.velocidades, movedor.cuantas) = (movers, estrellas, velocidades, n);
+        (movedor.estrellas, movedor.cuantas) = (estrellas, n);
         (movedor.bordeIzquierdo, movedor.xMin, movedor.xMax, movedor.yMin, movedor.yMax) = (bordeIzquierdo, xVueltaMin, xMax, yMin, yMax);
     }
 
@@ -138,9 +134,7 @@ internal static class CampoDeEstrellas
     /// </summary>
     internal sealed class Movedor : Behaviour
     {
-        public Behaviour[] movers = [];
-        public Transform[] estrellas = [];
-        public int[] velocidades = [];
+        public EstrellaMovil[] estrellas = [];
         public int cuantas;
         public float bordeIzquierdo, xMin, xMax, yMin, yMax;
 
@@ -150,13 +144,14 @@ internal static class CampoDeEstrellas
             for (var i = 0; i < cuantas; i++)
             {
                 // A star switched off or put away on its own stops, as it would with a behaviour of its own.
-                if (!movers[i].IsActiveAndEnabled)
+                var estrella = estrellas[i];
+                if (!estrella.IsActiveAndEnabled)
                 {
                     continue;
                 }
 
-                var t = estrellas[i];
-                t.Translate(new Vector3(-velocidades[i] * paso, 0f, 0f), Space.World);
+                var t = estrella.Transform;
+                t.Translate(new Vector3(-estrella.velocidad * paso, 0f, 0f), Space.World);
                 if (t.Position.X < bordeIzquierdo)
                 {
                     var x = Rng.Range(xMin, xMax);
