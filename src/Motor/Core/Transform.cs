@@ -381,6 +381,31 @@ public sealed class Transform
 
     public void Translate(float x, float y, float z = 0f, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
 
+    /// <summary>
+    /// Moves by <paramref name="delta"/> in world axes and gives the world position reached: the same values, to the
+    /// bit, as <c>Translate(delta, Space.World)</c> and then <see cref="Position"/>, without their repeated checks (a
+    /// star field moves hundreds of objects this way every step).
+    /// </summary>
+    public Vector3 TranslateWorld(Vector3 delta)
+    {
+        Refresh();
+        var target = _world.Translation + delta;
+        var parent = _parent;
+        if (parent is null)
+        {
+            _localPosition = target;
+        }
+        else
+        {
+            parent.Refresh();
+            _localPosition = parent._worldMovesOnly ? target - parent._world.Translation : parent.InverseTransformPoint(target);
+        }
+
+        MarkDirty(moved: true);
+        Refresh();
+        return _world.Translation;
+    }
+
     /// <summary>Rotates by Euler angles in degrees, about the object's own axes by default.</summary>
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
