@@ -388,6 +388,40 @@ public sealed class Transform
     /// </summary>
     public Vector3 TranslateWorld(Vector3 delta)
     {
+        // Already placed, under nothing or a placed parent that only moves: the steps of the general path below, each
+        // check already known, written out.
+        var parent = _parent;
+        if (!_dirty && (parent is null || (!parent._dirty && parent._worldMovesOnly)))
+        {
+            var offset = parent is null ? Vector3.Zero : parent._world.Translation;
+            var target = _world.Translation + delta;
+            _localPosition = parent is null ? target : target - offset;
+            Version++;
+            var children = _children;
+            if (children is not null)
+            {
+                for (var i = 0; i < children.Count; i++)
+                {
+                    children[i].MarkDirty();
+                }
+            }
+
+            var p = _plain ? _localPosition : new Vector3(Plus(_localPosition.X), Plus(_localPosition.Y), Plus(_localPosition.Z));
+            if (parent is not null)
+            {
+                p += offset;
+            }
+
+            _world.Translation = p;
+            _inverseValid = false;
+            return p;
+        }
+
+        return TranslateWorldSlowly(delta);
+    }
+
+    private Vector3 TranslateWorldSlowly(Vector3 delta)
+    {
         Refresh();
         var target = _world.Translation + delta;
         var parent = _parent;

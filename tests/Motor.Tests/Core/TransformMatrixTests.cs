@@ -113,7 +113,7 @@ public class TransformMatrixTests
     /// <summary>
     /// A star field moves hundreds of objects a step through <see cref="Transform.TranslateWorld"/>: it must land each
     /// where <c>Translate(delta, Space.World)</c> does, to the bit, under no parent, a parent that only moves and a
-    /// turned, scaled one, for scaled and plain objects, with the same version bump watchers see.
+    /// turned, scaled one, for scaled and plain objects, with the same version bumps (its child's too) watchers see.
     /// </summary>
     [Fact]
     public void Translating_in_world_axes_in_one_call_lands_where_translate_does_to_the_bit()
@@ -137,6 +137,9 @@ public class TransformMatrixTests
                         t.SetParent(parent, worldPositionStays: false);
                         t.LocalScale = new Vector3(scale, scale, 1f);
                         t.LocalPosition = new Vector3(-0f, 7.1f, 0f);
+                        var child = new GameObject(name + "_child").Transform;
+                        child.SetParent(t, worldPositionStays: false);
+                        child.LocalPosition = new Vector3(0.5f, 0f, 0f);
                         return t;
                     }
 
@@ -156,6 +159,8 @@ public class TransformMatrixTests
                 Assert.Equal(Bits(Matrix4x4.CreateTranslation(plain.Position)), Bits(Matrix4x4.CreateTranslation(reached)));
                 Assert.Equal(plain.LocalPosition, fast.LocalPosition);
                 Assert.Equal(plain.Version, fast.Version);
+                Assert.Equal(Bits(plain.GetChild(0).LocalToWorld), Bits(fast.GetChild(0).LocalToWorld));
+                Assert.Equal(plain.GetChild(0).Version, fast.GetChild(0).Version);
             }
         }
     }
