@@ -183,6 +183,23 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         var list = ComponentList;
+        if (SealedClass<T>.Is)
+        {
+            // Asked for a sealed class (a renderer, a canvas, a collider kind): only that exact type is one, and
+            // comparing types costs far less than the general cast test the shared generic code makes for each.
+            var type = typeof(T);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.GetType() == type && c.State != LifecycleState.Destroyed)
+                {
+                    return System.Runtime.CompilerServices.Unsafe.As<T>(c);
+                }
+            }
+
+            return null;
+        }
+
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is T t && list[i].State != LifecycleState.Destroyed)
@@ -689,4 +706,10 @@ public static class AliveExtensions
     public static GameObject? OrNull(this GameObject? o) => o is not null && o.IsAlive ? o : null;
 
     public static T? OrNull<T>(this T? c) where T : Component => c is not null && c.IsAlive ? c : null;
+}
+
+/// <summary>Whether <typeparamref name="T"/> is a sealed class, so that being one means having exactly its type.</summary>
+internal static class SealedClass<T>
+{
+    public static readonly bool Is = typeof(T).IsSealed && !typeof(T).IsInterface && !typeof(T).IsValueType;
 }
