@@ -22,7 +22,16 @@ public sealed class GameObject
     internal readonly List<Component> ComponentList = new();
 
     /// <summary>Rises whenever a component joins or leaves the object.</summary>
-    internal int ComponentsVersion;
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>Rises whenever a component joins or leaves any object.</summary>
+    internal static int AnyComponentsVersion { get; private set; }
+
+    internal void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        AnyComponentsVersion++;
+    }
 
     /// <summary>When the object last became a root of its scene: later roots come later in the scene's list.</summary>
     internal long RootSequence;
@@ -175,7 +184,7 @@ public sealed class GameObject
 
         component.Attach(this);
         ComponentList.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         Engine.ComponentAdded(component);
         return component;
     }
