@@ -395,7 +395,8 @@ public sealed class Transform
         {
             var offset = parent is null ? Vector3.Zero : parent._world.Translation;
             var target = _world.Translation + delta;
-            _localPosition = parent is null ? target : target - offset;
+            var local = parent is null ? target : target - offset;
+            _localPosition = local;
             Version++;
             var children = _children;
             if (children is not null)
@@ -406,7 +407,7 @@ public sealed class Transform
                 }
             }
 
-            var p = _plain ? _localPosition : new Vector3(Plus(_localPosition.X), Plus(_localPosition.Y), Plus(_localPosition.Z));
+            var p = _plain ? local : new Vector3(Plus(local.X), Plus(local.Y), Plus(local.Z));
             if (parent is not null)
             {
                 p += offset;
