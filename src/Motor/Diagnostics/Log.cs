@@ -232,6 +232,11 @@ public static class Log
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, DateTime At)
 {
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{At:HH:mm:ss.fff} [{Level.ToString().ToLowerInvariant()}] {Message}");
+    private static readonly string[] LevelNames = ["info", "warning", "error"];
+
+    public override string ToString()
+    {
+        var level = (uint)Level < (uint)LevelNames.Length ? LevelNames[(int)Level] : Level.ToString().ToLowerInvariant();
+        return string.Create(CultureInfo.InvariantCulture, $"{At:HH:mm:ss.fff} [{level}] {Message}");
+    }
 }
