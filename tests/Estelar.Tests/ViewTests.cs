@@ -66,3 +66,29 @@ public class ShortClickTests
         Motor.Engine.Reset();
     }
 }
+
+public class DisplayReportTests
+{
+    [WindowFact]
+    public void The_monitor_size_reaches_the_engine_at_start_and_after_a_scene_loads_but_is_not_asked_for_every_frame()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        using var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
+        EngineView.Attach(window);
+        Motor.SceneManager.Register("display test", 0, _ => { });
+        window.RunFrame(1f / 60f);
+        var (width, height) = window.MonitorSize;
+        Assert.Equal(new Motor.Resolution(width, height), Motor.Screen.DisplayResolution);
+
+        // Cleared behind the window's back: a plain frame leaves it so, a scene load asks the display again.
+        Motor.Screen.DisplayResolution = null;
+        window.RunFrame(1f / 60f);
+        Assert.Null(Motor.Screen.DisplayResolution);
+        Motor.SceneManager.LoadScene("display test");
+        window.RunFrame(1f / 60f);
+        window.RunFrame(1f / 60f);
+        Assert.Equal(new Motor.Resolution(width, height), Motor.Screen.DisplayResolution);
+        Motor.Engine.Reset();
+    }
+}
