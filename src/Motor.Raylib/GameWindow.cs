@@ -415,6 +415,12 @@ public sealed class GameWindow : IDisposable
     /// One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given (or
     /// into the screenshot folder when F12 went down).
     /// </summary>
+    /// <remarks>
+    /// The renderer is handed the frame only when it is shown. Flushing it earlier, so that a software renderer's threads
+    /// fill the background while this thread builds the rest of the frame (or steps the next one), was measured: with
+    /// those threads on every core, this thread lost more to them than the overlap won, and the slowest frames got
+    /// slower. Stepping the next frame before this one is shown would also show every frame a step later.
+    /// </remarks>
     public void RunFrame(float deltaSeconds, string? screenshotPath = null)
     {
         var allocatedBefore = RecordFrames ? GC.GetAllocatedBytesForCurrentThread() : 0;
