@@ -373,7 +373,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// <summary>Puts a body where its transform is now.</summary>
     internal void Teleport(Rigidbody2D rb)
     {
-        PhysicsMath.Pose(rb.Transform, out var position, out var angle);
+        PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
         body.SetTransformIgnoreContacts(ref position, angle);
 
