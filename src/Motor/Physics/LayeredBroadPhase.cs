@@ -36,6 +36,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
+    private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
     private readonly BroadPhaseQueryCallback _queryFilter;
     private readonly BroadPhaseRayCastCallback _rayFilter;
@@ -69,9 +70,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private FixtureProxy[] _proxies = [];
     private Entry[] _entries = [];
 
-    public LayeredBroadPhase(Func<int, int, bool> layersMeet)
+    /// <param name="layersMeet">Whether boxes of two layers are ever paired.</param>
+    /// <param name="pairsComing">Told, before a pairing hands out its pairs, how many (at most) it is about to hand out.</param>
+    public LayeredBroadPhase(Func<int, int, bool> layersMeet, Action<int>? pairsComing = null)
     {
         _layersMeet = layersMeet;
+        _pairsComing = pairsComing;
         _pairCallback = PairCallback;
         _queryFilter = QueryFilter;
         _rayFilter = RayFilter;
@@ -205,6 +209,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         _moveCount = 0;
         var pairs = SortPairs();
+        _pairsComing?.Invoke(_pairCount);
         var i = 0;
         while (i < _pairCount)
         {

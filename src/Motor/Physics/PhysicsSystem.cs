@@ -108,7 +108,7 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private World CreateWorld()
     {
-        BroadPhase = new LayeredBroadPhase(LayersCollide);
+        BroadPhase = new LayeredBroadPhase(LayersCollide, Contacts.ExpectOffers);
         var world = new World(BroadPhase) { Gravity = AVector2.Zero };
 
         // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
