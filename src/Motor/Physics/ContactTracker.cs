@@ -56,6 +56,8 @@ internal sealed class ContactTracker
     private int _candidateCount;
     private int _candidateHoles;
     private readonly PairTable _candidatesByProxies = new();
+    private long[] _droppedKeys = new long[16];
+    private int _droppedCount;
     private int _stamp;
 
     public ContactTracker(PhysicsSystem system) => _system = system;
@@ -186,7 +188,12 @@ internal sealed class ContactTracker
                 && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(proxyA, proxyB);
             if (!current)
             {
-                _candidatesByProxies.Remove(key);
+                if (_droppedCount == _droppedKeys.Length)
+                {
+                    Array.Resize(ref _droppedKeys, _droppedKeys.Length * 2);
+                }
+
+                _droppedKeys[_droppedCount++] = key;
                 candidate = default;
                 _candidateHoles++;
                 continue;
@@ -204,10 +211,21 @@ internal sealed class ContactTracker
             }
         }
 
+        // Closing up files the kept ones afresh, so the dropped keys need no search of their own (a wave that dies
+        // drops tens of thousands in one step, each a cache miss to find).
         if (_candidateHoles > 16 && _candidateHoles * 4 > _candidateCount)
         {
             CloseCandidateHoles();
         }
+        else
+        {
+            for (var i = 0; i < _droppedCount; i++)
+            {
+                _candidatesByProxies.Remove(_droppedKeys[i]);
+            }
+        }
+
+        _droppedCount = 0;
     }
 
     /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
@@ -350,6 +368,8 @@ internal sealed class ContactTracker
     {
         var epoch = PhysicsSystem.CurrentEpoch;
         var kept = 0;
+        var keptTriggers = 0;
+        var firstFreed = _freePairCount;
         for (var i = 0; i < _activeCount; i++)
         {
             var slot = _active[i];
@@ -360,6 +380,7 @@ internal sealed class ContactTracker
                 AddEvent(slot, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter);
                 pair.Entered = true;
                 _active[kept++] = slot;
+                keptTriggers += pair.IsTrigger ? 1 : 0;
                 continue;
             }
 
@@ -370,7 +391,6 @@ internal sealed class ContactTracker
                 AddEvent(slot, ContactPhase.Exit);
             }
 
-            (pair.IsTrigger ? _triggerPairs : _solidPairs).Remove(pair.Ids);
             pair.Listed = false;
             if (_freePairCount == _freePairs.Length)
             {
@@ -381,6 +401,51 @@ internal sealed class ContactTracker
         }
 
         _activeCount = kept;
+        var droppedTriggers = 0;
+        for (var i = firstFreed; i < _freePairCount; i++)
+        {
+            droppedTriggers += _pairs[_freePairs[i]].IsTrigger ? 1 : 0;
+        }
+
+        Unlist(_triggerPairs, isTrigger: true, droppedTriggers, keptTriggers, firstFreed);
+        Unlist(_solidPairs, isTrigger: false, _freePairCount - firstFreed - droppedTriggers, kept - keptTriggers, firstFreed);
+    }
+
+    /// <summary>
+    /// Takes the pairs of one kind let go in this step (the slots freed from <paramref name="firstFreed"/> on) out of
+    /// their table. When more went than stayed (a wave died), the table is filed afresh from the pairs still touching,
+    /// which costs less than searching for each one that went.
+    /// </summary>
+    private void Unlist(PairTable table, bool isTrigger, int dropped, int kept, int firstFreed)
+    {
+        if (dropped == 0)
+        {
+            return;
+        }
+
+        if (dropped > 64 && dropped > kept)
+        {
+            table.Clear();
+            for (var i = 0; i < _activeCount; i++)
+            {
+                ref var pair = ref _pairs[_active[i]];
+                if (pair.IsTrigger == isTrigger)
+                {
+                    table.Add(pair.Ids, _active[i]);
+                }
+            }
+
+            return;
+        }
+
+        for (var i = firstFreed; i < _freePairCount; i++)
+        {
+            ref var pair = ref _pairs[_freePairs[i]];
+            if (pair.IsTrigger == isTrigger)
+            {
+                table.Remove(pair.Ids);
+            }
+        }
     }
 
     private void AddEvent(int slot, ContactPhase phase)
@@ -806,7 +871,8 @@ internal sealed class ContactTracker
         /// </summary>
         public void Reserve(int keys)
         {
-            if ((keys + 1) * 2 > _entries.Length)
+            // Markers left by removed keys count against the room too: the rebuild clears them.
+            if ((_filled - _count + keys + 1) * 2 > _entries.Length)
             {
                 Rebuild(NextPowerOfTwo((keys + 1) * 2));
             }
