@@ -184,7 +184,9 @@ internal sealed class ContactTracker
             var key = candidate.Key;
             var proxyA = (int)(key >> 32);
             var proxyB = (int)key;
-            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == proxyA && fb.Proxies[0].ProxyId == proxyB
+            // Still the same fixtures' proxies (a proxy number is reused, or a fixture left the world), read from the
+            // broad phase's own list rather than from each fixture's array of proxies: one memory miss less per side.
+            var current = broadPhase.FixtureOf(proxyA) == fa && broadPhase.FixtureOf(proxyB) == fb
                 && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(proxyA, proxyB);
             if (!current)
             {
@@ -229,6 +231,7 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CloseCandidateHoles()
     {
         var kept = 0;
@@ -416,6 +419,7 @@ internal sealed class ContactTracker
     /// their table. When more went than stayed (a wave died), the table is filed afresh from the pairs still touching,
     /// which costs less than searching for each one that went.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Unlist(PairTable table, bool isTrigger, int dropped, int kept, int firstFreed)
     {
         if (dropped == 0)
@@ -730,6 +734,7 @@ internal sealed class ContactTracker
         }
 
         /// <summary>Clears the values from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Clear(int from, int to)
         {
             for (var i = from; i < to; i++)

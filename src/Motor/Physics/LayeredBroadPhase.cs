@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -119,6 +120,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _proxies[proxyId] = default;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
@@ -168,8 +170,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);
 
+    // The pairing runs fully optimised from its first call (as do the moves, the box test and the sorting): a wave
+    // made in the first seconds of a run pairs tens of thousands of boxes before a quick first version of this code
+    // would have been replaced.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         if (Deferring > 0)
@@ -228,6 +235,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// first dealt out by their smaller id, one counting pass, and only each id's few are sorted, which costs a fraction
     /// of sorting them all. A handful of pairs among many ids is sorted as it is.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private long[] SortPairs()
     {
         var ids = _entries.Length;
@@ -373,6 +381,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     private bool Meet(int a, int b) => a == AnyLayer || b == AnyLayer || _layersMeet(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
