@@ -21,7 +21,8 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap.
+/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing in which most
+/// boxes moved (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -34,6 +35,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
     private const float LookAhead = 10f;
 
+    /// <summary>Moved boxes from which a pairing sweeps over every box (when they are also a quarter of all boxes).</summary>
+    private const int SweepMoves = 256;
+
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
@@ -43,6 +47,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private readonly BroadPhaseRayCastCallback _rayFilter;
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
+
+    // Every box of a sweeping pairing, and the starts it is sorted by.
+    private SweepBox[] _sweep = [];
+    private float[] _sweepKeys = [];
 
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
@@ -185,7 +193,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _pairCount = 0;
-        for (var j = 0; j < _moveCount; j++)
+        var sweep = _moveCount >= SweepMoves && _moveCount * 4 >= ProxyCount;
+        if (sweep)
+        {
+            Sweep();
+        }
+
+        for (var j = 0; j < _moveCount && !sweep; j++)
         {
             _queryProxyId = _moveBuffer[j];
             if (_queryProxyId == NullProxy)
@@ -206,15 +220,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _searched = null;
-        for (var j = 0; j < _moveCount; j++)
-        {
-            if (_moveBuffer[j] != NullProxy)
-            {
-                _entries[_moveBuffer[j]].Moved = false;
-            }
-        }
-
-        _moveCount = 0;
+        _moveCount = ClearMoved();
         var pairs = SortPairs();
         _pairsComing?.Invoke(_pairCount);
         var i = 0;
@@ -226,6 +232,94 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             while (i < _pairCount && pairs[i] == primary)
             {
                 i++;
+            }
+        }
+    }
+
+    /// <summary>Takes the marks off the boxes in the move buffer; returns the buffer's new count, 0.</summary>
+    private int ClearMoved()
+    {
+        for (var j = 0; j < _moveCount; j++)
+        {
+            if (_moveBuffer[j] != NullProxy)
+            {
+                _entries[_moveBuffer[j]].Moved = false;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Finds the pairs of a pairing in which most boxes moved (a wave made in one frame) by one sweep over every box
+    /// instead of a tree search per moved box: the boxes sorted along the axis they spread furthest on, each is tested
+    /// against those that start before it ends. It finds exactly the pairs the searches would (fat boxes overlapping by
+    /// the same test, at least one of the two moved, the layer of the one that would have searched meeting the other's,
+    /// not of one body), each once; their order comes from the sorting that follows either way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Sweep()
+    {
+        var count = 0;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        var ids = Math.Min(_nextFreshId, _entries.Length);
+        if (_sweep.Length < ProxyCount)
+        {
+            _sweep = new SweepBox[ProxyCount];
+            _sweepKeys = new float[ProxyCount];
+        }
+
+        for (var id = 0; id < ids && count < _sweep.Length; id++)
+        {
+            ref var e = ref _entries[id];
+            if (e.Tree < 0)
+            {
+                continue;
+            }
+
+            var center = e.Fat.Center;
+            minX = Math.Min(minX, center.X);
+            maxX = Math.Max(maxX, center.X);
+            minY = Math.Min(minY, center.Y);
+            maxY = Math.Max(maxY, center.Y);
+            _sweep[count] = new SweepBox { Fat = e.Fat, Id = id, Moved = e.Moved };
+            count++;
+        }
+
+        var alongX = maxX - minX >= maxY - minY;
+        for (var i = 0; i < count; i++)
+        {
+            _sweepKeys[i] = alongX ? _sweep[i].Fat.LowerBound.X : _sweep[i].Fat.LowerBound.Y;
+        }
+
+        Array.Sort(_sweepKeys, _sweep, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref _sweep[i];
+            var end = alongX ? a.Fat.UpperBound.X : a.Fat.UpperBound.Y;
+            for (var j = i + 1; j < count && _sweepKeys[j] <= end; j++)
+            {
+                ref var b = ref _sweep[j];
+                if ((!a.Moved && !b.Moved) || !AABB.TestOverlap(ref b.Fat, ref a.Fat))
+                {
+                    continue;
+                }
+
+                // The search that would have found the pair: the moved box's, or the smaller id's when both moved.
+                var (searcher, found) = !b.Moved || (a.Moved && a.Id < b.Id) ? (a.Id, b.Id) : (b.Id, a.Id);
+                ref var s = ref _entries[searcher];
+                ref var f = ref _entries[found];
+                if (!Meet(s.Layer, f.Tree) || (s.Body is { } body && body == f.Body))
+                {
+                    continue;
+                }
+
+                if (_pairCount == _pairBuffer.Length)
+                {
+                    Array.Resize(ref _pairBuffer, _pairBuffer.Length * 2);
+                }
+
+                _pairBuffer[_pairCount++] = ((long)Math.Min(searcher, found) << 32) | (uint)Math.Max(searcher, found);
             }
         }
     }
@@ -530,8 +624,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         var size = Math.Max(16, Math.Max(id + 1, _entries.Length * 2));
+        var old = _entries.Length;
         Array.Resize(ref _proxies, size);
         Array.Resize(ref _entries, size);
+
+        // Filed nowhere: some numbers only ever go to the tree's inner nodes, and a sweep must not take them for boxes.
+        for (var i = old; i < size; i++)
+        {
+            _entries[i].Tree = -1;
+        }
     }
 
     /// <summary>
@@ -569,6 +670,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         {
             _entries[proxyId].Moved = false;
         }
+    }
+
+    /// <summary>A box as a sweep reads it, in one place.</summary>
+    private struct SweepBox
+    {
+        public AABB Fat;
+        public int Id;
+        public bool Moved;
     }
 
     /// <summary>What the broad phase keeps of one box.</summary>

@@ -11,7 +11,8 @@ public class BroadPhaseTests
 {
     /// <summary>
     /// The world's broad phase against Aether's own, fed the same boxes: adds, removals (down to an empty world and
-    /// back), boxes put in place by code and boxes moved with a displacement, layers that do not meet. Proxy ids, fat
+    /// back), boxes put in place by code and boxes moved with a displacement, rounds in which every box moves at once,
+    /// layers that do not meet. Proxy ids, fat
     /// boxes and box queries must agree, and the pairs found must be Aether's, less those whose layers never meet,
     /// sorted by their ids: contact order (and so every handler's order) follows from that.
     /// </summary>
@@ -76,6 +77,18 @@ public class BroadPhaseTests
                     var displacement = kind % 2 == 0 ? step : AVector2.Zero;
                     ours.MoveProxy(id, ref box, displacement);
                     theirs.MoveProxy(id, ref box, displacement);
+                }
+            }
+
+            if (round % 50 == 49)
+            {
+                // Everything hops at once, as a wave does: a pairing where most boxes moved.
+                foreach (var id in live)
+                {
+                    ours.GetFatAABB(id, out var fat);
+                    var box = Box2(fat.Center + new AVector2(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f), 0.2f);
+                    ours.MoveProxy(id, ref box, AVector2.Zero);
+                    theirs.MoveProxy(id, ref box, AVector2.Zero);
                 }
             }
 
