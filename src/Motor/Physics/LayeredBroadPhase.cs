@@ -35,6 +35,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
     private const float LookAhead = 10f;
 
+    /// <summary>Pairs of one id up to which a large pairing sorts them by simple insertion.</summary>
+    private const int SmallSort = 48;
+
     /// <summary>Moved boxes from which a pairing sweeps over every box (when they are also a quarter of all boxes).</summary>
     private const int SweepMoves = 256;
 
@@ -372,9 +375,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         for (var id = 0; id < ids; id++)
         {
             var end = starts[id];
-            if (end - start > 1)
+            if (end - start > SmallSort)
             {
                 Array.Sort(_sortedPairs, start, end - start);
+            }
+            else
+            {
+                // An id's few pairs are sorted here: the library's sort is a generic one that a wave early in a run
+                // meets before it has been optimised, once per id.
+                for (var j = start + 1; j < end; j++)
+                {
+                    var pair = _sortedPairs[j];
+                    var k = j - 1;
+                    while (k >= start && _sortedPairs[k] > pair)
+                    {
+                        _sortedPairs[k + 1] = _sortedPairs[k];
+                        k--;
+                    }
+
+                    _sortedPairs[k + 1] = pair;
+                }
             }
 
             start = end;
