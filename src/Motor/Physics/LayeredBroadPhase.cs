@@ -51,6 +51,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
 
+    // New boxes not filed in a tree yet (see Wait).
+    private int[] _waiting = [];
+    private int _waitingCount;
+
     // Every box of a sweeping pairing, and the starts it is sorted by.
     private SweepBox[] _sweep = [];
     private float[] _sweepKeys = [];
@@ -115,7 +119,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Layer = AnyLayer;
         e.Tree = -1;
         _proxies[id] = default;
-        File(id, AnyLayer, AVector2.Zero);
+        Wait(id);
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -151,7 +155,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Filed.Contains(ref e.Fat))
+        if (!e.Waiting && !e.Filed.Contains(ref e.Fat))
         {
             // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
@@ -201,6 +205,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         {
             Sweep();
         }
+
+        FileWaiting();
 
         for (var j = 0; j < _moveCount && !sweep; j++)
         {
@@ -275,7 +281,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         for (var id = 0; id < ids && count < _sweep.Length; id++)
         {
             ref var e = ref _entries[id];
-            if (e.Tree < 0)
+            if (e.Tree < 0 && !e.Waiting)
             {
                 continue;
             }
@@ -312,7 +318,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 var (searcher, found) = !b.Moved || (a.Moved && a.Id < b.Id) ? (a.Id, b.Id) : (b.Id, a.Id);
                 ref var s = ref _entries[searcher];
                 ref var f = ref _entries[found];
-                if (!Meet(s.Layer, f.Tree) || (s.Body is { } body && body == f.Body))
+                if (!Meet(s.Layer, f.Layer) || (s.Body is { } body && body == f.Body))
                 {
                     continue;
                 }
@@ -406,6 +412,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
+        FileWaiting();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -428,6 +435,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
+        FileWaiting();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -602,9 +610,46 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer != e.Layer)
         {
             e.Layer = layer;
-            Unfile(proxyId);
-            File(proxyId, layer, AVector2.Zero);
+            if (!e.Waiting)
+            {
+                Unfile(proxyId);
+                File(proxyId, layer, AVector2.Zero);
+            }
         }
+    }
+
+    /// <summary>
+    /// Leaves a new box out of the trees until one is searched: a ship made in one frame is given its fixture's layer
+    /// and put at its spot before anything searches, and filed at once it would be filed three times over (its first
+    /// box, its layer, its spot). A sweeping pairing needs no tree at all.
+    /// </summary>
+    private void Wait(int proxyId)
+    {
+        _entries[proxyId].Waiting = true;
+        if (_waitingCount == _waiting.Length)
+        {
+            Array.Resize(ref _waiting, Math.Max(16, _waiting.Length * 2));
+        }
+
+        _waiting[_waitingCount++] = proxyId;
+    }
+
+    /// <summary>Files every box still waiting (a number listed twice, or given back since, is filed once or not at all).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FileWaiting()
+    {
+        for (var i = 0; i < _waitingCount; i++)
+        {
+            var id = _waiting[i];
+            ref var e = ref _entries[id];
+            if (e.Waiting)
+            {
+                e.Waiting = false;
+                File(id, e.Layer, AVector2.Zero);
+            }
+        }
+
+        _waitingCount = 0;
     }
 
     /// <summary>Files the box in its layer's tree, in a box holding its fat box, stretched ahead along <paramref name="going"/>.</summary>
@@ -625,6 +670,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private void Unfile(int proxyId)
     {
         ref var e = ref _entries[proxyId];
+        e.Waiting = false;
         var layer = e.Tree;
         if (layer < 0)
         {
@@ -728,5 +774,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
+
+        /// <summary>Filed in no tree yet, and listed to be (see <see cref="Wait"/>).</summary>
+        public bool Waiting;
     }
 }
