@@ -21,8 +21,8 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing in which most
-/// boxes moved (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
+/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing after a crowd
+/// of boxes was added (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -38,7 +38,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Pairs of one id up to which a large pairing sorts them by simple insertion.</summary>
     private const int SmallSort = 48;
 
-    /// <summary>Moved boxes from which a pairing sweeps over every box (when they are also a quarter of all boxes).</summary>
+    /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
     private const int SweepMoves = 256;
 
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
@@ -51,7 +51,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
 
-    // New boxes not filed in a tree yet (see Wait).
+    // Boxes added since the last pairing (see UpdatePairs), and new boxes not filed in a tree yet (see Wait).
+    private int _added;
     private int[] _waiting = [];
     private int _waitingCount;
 
@@ -121,6 +122,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _proxies[id] = default;
         Wait(id);
         ProxyCount++;
+        _added++;
         BufferMove(id);
         return id;
     }
@@ -200,7 +202,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _pairCount = 0;
-        var sweep = _moveCount >= SweepMoves && _moveCount * 4 >= ProxyCount;
+        // Only a crowd of new boxes sweeps: boxes that fly on every step (bullets) each search only the layers they
+        // meet, which a sweep over every box could not skip.
+        var sweep = _added >= SweepMoves && _added * 4 >= ProxyCount;
+        _added = 0;
         if (sweep)
         {
             Sweep();
@@ -260,7 +265,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     }
 
     /// <summary>
-    /// Finds the pairs of a pairing in which most boxes moved (a wave made in one frame) by one sweep over every box
+    /// Finds the pairs of a pairing after a crowd of boxes was added (a wave made in one frame) by one sweep over every box
     /// instead of a tree search per moved box: the boxes sorted along the axis they spread furthest on, each is tested
     /// against those that start before it ends. It finds exactly the pairs the searches would (fat boxes overlapping by
     /// the same test, at least one of the two moved, the layer of the one that would have searched meeting the other's,
