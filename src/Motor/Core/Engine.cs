@@ -589,7 +589,7 @@ public static class Engine
                     {
                         RemoveComponent(c);
                         c.GameObject.ComponentList.Remove(c);
-                        c.GameObject.ComponentsVersion++;
+                        c.GameObject.ComponentsChanged();
                     }
                 }, clear: true);
             }

@@ -22,7 +22,16 @@ public sealed class GameObject
     internal readonly List<Component> ComponentList = new();
 
     /// <summary>Rises whenever a component joins or leaves the object.</summary>
-    internal int ComponentsVersion;
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>Rises whenever a component joins or leaves any object.</summary>
+    internal static int AnyComponentsVersion { get; private set; }
+
+    internal void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        AnyComponentsVersion++;
+    }
 
     /// <summary>When the object last became a root of its scene: later roots come later in the scene's list.</summary>
     internal long RootSequence;
@@ -175,7 +184,7 @@ public sealed class GameObject
 
         component.Attach(this);
         ComponentList.Add(component);
-        ComponentsVersion++;
+        ComponentsChanged();
         Engine.ComponentAdded(component);
         return component;
     }
@@ -183,6 +192,23 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         var list = ComponentList;
+        if (SealedClass<T>.Is)
+        {
+            // Asked for a sealed class (a renderer, a canvas, a collider kind): only that exact type is one, and
+            // comparing types costs far less than the general cast test the shared generic code makes for each.
+            var type = typeof(T);
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.GetType() == type && c.State != LifecycleState.Destroyed)
+                {
+                    return System.Runtime.CompilerServices.Unsafe.As<T>(c);
+                }
+            }
+
+            return null;
+        }
+
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is T t && list[i].State != LifecycleState.Destroyed)
@@ -689,4 +715,10 @@ public static class AliveExtensions
     public static GameObject? OrNull(this GameObject? o) => o is not null && o.IsAlive ? o : null;
 
     public static T? OrNull<T>(this T? c) where T : Component => c is not null && c.IsAlive ? c : null;
+}
+
+/// <summary>Whether <typeparamref name="T"/> is a sealed class, so that being one means having exactly its type.</summary>
+internal static class SealedClass<T>
+{
+    public static readonly bool Is = typeof(T).IsSealed && !typeof(T).IsInterface && !typeof(T).IsValueType;
 }

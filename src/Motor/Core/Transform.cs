@@ -381,6 +381,66 @@ public sealed class Transform
 
     public void Translate(float x, float y, float z = 0f, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
 
+    /// <summary>
+    /// Moves by <paramref name="delta"/> in world axes and gives the world position reached: the same values, to the
+    /// bit, as <c>Translate(delta, Space.World)</c> and then <see cref="Position"/>, without their repeated checks (a
+    /// star field moves hundreds of objects this way every step).
+    /// </summary>
+    public Vector3 TranslateWorld(Vector3 delta)
+    {
+        // Already placed, under nothing or a placed parent that only moves: the steps of the general path below, each
+        // check already known, written out.
+        var parent = _parent;
+        if (!_dirty && (parent is null || (!parent._dirty && parent._worldMovesOnly)))
+        {
+            var offset = parent is null ? Vector3.Zero : parent._world.Translation;
+            var target = _world.Translation + delta;
+            var local = parent is null ? target : target - offset;
+            _localPosition = local;
+            Version++;
+            var children = _children;
+            if (children is not null)
+            {
+                for (var i = 0; i < children.Count; i++)
+                {
+                    children[i].MarkDirty();
+                }
+            }
+
+            var p = _plain ? local : new Vector3(Plus(local.X), Plus(local.Y), Plus(local.Z));
+            if (parent is not null)
+            {
+                p += offset;
+            }
+
+            _world.Translation = p;
+            _inverseValid = false;
+            return p;
+        }
+
+        return TranslateWorldSlowly(delta);
+    }
+
+    private Vector3 TranslateWorldSlowly(Vector3 delta)
+    {
+        Refresh();
+        var target = _world.Translation + delta;
+        var parent = _parent;
+        if (parent is null)
+        {
+            _localPosition = target;
+        }
+        else
+        {
+            parent.Refresh();
+            _localPosition = parent._worldMovesOnly ? target - parent._world.Translation : parent.InverseTransformPoint(target);
+        }
+
+        MarkDirty(moved: true);
+        Refresh();
+        return _world.Translation;
+    }
+
     /// <summary>Rotates by Euler angles in degrees, about the object's own axes by default.</summary>
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {

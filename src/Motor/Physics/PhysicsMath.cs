@@ -46,6 +46,37 @@ internal static class PhysicsMath
         angle = ZAngleRadians(t.Rotation);
     }
 
+    /// <summary>
+    /// <see cref="Pose"/> for a body put in place by code every step, which nearly always moves without turning: the
+    /// angle of the same rotation (to the bit) is the one worked out last time, without its arc tangent.
+    /// </summary>
+    public static void Pose(Transform t, ref AngleOf last, out AVector2 position, out float angle)
+    {
+        var p = t.Position;
+        position = new AVector2(p.X, p.Y);
+        var q = t.Rotation;
+        if (!last.Known || !SameBits(q, last.Rotation))
+        {
+            last = new AngleOf { Known = true, Rotation = q, Radians = ZAngleRadians(q) };
+        }
+
+        angle = last.Radians;
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
+    /// <summary>A rotation and its z angle in radians, once worked out.</summary>
+    public struct AngleOf
+    {
+        public bool Known;
+        public Quaternion Rotation;
+        public float Radians;
+    }
+
     /// <summary>The matrix taking world points into the frame of a body at <paramref name="xf"/>.</summary>
     public static Matrix3x2 WorldToBody(in AXf xf)
     {

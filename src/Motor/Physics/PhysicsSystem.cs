@@ -375,7 +375,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Teleport(Rigidbody2D rb)
     {
-        PhysicsMath.Pose(rb.Transform, out var position, out var angle);
+        PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
         body.SetTransformIgnoreContacts(ref position, angle);
 

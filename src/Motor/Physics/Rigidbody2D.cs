@@ -62,6 +62,9 @@ public sealed class Rigidbody2D : Behaviour
     internal AVector2 VelocityBeforeMove;
     internal float AngularVelocityBeforeMove;
 
+    /// <summary>The last world rotation a teleport turned into an angle, and that angle.</summary>
+    internal PhysicsMath.AngleOf PoseAngle;
+
     /// <summary>Which contact calls the behaviours of the body's object override (for colliders on its children).</summary>
     internal ContactListeners Listeners;
 

@@ -23,6 +23,10 @@ internal sealed class Roster<T>
 
     public T? this[int index] => _items[index];
 
+    /// <summary>Rises whenever members move to other slots (a compaction, a clear): until then a slot holds the
+    /// member it held, or a hole.</summary>
+    public int Layout { get; private set; }
+
     /// <summary>Members in the roster (holes not counted).</summary>
     public int LiveCount => Count - _holes;
 
@@ -90,6 +94,7 @@ internal sealed class Roster<T>
         Array.Clear(_items, write, Count - write);
         Count = write;
         _holes = 0;
+        Layout++;
     }
 
     /// <summary>Forgets every member (their slot fields are reset too).</summary>
@@ -106,5 +111,6 @@ internal sealed class Roster<T>
         Array.Clear(_items, 0, Count);
         Count = 0;
         _holes = 0;
+        Layout++;
     }
 }

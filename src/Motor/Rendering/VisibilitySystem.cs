@@ -12,6 +12,14 @@ public sealed class VisibilitySystem : IEngineSystem
 {
     private static VisibilitySystem? _instance;
     private readonly List<Renderer> _lostFromView = new();
+
+    // The registry slots the last pass could not pass over at a glance, in order; how far it walked (-1: the next pass
+    // walks every slot), and the slot layout and components it saw (see OnAfterLateUpdate).
+    private int[] _looked = new int[64];
+    private int _lookedCount;
+    private int _walkedTo = -1;
+    private int _layoutSeen;
+    private int _componentsSeen;
     private RenderBounds[] _views = new RenderBounds[4];
     private int[] _masks = new int[4];
 
@@ -26,50 +34,104 @@ public sealed class VisibilitySystem : IEngineSystem
         TellLostFromView();
         var viewCount = GatherViews();
         var renderers = RenderRegistry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var components = GameObject.AnyComponentsVersion;
+        var kept = 0;
+        var from = 0;
+        if (_walkedTo >= 0 && _layoutSeen == renderers.Layout && _componentsSeen == components)
         {
-            var r = renderers[i];
-            // Most renderers (stars, backdrops) were passed over last frame and their objects have kept the same
-            // components: nothing can hear them, so they cost only this check.
-            if (r is null || (r.Unwatched && r.ListenersVersion == r.GameObject.ComponentsVersion) || !r.IsActiveAndEnabled)
+            // Since the last pass no object's components changed and no renderer changed slot: every slot it passed
+            // over at a glance still holds a renderer (or a hole) it would pass over the same way, so only the others
+            // and the slots filled since are looked at, in the same order. A handler that changes components sends
+            // the rest of the pass through every slot.
+            from = _walkedTo;
+            for (var k = 0; k < _lookedCount; k++)
             {
-                continue;
-            }
+                var slot = _looked[k];
+                if (Visit(renderers[slot], viewCount))
+                {
+                    _looked[kept++] = slot;
+                }
 
-            // Nothing hears the change (a star, a backdrop): its box is not worked out every frame.
-            if (!Listens(r))
+                if (GameObject.AnyComponentsVersion != components)
+                {
+                    from = slot + 1;
+                    break;
+                }
+            }
+        }
+
+        for (var i = from; i < renderers.Count; i++)
+        {
+            if (Visit(renderers[i], viewCount))
             {
-                r.Unwatched = true;
-                continue;
-            }
+                if (kept == _looked.Length)
+                {
+                    Array.Resize(ref _looked, kept * 2);
+                }
 
-            var seen = SeenByAny(r, viewCount);
-            if (r.Unwatched)
-            {
-                // A listener joined an object passed over until now: it starts from where the renderer stands.
-                r.Unwatched = false;
-                r.IsVisible = seen;
-                continue;
+                _looked[kept++] = i;
             }
+        }
 
-            if (seen == r.IsVisible)
-            {
-                continue;
-            }
+        _lookedCount = kept;
+        // A compaction moves renderers to other slots: the next pass then sees another layout and walks them all.
+        _walkedTo = GameObject.AnyComponentsVersion == components ? renderers.Count : -1;
+        _layoutSeen = renderers.Layout;
+        _componentsSeen = components;
+        renderers.Compact();
+        RenderRegistry.Cameras.Compact();
+        RenderRegistry.Lights.Compact();
+    }
 
+    /// <summary>
+    /// Judges one slot of the registry, telling its object when it came into or went out of view; false when the next
+    /// pass can pass it over at a glance (a hole, or a renderer nothing on its object hears).
+    /// </summary>
+    private bool Visit(Renderer? r, int viewCount)
+    {
+        // Most renderers (stars, backdrops) were passed over last frame and their objects have kept the same
+        // components: nothing can hear them, so they cost only this check.
+        if (r is null || (r.Unwatched && r.ListenersVersion == r.GameObject.ComponentsVersion))
+        {
+            return false;
+        }
+
+        if (!r.IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        // Nothing hears the change (a star, a backdrop): its box is not worked out every frame.
+        if (!Listens(r))
+        {
+            r.Unwatched = true;
+            return false;
+        }
+
+        var seen = SeenByAny(r, viewCount);
+        if (r.Unwatched)
+        {
+            // A listener joined an object passed over until now: it starts from where the renderer stands.
+            r.Unwatched = false;
+            r.IsVisible = seen;
+            return true;
+        }
+
+        if (seen != r.IsVisible)
+        {
             r.IsVisible = seen;
             Tell(r, seen);
         }
 
-        renderers.Compact();
-        RenderRegistry.Cameras.Compact();
-        RenderRegistry.Lights.Compact();
+        return true;
     }
 
     void IEngineSystem.OnReset()
     {
         _lostFromView.Clear();
         RenderRegistry.Reset();
+        _lookedCount = 0;
+        _walkedTo = -1;
     }
 
     private void TellLostFromView()

@@ -166,11 +166,11 @@ internal sealed class UISystem : IEngineSystem
             return null; // the open list covers the screen; it is handled apart
         }
 
-        SortLayers(topFirst: true);
+        SortLayers(topFirst: true, screenOnly: true);
         for (var i = 0; i < _layers.Count; i++)
         {
             var canvas = _layers[i].Canvas;
-            if (canvas.RenderMode == RenderMode.WorldSpace || !canvas.IsShown)
+            if (!canvas.IsShown)
             {
                 continue;
             }
@@ -532,14 +532,18 @@ internal sealed class UISystem : IEngineSystem
 
     // ---- Draw order ----
 
-    /// <summary>Sorts the shown layer canvases into <see cref="_layers"/>: top-most first or bottom-most first.</summary>
-    private void SortLayers(bool topFirst)
+    /// <summary>
+    /// Sorts the shown layer canvases into <see cref="_layers"/>: top-most first or bottom-most first. The pointer
+    /// never hits a world-space canvas (every ship's health bar is one): with <paramref name="screenOnly"/> those are
+    /// left out before sorting, which leaves the others in the same order, as every canvas sorts apart.
+    /// </summary>
+    private void SortLayers(bool topFirst, bool screenOnly = false)
     {
         _layers.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (c.IsAlive && c.GameObject.ActiveInHierarchy && c.IsLayerRoot)
+            if ((!screenOnly || c.RenderMode != RenderMode.WorldSpace) && c.IsAlive && c.GameObject.ActiveInHierarchy && c.IsLayerRoot)
             {
                 _layers.Add(new LayerEntry(c, c.SortingOrder, RootOrder(c), c.Serial));
             }

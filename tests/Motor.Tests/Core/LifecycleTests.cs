@@ -248,6 +248,36 @@ public class LifecycleTests
         Assert.Equal(2, GameObject.FindObjectsOfType<Probe>().Length);
     }
 
+    /// <summary>A component asked for by its own sealed type, by a base type or by an interface: the first live one
+    /// of that kind, in the order added, a component going away no longer counting.</summary>
+    [Fact]
+    public void A_component_is_found_by_its_sealed_type_its_base_type_or_an_interface_and_a_removed_one_no_longer()
+    {
+        using var host = new HeadlessHost();
+        GameObject o = null!;
+        Probe first = null!, second = null!;
+        LateCounter late = null!;
+        host.Load("s", _ =>
+        {
+            o = new GameObject("o");
+            late = o.AddComponent<LateCounter>();
+            first = o.AddComponent(new Probe { Label = "first" });
+            second = o.AddComponent(new Probe { Label = "second" });
+        });
+
+        Assert.Same(first, o.GetComponent<Probe>());
+        Assert.Same(late, o.GetComponent<Behaviour>());
+        Assert.Same(late, o.GetComponent<Component>());
+        Assert.Null(o.GetComponent<Starter>());
+        Assert.Null(o.GetComponent<IDisposable>());
+
+        Behaviour.Destroy(first);
+        Behaviour.Destroy(late);
+        host.Step();
+        Assert.Same(second, o.GetComponent<Probe>());
+        Assert.Same(second, o.GetComponent<Behaviour>());
+    }
+
     [Fact]
     public void Finding_by_name_follows_renames_destruction_activation_and_the_order_of_the_scene()
     {

@@ -110,6 +110,61 @@ public class TransformMatrixTests
             : Matrix4x4.CreateScale(x.LocalScale) * Matrix4x4.CreateFromQuaternion(x.LocalRotation) * Matrix4x4.CreateTranslation(x.LocalPosition);
     }
 
+    /// <summary>
+    /// A star field moves hundreds of objects a step through <see cref="Transform.TranslateWorld"/>: it must land each
+    /// where <c>Translate(delta, Space.World)</c> does, to the bit, under no parent, a parent that only moves and a
+    /// turned, scaled one, for scaled and plain objects, with the same version bumps (its child's too) watchers see.
+    /// </summary>
+    [Fact]
+    public void Translating_in_world_axes_in_one_call_lands_where_translate_does_to_the_bit()
+    {
+        using var host = new HeadlessHost();
+        var pairs = new List<(Transform Fast, Transform Plain)>();
+        host.Load("s", _ =>
+        {
+            var moving = new GameObject("moving").Transform;
+            moving.LocalPosition = new Vector3(3.25f, -1.5f, 0f);
+            var turned = new GameObject("turned").Transform;
+            turned.LocalScale = new Vector3(2f, 0.5f, 1f);
+            turned.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+            foreach (var parent in new Transform?[] { null, moving, turned })
+            {
+                foreach (var scale in new[] { 1f, 0.35f })
+                {
+                    Transform Make(string name)
+                    {
+                        var t = new GameObject(name).Transform;
+                        t.SetParent(parent, worldPositionStays: false);
+                        t.LocalScale = new Vector3(scale, scale, 1f);
+                        t.LocalPosition = new Vector3(-0f, 7.1f, 0f);
+                        var child = new GameObject(name + "_child").Transform;
+                        child.SetParent(t, worldPositionStays: false);
+                        child.LocalPosition = new Vector3(0.5f, 0f, 0f);
+                        return t;
+                    }
+
+                    pairs.Add((Make("fast"), Make("plain")));
+                }
+            }
+        });
+        var rng = new Random(5);
+        for (var i = 0; i < 3000; i++)
+        {
+            var delta = new Vector3(rng.Next(6) == 0 ? -0f : (rng.NextSingle() - 0.7f) * 3f, rng.Next(2) == 0 ? 0f : rng.NextSingle(), 0f);
+            foreach (var (fast, plain) in pairs)
+            {
+                var reached = fast.TranslateWorld(delta);
+                plain.Translate(delta, Space.World);
+                Assert.Equal(Bits(plain.LocalToWorld), Bits(fast.LocalToWorld));
+                Assert.Equal(Bits(Matrix4x4.CreateTranslation(plain.Position)), Bits(Matrix4x4.CreateTranslation(reached)));
+                Assert.Equal(plain.LocalPosition, fast.LocalPosition);
+                Assert.Equal(plain.Version, fast.Version);
+                Assert.Equal(Bits(plain.GetChild(0).LocalToWorld), Bits(fast.GetChild(0).LocalToWorld));
+                Assert.Equal(plain.GetChild(0).Version, fast.GetChild(0).Version);
+            }
+        }
+    }
+
     private static int[] Bits(Matrix4x4 m) =>
     [
         .. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }

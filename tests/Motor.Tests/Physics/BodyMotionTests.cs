@@ -181,6 +181,34 @@ public class BodyMotionTests
         Assert.Equal(1f, rb.Velocity.X, 5);
     }
 
+    /// <summary>
+    /// A body put in place by code keeps the angle it last worked out while its transform does not turn: each turn,
+    /// a turn back to an angle it had before and a half turn's sign of zero must still reach the body.
+    /// </summary>
+    [Fact]
+    public void A_body_moved_and_turned_by_its_transform_every_step_takes_each_new_angle()
+    {
+        using var scene = new PhysicsScene();
+        var segment = Thing("segmento", 0f, 0f, RigidbodyType2D.Kinematic);
+        Box(segment, 2f, 0.5f);
+        var rb = segment.GetComponent<Rigidbody2D>()!;
+        var half = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        var turns = new[]
+        {
+            Quaternion.Identity, Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f), Quaternion.Identity,
+            half, half with { W = -half.W }, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -1f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -1f),
+        };
+        for (var i = 0; i < turns.Length; i++)
+        {
+            segment.Transform.Position = new Vector3(0.25f * i, 1f, 0f);
+            segment.Transform.Rotation = turns[i];
+            scene.Step();
+            var expected = PhysicsMath.ZAngleRadians(segment.Transform.Rotation);
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(rb.Body!.Rotation));
+            Assert.Equal(0.25f * i, rb.Position.X, 5);
+        }
+    }
+
     [Fact]
     public void A_kinematic_body_moves_by_its_velocity_and_by_MovePosition_but_not_by_contacts_or_forces()
     {

@@ -190,6 +190,108 @@ public sealed class VisibilityTests : IDisposable
         Assert.Equal(["visible", "visible"], bullet.W.Calls);
     }
 
+    /// <summary>Going out of view switches another object on and gives a third a listener, in the middle of a pass.</summary>
+    private sealed class Relay : Behaviour
+    {
+        public GameObject? SwitchOn;
+        public GameObject? Listen;
+
+        protected internal override void OnBecameInvisible()
+        {
+            SwitchOn?.SetActive(true);
+            if (Listen is { } o && o.GetComponent<Watcher>() is null)
+            {
+                o.AddComponent<Watcher>();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A pass looks again only at what it could not pass over at a glance last time: over frames of moves, objects
+    /// switched off and on (pooled), listeners joining silent renderers, removals and handlers that do either in the
+    /// middle of a pass, every listening renderer must still be judged each frame, so its state is where it stands and
+    /// its last call agrees with it.
+    /// </summary>
+    [Fact]
+    public void Every_listening_renderer_is_judged_each_frame_whatever_joins_leaves_or_changes_between_and_during_passes()
+    {
+        var things = new List<SpriteRenderer>();
+        var rng = new Random(3);
+        Vector3 Spot() => rng.Next(2) == 0 ? new Vector3((rng.NextSingle() - 0.5f) * 14f, 0f, 0f) : new Vector3(20f + (rng.NextSingle() * 10f), 0f, 0f);
+        _host.Load("s", _ =>
+        {
+            RenderFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            for (var i = 0; i < 60; i++)
+            {
+                var o = new GameObject("thing" + i);
+                o.Transform.Position = Spot();
+                var r = o.AddComponent<SpriteRenderer>();
+                r.SpriteName = "s_100x100";
+                if (i % 3 == 0)
+                {
+                    o.AddComponent<Watcher>();
+                }
+
+                things.Add(r);
+            }
+
+            for (var i = 0; i < 60; i += 6)
+            {
+                var relay = things[i].GameObject.AddComponent<Relay>();
+                relay.SwitchOn = things[i + 1].GameObject;
+                relay.Listen = things[i + 2].GameObject;
+            }
+        });
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var r = things[rng.Next(things.Count)];
+            switch (rng.Next(8))
+            {
+                case 0:
+                    r.GameObject.SetActive(!r.GameObject.ActiveSelf);
+                    break;
+                case 1:
+                    if (r.GameObject.GetComponent<Watcher>() is null)
+                    {
+                        r.GameObject.AddComponent<Watcher>();
+                    }
+
+                    break;
+                case 2:
+                    if (rng.Next(10) == 0 && things.Count > 20)
+                    {
+                        GameObject.Destroy(r.GameObject);
+                        things.Remove(r);
+                    }
+
+                    break;
+                default:
+                    for (var k = 0; k < 4; k++)
+                    {
+                        things[rng.Next(things.Count)].Transform.Position = Spot();
+                    }
+
+                    break;
+            }
+
+            _host.Step();
+            foreach (var t in things)
+            {
+                if (t.GameObject.GetComponent<Watcher>() is not { } w || !t.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                Assert.Equal(VisibilitySystem.Instance.SeenNow(t), t.IsVisible);
+                if (w.Calls.Count > 0 && !w.Calls[^1].EndsWith("(inactive)", StringComparison.Ordinal))
+                {
+                    Assert.Equal(t.IsVisible ? "visible" : "invisible", w.Calls[^1]);
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Only_enabled_cameras_whose_culling_mask_holds_the_layer_see()
     {

@@ -151,8 +151,7 @@ internal static class CampoDeEstrellas
                 }
 
                 var t = estrella.Transform;
-                t.Translate(new Vector3(-estrella.velocidad * paso, 0f, 0f), Space.World);
-                if (t.Position.X < bordeIzquierdo)
+                if (t.TranslateWorld(new Vector3(-estrella.velocidad * paso, 0f, 0f)).X < bordeIzquierdo)
                 {
                     var x = Rng.Range(xMin, xMax);
                     var y = Rng.Range(yMin, yMax);
