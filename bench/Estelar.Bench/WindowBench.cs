@@ -50,7 +50,7 @@ internal static class WindowBench
         }
 
         var times = new double[MeasuredFrames];
-        double step = 0, draw = 0, present = 0;
+        FrameParts parts = default;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var total = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredFrames; i++)
@@ -58,9 +58,7 @@ internal static class WindowBench
             var start = Stopwatch.GetTimestamp();
             window.RunFrame(1f / 60f);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            step += window.LastFrameParts.Step;
-            draw += window.LastFrameParts.Draw;
-            present += window.LastFrameParts.Present;
+            parts += window.LastFrameParts;
         }
 
         total.Stop();
@@ -77,7 +75,7 @@ internal static class WindowBench
         Console.WriteLine(FormattableString.Invariant(
             $"frame: mean {total.Elapsed.TotalMilliseconds / MeasuredFrames:F2} ms, median {times[MeasuredFrames / 2]:F2} ms, 95th percentile {times[(int)(MeasuredFrames * 0.95)]:F2} ms; {allocated / (double)MeasuredFrames:F0} bytes allocated/frame"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  of which: engine step {step / MeasuredFrames:F2} ms, drawing {draw / MeasuredFrames:F2} ms, showing (copy and swap) {present / MeasuredFrames:F2} ms"));
+            $"  of which: {parts.Over(MeasuredFrames)}"));
         Engine.Reset();
     }
 

@@ -117,7 +117,7 @@ internal static class WindowLevelBench
     /// <param name="SteadyMeanBytes">Mean allocation over the steady frames.</param>
     /// <param name="MostRenderers">The most renderers one frame drew (ships, bullets, effects, background pieces).</param>
     private readonly record struct Figures(
-        int Frames, double P50, double P99, double Max, double Step, double Draw, double Present,
+        int Frames, double P50, double P99, double Max, FrameParts Parts,
         double BytesPerFrame, long SteadyBytes, int FramesOverKilobyte, int SteadyFrames, double SteadyMean, double SteadyP99,
         double SteadyMeanBytes, int MostRenderers);
 
@@ -130,7 +130,7 @@ internal static class WindowLevelBench
 
         var times = new double[frames];
         var bytes = new long[frames];
-        double step = 0, draw = 0, present = 0;
+        FrameParts parts = default;
         var most = 0;
         var steadyTimes = new List<double>(frames);
         long steadyBytes = 0;
@@ -149,10 +149,7 @@ internal static class WindowLevelBench
                 steadyBytes += bytes[i];
             }
 
-            var parts = window.LastFrameParts;
-            step += parts.Step;
-            draw += parts.Draw;
-            present += parts.Present;
+            parts += window.LastFrameParts;
             most = Math.Max(most, layers.Scene.DrawnRenderers);
         }
 
@@ -163,7 +160,7 @@ internal static class WindowLevelBench
         steadyTimes.Sort();
         var steady = steadyTimes.Count;
         return new Figures(
-            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], step / frames, draw / frames, present / frames, mean, bytes[frames / 2], heavy,
+            frames, times[frames / 2], times[(int)(frames * 0.99)], times[^1], parts.Over(frames), mean, bytes[frames / 2], heavy,
             steady, steady == 0 ? 0 : steadyTimes.Average(), steady == 0 ? 0 : steadyTimes[(int)(steady * 0.99)], steady == 0 ? 0 : steadyBytes / (double)steady, most);
     }
 
@@ -172,7 +169,7 @@ internal static class WindowLevelBench
         Console.WriteLine(FormattableString.Invariant(
             $"{label}: median {f.P50:F2} ms, p99 {f.P99:F2} ms, slowest {f.Max:F2} ms over {f.Frames} frames; up to {f.MostRenderers} renderers drawn"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  of which (means): engine step {f.Step:F2} ms, drawing {f.Draw:F2} ms, presenting {f.Present:F2} ms ({f.Present / (f.Step + f.Draw + f.Present):P0})"));
+            $"  of which (means): {f.Parts}"));
         Console.WriteLine(FormattableString.Invariant(
             $"  {f.BytesPerFrame:F0} bytes allocated/frame (median frame {f.SteadyBytes} bytes; {f.FramesOverKilobyte} of {f.Frames} frames over 1 KB)"));
         Console.WriteLine(FormattableString.Invariant(

@@ -106,10 +106,10 @@ public static class Runs
     }
 
     /// <summary>
-    /// The window's own frame figures: wall time per frame (step, drawing and presenting) as mean, median and 99th
-    /// percentile, the share of it spent presenting, and bytes allocated per frame; each also over the steady frames
-    /// alone (those in which no object was made or removed), beside the pictures uploaded by the frame that first
-    /// showed them.
+    /// The window's own frame figures: wall time per frame (input, step, drawing and presenting) as mean, median and 99th
+    /// percentile, the share of it spent presenting and the mean of each part, and bytes allocated per frame; each also
+    /// over the steady frames alone (those in which no object was made or removed), beside the pictures uploaded by the
+    /// frame that first showed them.
     /// </summary>
     private static void FillWindowFrames(JsonObject json, FrameRecord[] frames, int picturesUploadedOnShow)
     {
@@ -132,6 +132,15 @@ public static class Runs
             ["steadyP99"] = Math.Round(steady.Length == 0 ? 0 : Juego.Corredor_Nivel.Cuantil(steadyTimes, 0.99), 4),
         };
         json["presentShare"] = Math.Round(total <= 0 ? 0 : frames.Sum(f => f.PresentMilliseconds) / total, 4);
+        var parts = frames.Aggregate(default(FrameParts), (sum, f) => sum + f.Parts).Over(frames.Length);
+        json["frameMsParts"] = new JsonObject
+        {
+            ["input"] = Math.Round(parts.Input, 4),
+            ["step"] = Math.Round(parts.Step, 4),
+            ["draw"] = Math.Round(parts.Draw, 4),
+            ["submit"] = Math.Round(parts.Submit, 4),
+            ["present"] = Math.Round(parts.Present, 4),
+        };
         json["steadyFrames"] = steady.Length;
         json["bytesPerFrame"] = new JsonObject
         {

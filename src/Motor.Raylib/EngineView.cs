@@ -13,7 +13,10 @@ public static class EngineView
         ReportViewSize(window.Context.Width, window.Context.Height);
         var input = new InputReader();
         window.BeforeStep += input.Read;
-        window.BeforeStep += ReportDisplay;
+        var display = new DisplayReport();
+        window.BeforeStep += display.Read;
+        window.ViewResized += display.Changed;
+        SceneManager.SceneLoaded += display.SceneLoaded;
         Application.UrlOpener = DesktopBrowser.Open;
         DesktopNotifications.Install();
         Action<Resolution, bool> resize = (r, fullscreen) => window.ApplyResolution(r.Width, r.Height, fullscreen);
@@ -21,6 +24,7 @@ public static class EngineView
         window.Closing += _ =>
         {
             Screen.ResolutionRequested -= resize;
+            SceneManager.SceneLoaded -= display.SceneLoaded;
             Audio.Backend = null!;
         };
         if (window.Sound is { } sound)
@@ -38,11 +42,38 @@ public static class EngineView
     /// <summary>What was attached, for benchmarks and overlays to read.</summary>
     public sealed record Layers(ScenePainter Scene, UIPainter UI);
 
-    private static void ReportDisplay(GameWindow window)
+    /// <summary>
+    /// Tells the engine whether the window is fullscreen and the size of the monitor it is on. Finding the monitor asks
+    /// the display server several questions and waits for each answer (about a millisecond a frame on a busy X server),
+    /// so it is asked again only when the answer may have changed: at start, when the view's size or the fullscreen
+    /// state changes, when the window gets the focus back (after being dragged to another monitor, say), and when a
+    /// scene loads (the game reads the monitor's size as its objects start).
+    /// </summary>
+    private sealed class DisplayReport
     {
-        Screen.FullScreen = window.IsFullscreen;
-        var (w, h) = window.MonitorSize;
-        Screen.DisplayResolution = new Resolution(w, h);
+        private bool _stale = true;
+        private bool _fullscreen;
+        private bool _focused = true;
+
+        public void Changed(int width, int height) => _stale = true;
+
+        public void SceneLoaded(Scene scene, LoadSceneMode mode) => _stale = true;
+
+        public void Read(GameWindow window)
+        {
+            var fullscreen = window.IsFullscreen;
+            var focused = Raylib_cs.Raylib.IsWindowFocused();
+            if (!_stale && fullscreen == _fullscreen && (focused == _focused || !focused))
+            {
+                _focused = focused;
+                return;
+            }
+
+            (_stale, _fullscreen, _focused) = (false, fullscreen, focused);
+            Screen.FullScreen = fullscreen;
+            var (w, h) = window.MonitorSize;
+            Screen.DisplayResolution = new Resolution(w, h);
+        }
     }
 
     private static void ReportViewSize(int width, int height)

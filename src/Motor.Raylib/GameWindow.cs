@@ -93,12 +93,38 @@ public sealed class ViewContext
     }
 }
 
+/// <summary>Where a window frame's wall time went, in milliseconds, in the order the frame runs them.</summary>
+/// <param name="Input">Keys, the view's fit to the window and the input fed to the engine.</param>
+/// <param name="Step">The engine's step and the sound device's update.</param>
+/// <param name="Draw">Building the frame's drawing: pictures uploaded, every layer's quads, and the batches of them sent
+/// to the renderer on the way (a software renderer sorts their triangles into its tiles as they arrive).</param>
+/// <param name="Submit">Sending the last batch of the frame.</param>
+/// <param name="Present">Showing the frame: the wait for the renderer to fill its pixels, the copy to the window and
+/// the window's events polled for the next frame.</param>
+public readonly record struct FrameParts(double Input, double Step, double Draw, double Submit, double Present)
+{
+    public double Total => Input + Step + Draw + Submit + Present;
+
+    public static FrameParts operator +(FrameParts a, FrameParts b) =>
+        new(a.Input + b.Input, a.Step + b.Step, a.Draw + b.Draw, a.Submit + b.Submit, a.Present + b.Present);
+
+    public FrameParts Over(int frames) => frames <= 0 ? default : new(Input / frames, Step / frames, Draw / frames, Submit / frames, Present / frames);
+
+    /// <summary>The parts as "input 0.01 ms, step 0.80 ms, ..." (the share presenting last).</summary>
+    public override string ToString() => FormattableString.Invariant(
+        $"input {Input:F2} ms, engine step {Step:F2} ms, drawing {Draw:F2} ms, submitting {Submit:F2} ms, presenting {Present:F2} ms ({(Total > 0 ? Present / Total : 0):P0})");
+}
+
 /// <summary>One frame's figures in a window run.</summary>
-/// <param name="Milliseconds">Wall time: step, drawing and presenting.</param>
-/// <param name="PresentMilliseconds">The part of it spent presenting.</param>
+/// <param name="Milliseconds">Wall time: input, step, drawing and presenting.</param>
+/// <param name="Parts">Where that time went.</param>
 /// <param name="Bytes">Bytes the main thread allocated in it.</param>
 /// <param name="Steady">No object was made or removed in it (a frame of play with no spawn, shot or blast).</param>
-public readonly record struct FrameRecord(double Milliseconds, double PresentMilliseconds, long Bytes, bool Steady);
+public readonly record struct FrameRecord(double Milliseconds, FrameParts Parts, long Bytes, bool Steady)
+{
+    /// <summary>The part of it spent presenting.</summary>
+    public double PresentMilliseconds => Parts.Present;
+}
 
 /// <summary>
 /// The game's window: opens it (resizable, vsync, 1280x720 by default), keeps the picture a letterboxed 16:9 view at any
@@ -295,9 +321,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The last frame's wall time in milliseconds (update and draw, vsync wait included).</summary>
     public double LastFrameMilliseconds { get; private set; }
 
-    /// <summary>The last frame's parts in milliseconds: input and engine step, drawing the layers, and showing the
-    /// view (the copy to the window and the buffer swap, where the GPU's work is waited for).</summary>
-    public (double Step, double Draw, double Present) LastFrameParts { get; private set; }
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameParts LastFrameParts { get; private set; }
 
     /// <summary>Background of the view where nothing is drawn (layers usually cover it).</summary>
     public Color Background { get; set; } = new(0.02f, 0.02f, 0.05f);
@@ -390,6 +415,12 @@ public sealed class GameWindow : IDisposable
     /// One frame: toggles, view size, input, engine step, sound, drawing; saves a screenshot when a path is given (or
     /// into the screenshot folder when F12 went down).
     /// </summary>
+    /// <remarks>
+    /// The renderer is handed the frame only when it is shown. Flushing it earlier, so that a software renderer's threads
+    /// fill the background while this thread builds the rest of the frame (or steps the next one), was measured: with
+    /// those threads on every core, this thread lost more to them than the overlap won, and the slowest frames got
+    /// slower. Stepping the next frame before this one is shown would also show every frame a step later.
+    /// </remarks>
     public void RunFrame(float deltaSeconds, string? screenshotPath = null)
     {
         var allocatedBefore = RecordFrames ? GC.GetAllocatedBytesForCurrentThread() : 0;
@@ -401,6 +432,7 @@ public sealed class GameWindow : IDisposable
         HandleFullscreenKeys();
         FitView();
         BeforeStep?.Invoke(this);
+        var fed = Stopwatch.GetTimestamp();
         Engine.Step(deltaSeconds);
         SteppedSeconds += Math.Clamp(float.IsFinite(deltaSeconds) ? deltaSeconds : 0f, 0f, Time.MaximumDeltaTime);
         Frames++;
@@ -408,13 +440,14 @@ public sealed class GameWindow : IDisposable
         var stepped = Stopwatch.GetTimestamp();
         DrawLayers();
         var drawn = Stopwatch.GetTimestamp();
-        Present(screenshotPath);
+        var submitted = Present(screenshotPath);
         var shown = Stopwatch.GetTimestamp();
-        LastFrameParts = (Milliseconds(start, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, shown));
+        LastFrameParts = new FrameParts(
+            Milliseconds(start, fed), Milliseconds(fed, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, submitted), Milliseconds(submitted, shown));
         if (RecordFrames)
         {
             var steady = Engine.ObjectsMade == madeBefore && Engine.ObjectsRemoved == removedBefore;
-            RecordedFrames.Add(new FrameRecord(Milliseconds(start, shown), LastFrameParts.Present, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady));
+            RecordedFrames.Add(new FrameRecord(Milliseconds(start, shown), LastFrameParts, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady));
         }
 
         AfterFrame?.Invoke(this);
@@ -585,15 +618,6 @@ public sealed class GameWindow : IDisposable
             }
         }
 
-        if (DrawsDirect)
-        {
-            EndDirectView();
-        }
-        else
-        {
-            RL.EndTextureMode();
-        }
-
         if (_uploadAfterFrames == 0)
         {
             PicturesUploadedOnShow += Atlas.PicturesAdded - addedBefore;
@@ -634,14 +658,19 @@ public sealed class GameWindow : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private void Present(string? screenshotPath)
+    /// <summary>Sends what is left of the frame's drawing, then shows it; returns when the sending ended (a timestamp).</summary>
+    private long Present(string? screenshotPath)
     {
+        long submitted;
         if (DrawsDirect)
         {
+            EndDirectView();
+            submitted = Stopwatch.GetTimestamp();
             FinishFrame(screenshotPath);
-            return;
+            return submitted;
         }
 
+        RL.EndTextureMode();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
 
@@ -653,7 +682,9 @@ public sealed class GameWindow : IDisposable
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        submitted = Stopwatch.GetTimestamp();
         FinishFrame(screenshotPath);
+        return submitted;
     }
 
     /// <summary>Saves the picture asked for (bars included), then shows the frame.</summary>

@@ -43,15 +43,25 @@ public class InputMapTests
     }
 }
 
+/// <summary>A small window with a fresh engine attached to it, for tests that run its frames.</summary>
+internal static class EngineWindow
+{
+    public static GameWindow Open()
+    {
+        Motor.Engine.Reset();
+        Motor.Log.ToConsole = false;
+        var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
+        EngineView.Attach(window);
+        return window;
+    }
+}
+
 public class ShortClickTests
 {
     [WindowFact]
     public void A_click_pressed_and_released_between_two_frames_still_reaches_the_engine_as_a_press_then_a_release()
     {
-        Motor.Engine.Reset();
-        Motor.Log.ToConsole = false;
-        using var window = new GameWindow(new WindowSettings { Width = 640, Height = 360, Audio = false }, new ContentSources());
-        EngineView.Attach(window);
+        using var window = EngineWindow.Open();
         window.RunFrame(1f / 60f);
         Assert.True(MouseButtonHook.Active, "the window library's button callback was not found in Raylib's native file");
 
@@ -63,6 +73,29 @@ public class ShortClickTests
         window.RunFrame(1f / 60f);
         Assert.True(Motor.Input.GetMouseButtonUp(0));
         Assert.False(Motor.Input.GetMouseButton(0));
+        Motor.Engine.Reset();
+    }
+}
+
+public class DisplayReportTests
+{
+    [WindowFact]
+    public void The_monitor_size_reaches_the_engine_at_start_and_after_a_scene_loads_but_is_not_asked_for_every_frame()
+    {
+        using var window = EngineWindow.Open();
+        Motor.SceneManager.Register("display test", 0, _ => { });
+        window.RunFrame(1f / 60f);
+        var (width, height) = window.MonitorSize;
+        Assert.Equal(new Motor.Resolution(width, height), Motor.Screen.DisplayResolution);
+
+        // Cleared behind the window's back: a plain frame leaves it so, a scene load asks the display again.
+        Motor.Screen.DisplayResolution = null;
+        window.RunFrame(1f / 60f);
+        Assert.Null(Motor.Screen.DisplayResolution);
+        Motor.SceneManager.LoadScene("display test");
+        window.RunFrame(1f / 60f);
+        window.RunFrame(1f / 60f);
+        Assert.Equal(new Motor.Resolution(width, height), Motor.Screen.DisplayResolution);
         Motor.Engine.Reset();
     }
 }

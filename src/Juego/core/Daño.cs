@@ -95,12 +95,46 @@ public sealed class Vida_Enemiga_Controlador : Behaviour
 
     public ColorGradient? gradient;
 
-    /// <summary>The bar's fill: its fill amount (0..1) is the share of health left. Shown and hidden with its object.</summary>
-    public Image? fill;
+    // The fill as set, and (for a bar that makes its own) the width it is made at, until it is made.
+    private Image? _fill;
+    private float? _anchoPorHacer;
+
+    /// <summary>
+    /// The bar's fill: its fill amount (0..1) is the share of health left. Shown and hidden with its object. A bar
+    /// built by <see cref="PlantillasCombate.BarraVida"/> makes it the first time it is asked for, as it would stand by
+    /// then (hidden once the bar has had its first frame): most enemies are never hit, and a wave of a thousand ships
+    /// would otherwise make two thousand objects that are never shown.
+    /// </summary>
+    public Image? fill
+    {
+        get
+        {
+            if (_anchoPorHacer is { } ancho && State != LifecycleState.Destroyed && GameObject.IsAlive)
+            {
+                _anchoPorHacer = null;
+                _fill = PlantillasCombate.RellenoVida(GameObject, ancho);
+                if (State == LifecycleState.Started)
+                {
+                    _fill.GameObject.SetActive(false);
+                }
+            }
+
+            return _fill;
+        }
+
+        set
+        {
+            _fill = value;
+            _anchoPorHacer = null;
+        }
+    }
 
     public Slider? slider;
 
-    protected override void Start() => fill?.GameObject.SetActive(false);
+    /// <summary>Lets the bar make its own fill, <paramref name="ancho"/> units wide, when it is first needed.</summary>
+    internal void HacerRellenoAlUsarlo(float ancho) => _anchoPorHacer = ancho;
+
+    protected override void Start() => _fill?.GameObject.SetActive(false);
 
     /// <summary>Lowers the bar by <paramref name="daño"/> / <paramref name="vida_total"/> and shows it for a moment.</summary>
     public void restar_vida(float daño, float vida_total)

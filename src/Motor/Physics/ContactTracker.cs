@@ -29,6 +29,9 @@ internal sealed class ContactTracker
 {
     private const int NoPair = -1;
 
+    /// <summary>Offers in one pairing from which room is made ahead for all of them.</summary>
+    private const int LargeBatch = 1024;
+
     private readonly PhysicsSystem _system;
 
     // Pairs sit in slots that keep their number while the pair lasts (a freed slot waits for another pair); _active
@@ -53,6 +56,8 @@ internal sealed class ContactTracker
     private int _candidateCount;
     private int _candidateHoles;
     private readonly PairTable _candidatesByProxies = new();
+    private long[] _droppedKeys = new long[16];
+    private int _droppedCount;
     private int _stamp;
 
     public ContactTracker(PhysicsSystem system) => _system = system;
@@ -105,6 +110,21 @@ internal sealed class ContactTracker
 
         TestTriggerCandidates();
         Diff();
+    }
+
+    /// <summary>
+    /// Called by the broad phase before it offers up to <paramref name="count"/> pairs. A large batch (a wave made in
+    /// one frame) gets room for all of them at once, which spares the growing table a dozen rebuilds within one step.
+    /// </summary>
+    public void ExpectOffers(int count)
+    {
+        if (count < LargeBatch)
+        {
+            return;
+        }
+
+        _candidatesByProxies.Reserve(_candidatesByProxies.Count + count);
+        _candidates.Reserve(_candidateCount + count);
     }
 
     /// <summary>
@@ -164,11 +184,18 @@ internal sealed class ContactTracker
             var key = candidate.Key;
             var proxyA = (int)(key >> 32);
             var proxyB = (int)key;
-            var current = fa.ProxyCount > 0 && fb.ProxyCount > 0 && fa.Proxies[0].ProxyId == proxyA && fb.Proxies[0].ProxyId == proxyB
+            // Still the same fixtures' proxies (a proxy number is reused, or a fixture left the world), read from the
+            // broad phase's own list rather than from each fixture's array of proxies: one memory miss less per side.
+            var current = broadPhase.FixtureOf(proxyA) == fa && broadPhase.FixtureOf(proxyB) == fb
                 && (fa.IsSensor || fb.IsSensor) && broadPhase.TestOverlap(proxyA, proxyB);
             if (!current)
             {
-                _candidatesByProxies.Remove(key);
+                if (_droppedCount == _droppedKeys.Length)
+                {
+                    Array.Resize(ref _droppedKeys, _droppedKeys.Length * 2);
+                }
+
+                _droppedKeys[_droppedCount++] = key;
                 candidate = default;
                 _candidateHoles++;
                 continue;
@@ -186,13 +213,25 @@ internal sealed class ContactTracker
             }
         }
 
+        // Closing up files the kept ones afresh, so the dropped keys need no search of their own (a wave that dies
+        // drops tens of thousands in one step, each a cache miss to find).
         if (_candidateHoles > 16 && _candidateHoles * 4 > _candidateCount)
         {
             CloseCandidateHoles();
         }
+        else
+        {
+            for (var i = 0; i < _droppedCount; i++)
+            {
+                _candidatesByProxies.Remove(_droppedKeys[i]);
+            }
+        }
+
+        _droppedCount = 0;
     }
 
     /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CloseCandidateHoles()
     {
         var kept = 0;
@@ -332,6 +371,8 @@ internal sealed class ContactTracker
     {
         var epoch = PhysicsSystem.CurrentEpoch;
         var kept = 0;
+        var keptTriggers = 0;
+        var firstFreed = _freePairCount;
         for (var i = 0; i < _activeCount; i++)
         {
             var slot = _active[i];
@@ -342,6 +383,7 @@ internal sealed class ContactTracker
                 AddEvent(slot, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter);
                 pair.Entered = true;
                 _active[kept++] = slot;
+                keptTriggers += pair.IsTrigger ? 1 : 0;
                 continue;
             }
 
@@ -352,7 +394,6 @@ internal sealed class ContactTracker
                 AddEvent(slot, ContactPhase.Exit);
             }
 
-            (pair.IsTrigger ? _triggerPairs : _solidPairs).Remove(pair.Ids);
             pair.Listed = false;
             if (_freePairCount == _freePairs.Length)
             {
@@ -363,6 +404,52 @@ internal sealed class ContactTracker
         }
 
         _activeCount = kept;
+        var droppedTriggers = 0;
+        for (var i = firstFreed; i < _freePairCount; i++)
+        {
+            droppedTriggers += _pairs[_freePairs[i]].IsTrigger ? 1 : 0;
+        }
+
+        Unlist(_triggerPairs, isTrigger: true, droppedTriggers, keptTriggers, firstFreed);
+        Unlist(_solidPairs, isTrigger: false, _freePairCount - firstFreed - droppedTriggers, kept - keptTriggers, firstFreed);
+    }
+
+    /// <summary>
+    /// Takes the pairs of one kind let go in this step (the slots freed from <paramref name="firstFreed"/> on) out of
+    /// their table. When more went than stayed (a wave died), the table is filed afresh from the pairs still touching,
+    /// which costs less than searching for each one that went.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Unlist(PairTable table, bool isTrigger, int dropped, int kept, int firstFreed)
+    {
+        if (dropped == 0)
+        {
+            return;
+        }
+
+        if (dropped > 64 && dropped > kept)
+        {
+            table.Clear();
+            for (var i = 0; i < _activeCount; i++)
+            {
+                ref var pair = ref _pairs[_active[i]];
+                if (pair.IsTrigger == isTrigger)
+                {
+                    table.Add(pair.Ids, _active[i]);
+                }
+            }
+
+            return;
+        }
+
+        for (var i = firstFreed; i < _freePairCount; i++)
+        {
+            ref var pair = ref _pairs[_freePairs[i]];
+            if (pair.IsTrigger == isTrigger)
+            {
+                table.Remove(pair.Ids);
+            }
+        }
     }
 
     private void AddEvent(int slot, ContactPhase phase)
@@ -647,6 +734,7 @@ internal sealed class ContactTracker
         }
 
         /// <summary>Clears the values from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Clear(int from, int to)
         {
             for (var i = from; i < to; i++)
@@ -668,30 +756,37 @@ internal sealed class ContactTracker
     /// <summary>
     /// Packed id pairs to ints, open-addressed with linear probing. A removed key leaves a marker that lookups pass
     /// over; the table is made again when keys and markers fill half of it.
+    /// <para>
+    /// A key and its value share one entry, so a lookup that misses the cache misses it once; and a key is stored one
+    /// up, so a free entry is plain zero and a new table needs no filling before use (a wave of ships grows these to
+    /// megabytes within one step).
+    /// </para>
     /// </summary>
     private sealed class PairTable
     {
-        private const long Free = -1;
-        private const long Removed = -2;
+        private const long Free = 0;
+        private const long Removed = -1;
 
-        private long[] _keys = NewKeys(16);
-        private int[] _values = new int[16];
+        private Entry[] _entries = new Entry[16];
         private int _count;
         private int _filled;
 
-        // The arrays a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
-        // going every step) swaps between the two pairs instead of allocating new arrays each time.
-        private long[] _spareKeys = [];
-        private int[] _spareValues = [];
+        // The array a rebuild last left behind: a table that fills with markers at a steady size (pairs coming and
+        // going every step) swaps between the two instead of allocating a new array each time.
+        private Entry[] _spare = [];
+
+        public int Count => _count;
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Find(long key)
         {
-            var mask = _keys.Length - 1;
+            var stored = key + 1;
+            var entries = _entries;
+            var mask = entries.Length - 1;
             for (var i = Home(key, mask); ; i = (i + 1) & mask)
             {
-                var k = _keys[i];
-                if (k == key)
+                var k = entries[i].Stored;
+                if (k == stored)
                 {
                     return i;
                 }
@@ -703,7 +798,7 @@ internal sealed class ContactTracker
             }
         }
 
-        public int ValueAt(int at) => _values[at];
+        public int ValueAt(int at) => _entries[at].Value;
 
         /// <summary>
         /// The value filed under <paramref name="key"/>, found or (with <paramref name="found"/> false) newly filed for
@@ -712,20 +807,22 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public ref int FindOrAdd(long key, out bool found)
         {
-            if ((_filled + 1) * 2 > _keys.Length)
+            if ((_filled + 1) * 2 > _entries.Length)
             {
-                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_entries.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            var mask = _keys.Length - 1;
+            var stored = key + 1;
+            var entries = _entries;
+            var mask = entries.Length - 1;
             var reuse = -1;
             for (var i = Home(key, mask); ; i = (i + 1) & mask)
             {
-                var k = _keys[i];
-                if (k == key)
+                var k = entries[i].Stored;
+                if (k == stored)
                 {
                     found = true;
-                    return ref _values[i];
+                    return ref entries[i].Value;
                 }
 
                 if (k == Removed && reuse < 0)
@@ -740,11 +837,12 @@ internal sealed class ContactTracker
                         _filled++;
                     }
 
-                    _keys[reuse] = key;
-                    _values[reuse] = 0;
+                    ref var e = ref entries[reuse];
+                    e.Stored = stored;
+                    e.Value = 0;
                     _count++;
                     found = false;
-                    return ref _values[reuse];
+                    return ref e.Value;
                 }
             }
         }
@@ -753,26 +851,12 @@ internal sealed class ContactTracker
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(long key, int value)
         {
-            if ((_filled + 1) * 2 > _keys.Length)
+            if ((_filled + 1) * 2 > _entries.Length)
             {
-                Rebuild(Math.Max(_keys.Length, NextPowerOfTwo((_count + 1) * 3)));
+                Rebuild(Math.Max(_entries.Length, NextPowerOfTwo((_count + 1) * 3)));
             }
 
-            var mask = _keys.Length - 1;
-            var i = Home(key, mask);
-            while (_keys[i] >= 0)
-            {
-                i = (i + 1) & mask;
-            }
-
-            if (_keys[i] == Free)
-            {
-                _filled++;
-            }
-
-            _keys[i] = key;
-            _values[i] = value;
-            _count++;
+            Place(key + 1, value);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -781,54 +865,91 @@ internal sealed class ContactTracker
             var at = Find(key);
             if (at >= 0)
             {
-                _keys[at] = Removed;
+                _entries[at].Stored = Removed;
                 _count--;
+            }
+        }
+
+        /// <summary>
+        /// Room for <paramref name="keys"/> keys in all without a rebuild on the way: a wave about to file tens of
+        /// thousands of pairs gets its table once instead of doubling it a dozen times.
+        /// </summary>
+        public void Reserve(int keys)
+        {
+            // Markers left by removed keys count against the room too: the rebuild clears them.
+            if ((_filled - _count + keys + 1) * 2 > _entries.Length)
+            {
+                Rebuild(NextPowerOfTwo((keys + 1) * 2));
             }
         }
 
         public void Clear()
         {
-            Array.Fill(_keys, Free);
+            Array.Clear(_entries);
             _count = 0;
             _filled = 0;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Rebuild(int size)
         {
-            var keys = _keys;
-            var values = _values;
-            if (_spareKeys.Length == size)
+            var old = _entries;
+            if (_spare.Length == size)
             {
-                Array.Fill(_spareKeys, Free);
-                (_keys, _values) = (_spareKeys, _spareValues);
+                Array.Clear(_spare);
+                _entries = _spare;
             }
             else
             {
-                _keys = NewKeys(size);
-                _values = new int[size];
+                // Written through before filing reads it at random: a fresh page read first is mapped to the shared
+                // zero page and copied at its first write, a second fault that also flushes every core's address cache.
+                _entries = new Entry[size];
+                Array.Clear(_entries);
             }
 
-            (_spareKeys, _spareValues) = (keys, values);
+            _spare = old;
             _count = 0;
             _filled = 0;
-            for (var i = 0; i < keys.Length; i++)
+            for (var i = 0; i < old.Length; i++)
             {
-                if (keys[i] >= 0)
+                if (old[i].Stored > 0)
                 {
-                    Add(keys[i], values[i]);
+                    Place(old[i].Stored, old[i].Value);
                 }
             }
+        }
+
+        /// <summary>Files an already stored key in the first free entry of its run (the caller made room).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Place(long stored, int value)
+        {
+            var entries = _entries;
+            var mask = entries.Length - 1;
+            var i = Home(stored - 1, mask);
+            while (entries[i].Stored > 0)
+            {
+                i = (i + 1) & mask;
+            }
+
+            if (entries[i].Stored == Free)
+            {
+                _filled++;
+            }
+
+            entries[i] = new Entry { Stored = stored, Value = value };
+            _count++;
         }
 
         private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
 
         private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 
-        private static long[] NewKeys(int size)
+        /// <summary>A key stored one up (0 is a free entry, -1 a removed one) and its value, packed into 12 bytes.</summary>
+        [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 4)]
+        private struct Entry
         {
-            var keys = new long[size];
-            Array.Fill(keys, Free);
-            return keys;
+            public long Stored;
+            public int Value;
         }
     }
 }

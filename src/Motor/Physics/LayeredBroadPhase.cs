@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -20,7 +21,8 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap.
+/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing after a crowd
+/// of boxes was added (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -33,14 +35,30 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
     private const float LookAhead = 10f;
 
+    /// <summary>Pairs of one id up to which a large pairing sorts them by simple insertion.</summary>
+    private const int SmallSort = 48;
+
+    /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
+    private const int SweepMoves = 256;
+
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
+    private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
     private readonly BroadPhaseQueryCallback _queryFilter;
     private readonly BroadPhaseRayCastCallback _rayFilter;
     private int[] _moveBuffer = new int[16];
     private int _moveCount;
+
+    // Boxes added since the last pairing (see UpdatePairs), and new boxes not filed in a tree yet (see Wait).
+    private int _added;
+    private int[] _waiting = [];
+    private int _waitingCount;
+
+    // Every box of a sweeping pairing, and the starts it is sorted by.
+    private SweepBox[] _sweep = [];
+    private float[] _sweepKeys = [];
 
     // Each pair as (smaller id << 32) | larger id: sorting these sorts the pairs by first id, then second.
     private long[] _pairBuffer = new long[16];
@@ -69,9 +87,12 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private FixtureProxy[] _proxies = [];
     private Entry[] _entries = [];
 
-    public LayeredBroadPhase(Func<int, int, bool> layersMeet)
+    /// <param name="layersMeet">Whether boxes of two layers are ever paired.</param>
+    /// <param name="pairsComing">Told, before a pairing hands out its pairs, how many (at most) it is about to hand out.</param>
+    public LayeredBroadPhase(Func<int, int, bool> layersMeet, Action<int>? pairsComing = null)
     {
         _layersMeet = layersMeet;
+        _pairsComing = pairsComing;
         _pairCallback = PairCallback;
         _queryFilter = QueryFilter;
         _rayFilter = RayFilter;
@@ -99,8 +120,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Layer = AnyLayer;
         e.Tree = -1;
         _proxies[id] = default;
-        File(id, AnyLayer, AVector2.Zero);
+        Wait(id);
         ProxyCount++;
+        _added++;
         BufferMove(id);
         return id;
     }
@@ -115,6 +137,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _proxies[proxyId] = default;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
@@ -134,7 +157,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Filed.Contains(ref e.Fat))
+        if (!e.Waiting && !e.Filed.Contains(ref e.Fat))
         {
             // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
@@ -164,8 +187,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public void GetFatAABB(int proxyId, out AABB aabb) => aabb = _entries[proxyId].Fat;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TestOverlap(int proxyIdA, int proxyIdB) => AABB.TestOverlap(ref _entries[proxyIdA].Fat, ref _entries[proxyIdB].Fat);
 
+    // The pairing runs fully optimised from its first call (as do the moves, the box test and the sorting): a wave
+    // made in the first seconds of a run pairs tens of thousands of boxes before a quick first version of this code
+    // would have been replaced.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void UpdatePairs(BroadphaseDelegate callback)
     {
         if (Deferring > 0)
@@ -174,7 +202,18 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _pairCount = 0;
-        for (var j = 0; j < _moveCount; j++)
+        // Only a crowd of new boxes sweeps: boxes that fly on every step (bullets) each search only the layers they
+        // meet, which a sweep over every box could not skip.
+        var sweep = _added >= SweepMoves && _added * 4 >= ProxyCount;
+        _added = 0;
+        if (sweep)
+        {
+            Sweep();
+        }
+
+        FileWaiting();
+
+        for (var j = 0; j < _moveCount && !sweep; j++)
         {
             _queryProxyId = _moveBuffer[j];
             if (_queryProxyId == NullProxy)
@@ -195,16 +234,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _searched = null;
-        for (var j = 0; j < _moveCount; j++)
-        {
-            if (_moveBuffer[j] != NullProxy)
-            {
-                _entries[_moveBuffer[j]].Moved = false;
-            }
-        }
-
-        _moveCount = 0;
+        _moveCount = ClearMoved();
         var pairs = SortPairs();
+        _pairsComing?.Invoke(_pairCount);
         var i = 0;
         while (i < _pairCount)
         {
@@ -218,11 +250,100 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
+    /// <summary>Takes the marks off the boxes in the move buffer; returns the buffer's new count, 0.</summary>
+    private int ClearMoved()
+    {
+        for (var j = 0; j < _moveCount; j++)
+        {
+            if (_moveBuffer[j] != NullProxy)
+            {
+                _entries[_moveBuffer[j]].Moved = false;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Finds the pairs of a pairing after a crowd of boxes was added (a wave made in one frame) by one sweep over every box
+    /// instead of a tree search per moved box: the boxes sorted along the axis they spread furthest on, each is tested
+    /// against those that start before it ends. It finds exactly the pairs the searches would (fat boxes overlapping by
+    /// the same test, at least one of the two moved, the layer of the one that would have searched meeting the other's,
+    /// not of one body), each once; their order comes from the sorting that follows either way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Sweep()
+    {
+        var count = 0;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        var ids = Math.Min(_nextFreshId, _entries.Length);
+        if (_sweep.Length < ProxyCount)
+        {
+            _sweep = new SweepBox[ProxyCount];
+            _sweepKeys = new float[ProxyCount];
+        }
+
+        for (var id = 0; id < ids && count < _sweep.Length; id++)
+        {
+            ref var e = ref _entries[id];
+            if (e.Tree < 0 && !e.Waiting)
+            {
+                continue;
+            }
+
+            var center = e.Fat.Center;
+            minX = Math.Min(minX, center.X);
+            maxX = Math.Max(maxX, center.X);
+            minY = Math.Min(minY, center.Y);
+            maxY = Math.Max(maxY, center.Y);
+            _sweep[count] = new SweepBox { Fat = e.Fat, Id = id, Moved = e.Moved };
+            count++;
+        }
+
+        var alongX = maxX - minX >= maxY - minY;
+        for (var i = 0; i < count; i++)
+        {
+            _sweepKeys[i] = alongX ? _sweep[i].Fat.LowerBound.X : _sweep[i].Fat.LowerBound.Y;
+        }
+
+        Array.Sort(_sweepKeys, _sweep, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref _sweep[i];
+            var end = alongX ? a.Fat.UpperBound.X : a.Fat.UpperBound.Y;
+            for (var j = i + 1; j < count && _sweepKeys[j] <= end; j++)
+            {
+                ref var b = ref _sweep[j];
+                if ((!a.Moved && !b.Moved) || !AABB.TestOverlap(ref b.Fat, ref a.Fat))
+                {
+                    continue;
+                }
+
+                // The search that would have found the pair: the moved box's, or the smaller id's when both moved.
+                var (searcher, found) = !b.Moved || (a.Moved && a.Id < b.Id) ? (a.Id, b.Id) : (b.Id, a.Id);
+                ref var s = ref _entries[searcher];
+                ref var f = ref _entries[found];
+                if (!Meet(s.Layer, f.Layer) || (s.Body is { } body && body == f.Body))
+                {
+                    continue;
+                }
+
+                if (_pairCount == _pairBuffer.Length)
+                {
+                    Array.Resize(ref _pairBuffer, _pairBuffer.Length * 2);
+                }
+
+                _pairBuffer[_pairCount++] = ((long)Math.Min(searcher, found) << 32) | (uint)Math.Max(searcher, found);
+            }
+        }
+    }
+
     /// <summary>
     /// The pairs found, sorted. A wave made in one frame finds tens of thousands, most ids with dozens each: those are
     /// first dealt out by their smaller id, one counting pass, and only each id's few are sorted, which costs a fraction
     /// of sorting them all. A handful of pairs among many ids is sorted as it is.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private long[] SortPairs()
     {
         var ids = _entries.Length;
@@ -265,9 +386,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         for (var id = 0; id < ids; id++)
         {
             var end = starts[id];
-            if (end - start > 1)
+            if (end - start > SmallSort)
             {
                 Array.Sort(_sortedPairs, start, end - start);
+            }
+            else
+            {
+                // An id's few pairs are sorted here: the library's sort is a generic one that a wave early in a run
+                // meets before it has been optimised, once per id.
+                for (var j = start + 1; j < end; j++)
+                {
+                    var pair = _sortedPairs[j];
+                    var k = j - 1;
+                    while (k >= start && _sortedPairs[k] > pair)
+                    {
+                        _sortedPairs[k + 1] = _sortedPairs[k];
+                        k--;
+                    }
+
+                    _sortedPairs[k + 1] = pair;
+                }
             }
 
             start = end;
@@ -279,6 +417,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
+        FileWaiting();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -301,6 +440,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
+        FileWaiting();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -368,6 +508,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     private bool Meet(int a, int b) => a == AnyLayer || b == AnyLayer || _layersMeet(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
@@ -474,9 +615,46 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         if (layer != e.Layer)
         {
             e.Layer = layer;
-            Unfile(proxyId);
-            File(proxyId, layer, AVector2.Zero);
+            if (!e.Waiting)
+            {
+                Unfile(proxyId);
+                File(proxyId, layer, AVector2.Zero);
+            }
         }
+    }
+
+    /// <summary>
+    /// Leaves a new box out of the trees until one is searched: a ship made in one frame is given its fixture's layer
+    /// and put at its spot before anything searches, and filed at once it would be filed three times over (its first
+    /// box, its layer, its spot). A sweeping pairing needs no tree at all.
+    /// </summary>
+    private void Wait(int proxyId)
+    {
+        _entries[proxyId].Waiting = true;
+        if (_waitingCount == _waiting.Length)
+        {
+            Array.Resize(ref _waiting, Math.Max(16, _waiting.Length * 2));
+        }
+
+        _waiting[_waitingCount++] = proxyId;
+    }
+
+    /// <summary>Files every box still waiting (a number listed twice, or given back since, is filed once or not at all).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FileWaiting()
+    {
+        for (var i = 0; i < _waitingCount; i++)
+        {
+            var id = _waiting[i];
+            ref var e = ref _entries[id];
+            if (e.Waiting)
+            {
+                e.Waiting = false;
+                File(id, e.Layer, AVector2.Zero);
+            }
+        }
+
+        _waitingCount = 0;
     }
 
     /// <summary>Files the box in its layer's tree, in a box holding its fat box, stretched ahead along <paramref name="going"/>.</summary>
@@ -497,6 +675,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private void Unfile(int proxyId)
     {
         ref var e = ref _entries[proxyId];
+        e.Waiting = false;
         var layer = e.Tree;
         if (layer < 0)
         {
@@ -516,8 +695,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         var size = Math.Max(16, Math.Max(id + 1, _entries.Length * 2));
+        var old = _entries.Length;
         Array.Resize(ref _proxies, size);
         Array.Resize(ref _entries, size);
+
+        // Filed nowhere: some numbers only ever go to the tree's inner nodes, and a sweep must not take them for boxes.
+        for (var i = old; i < size; i++)
+        {
+            _entries[i].Tree = -1;
+        }
     }
 
     /// <summary>
@@ -557,6 +743,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
+    /// <summary>A box as a sweep reads it, in one place.</summary>
+    private struct SweepBox
+    {
+        public AABB Fat;
+        public int Id;
+        public bool Moved;
+    }
+
     /// <summary>What the broad phase keeps of one box.</summary>
     private struct Entry
     {
@@ -585,5 +779,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
+
+        /// <summary>Filed in no tree yet, and listed to be (see <see cref="Wait"/>).</summary>
+        public bool Waiting;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -108,7 +109,7 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     private World CreateWorld()
     {
-        BroadPhase = new LayeredBroadPhase(LayersCollide);
+        BroadPhase = new LayeredBroadPhase(LayersCollide, Contacts.ExpectOffers);
         var world = new World(BroadPhase) { Gravity = AVector2.Zero };
 
         // Every pair the broad phase finds passes here first: trigger pairs become candidates of the own overlap pass,
@@ -371,6 +372,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>Puts a body where its transform is now.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Teleport(Rigidbody2D rb)
     {
         PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
@@ -597,6 +599,12 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// Brings the world up to date with the scene: bodies and static colliders whose transforms moved are put there,
     /// colliders that changed body, shape, scale or layer are refreshed. Cheap when nothing changed.
     /// </summary>
+    /// <remarks>
+    /// This and the other loops over every body run fully optimised from their first call: a wave made in the first
+    /// seconds of a run would otherwise be put in place by the quick first version of the code, still waiting for its
+    /// optimised one.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void SyncTransforms()
     {
         // Runs before every step and every query, so the unchanged case is kept to a few field reads per object.
@@ -658,6 +666,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PrepareBodies(float dt)
     {
         var gravity = Gravity;
@@ -736,6 +745,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         rb.PendingTorque = 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FinishBodies()
     {
         for (var i = 0; i < Bodies.Count; i++)

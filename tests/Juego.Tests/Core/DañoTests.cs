@@ -98,6 +98,34 @@ public class DañoTests : CombateTestBase
     }
 
     [Fact]
+    public void A_bar_makes_its_fill_when_first_hit_in_the_state_a_whole_built_bar_would_be_in()
+    {
+        // One hit before its first frame (the fill then stands shown, and the first frame hides it), one never hit.
+        Vida_Enemiga_Controlador? temprana = null, intacta = null;
+        Escena(() =>
+        {
+            temprana = PlantillasCombate.BarraVida(new GameObject("Temprana"));
+            intacta = PlantillasCombate.BarraVida(new GameObject("Intacta"));
+            temprana.restar_vida(10f, 100f);
+        });
+        Host.Step();
+
+        Assert.False(temprana!.fill!.GameObject.ActiveSelf);
+        Assert.Equal(0.9f, temprana.fill.FillAmount, 5);
+        Assert.Equal(0, intacta!.Transform.ChildCount);
+
+        intacta.restar_vida(50f, 100f);
+        var relleno = Assert.Single(intacta.Transform.Children).GameObject;
+        Assert.Equal("Relleno", relleno.Name);
+        Assert.Same(intacta.fill, relleno.GetComponent<Image>());
+        Assert.True(relleno.ActiveSelf);
+        Assert.Equal(0.5f, intacta.fill!.FillAmount, 5);
+        Assert.Equal("Marco", Assert.Single(relleno.Transform.Children).GameObject.Name);
+        Host.RunFor(1.1);
+        Assert.False(relleno.ActiveSelf);
+    }
+
+    [Fact]
     public void A_mine_hit_box_passes_each_ship_s_damage_to_the_mine_and_ends_the_bullet()
     {
         MinaPrueba? mina = null;

@@ -11,7 +11,8 @@ public class BroadPhaseTests
 {
     /// <summary>
     /// The world's broad phase against Aether's own, fed the same boxes: adds, removals (down to an empty world and
-    /// back), boxes put in place by code and boxes moved with a displacement, layers that do not meet. Proxy ids, fat
+    /// back), boxes put in place by code and boxes moved with a displacement, waves of boxes added at once,
+    /// layers that do not meet. Proxy ids, fat
     /// boxes and box queries must agree, and the pairs found must be Aether's, less those whose layers never meet,
     /// sorted by their ids: contact order (and so every handler's order) follows from that.
     /// </summary>
@@ -36,6 +37,23 @@ public class BroadPhaseTests
         var ourPairs = new List<(int, int)>();
         var theirPairs = new List<(int, int)>();
         AABB Box() => Box2(new AVector2(rng.NextSingle() * 40f, rng.NextSingle() * 20f), 0.1f + rng.NextSingle());
+        void Add()
+        {
+            var box = Box();
+            var id = ours.AddProxy(ref box);
+            Assert.Equal(theirs.AddProxy(ref box), id);
+            var layer = rng.Next(5);
+            layerOf[id] = layer == 4 ? -1 : layer;
+            if (layer < 4)
+            {
+                var proxy = new FixtureProxy { Fixture = fixtures[layer], ProxyId = id };
+                ours.SetProxy(id, ref proxy);
+                theirs.SetProxy(id, ref proxy);
+            }
+
+            live.Add(id);
+        }
+
 
         for (var round = 0; round < 400; round++)
         {
@@ -45,19 +63,7 @@ public class BroadPhaseTests
                 var kind = live.Count == 0 ? 0 : drain ? 1 : rng.Next(10);
                 if (kind < 3)
                 {
-                    var box = Box();
-                    var id = ours.AddProxy(ref box);
-                    Assert.Equal(theirs.AddProxy(ref box), id);
-                    var layer = rng.Next(5);
-                    layerOf[id] = layer == 4 ? -1 : layer;
-                    if (layer < 4)
-                    {
-                        var proxy = new FixtureProxy { Fixture = fixtures[layer], ProxyId = id };
-                        ours.SetProxy(id, ref proxy);
-                        theirs.SetProxy(id, ref proxy);
-                    }
-
-                    live.Add(id);
+                    Add();
                 }
                 else if (kind < 5)
                 {
@@ -76,6 +82,15 @@ public class BroadPhaseTests
                     var displacement = kind % 2 == 0 ? step : AVector2.Zero;
                     ours.MoveProxy(id, ref box, displacement);
                     theirs.MoveProxy(id, ref box, displacement);
+                }
+            }
+
+            if (round % 100 == 49)
+            {
+                // A wave: a crowd of boxes added at once, paired in one sweep.
+                for (var i = 0; i < 300; i++)
+                {
+                    Add();
                 }
             }
 

@@ -385,6 +385,68 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_packed_wave_that_mostly_scatters_keeps_the_pairs_that_stayed_and_meets_the_rest_again_once()
+    {
+        // A grid packed as a wave made in one frame: thousands of pairs offered in one pairing, then two thirds of the
+        // ships flown off at once, so most pairs end in one step while the rest go on.
+        using var scene = new PhysicsScene();
+        const int columns = 30, rows = 20;
+        var grid = new GameObject[columns * rows];
+        Vector3 Home(int i) => new((i % columns) * 0.4f, (i / columns) * 0.36f, 0f);
+        for (var i = 0; i < grid.Length; i++)
+        {
+            grid[i] = Thing("g" + i, Home(i).X, Home(i).Y, RigidbodyType2D.Kinematic);
+            Circle(grid[i], 0.45f, trigger: true);
+        }
+
+        bool Scattered(int i) => i % columns < 20;
+        var pairs = new List<(int A, int B)>();
+        for (var i = 0; i < grid.Length; i++)
+        {
+            for (var j = i + 1; j < grid.Length; j++)
+            {
+                if (Vector3.Distance(Home(i), Home(j)) < 0.9f)
+                {
+                    pairs.Add((i, j));
+                }
+            }
+        }
+
+        bool Touching((int A, int B) p) => grid[p.A].GetComponent<Collider2D>()!.IsTouching(grid[p.B].GetComponent<Collider2D>()!);
+        scene.Step();
+        Assert.All(pairs, p => Assert.True(Touching(p)));
+
+        for (var i = 0; i < grid.Length; i++)
+        {
+            if (Scattered(i))
+            {
+                grid[i].Transform.Position = new Vector3(1000f + (i * 10f), 0f, 0f);
+            }
+        }
+
+        scene.Step();
+        var ended = pairs.Where(p => Scattered(p.A) || Scattered(p.B)).ToHashSet();
+        Assert.True(ended.Count > 2 * (pairs.Count - ended.Count));
+        Assert.All(pairs, p => Assert.Equal(!ended.Contains(p), Touching(p)));
+
+        for (var i = 0; i < grid.Length; i++)
+        {
+            grid[i].Transform.Position = Home(i);
+        }
+
+        scene.Step();
+        Assert.All(pairs, p => Assert.True(Touching(p)));
+        for (var i = 0; i < grid.Length; i++)
+        {
+            var calls = LogOf(grid[i]).Calls;
+            var mine = pairs.Count(p => p.A == i || p.B == i);
+            var mineEnded = ended.Count(p => p.A == i || p.B == i);
+            Assert.Equal(mine + mineEnded, calls.Count(c => c.StartsWith("TE:", StringComparison.Ordinal)));
+            Assert.Equal(mineEnded, calls.Count(c => c.StartsWith("TX:", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
     public void A_contact_in_the_step_an_object_was_destroyed_in_still_arrives()
     {
         using var scene = new PhysicsScene();

@@ -95,7 +95,8 @@ public static class PlantillasCombate
 
     /// <summary>
     /// Builds an enemy's health bar under <paramref name="enemigo"/>, <paramref name="altura"/> units above it: a
-    /// world-space bar whose fill (with its frame drawn over it) is hidden until the enemy is hit.
+    /// world-space bar whose fill (with its frame drawn over it) is hidden until the enemy is hit. The fill, child
+    /// "Relleno" of the bar, is made when first needed (see <see cref="Vida_Enemiga_Controlador.fill"/>).
     /// </summary>
     public static Vida_Enemiga_Controlador BarraVida(GameObject enemigo, float altura = 0.8f, float ancho = 1f)
     {
@@ -103,17 +104,23 @@ public static class PlantillasCombate
         barra.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
         var control = barra.AddComponent<Vida_Enemiga_Controlador>();
         control.ship = enemigo.Transform;
+        control.HacerRellenoAlUsarlo(ancho);
+        return control;
+    }
+
+    /// <summary>The fill of the bar <paramref name="barra"/>, <paramref name="ancho"/> units wide, with its frame "Marco" drawn over it.</summary>
+    internal static Image RellenoVida(GameObject barra, float ancho)
+    {
         var relleno = Hijo(barra, "Relleno", Vector3.Zero);
         relleno.AddComponent<UIRect>().SizeDelta = new Vector2(ancho, 0.12f);
         var imagen = relleno.AddComponent<Image>();
         imagen.SpriteName = "UI/Vida_Relleno";
         imagen.Type = ImageType.Filled;
         imagen.FillMethod = FillMethod.Horizontal;
-        control.fill = imagen;
         var marco = Hijo(relleno, "Marco", Vector3.Zero);
         marco.AddComponent<UIRect>().Stretch();
         marco.AddComponent<Image>().SpriteName = "UI/Vida_Fondo";
-        return control;
+        return imagen;
     }
 
     private static Template[] CrearBalasPlayer()
