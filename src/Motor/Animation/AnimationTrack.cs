@@ -163,12 +163,34 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 
     public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
 
+    // The key the last look landed on: a clip played frame after frame nearly always lands there or on the next.
+    private int _lastKey;
+
     internal sealed override void Apply(object target, float time)
     {
         if (_values.Length > 0)
         {
-            Set(target, _values[StepIndex(_times, time)]);
+            Set(target, _values[KeyAt(time)]);
         }
+    }
+
+    /// <summary><see cref="StepIndex"/>, checked first against the key found last time and the one after it.</summary>
+    private int KeyAt(float time)
+    {
+        var times = _times;
+        var last = _lastKey;
+        for (var k = last; k <= last + 1 && k < times.Length; k++)
+        {
+            // Key k is the last at or before the time when the time is in [times[k], times[k + 1]).
+            if (times[k] <= time && (k + 1 == times.Length || time < times[k + 1]))
+            {
+                _lastKey = k;
+                return k;
+            }
+        }
+
+        _lastKey = StepIndex(times, time);
+        return _lastKey;
     }
 
     private protected abstract void Set(object target, TValue value);

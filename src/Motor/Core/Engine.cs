@@ -81,6 +81,7 @@ public static class Engine
         finally
         {
             InFrame = false;
+            Log.FrameEnded();
         }
     }
 

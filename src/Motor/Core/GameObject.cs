@@ -84,7 +84,15 @@ public sealed class GameObject
         // copy's), and an emptied list would be made again for every copy. Engine resets drop the empty ones.
         if (ByName.TryGetValue(_name, out var named))
         {
-            named.Remove(this);
+            // An object is in its name's list once; a new copy's first name was given a moment ago, at the end.
+            for (var i = named.Count - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(named[i], this))
+                {
+                    named.RemoveAt(i);
+                    break;
+                }
+            }
         }
     }
 

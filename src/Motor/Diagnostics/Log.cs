@@ -16,18 +16,52 @@ public enum LogLevel
 /// for tools) and, once <see cref="OpenFile"/> has been called, to a log file beside the saves.
 /// Tests can read what was logged through <see cref="Recent"/> and can silence the console.
 /// Logging never throws: a log file that cannot be written is dropped with one console line.
+/// <para>
+/// Info lines reach the console and the file in batches: a write to either costs a call into the system, which took
+/// far longer than the rest of a frame in which a few enemies dropped their coins. A batch goes out with the next
+/// warning or error, at the end of the frame in which <see cref="FlushEvery"/> has passed since the last, when it
+/// grows large, when the file closes and when the process ends.
+/// </para>
 /// </summary>
 public static class Log
 {
+    /// <summary>Real time an info line may wait for its batch at most (checked at the end of each frame).</summary>
+    public static readonly TimeSpan FlushEvery = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>Characters a batch may hold before it goes out at once.</summary>
+    private const int BatchLimit = 16 * 1024;
+
     private static readonly object Gate = new();
     private static readonly List<LogEntry> RecentEntries = new();
+    private static readonly StringBuilder ConsoleBatch = new();
+    private static readonly StringBuilder FileBatch = new();
     private static StreamWriter? _file;
+    private static long _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+    private static bool _toConsole = true;
+
+    static Log()
+    {
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => Flush();
+        AppDomain.CurrentDomain.UnhandledException += static (_, _) => Flush();
+    }
 
     /// <summary>How many recent lines are kept in memory for <see cref="Recent"/>.</summary>
     public const int RecentCapacity = 2000;
 
     /// <summary>When false, lines are not written to the console (the file and memory still get them).</summary>
-    public static bool ToConsole { get; set; } = true;
+    public static bool ToConsole
+    {
+        get => _toConsole;
+        set
+        {
+            lock (Gate)
+            {
+                // Lines logged while the console was on still reach it.
+                FlushLocked();
+                _toConsole = value;
+            }
+        }
+    }
 
     /// <summary>Raised for every line, after it is recorded.</summary>
     public static event Action<LogEntry>? Written;
@@ -45,12 +79,10 @@ public static class Log
         {
             try
             {
+                FlushLocked();
                 _file?.Dispose();
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -65,8 +97,28 @@ public static class Log
     {
         lock (Gate)
         {
+            FlushLocked();
             _file?.Dispose();
             _file = null;
+        }
+    }
+
+    /// <summary>Sends the lines waiting in the batch to the console and the file now.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            FlushLocked();
+        }
+    }
+
+    /// <summary>Called at the end of every frame: sends the batch once it has waited <see cref="FlushEvery"/>.</summary>
+    public static void FrameEnded()
+    {
+        if ((ConsoleBatch.Length > 0 || FileBatch.Length > 0)
+            && System.Diagnostics.Stopwatch.GetElapsedTime(_lastFlush) >= FlushEvery)
+        {
+            Flush();
         }
     }
 
@@ -120,16 +172,53 @@ public static class Log
 
             RecentEntries.Add(entry);
             var line = entry.ToString();
-            if (ToConsole)
+            if (_toConsole)
             {
-                Console.Error.WriteLine(line);
+                ConsoleBatch.Append(line).Append(Environment.NewLine);
             }
 
             if (_file is not null)
             {
+                FileBatch.Append(line).Append(Environment.NewLine);
+            }
+
+            // Problems show at once, after the lines that led to them.
+            if (level != LogLevel.Info || ConsoleBatch.Length > BatchLimit || FileBatch.Length > BatchLimit)
+            {
+                FlushLocked();
+            }
+        }
+
+        Written?.Invoke(entry);
+    }
+
+    private static void FlushLocked()
+    {
+        _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (ConsoleBatch.Length > 0)
+        {
+            var text = ConsoleBatch.ToString();
+            ConsoleBatch.Clear();
+            try
+            {
+                Console.Error.Write(text);
+            }
+            catch (IOException)
+            {
+                // A console that went away takes no more lines; the file and memory still do.
+            }
+        }
+
+        if (FileBatch.Length > 0)
+        {
+            var text = FileBatch.ToString();
+            FileBatch.Clear();
+            if (_file is not null)
+            {
                 try
                 {
-                    _file.WriteLine(line);
+                    _file.Write(text);
+                    _file.Flush();
                 }
                 catch (IOException)
                 {
@@ -137,14 +226,17 @@ public static class Log
                 }
             }
         }
-
-        Written?.Invoke(entry);
     }
 }
 
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, DateTime At)
 {
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{At:HH:mm:ss.fff} [{Level.ToString().ToLowerInvariant()}] {Message}");
+    private static readonly string[] LevelNames = ["info", "warning", "error"];
+
+    public override string ToString()
+    {
+        var level = (uint)Level < (uint)LevelNames.Length ? LevelNames[(int)Level] : Level.ToString().ToLowerInvariant();
+        return string.Create(CultureInfo.InvariantCulture, $"{At:HH:mm:ss.fff} [{level}] {Message}");
+    }
 }

@@ -39,6 +39,15 @@ public sealed class ParticleSystem : Renderer
     private float _drag;
     private float _stretch;
 
+    // Size and colour only matter to whoever looks at the particles (the window's painter, the view box), and a step
+    // makes them again for every live particle: a step leaves them due, with the settings it ran under, and the first
+    // look works them out as that step would have.
+    private bool _shadeDue;
+    private bool _advancing;
+    private AnimationCurve? _dueSizeCurve;
+    private ColorGradient? _dueGradient;
+    private Color _dueTint;
+
     public ParticleSystem()
     {
         _seed = ++_seedCounter * 2654435761u;
@@ -204,7 +213,14 @@ public sealed class ParticleSystem : Renderer
     public float Time => _time;
 
     /// <summary>The live particles, oldest first, in simulation space (see <see cref="ParticleToWorld"/>).</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            ShadeDue();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>A particle's position in the world.</summary>
     public Vector3 ParticleToWorld(in Particle p) =>
@@ -220,6 +236,7 @@ public sealed class ParticleSystem : Renderer
                 return RenderBounds.AtPoint(Transform.Position);
             }
 
+            ShadeDue();
             var maxSize = 0f;
             var b = RenderBounds.AtPoint(ParticleToWorld(_particles[0]));
             for (var i = 0; i < _count; i++)
@@ -356,10 +373,35 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        AgeParticles(dt);
-        if (_emitting)
+        // Every particle alive after the step is shaded under these settings, as the step would have shaded it.
+        (_shadeDue, _dueSizeCurve, _dueGradient, _dueTint) = (true, SizeOverLifetime, ColorOverLifetime, Tint);
+        _advancing = true;
+        try
         {
-            EmitOver(dt);
+            AgeParticles(dt);
+            if (_emitting)
+            {
+                EmitOver(dt);
+            }
+        }
+        finally
+        {
+            _advancing = false;
+        }
+    }
+
+    /// <summary>Works out the size and colour the last step left due, under the settings that step ran with.</summary>
+    private void ShadeDue()
+    {
+        if (!_shadeDue)
+        {
+            return;
+        }
+
+        _shadeDue = false;
+        for (var i = 0; i < _count; i++)
+        {
+            Shade(ref _particles[i], _dueSizeCurve, _dueGradient, _dueTint);
         }
     }
 
@@ -380,7 +422,6 @@ public sealed class ParticleSystem : Renderer
             p.Velocity = (p.Velocity * keep) + (gravity * dt);
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            Shade(ref p);
             if (write != i)
             {
                 _particles[write] = p;
@@ -594,7 +635,14 @@ public sealed class ParticleSystem : Renderer
             p.Age = preAge;
         }
 
-        Shade(ref p);
+        if (!_advancing)
+        {
+            // Emitted outside a step: what the last step left due is worked out under its settings, this one under
+            // the settings of now.
+            ShadeDue();
+            Shade(ref p, SizeOverLifetime, ColorOverLifetime, Tint);
+        }
+
         if (_count == _particles.Length)
         {
             Reserve(Math.Min(Math.Max(16, _count * 2), Math.Max(_maxParticles, 16)));
@@ -649,14 +697,14 @@ public sealed class ParticleSystem : Renderer
         return SimulationSpace == ParticleSimulationSpace.World ? g : Transform.InverseTransformDirection(g);
     }
 
-    private void Shade(ref Particle p)
+    private static void Shade(ref Particle p, AnimationCurve? sizeCurve, ColorGradient? gradient, Color tint)
     {
         var t = p.NormalizedAge;
-        p.Size = p.StartSize * (SizeOverLifetime?.Evaluate(t) ?? 1f);
-        var c = ColorOverLifetime is { } gradient ? p.StartColor * gradient.Evaluate(t) : p.StartColor;
+        p.Size = p.StartSize * (sizeCurve?.Evaluate(t) ?? 1f);
+        var c = gradient is { } g ? p.StartColor * g.Evaluate(t) : p.StartColor;
 
         // A white tint (nearly always) leaves every channel as it is: x * 1 is x.
-        p.Color = Tint == Color.White ? c : c * Tint;
+        p.Color = tint == Color.White ? c : c * tint;
     }
 
     private void FinishIfDone()

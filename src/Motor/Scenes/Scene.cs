@@ -33,7 +33,42 @@ public sealed class Scene
         RootList.Add(o);
     }
 
-    internal void RemoveRoot(GameObject o) => RootList.Remove(o);
+    /// <summary>
+    /// Takes a root out, found by its joining count (the list is in that order) rather than by comparing it with every
+    /// root before it: a new object joins at the end and most leave again at once, under the parent they are made for.
+    /// </summary>
+    internal void RemoveRoot(GameObject o)
+    {
+        var roots = RootList;
+        int low = 0, high = roots.Count - 1;
+        var sequence = o.RootSequence;
+        while (low <= high)
+        {
+            var mid = (int)((uint)(low + high) >> 1);
+            var at = roots[mid].RootSequence;
+            if (at == sequence)
+            {
+                if (ReferenceEquals(roots[mid], o))
+                {
+                    roots.RemoveAt(mid);
+                    return;
+                }
+
+                break;
+            }
+
+            if (at < sequence)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        roots.Remove(o);
+    }
 
     public override string ToString() => $"Scene {Name} ({BuildIndex})";
 }

@@ -160,6 +160,24 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_stepped_track_shows_the_last_key_at_or_before_the_time_however_the_time_jumps()
+    {
+        // Keys at equal times: the last given wins; before the first key the first shows.
+        var track = new SpriteFrameTrack("", [(0.1f, "a"), (0.2f, "b"), (0.2f, "c"), (0.4f, "d")]);
+        var sr = new GameObject("shown").AddComponent<SpriteRenderer>();
+        var times = new[] { 0f, 0.1f, 0.15f, 0.2f, 0.3f, 0.39f, 0.4f, 9f, 0.12f, 0.2f, 0.05f, 0.4f, 0.1f };
+        var expected = new[] { "a", "a", "a", "c", "c", "c", "d", "d", "a", "c", "a", "d", "a" };
+        var seen = new List<string?>();
+        foreach (var t in times)
+        {
+            track.Apply(sr, t);
+            seen.Add(sr.SpriteName);
+        }
+
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
     public void Every_picture_a_clip_or_particle_system_can_show_is_asked_for_when_named()
     {
         // The window paints what the registry is asked for ahead of drawing it, so a later frame or a particle

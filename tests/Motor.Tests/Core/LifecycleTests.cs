@@ -333,4 +333,26 @@ public class LifecycleTests
     {
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void Roots_stay_in_joining_order_as_objects_go_under_parents_come_back_and_are_destroyed()
+    {
+        using var host = new HeadlessHost();
+        GameObject[] o = [];
+        host.Load("s", _ => o = [new("a"), new("b"), new("c"), new("d"), new("e")]);
+        var scene = o[0].Scene;
+        string Names() => string.Join(",", scene.Roots.Select(r => r.Name));
+
+        o[2].Transform.SetParent(o[0].Transform);
+        o[4].Transform.SetParent(o[1].Transform);
+        Assert.Equal("a,b,d", Names());
+
+        // Back at the root an object joins at the end; a destroyed root leaves its place.
+        o[2].Transform.SetParent(null);
+        GameObject.Destroy(o[1]);
+        host.Step();
+        Assert.Equal("a,d,c", Names());
+        o[0].Transform.SetParent(o[3].Transform);
+        Assert.Equal("d,c", Names());
+    }
 }

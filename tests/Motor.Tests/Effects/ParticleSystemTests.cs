@@ -262,10 +262,24 @@ public sealed class ParticleSystemTests : IDisposable
             p.SizeOverLifetime = AnimationCurve.Line(0f, 1f, 1f, 0f);
         });
         _host.RunFor(0.5);
+
+        // Settings changed after the step apply from the next step on: what the step made keeps its look, and a
+        // particle emitted now takes the new settings at once.
+        ps.Tint = Color.Red;
+        ps.SizeOverLifetime = null;
+        ps.Emit(1);
         var half = ps.Particles[0];
         Assert.Equal(0.5f, half.NormalizedAge, 1);
         Assert.Equal(0.5f, half.Color.A, 1);
+        Assert.Equal(0.5f, half.Color.G, 1); // not tinted red yet
         Assert.Equal(1f, half.Size, 1);
+        var fresh = ps.Particles[1];
+        Assert.Equal((Color.White * Color.Red).G, fresh.Color.G);
+        Assert.Equal(2f, fresh.Size);
+
+        _host.Step();
+        Assert.Equal(2f, ps.Particles[0].Size);
+        Assert.Equal(0f, ps.Particles[0].Color.G);
     }
 
     [Fact]
