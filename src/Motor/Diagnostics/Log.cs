@@ -33,8 +33,10 @@ public static class Log
 
     private static readonly object Gate = new();
     private static readonly List<LogEntry> RecentEntries = new();
-    private static readonly StringBuilder ConsoleBatch = new();
-    private static readonly StringBuilder FileBatch = new();
+    // Room for a full batch and the line that tips it over from the start, so the builders never grow by chunks that
+    // clearing would then have to merge into a fresh array.
+    private static readonly StringBuilder ConsoleBatch = new(2 * BatchLimit);
+    private static readonly StringBuilder FileBatch = new(2 * BatchLimit);
     private static StreamWriter? _file;
     private static long _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
     private static bool _toConsole = true;
@@ -197,33 +199,35 @@ public static class Log
         _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
         if (ConsoleBatch.Length > 0)
         {
-            var text = ConsoleBatch.ToString();
-            ConsoleBatch.Clear();
+            // The batch is written from its own chunks, not copied into one more string first.
             try
             {
-                Console.Error.Write(text);
+                Console.Error.Write(ConsoleBatch);
             }
             catch (IOException)
             {
                 // A console that went away takes no more lines; the file and memory still do.
             }
+            finally
+            {
+                ConsoleBatch.Clear();
+            }
         }
 
         if (FileBatch.Length > 0)
         {
-            var text = FileBatch.ToString();
-            FileBatch.Clear();
-            if (_file is not null)
+            try
             {
-                try
-                {
-                    _file.Write(text);
-                    _file.Flush();
-                }
-                catch (IOException)
-                {
-                    _file = null;
-                }
+                _file?.Write(FileBatch);
+                _file?.Flush();
+            }
+            catch (IOException)
+            {
+                _file = null;
+            }
+            finally
+            {
+                FileBatch.Clear();
             }
         }
     }
