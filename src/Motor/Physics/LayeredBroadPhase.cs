@@ -234,7 +234,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _searched = null;
-        _moveCount = ClearMoved();
+        ClearMoved();
         var pairs = SortPairs();
         _pairsComing?.Invoke(_pairCount);
         var i = 0;
@@ -250,8 +250,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>Takes the marks off the boxes in the move buffer; returns the buffer's new count, 0.</summary>
-    private int ClearMoved()
+    /// <summary>Takes the marks off the boxes in the move buffer and empties it.</summary>
+    private void ClearMoved()
     {
         for (var j = 0; j < _moveCount; j++)
         {
@@ -261,7 +261,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             }
         }
 
-        return 0;
+        _moveCount = 0;
     }
 
     /// <summary>
