@@ -21,8 +21,9 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing after a crowd
-/// of boxes was added (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
+/// every few steps instead of every step; a pairing reads a layer of a few dozen boxes from its plain list instead of
+/// walking its tree. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
+/// wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -41,8 +42,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
     private const int SweepMoves = 256;
 
+    /// <summary>Boxes in a layer up to which a pairing reads the layer's list instead of walking its tree.</summary>
+    private const int SmallLayer = 64;
+
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
+
+    // The ids filed in each layer's tree, the first _treeCounts of each (see Entry.Member).
+    private readonly int[][] _members = new int[AnyLayer + 1][];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -225,7 +232,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             var layer = _entries[_queryProxyId].Layer;
             for (var other = 0; other <= AnyLayer; other++)
             {
-                if (_treeCounts[other] > 0 && Meet(layer, other))
+                var count = _treeCounts[other];
+                if (count == 0 || !Meet(layer, other))
+                {
+                    continue;
+                }
+
+                if (count <= SmallLayer)
+                {
+                    // A few dozen boxes (the ship, a wave's parts): testing each costs less than the walk down the
+                    // tree, and finds the same pairs (the tree's boxes hold the fat boxes, and the pairs are sorted below).
+                    var members = _members[other];
+                    for (var m = 0; m < count; m++)
+                    {
+                        var id = members[m];
+                        if (AABB.TestOverlap(ref _entries[id].Fat, ref _queryBox))
+                        {
+                            Pair(id);
+                        }
+                    }
+                }
+                else
                 {
                     _searched = _trees[other];
                     _searched!.Query(_pairCallback, ref _queryBox);
@@ -512,21 +539,29 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
-        ref var e = ref _entries[proxyId];
-        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref e.Fat, ref _queryBox))
+        if (AABB.TestOverlap(ref _entries[proxyId].Fat, ref _queryBox))
         {
-            return true;
+            Pair(proxyId);
         }
 
+        return true;
+    }
+
+    /// <summary>Keeps the pair of the box being searched with <paramref name="proxyId"/>, whose fat boxes overlap, if it is theirs to find.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Pair(int proxyId)
+    {
+        ref var e = ref _entries[proxyId];
+
         // Both moved: the pair is found from the box with the smaller id, once.
-        if (e.Moved && proxyId > _queryProxyId)
+        if (proxyId == _queryProxyId || (e.Moved && proxyId > _queryProxyId))
         {
-            return true;
+            return;
         }
 
         if (_entries[_queryProxyId].Body is { } body && body == e.Body)
         {
-            return true;
+            return;
         }
 
         if (_pairCount == _pairBuffer.Length)
@@ -535,7 +570,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _pairBuffer[_pairCount++] = ((long)Math.Min(proxyId, _queryProxyId) << 32) | (uint)Math.Max(proxyId, _queryProxyId);
-        return true;
     }
 
     private bool QueryFilter(int node)
@@ -669,7 +703,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         tree.GetFatAABB(node, out e.Filed);
         e.Tree = layer;
         e.Node = node;
-        _treeCounts[layer]++;
+        ref var members = ref _members[layer];
+        var count = _treeCounts[layer];
+        if (members is null || count == members.Length)
+        {
+            Array.Resize(ref members, Math.Max(16, count * 2));
+        }
+
+        members[count] = proxyId;
+        e.Member = count;
+        _treeCounts[layer] = count + 1;
     }
 
     private void Unfile(int proxyId)
@@ -683,7 +726,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _trees[layer]!.RemoveProxy(e.Node);
-        _treeCounts[layer]--;
+
+        // The last id of the layer's list takes the place of this one.
+        var last = --_treeCounts[layer];
+        var members = _members[layer];
+        var moved = members[last];
+        members[e.Member] = moved;
+        _entries[moved].Member = e.Member;
         e.Tree = -1;
     }
 
@@ -776,6 +825,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         public int Tree;
 
         public int Node;
+
+        /// <summary>Where it stands in its layer's list of filed ids.</summary>
+        public int Member;
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
