@@ -246,7 +246,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                     for (var m = 0; m < count; m++)
                     {
                         var id = members[m];
-                        if (AABB.TestOverlap(ref _entries[id].Fat, ref _queryBox))
+                        if (Overlap(in _entries[id].Fat, in _queryBox))
                         {
                             Pair(id);
                         }
@@ -503,6 +503,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             e.LastCenter -= newOrigin;
         }
     }
+
+    /// <summary>
+    /// Aether's box test, written out where the pairing reads a layer's list: it tests each gap's sign by subtracting,
+    /// and a difference of two floats is above zero exactly when the first is the larger, so this answers the same.
+    /// </summary>
+    private static bool Overlap(in AABB a, in AABB b) =>
+        !(b.LowerBound.X > a.UpperBound.X || b.LowerBound.Y > a.UpperBound.Y || a.LowerBound.X > b.UpperBound.X
+          || a.LowerBound.Y > b.UpperBound.Y);
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)
