@@ -21,8 +21,8 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step; a pairing reads a layer of a few dozen boxes from its plain list instead of
-/// walking its tree. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
+/// every few steps instead of every step; a pairing reads a layer of up to a few hundred boxes from its packed list
+/// instead of walking its tree. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
 /// wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
@@ -42,14 +42,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
     private const int SweepMoves = 256;
 
-    /// <summary>Boxes in a layer up to which a pairing reads the layer's list instead of walking its tree.</summary>
-    private const int SmallLayer = 64;
+    /// <summary>Boxes in a layer up to which a pairing reads the layer's packed list instead of walking its tree.</summary>
+    private const int SmallLayer = 256;
 
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
 
-    // The ids filed in each layer's tree, the first _treeCounts of each (see Entry.Member).
+    // The ids filed in each layer's tree, the first _treeCounts of each (see Entry.Member), and beside them their fat
+    // boxes, packed: a pairing that reads a layer's list runs through these without touching each box's entry.
     private readonly int[][] _members = new int[AnyLayer + 1][];
+    private readonly AABB[][] _memberBoxes = new AABB[AnyLayer + 1][];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -173,6 +175,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             Unfile(proxyId);
             File(proxyId, e.Layer, going);
         }
+        else if (e.Tree >= 0)
+        {
+            _memberBoxes[e.Tree][e.Member] = e.Fat;
+        }
     }
 
     public void TouchProxy(int proxyId)
@@ -240,15 +246,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
                 if (count <= SmallLayer)
                 {
-                    // A few dozen boxes (the ship, a wave's parts): testing each costs less than the walk down the
-                    // tree, and finds the same pairs (the tree's boxes hold the fat boxes, and the pairs are sorted below).
+                    // Up to a few hundred boxes (the ship, a wave's parts, the coins on the field): running through their
+                    // packed boxes costs less than the walk down the tree, and finds the same pairs (the tree's boxes
+                    // hold the fat boxes, and the pairs are sorted below).
                     var members = _members[other];
+                    var boxes = _memberBoxes[other];
                     for (var m = 0; m < count; m++)
                     {
-                        var id = members[m];
-                        if (Overlap(in _entries[id].Fat, in _queryBox))
+                        if (Overlap(in boxes[m], in _queryBox))
                         {
-                            Pair(id);
+                            Pair(members[m]);
                         }
                     }
                 }
@@ -498,6 +505,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             ref var e = ref _entries[id];
             e.Fat.LowerBound -= newOrigin;
             e.Fat.UpperBound -= newOrigin;
+            if (e.Tree >= 0)
+            {
+                _memberBoxes[e.Tree][e.Member] = e.Fat;
+            }
+
             e.Filed.LowerBound -= newOrigin;
             e.Filed.UpperBound -= newOrigin;
             e.LastCenter -= newOrigin;
@@ -712,13 +724,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         e.Tree = layer;
         e.Node = node;
         ref var members = ref _members[layer];
+        ref var boxes = ref _memberBoxes[layer];
         var count = _treeCounts[layer];
         if (members is null || count == members.Length)
         {
             Array.Resize(ref members, Math.Max(16, count * 2));
+            Array.Resize(ref boxes, members.Length);
         }
 
         members[count] = proxyId;
+        boxes![count] = e.Fat;
         e.Member = count;
         _treeCounts[layer] = count + 1;
     }
@@ -740,6 +755,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         var members = _members[layer];
         var moved = members[last];
         members[e.Member] = moved;
+        _memberBoxes[layer][e.Member] = _memberBoxes[layer][last];
         _entries[moved].Member = e.Member;
         e.Tree = -1;
     }
