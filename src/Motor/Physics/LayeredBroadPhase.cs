@@ -22,7 +22,7 @@ namespace Motor;
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
 /// every few steps instead of every step; a pairing reads a layer of up to a few hundred boxes from its packed list
-/// instead of walking its tree. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
+/// instead of walking its tree, and such a layer's tree is brought up to date only when a query or a ray needs it. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
 /// wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
@@ -52,6 +52,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // boxes, packed: a pairing that reads a layer's list runs through these without touching each box's entry.
     private readonly int[][] _members = new int[AnyLayer + 1][];
     private readonly AABB[][] _memberBoxes = new AABB[AnyLayer + 1][];
+
+    // The layers whose trees have boxes not refiled since they left their tree's box (see MoveProxy and Refresh).
+    private readonly bool[] _stale = new bool[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -172,8 +175,20 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
             // search would wade through all of them.
             var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
-            Unfile(proxyId);
-            File(proxyId, e.Layer, going);
+            if (e.Tree >= 0 && _treeCounts[e.Tree] <= SmallLayer)
+            {
+                // No pairing walks a small layer's tree: the box is refiled there when a query or a ray next needs it
+                // (coins drifting by the hundred would otherwise be refiled every few steps for nothing).
+                e.Stale = true;
+                e.Going = going;
+                _stale[e.Tree] = true;
+                _memberBoxes[e.Tree][e.Member] = e.Fat;
+            }
+            else
+            {
+                Unfile(proxyId);
+                File(proxyId, e.Layer, going);
+            }
         }
         else if (e.Tree >= 0)
         {
@@ -261,6 +276,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 }
                 else
                 {
+                    Refresh(other);
                     _searched = _trees[other];
                     _searched!.Query(_pairCallback, ref _queryBox);
                 }
@@ -452,6 +468,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
         FileWaiting();
+        RefreshAll();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -475,6 +492,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
         FileWaiting();
+        RefreshAll();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -519,10 +537,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>
     /// Aether's box test, written out where the pairing reads a layer's list: it tests each gap's sign by subtracting,
     /// and a difference of two floats is above zero exactly when the first is the larger, so this answers the same.
+    /// The four tests are combined without branching: most boxes of a list are far off, each for another reason.
     /// </summary>
     private static bool Overlap(in AABB a, in AABB b) =>
-        !(b.LowerBound.X > a.UpperBound.X || b.LowerBound.Y > a.UpperBound.Y || a.LowerBound.X > b.UpperBound.X
-          || a.LowerBound.Y > b.UpperBound.Y);
+        !((b.LowerBound.X > a.UpperBound.X) | (b.LowerBound.Y > a.UpperBound.Y) | (a.LowerBound.X > b.UpperBound.X)
+          | (a.LowerBound.Y > b.UpperBound.Y));
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)
@@ -738,10 +757,52 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         _treeCounts[layer] = count + 1;
     }
 
+    /// <summary>Refiles, where they stand now, the boxes of every layer's tree that were left out of date.</summary>
+    private void RefreshAll()
+    {
+        for (var t = 0; t <= AnyLayer; t++)
+        {
+            Refresh(t);
+        }
+    }
+
+    /// <summary>Refiles the boxes of the layer's tree that left their tree's box while the layer was small.</summary>
+    private void Refresh(int layer)
+    {
+        if (!_stale[layer])
+        {
+            return;
+        }
+
+        _stale[layer] = false;
+        var tree = _trees[layer]!;
+        var members = _members[layer];
+        for (var m = 0; m < _treeCounts[layer]; m++)
+        {
+            ref var e = ref _entries[members[m]];
+            if (!e.Stale)
+            {
+                continue;
+            }
+
+            e.Stale = false;
+            if (!e.Filed.Contains(ref e.Fat))
+            {
+                tree.RemoveProxy(e.Node);
+                var box = e.Fat;
+                Stretch(ref box, LookAhead * e.Going);
+                e.Node = tree.AddProxy(ref box);
+                tree.SetUserData(e.Node, members[m]);
+                tree.GetFatAABB(e.Node, out e.Filed);
+            }
+        }
+    }
+
     private void Unfile(int proxyId)
     {
         ref var e = ref _entries[proxyId];
         e.Waiting = false;
+        e.Stale = false;
         var layer = e.Tree;
         if (layer < 0)
         {
@@ -852,6 +913,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         /// <summary>Where it stands in its layer's list of filed ids.</summary>
         public int Member;
+
+        /// <summary>It left its tree's box while its layer was small and waits to be refiled, stretched along <see cref="Going"/>.</summary>
+        public bool Stale;
+
+        public AVector2 Going;
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;
