@@ -549,6 +549,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         var body = c.Body!;
         ForgetFixtures(c);
         c.ShapeMatrix = toBody;
+        c.ShapeAxes = -1;
         c.ShapeDirty = false;
         if (c.Fixtures.Count > 0 && c.TryUpdateShapes(c.Fixtures, toBody))
         {
@@ -671,6 +672,14 @@ internal sealed class PhysicsSystem : IEngineSystem
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
                 }
+
+                // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
+                // transform's turn and scale alone: the translations cancel out, and the body turns with the
+                // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
+                if (!c.ShapeDirty && c.ShapeAxes == c.Xf.AxesVersion && (rb is null || rb.Xf == c.Xf))
+                {
+                    continue;
+                }
             }
 
             var toBody = ToBody(c);
@@ -678,6 +687,8 @@ internal sealed class PhysicsSystem : IEngineSystem
             {
                 BuildShapes(c, toBody);
             }
+
+            c.ShapeAxes = c.Xf.AxesVersion;
         }
     }
 
