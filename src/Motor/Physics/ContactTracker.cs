@@ -767,6 +767,9 @@ internal sealed class ContactTracker
         private const long Free = 0;
         private const long Removed = -1;
 
+        /// <summary>Second ids kept together as one block (see <see cref="Home"/>), as a power of two.</summary>
+        private const int BlockBits = 5;
+
         private Entry[] _entries = new Entry[16];
         private int _count;
         private int _filled;
@@ -940,7 +943,21 @@ internal sealed class ContactTracker
             _count++;
         }
 
-        private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
+        /// <summary>
+        /// Where a key's search starts: a spot picked by its first id and the block of 2 ^ <see cref="BlockBits"/> second
+        /// ids its second falls in, moved on by the second's place in that block. Keys come mostly in runs of one first
+        /// id with second ids in a few clumps (a ship's neighbours were made just before and after it and a row of ships
+        /// away; pairs come out of the broad phase sorted, and candidates and pairs are walked in that order), so a
+        /// clump lands in one or two cache lines instead of each key in its own: spread over the whole table, a wave's
+        /// tens of thousands of pairs missed the cache at nearly every key. No more than a block's worth of one first
+        /// id's keys ever start in one stretch, so one box touching thousands (a wide zone) still spreads out.
+        /// </summary>
+        private static int Home(long key, int mask)
+        {
+            var second = (uint)key;
+            var spot = ((ulong)(key >> 32) * 0x9E3779B97F4A7C15UL) ^ ((second >> BlockBits) * 0xC2B2AE3D27D4EB4FUL);
+            return ((int)(spot >> 32) + (int)(second & ((1u << BlockBits) - 1))) & mask;
+        }
 
         private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 
