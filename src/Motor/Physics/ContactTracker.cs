@@ -377,8 +377,11 @@ internal sealed class ContactTracker
         {
             var slot = _active[i];
             ref var pair = ref _pairs[slot];
-            var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
-            if (live && pair.LastSeen == _stamp)
+
+            // A pair marked in this step had both colliders in the world, under the serials it holds, when it was
+            // marked, and no code has run since: only the others need their colliders read (a wave's crowd of pairs
+            // would miss the cache twice each here).
+            if (pair.LastSeen == _stamp)
             {
                 AddEvent(slot, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter);
                 pair.Entered = true;
@@ -387,6 +390,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
+            var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
             if (live && pair.Entered)
             {
                 pair.ForA?.ClearContacts();
