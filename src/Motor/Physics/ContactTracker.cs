@@ -38,6 +38,10 @@ internal sealed class ContactTracker
     // holds the slots of the pairs touching after the last step, in the order they first met, which is the order of
     // their calls. Trigger and solid pairs of the same two colliders are different pairs, so each kind has its table.
     private readonly Chunks<PairSlot> _pairs = new();
+
+    // The points of solid pairs, under their slots' numbers, in chunks made only where a solid pair has stood: a wave
+    // of triggers makes tens of thousands of pairs, none of which needs them.
+    private readonly Chunks<SolidPoints> _points = new();
     private int _pairSlotsUsed;
     private int[] _freePairs = new int[16];
     private int _freePairCount;
@@ -77,6 +81,7 @@ internal sealed class ContactTracker
         _triggerPairs.Clear();
         _solidPairs.Clear();
         _pairs.Clear(0, _pairSlotsUsed);
+        _points.ClearMade();
         _pairSlotsUsed = 0;
         _freePairCount = 0;
         _activeCount = 0;
@@ -105,7 +110,7 @@ internal sealed class ContactTracker
             }
 
             var pair = Mark(a, b, isTrigger: false, NoPair);
-            AddSolidPoints(ref _pairs[pair], contact, a);
+            AddSolidPoints(_pairs[pair].A, ref _points[pair], contact, a);
         }
 
         TestTriggerCandidates();
@@ -329,10 +334,11 @@ internal sealed class ContactTracker
             {
                 var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
                 var vb = b.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
-                pair.ForA ??= new Collision2D();
-                pair.ForB ??= new Collision2D();
-                pair.ForA.Reset(a, b, vb - va);
-                pair.ForB.Reset(b, a, va - vb);
+                ref var points = ref _points.Made(slot);
+                points.ForA ??= new Collision2D();
+                points.ForB ??= new Collision2D();
+                points.ForA.Reset(a, b, vb - va);
+                points.ForB.Reset(b, a, va - vb);
             }
         }
 
@@ -351,13 +357,13 @@ internal sealed class ContactTracker
         return _pairSlotsUsed++;
     }
 
-    private static void AddSolidPoints(ref PairSlot pair, Contact contact, Collider2D fixtureAOwner)
+    private static void AddSolidPoints(Collider2D pairA, ref SolidPoints pair, Contact contact, Collider2D fixtureAOwner)
     {
         contact.GetWorldManifold(out var normal, out var points);
         var n = PhysicsMath.ToNumerics(normal);
 
         // Aether's normal runs from its fixture A to its fixture B; each side's points take the normal towards itself.
-        var towardsA = fixtureAOwner == pair.A ? -n : n;
+        var towardsA = fixtureAOwner == pairA ? -n : n;
         for (var i = 0; i < contact.Manifold.PointCount; i++)
         {
             var p = PhysicsMath.ToNumerics(points[i]);
@@ -393,8 +399,12 @@ internal sealed class ContactTracker
             var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
             if (live && pair.Entered)
             {
-                pair.ForA?.ClearContacts();
-                pair.ForB?.ClearContacts();
+                if (!pair.IsTrigger)
+                {
+                    _points[slot].ForA!.ClearContacts();
+                    _points[slot].ForB!.ClearContacts();
+                }
+
                 AddEvent(slot, ContactPhase.Exit);
             }
 
@@ -505,8 +515,8 @@ internal sealed class ContactTracker
                     ContactPhase.Stay => StepMask.CollisionStay,
                     _ => StepMask.CollisionExit,
                 };
-                var forA = pair.ForA;
-                var forB = pair.ForB;
+                var forA = _points[e.Pair].ForA;
+                var forB = _points[e.Pair].ForB;
                 Send(a, bodyA, call, e.Phase, null, forA);
                 Send(b, bodyB, call, e.Phase, null, forB);
             }
@@ -645,7 +655,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                points = pair.A == self ? pair.ForA! : pair.ForB!;
+                points = pair.A == self ? _points[slot].ForA! : _points[slot].ForB!;
             }
 
             var n = Math.Min(points.ContactCount, results.Length - written);
@@ -704,6 +714,11 @@ internal sealed class ContactTracker
         public int LastSeen;
         public Rigidbody2D? BodyA;
         public Rigidbody2D? BodyB;
+    }
+
+    /// <summary>What each side of a solid pair is told of its contact points (kept with the slot for its next pair).</summary>
+    private struct SolidPoints
+    {
         public Collision2D? ForA;
         public Collision2D? ForB;
     }
@@ -734,6 +749,33 @@ internal sealed class ContactTracker
 
                 _chunks[chunk] = new T[Size];
                 _capacity += Size;
+            }
+        }
+
+        /// <summary>
+        /// The value at <paramref name="index"/>, its chunk made first if need be: for values that only some indexes
+        /// ever have (read the others through the indexer only once this has been asked for them).
+        /// </summary>
+        public ref T Made(int index)
+        {
+            var chunk = index >> Shift;
+            if (chunk >= _chunks.Length)
+            {
+                Array.Resize(ref _chunks, Math.Max(_chunks.Length * 2, chunk + 1));
+            }
+
+            return ref (_chunks[chunk] ??= new T[Size])[index & (Size - 1)];
+        }
+
+        /// <summary>Clears every value of the chunks made so far.</summary>
+        public void ClearMade()
+        {
+            foreach (var chunk in _chunks)
+            {
+                if (chunk is not null)
+                {
+                    Array.Clear(chunk);
+                }
             }
         }
 
