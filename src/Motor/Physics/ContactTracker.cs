@@ -536,18 +536,22 @@ internal sealed class ContactTracker
         var own = self.GameObject;
         if ((self.OwnListeners.Of(own) & call) != 0)
         {
-            Deliver(own, phase, other, collision);
+            Deliver(own, self.OwnListeners.First, self.OwnListeners.Last, phase, other, collision);
         }
 
         if (body is not null && body.GameObject is var bodyObject && bodyObject != own && (body.Listeners.Of(bodyObject) & call) != 0)
         {
-            Deliver(bodyObject, phase, other, collision);
+            Deliver(bodyObject, body.Listeners.First, body.Listeners.Last, phase, other, collision);
         }
     }
 
-    /// <summary>Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.</summary>
+    /// <summary>
+    /// Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.
+    /// The components before <paramref name="first"/> and after <paramref name="last"/> (its first and last listener)
+    /// override no contact call and are passed over, unless a handler changes the object's components on the way.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Deliver(GameObject target, ContactPhase phase, Collider2D? other, Collision2D? collision)
+    private static void Deliver(GameObject target, int first, int last, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         if (!target.IsAlive)
         {
@@ -555,8 +559,14 @@ internal sealed class ContactTracker
         }
 
         var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        var version = target.ComponentsVersion;
+        for (var i = first; i < list.Count; i++)
         {
+            if (i > last && target.ComponentsVersion == version)
+            {
+                break;
+            }
+
             // A behaviour that overrides none of the calls would only run the empty ones.
             if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed || (b.OverriddenSteps & StepMask.Contacts) == 0)
             {
