@@ -206,7 +206,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
+            if (ColliderOf(fa) is { } a && ColliderOf(fb) is { } b && IsTriggerPair(a, b))
             {
                 var xfA = fa.Body.GetTransform();
                 var xfB = fb.Body.GetTransform();
@@ -234,6 +234,13 @@ internal sealed class ContactTracker
 
         _droppedCount = 0;
     }
+
+    /// <summary>
+    /// The collider a fixture stands for (none once it has been let go). Collider types are sealed, so a circle (most
+    /// triggers) is known by one comparison, without the general cast asked for every candidate in every step.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Collider2D? ColliderOf(AFixture fixture) => fixture.Tag as CircleCollider2D ?? fixture.Tag as Collider2D;
 
     /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
