@@ -241,6 +241,46 @@ public class ScrollYEstrellasTests : GameTestBase
     }
 
     [Fact]
+    public void Where_nothing_paints_the_field_keeps_its_stars_in_its_list_and_draws_and_places_them_as_the_transforms_would()
+    {
+        // Two runs from one seed, one moving the transforms and one keeping the places in the list; in both, one star is
+        // pushed past the edge from outside and one is switched off part way.
+        (Vector3[] Sitios, RngState Azar) Correr(bool sinPintor)
+        {
+            Decorado.SinPintor = sinPintor;
+            try
+            {
+                Rng.InitState(77);
+                var plantillas = Estrellas<Mueve_Estrella>(3);
+                Creador_Fondo_Estrellas campo = null!;
+                Host.Load("Game", _ =>
+                {
+                    campo = new GameObject("Fondo_Estrellas").AddComponent<Creador_Fondo_Estrellas>();
+                    campo.estrella = plantillas;
+                });
+                Host.FrameSeconds = 0.02f;
+                Host.Step();
+                var estrellas = campo.Transform.Children.ToList();
+                Host.Step(40);
+                estrellas[4].Position = new Vector3(-30.5f, 2f, 0f);
+                estrellas[9].GameObject.SetActive(false);
+                Host.Step(200);
+                campo.GetComponent<CampoDeEstrellas.Movedor>()!.Colocar();
+                return ([.. estrellas.Select(e => e.Position)], Rng.State);
+            }
+            finally
+            {
+                Decorado.SinPintor = false;
+            }
+        }
+
+        var pintadas = Correr(sinPintor: false);
+        var listadas = Correr(sinPintor: true);
+        Assert.Equal(pintadas.Azar, listadas.Azar);
+        Assert.Equal(pintadas.Sitios, listadas.Sitios);
+    }
+
+    [Fact]
     public void The_adventure_field_makes_one_star_per_template_far_right_and_rejumps_until_it_lands_on_the_map()
     {
         var plantillas = Estrellas<MueveFondoAventura>(3);

@@ -132,13 +132,67 @@ internal static class CampoDeEstrellas
     /// Start right where the stars are made, so it takes their place in the physics step, and the stars move (and draw
     /// their jumps from the random stream) in the order they were made, as one behaviour each would.
     /// </summary>
+    /// <remarks>
+    /// Where nothing paints (<see cref="Decorado.SinPintor"/>) and the field stands at the origin unturned, each star's
+    /// place is kept in the mover's own list instead of its transform: the same sums, so the same jumps at the same
+    /// steps, without touching 800 transforms a step. A star's transform then stays where it was last put: a star put
+    /// somewhere from outside (its transform's version changed) is taken up from there, a star that jumps is put there
+    /// at once, and one taken out of the field moves through its transform again, from where that stands.
+    /// <see cref="Colocar"/> puts every star where the list says, as the transforms would stand.
+    /// </remarks>
     internal sealed class Movedor : Behaviour
     {
         public EstrellaMovil[] estrellas = [];
         public int cuantas;
         public float bordeIzquierdo, xMin, xMax, yMin, yMax;
 
+        // Each star's local position as its transform would hold it, and that transform's version when the place was
+        // last taken from it or put into it; null while the transforms themselves are moved.
+        private Vector3[]? _sitios;
+        private int[] _versiones = [];
+
         protected override void FixedUpdate()
+        {
+            if (Decorado.SinPintor && Transform.LocalToWorld == Matrix4x4.Identity)
+            {
+                MoverEnLista();
+            }
+            else
+            {
+                Colocar();
+                MoverTransforms();
+            }
+        }
+
+        // Switched off, the stars are left where the list has them (a whole scene going away needs no placing).
+        protected override void OnDisable()
+        {
+            if (!GameObject.IsDestroyPending)
+            {
+                Colocar();
+            }
+        }
+
+        /// <summary>Puts every star still on the list where the list has it, and goes back to moving the transforms.</summary>
+        public void Colocar()
+        {
+            if (_sitios is not { } sitios)
+            {
+                return;
+            }
+
+            _sitios = null;
+            for (var i = 0; i < cuantas; i++)
+            {
+                var t = estrellas[i].Transform;
+                if (t.Version == _versiones[i] && t.LocalPosition != sitios[i])
+                {
+                    t.LocalPosition = sitios[i];
+                }
+            }
+        }
+
+        private void MoverTransforms()
         {
             var paso = Time.DeltaTime;
             for (var i = 0; i < cuantas; i++)
@@ -153,11 +207,83 @@ internal static class CampoDeEstrellas
                 var t = estrella.Transform;
                 if (t.TranslateWorld(new Vector3(-estrella.velocidad * paso, 0f, 0f)).X < bordeIzquierdo)
                 {
-                    var x = Rng.Range(xMin, xMax);
-                    var y = Rng.Range(yMin, yMax);
-                    t.Position = new Vector3(x, y, 0f);
+                    Saltar(t);
                 }
             }
         }
+
+        private void MoverEnLista()
+        {
+            if (_sitios is null)
+            {
+                _sitios = new Vector3[cuantas];
+                _versiones = new int[cuantas];
+                for (var i = 0; i < cuantas; i++)
+                {
+                    var t = estrellas[i].Transform;
+                    (_sitios[i], _versiones[i]) = (t.LocalPosition, t.Version);
+                }
+            }
+
+            var campo = Transform;
+            var sitios = _sitios;
+            var paso = Time.DeltaTime;
+            for (var i = 0; i < cuantas; i++)
+            {
+                var estrella = estrellas[i];
+                if (!estrella.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var t = estrella.Transform;
+                if (t.Parent != campo)
+                {
+                    // Taken out of the field: moved as its transform stands, and taken up again if it comes back.
+                    if (t.TranslateWorld(new Vector3(-estrella.velocidad * paso, 0f, 0f)).X < bordeIzquierdo)
+                    {
+                        Saltar(t);
+                    }
+
+                    continue;
+                }
+
+                if (t.Version != _versiones[i])
+                {
+                    sitios[i] = t.LocalPosition;
+                }
+
+                // What the transform's move would do under an unmoved parent: the world position (its local one, a
+                // negative zero made positive) moved, kept as the new local position; the world is that made positive.
+                ref var sitio = ref sitios[i];
+                sitio = new Vector3(Positivo(sitio.X) + (-estrella.velocidad * paso), Positivo(sitio.Y) + 0f, Positivo(sitio.Z) + 0f);
+                if (Positivo(sitio.X) < bordeIzquierdo)
+                {
+                    Saltar(t);
+                    sitio = t.LocalPosition;
+                }
+
+                _versiones[i] = t.Version;
+            }
+        }
+
+        private void Saltar(Transform t)
+        {
+            var x = Rng.Range(xMin, xMax);
+            var y = Rng.Range(yMin, yMax);
+            t.Position = new Vector3(x, y, 0f);
+        }
+
+        private static float Positivo(float v) => v == 0f ? 0f : v;
     }
+}
+
+/// <summary>
+/// Scenery only the painter looks at. Where nothing paints (a headless run), the star fields keep their stars' places
+/// in their own lists and leave the transforms alone; the random draws, and so the run, stay the same.
+/// </summary>
+public static class Decorado
+{
+    /// <summary>Nothing paints this run: set by a headless program before its first scene.</summary>
+    public static bool SinPintor { get; set; }
 }
