@@ -240,11 +240,13 @@ public class ScrollYEstrellasTests : GameTestBase
         Assert.Equal(despues, Rng.State);
     }
 
-    [Fact]
-    public void Where_nothing_paints_the_field_keeps_its_stars_in_its_list_and_draws_and_places_them_as_the_transforms_would()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_nothing_paints_the_field_keeps_its_stars_as_numbers_that_jump_and_land_where_copies_would(bool campoMovido)
     {
-        // Two runs from one seed, one moving the transforms and one keeping the places in the list; in both, one star is
-        // pushed past the edge from outside and one is switched off part way.
+        // Two runs from one seed, one with star copies and one with the stars kept as numbers (made as copies at the
+        // end, or as soon as the field itself moves); they draw the same numbers and leave the stars in the same places.
         (Vector3[] Sitios, RngState Azar) Correr(bool sinPintor)
         {
             Decorado.SinPintor = sinPintor;
@@ -259,13 +261,23 @@ public class ScrollYEstrellasTests : GameTestBase
                     campo.estrella = plantillas;
                 });
                 Host.FrameSeconds = 0.02f;
+                Host.Step(40);
+                if (campoMovido)
+                {
+                    campo.Transform.Position = new Vector3(1.5f, -0.5f, 0f);
+                }
+
+                Host.Step(200);
+                var movedor = campo.GetComponent<CampoDeEstrellas.Movedor>()!;
+                Assert.Equal(sinPintor && !campoMovido, movedor.enLista > 0);
+                if (movedor.enLista > 0)
+                {
+                    movedor.Hacer();
+                }
+
                 Host.Step();
                 var estrellas = campo.Transform.Children.ToList();
-                Host.Step(40);
-                estrellas[4].Position = new Vector3(-30.5f, 2f, 0f);
-                estrellas[9].GameObject.SetActive(false);
-                Host.Step(200);
-                campo.GetComponent<CampoDeEstrellas.Movedor>()!.Colocar();
+                Assert.Equal(800, estrellas.Count);
                 return ([.. estrellas.Select(e => e.Position)], Rng.State);
             }
             finally
@@ -274,10 +286,10 @@ public class ScrollYEstrellasTests : GameTestBase
             }
         }
 
-        var pintadas = Correr(sinPintor: false);
-        var listadas = Correr(sinPintor: true);
-        Assert.Equal(pintadas.Azar, listadas.Azar);
-        Assert.Equal(pintadas.Sitios, listadas.Sitios);
+        var copias = Correr(sinPintor: false);
+        var numeros = Correr(sinPintor: true);
+        Assert.Equal(copias.Azar, numeros.Azar);
+        Assert.Equal(copias.Sitios, numeros.Sitios);
     }
 
     [Fact]

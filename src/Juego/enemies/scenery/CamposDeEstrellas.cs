@@ -85,6 +85,8 @@ internal static class CampoDeEstrellas
     /// its template. A template without the mover is logged once and its copies stand still. The copies carrying the
     /// mover are then moved by one <see cref="Movedor"/> on the field: left of <paramref name="bordeIzquierdo"/> a star
     /// jumps to x in [<paramref name="xVueltaMin"/>, <paramref name="xMax"/>) and y in the box.
+    /// Where nothing paints (<see cref="Decorado.SinPintor"/>) and the field stands at the origin unturned, no copy is
+    /// made: the same points are drawn and the mover keeps each moving star as its place, speed and template.
     /// </summary>
     public static void Sembrar<TMover>(Behaviour campo, Template?[] plantillas, int cuantas, int velocidadBase,
         float xMin, float xMax, float yMin, float yMax, float bordeIzquierdo, float xVueltaMin) where TMover : EstrellaMovil
@@ -95,8 +97,11 @@ internal static class CampoDeEstrellas
             return;
         }
 
+        var enLista = Decorado.SinPintor && campo.Transform.LocalToWorld == Matrix4x4.Identity;
+        var conMover = new bool?[plantillas.Length];
         var avisado = false;
-        var estrellas = new EstrellaMovil[cuantas];
+        var estrellas = new EstrellaMovil[enLista ? 0 : cuantas];
+        var lista = new Movedor.Lista(enLista ? cuantas : 0);
         var n = 0;
         for (var i = 0; i < cuantas; i++)
         {
@@ -108,13 +113,30 @@ internal static class CampoDeEstrellas
                 continue;
             }
 
-            var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
-            if (copia.GetComponent<TMover>() is { } mover)
+            EstrellaMovil? mover = null;
+            if (enLista)
             {
-                mover.velocidad = a + velocidadBase;
-                estrellas[n++] = mover;
+                // One copy of each template, put away at once, tells whether its stars move.
+                conMover[a] ??= Probar<TMover>(plantilla, campo.Transform);
+                if (conMover[a] == true)
+                {
+                    lista.Poner(n++, new Vector3(x, y, 0f), a + velocidadBase, plantilla);
+                    continue;
+                }
             }
-            else if (!avisado)
+            else
+            {
+                var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
+                mover = copia.GetComponent<TMover>();
+                if (mover is not null)
+                {
+                    mover.velocidad = a + velocidadBase;
+                    estrellas[n++] = mover;
+                    continue;
+                }
+            }
+
+            if (!avisado)
             {
                 avisado = true;
                 Log.Warning($"{campo.Name}: star template {plantilla.Name} has no {typeof(TMover).Name}; its stars stand still.");
@@ -122,8 +144,17 @@ internal static class CampoDeEstrellas
         }
 
         var movedor = campo.GameObject.AddComponent<Movedor>();
-        (movedor.estrellas, movedor.cuantas) = (estrellas, n);
+        (movedor.estrellas, movedor.cuantas) = (estrellas, enLista ? 0 : n);
+        (movedor.lista, movedor.enLista, movedor.moverDe) = (lista, enLista ? n : 0, static o => o.GetComponent<TMover>());
         (movedor.bordeIzquierdo, movedor.xMin, movedor.xMax, movedor.yMin, movedor.yMax) = (bordeIzquierdo, xVueltaMin, xMax, yMin, yMax);
+    }
+
+    private static bool Probar<TMover>(Template plantilla, Transform campo) where TMover : EstrellaMovil
+    {
+        var copia = GameObject.Instantiate(plantilla, campo);
+        var tiene = copia.GetComponent<TMover>() is not null;
+        GameObject.Destroy(copia);
+        return tiene;
     }
 
     /// <summary>
@@ -133,12 +164,9 @@ internal static class CampoDeEstrellas
     /// their jumps from the random stream) in the order they were made, as one behaviour each would.
     /// </summary>
     /// <remarks>
-    /// Where nothing paints (<see cref="Decorado.SinPintor"/>) and the field stands at the origin unturned, each star's
-    /// place is kept in the mover's own list instead of its transform: the same sums, so the same jumps at the same
-    /// steps, without touching 800 transforms a step. A star's transform then stays where it was last put: a star put
-    /// somewhere from outside (its transform's version changed) is taken up from there, a star that jumps is put there
-    /// at once, and one taken out of the field moves through its transform again, from where that stands.
-    /// <see cref="Colocar"/> puts every star where the list says, as the transforms would stand.
+    /// Stars kept in the list (nothing paints) make the sums the transforms' moves would make, so they jump at the same
+    /// steps and draw the same numbers. Should the field itself move or turn, its stars are made there and then, each
+    /// where the list has it, and moved as copies from that step on.
     /// </remarks>
     internal sealed class Movedor : Behaviour
     {
@@ -146,53 +174,60 @@ internal static class CampoDeEstrellas
         public int cuantas;
         public float bordeIzquierdo, xMin, xMax, yMin, yMax;
 
-        // Each star's local position as its transform would hold it, and that transform's version when the place was
-        // last taken from it or put into it; null while the transforms themselves are moved.
-        private Vector3[]? _sitios;
-        private int[] _versiones = [];
+        /// <summary>The stars kept as numbers, the first <see cref="enLista"/> of them in use.</summary>
+        public Lista lista = new(0);
+        public int enLista;
+
+        /// <summary>A made copy's mover (the field's kind of <see cref="EstrellaMovil"/>).</summary>
+        public Func<GameObject, EstrellaMovil?> moverDe = static _ => null;
+
+        /// <summary>Stars as numbers: each one's local position as its transform would hold it, its speed and its template.</summary>
+        internal sealed class Lista(int capacidad)
+        {
+            public readonly Vector3[] Sitios = new Vector3[capacidad];
+            public readonly int[] Velocidades = new int[capacidad];
+            public readonly Template[] Plantillas = new Template[capacidad];
+
+            public void Poner(int i, Vector3 sitio, int velocidad, Template plantilla) =>
+                (Sitios[i], Velocidades[i], Plantillas[i]) = (sitio, velocidad, plantilla);
+        }
 
         protected override void FixedUpdate()
         {
-            if (Decorado.SinPintor && Transform.LocalToWorld == Matrix4x4.Identity)
+            if (enLista > 0)
             {
-                MoverEnLista();
-            }
-            else
-            {
-                Colocar();
-                MoverTransforms();
-            }
-        }
-
-        // Switched off, the stars are left where the list has them (a whole scene going away needs no placing).
-        protected override void OnDisable()
-        {
-            if (!GameObject.IsDestroyPending)
-            {
-                Colocar();
-            }
-        }
-
-        /// <summary>Puts every star still on the list where the list has it, and goes back to moving the transforms.</summary>
-        public void Colocar()
-        {
-            if (_sitios is not { } sitios)
-            {
-                return;
-            }
-
-            _sitios = null;
-            for (var i = 0; i < cuantas; i++)
-            {
-                var t = estrellas[i].Transform;
-                if (t.Version == _versiones[i] && t.LocalPosition != sitios[i])
+                if (Transform.LocalToWorld == Matrix4x4.Identity)
                 {
-                    t.LocalPosition = sitios[i];
+                    MoverLista();
+                    return;
+                }
+
+                Hacer();
+            }
+
+            MoverCopias();
+        }
+
+        /// <summary>Makes the listed stars as copies, each where the list has it, and moves copies from then on.</summary>
+        internal void Hacer()
+        {
+            var hechas = new EstrellaMovil[enLista];
+            var n = 0;
+            for (var i = 0; i < enLista; i++)
+            {
+                var copia = GameObject.Instantiate(lista.Plantillas[i], Vector3.Zero, Quaternion.Identity, Transform);
+                copia.Transform.LocalPosition = lista.Sitios[i];
+                if (moverDe(copia) is { } mover)
+                {
+                    mover.velocidad = lista.Velocidades[i];
+                    hechas[n++] = mover;
                 }
             }
+
+            (estrellas, cuantas, enLista, lista) = (hechas, n, 0, new Lista(0));
         }
 
-        private void MoverTransforms()
+        private void MoverCopias()
         {
             var paso = Time.DeltaTime;
             for (var i = 0; i < cuantas; i++)
@@ -207,71 +242,31 @@ internal static class CampoDeEstrellas
                 var t = estrella.Transform;
                 if (t.TranslateWorld(new Vector3(-estrella.velocidad * paso, 0f, 0f)).X < bordeIzquierdo)
                 {
-                    Saltar(t);
+                    var x = Rng.Range(xMin, xMax);
+                    var y = Rng.Range(yMin, yMax);
+                    t.Position = new Vector3(x, y, 0f);
                 }
             }
         }
 
-        private void MoverEnLista()
+        private void MoverLista()
         {
-            if (_sitios is null)
-            {
-                _sitios = new Vector3[cuantas];
-                _versiones = new int[cuantas];
-                for (var i = 0; i < cuantas; i++)
-                {
-                    var t = estrellas[i].Transform;
-                    (_sitios[i], _versiones[i]) = (t.LocalPosition, t.Version);
-                }
-            }
-
-            var campo = Transform;
-            var sitios = _sitios;
             var paso = Time.DeltaTime;
-            for (var i = 0; i < cuantas; i++)
+            var sitios = lista.Sitios;
+            var velocidades = lista.Velocidades;
+            for (var i = 0; i < enLista; i++)
             {
-                var estrella = estrellas[i];
-                if (!estrella.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                var t = estrella.Transform;
-                if (t.Parent != campo)
-                {
-                    // Taken out of the field: moved as its transform stands, and taken up again if it comes back.
-                    if (t.TranslateWorld(new Vector3(-estrella.velocidad * paso, 0f, 0f)).X < bordeIzquierdo)
-                    {
-                        Saltar(t);
-                    }
-
-                    continue;
-                }
-
-                if (t.Version != _versiones[i])
-                {
-                    sitios[i] = t.LocalPosition;
-                }
-
-                // What the transform's move would do under an unmoved parent: the world position (its local one, a
-                // negative zero made positive) moved, kept as the new local position; the world is that made positive.
+                // What a copy's move does under an unmoved field: its world position (the local one, a negative zero
+                // made positive) moved is its new local position, and the world is that made positive.
                 ref var sitio = ref sitios[i];
-                sitio = new Vector3(Positivo(sitio.X) + (-estrella.velocidad * paso), Positivo(sitio.Y) + 0f, Positivo(sitio.Z) + 0f);
+                sitio = new Vector3(Positivo(sitio.X) + (-velocidades[i] * paso), Positivo(sitio.Y) + 0f, Positivo(sitio.Z) + 0f);
                 if (Positivo(sitio.X) < bordeIzquierdo)
                 {
-                    Saltar(t);
-                    sitio = t.LocalPosition;
+                    var x = Rng.Range(xMin, xMax);
+                    var y = Rng.Range(yMin, yMax);
+                    sitio = new Vector3(x, y, 0f);
                 }
-
-                _versiones[i] = t.Version;
             }
-        }
-
-        private void Saltar(Transform t)
-        {
-            var x = Rng.Range(xMin, xMax);
-            var y = Rng.Range(yMin, yMax);
-            t.Position = new Vector3(x, y, 0f);
         }
 
         private static float Positivo(float v) => v == 0f ? 0f : v;
@@ -279,8 +274,8 @@ internal static class CampoDeEstrellas
 }
 
 /// <summary>
-/// Scenery only the painter looks at. Where nothing paints (a headless run), the star fields keep their stars' places
-/// in their own lists and leave the transforms alone; the random draws, and so the run, stay the same.
+/// Scenery only the painter looks at. Where nothing paints (a headless run), the star fields make no star objects:
+/// they keep their stars as numbers, and the random draws, and so the run, stay the same.
 /// </summary>
 public static class Decorado
 {
