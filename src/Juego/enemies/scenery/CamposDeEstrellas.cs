@@ -67,8 +67,7 @@ public sealed class Background : Behaviour
 
     protected override void Update()
     {
-        Transform.Translate(new Vector3(-speed * Time.DeltaTime, 0f, 0f), Space.World);
-        var p = Transform.Position;
+        var p = Transform.TranslateWorld(new Vector3(-speed * Time.DeltaTime, 0f, 0f));
         if (p.X < Xend)
         {
             Transform.Position = new Vector3(Xstart, p.Y, 0f);
@@ -181,15 +180,21 @@ internal static class CampoDeEstrellas
         /// <summary>A made copy's mover (the field's kind of <see cref="EstrellaMovil"/>).</summary>
         public Func<GameObject, EstrellaMovil?> moverDe = static _ => null;
 
-        /// <summary>Stars as numbers: each one's local position as its transform would hold it, its speed and its template.</summary>
+        /// <summary>
+        /// Stars as numbers: each one's local position as its transform would hold it (x and y; z is 0), its speed and its
+        /// template. Only x changes in a step: y, never a negative zero as drawn, comes out of a copy's move unchanged.
+        /// </summary>
         internal sealed class Lista(int capacidad)
         {
-            public readonly Vector3[] Sitios = new Vector3[capacidad];
+            public readonly float[] X = new float[capacidad];
+            public readonly float[] Y = new float[capacidad];
             public readonly int[] Velocidades = new int[capacidad];
             public readonly Template[] Plantillas = new Template[capacidad];
 
+            public Vector3 Sitio(int i) => new(X[i], Y[i], 0f);
+
             public void Poner(int i, Vector3 sitio, int velocidad, Template plantilla) =>
-                (Sitios[i], Velocidades[i], Plantillas[i]) = (sitio, velocidad, plantilla);
+                (X[i], Y[i], Velocidades[i], Plantillas[i]) = (sitio.X, sitio.Y, velocidad, plantilla);
         }
 
         protected override void FixedUpdate()
@@ -216,7 +221,7 @@ internal static class CampoDeEstrellas
             for (var i = 0; i < enLista; i++)
             {
                 var copia = GameObject.Instantiate(lista.Plantillas[i], Vector3.Zero, Quaternion.Identity, Transform);
-                copia.Transform.LocalPosition = lista.Sitios[i];
+                copia.Transform.LocalPosition = lista.Sitio(i);
                 if (moverDe(copia) is { } mover)
                 {
                     mover.velocidad = lista.Velocidades[i];
@@ -252,20 +257,20 @@ internal static class CampoDeEstrellas
         private void MoverLista()
         {
             var paso = Time.DeltaTime;
-            var sitios = lista.Sitios;
+            var xs = lista.X;
             var velocidades = lista.Velocidades;
             for (var i = 0; i < enLista; i++)
             {
-                // What a copy's move does under an unmoved field: its world position (the local one, a negative zero
-                // made positive) moved is its new local position, and the world is that made positive.
-                ref var sitio = ref sitios[i];
-                sitio = new Vector3(Positivo(sitio.X) + (-velocidades[i] * paso), Positivo(sitio.Y) + 0f, Positivo(sitio.Z) + 0f);
-                if (Positivo(sitio.X) < bordeIzquierdo)
+                // What a copy's move does under an unmoved field: its world x (the local one, a negative zero made
+                // positive) moved is its new local x, and the world x is that made positive.
+                var x = Positivo(xs[i]) + (-velocidades[i] * paso);
+                if (Positivo(x) < bordeIzquierdo)
                 {
-                    var x = Rng.Range(xMin, xMax);
-                    var y = Rng.Range(yMin, yMax);
-                    sitio = new Vector3(x, y, 0f);
+                    x = Rng.Range(xMin, xMax);
+                    lista.Y[i] = Rng.Range(yMin, yMax);
                 }
+
+                xs[i] = x;
             }
         }
 
