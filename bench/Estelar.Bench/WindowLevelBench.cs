@@ -7,7 +7,8 @@ namespace Estelar.Bench;
 
 /// <summary>
 /// Campaign levels in a real 1280x720 window with vsync off, flown by the autoplay pilot, against an empty scene in
-/// the same window in the same run: frame wall times as median, 99th percentile and slowest, the mean step, drawing
+/// the same window in the same run (and against two floors: one opaque picture over the whole view, and a level's
+/// background with nothing in front of it, which show what drawing costs before any ship): frame wall times as median, 99th percentile and slowest, the mean step, drawing
 /// and presenting parts, and each level's 99th percentile as a ratio of the empty window's and against the frame
 /// budget, with the mean allocation and the mean and 99th percentile over the steady frames alone (no object made or
 /// removed), how long the level took to load (the scene built and its pictures uploaded) and how many pictures were
@@ -45,9 +46,22 @@ internal static class WindowLevelBench
         SceneManager.Register("vacia", 900, _ => new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
         var layers = EngineView.Attach(window);
 
+        SceneManager.Register("cielo", 901, _ => Sky());
+        SceneManager.Register("fondo", 902, _ => Backdrop());
+
         SceneManager.LoadScene("vacia");
         var empty = Measure(window, layers, DefaultMeasuredFrames);
         Print("empty window", empty);
+
+        // What a level cannot draw for less, measured like the levels: one opaque picture over the whole view, and
+        // a level's whole background with nothing in front of it.
+        foreach (var (scene, label) in new[] { ("cielo", "one opaque full-view picture"), ("fondo", "background alone (map skin 0, no ships)") })
+        {
+            SceneManager.LoadScene(scene);
+            var floor = Measure(window, layers, DefaultMeasuredFrames);
+            Print(label, floor);
+            Console.WriteLine(FormattableString.Invariant($"  {label} p99 / empty window p99: {floor.P99 / empty.P99:F2}"));
+        }
         foreach (var n in levels)
         {
             Startup.SelectLevel?.Invoke(n);
@@ -77,6 +91,32 @@ internal static class WindowLevelBench
         Engine.Reset();
         Prefs.Close();
         Directory.Delete(data, true);
+    }
+
+    private static Camera MainCamera()
+    {
+        var camera = new GameObject(Camera.MainCameraName) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = Juego.PlantillasFondos.MitadAltoVista;
+        return camera;
+    }
+
+    /// <summary>The first map skin's sky tiled over the whole view, drawn opaque: the least a backdrop costs.</summary>
+    private static void Sky()
+    {
+        MainCamera();
+        var sky = new GameObject("Cielo").AddComponent<SpriteRenderer>();
+        sky.SpriteName = "Fondos/Mapa_0";
+        sky.SortingLayerName = Juego.PlantillasFondos.CapaOrden;
+        sky.DrawMode = SpriteDrawMode.Tiled;
+        sky.Size = Juego.PlantillasFondos.AreaCapas;
+    }
+
+    /// <summary>The game background as a level shows it (map skin 0, its layers following a still ship).</summary>
+    private static void Backdrop()
+    {
+        MainCamera();
+        _ = new GameObject("Player");
+        GameObject.Instantiate(Juego.PlantillasFondos.Fondo);
     }
 
     private static bool TryParse(IReadOnlyList<string> args, out List<int> levels, out int frames)
