@@ -112,7 +112,6 @@ internal static class CampoDeEstrellas
                 continue;
             }
 
-            EstrellaMovil? mover = null;
             if (enLista)
             {
                 // One copy of each template, put away at once, tells whether its stars move.
@@ -126,8 +125,7 @@ internal static class CampoDeEstrellas
             else
             {
                 var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
-                mover = copia.GetComponent<TMover>();
-                if (mover is not null)
+                if (copia.GetComponent<TMover>() is { } mover)
                 {
                     mover.velocidad = a + velocidadBase;
                     estrellas[n++] = mover;
