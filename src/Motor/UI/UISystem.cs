@@ -20,6 +20,11 @@ internal sealed class UISystem : IEngineSystem
     private readonly HashSet<Canvas> _listed = new();
     private readonly HashSet<LayoutGroup> _layoutGroups = new();
     private readonly List<LayerEntry> _layers = new();
+
+    // The layers the last sort was given, in canvas-list order, and how it sorted them (null: not sorted since a reset).
+    private List<LayerEntry> _gathered = new();
+    private List<LayerEntry> _gathering = new();
+    private (bool TopFirst, bool ScreenOnly)? _sortedAs;
     private readonly List<PointerState> _pointers = new();
     private readonly Stack<PointerState> _spare = new();
     private Dropdown? _openDropdown;
@@ -146,6 +151,8 @@ internal sealed class UISystem : IEngineSystem
         _canvases.Clear();
         _listed.Clear();
         _layers.Clear();
+        _gathered.Clear();
+        _sortedAs = null;
         foreach (var p in _pointers)
         {
             p.Clear();
@@ -601,17 +608,47 @@ internal sealed class UISystem : IEngineSystem
     /// </summary>
     private void SortLayers(bool topFirst, bool screenOnly = false)
     {
-        _layers.Clear();
+        _gathering.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if ((!screenOnly || c.RenderMode != RenderMode.WorldSpace) && c.IsAlive && c.GameObject.ActiveInHierarchy && c.IsLayerRoot)
             {
-                _layers.Add(new LayerEntry(c, c.SortingOrder, RootOrder(c), c.Serial));
+                _gathering.Add(new LayerEntry(c, c.SortingOrder, RootOrder(c), c.Serial));
             }
         }
 
+        // The order is total (serials differ), so the same canvases with the same keys sort the same: the pointer asks
+        // every frame, and a level's layers rarely change, so the last sort stands until they do.
+        if (_sortedAs == (topFirst, screenOnly) && SameEntries(_gathering, _gathered))
+        {
+            return;
+        }
+
+        (_gathered, _gathering) = (_gathering, _gathered);
+        _sortedAs = (topFirst, screenOnly);
+        _layers.Clear();
+        _layers.AddRange(_gathered);
         _layers.Sort(topFirst ? static (a, b) => Compare(b, a) : static (a, b) => Compare(a, b));
+    }
+
+    private static bool SameEntries(List<LayerEntry> a, List<LayerEntry> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            var (x, y) = (a[i], b[i]);
+            if (!ReferenceEquals(x.Canvas, y.Canvas) || x.Order != y.Order || x.RootOrder != y.RootOrder || x.Serial != y.Serial)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int Compare(in LayerEntry a, in LayerEntry b)
