@@ -57,8 +57,9 @@ public static class Runs
     /// Plays each level of the run unattended through the game's level runner, one after another in this process, at
     /// the same frame-counting clocks, for <c>--seconds</c> at most each (else the runner's own limit). Every level
     /// starts as a run of its own would: the engine is cleared (registered scenes kept), the clocks start at zero and
-    /// the random generator is seeded afresh, so a level's outcome and counts do not depend on what ran before it.
-    /// The report gets one entry per level; a single level's fields also stand at its top, as before lists existed.
+    /// the random generator is seeded afresh, so a level's outcome and counts do not depend on what ran before it, and
+    /// the garbage of what ran before is collected, as the game's loading screen does. The report gets one entry per
+    /// level; a single level's fields also stand at its top, as before lists existed.
     /// </summary>
     private static RunResult HeadlessLevels(Options options, IReadOnlyList<int> levels)
     {
@@ -72,6 +73,9 @@ public static class Runs
                 Startup.SelectLevel?.Invoke(level);
             }
 
+            // The game collects its garbage behind the loading screen before a level; a run of levels does the same
+            // between them, so a level's frames never stop to collect what the levels before it (or the start) left.
+            GC.Collect();
             stepped = 0;
             Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
             var firstTick = options.Seed ?? 0;

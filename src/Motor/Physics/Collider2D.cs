@@ -42,6 +42,9 @@ public abstract partial class Collider2D
     internal GameObject? Owner;
     internal Transform? Xf;
     internal int OwnBodyEpoch;
+
+    /// <summary>The angle its own static body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
+    internal BodyPlacement.Turn PlacedTurn;
     internal Matrix3x2 ShapeMatrix;
     internal readonly List<AFixture> Fixtures = new(1);
 

@@ -21,8 +21,9 @@ namespace Motor;
 /// The search for pairs, queries and ray casts go through one tree per layer instead: a moved box searches only the
 /// trees of the layers its own meets (a crowd of bullets costs nothing against itself), and such a tree holds each box
 /// in a looser box stretched ahead of where the box has been going, so a box moved by code every step is refiled there
-/// every few steps instead of every step. Every answer keeps only what the fat boxes overlap. A pairing after a crowd
-/// of boxes was added (a wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
+/// every few steps instead of every step; a pairing reads a layer of up to a few hundred boxes from its packed list
+/// instead of walking its tree, and such a layer's tree is brought up to date only when a query or a ray needs it. Every answer keeps only what the fat boxes overlap. A pairing after a crowd of boxes was added (a
+/// wave made in one frame) sweeps over all the boxes at once instead (see <see cref="Sweep"/>).
 /// </para>
 /// </summary>
 internal sealed class LayeredBroadPhase : IBroadPhase
@@ -41,8 +42,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
     private const int SweepMoves = 256;
 
+    /// <summary>Boxes in a layer up to which a pairing reads the layer's packed list instead of walking its tree.</summary>
+    private const int SmallLayer = 256;
+
     private readonly DynamicTree<int>?[] _trees = new DynamicTree<int>?[AnyLayer + 1];
     private readonly int[] _treeCounts = new int[AnyLayer + 1];
+
+    // The ids filed in each layer's tree, the first _treeCounts of each (see Entry.Member), and beside them their fat
+    // boxes, packed: a pairing that reads a layer's list runs through these without touching each box's entry.
+    private readonly int[][] _members = new int[AnyLayer + 1][];
+    private readonly AABB[][] _memberBoxes = new AABB[AnyLayer + 1][];
+
+    // The layers whose trees have boxes not refiled since they left their tree's box (see MoveProxy and Refresh).
+    private readonly bool[] _stale = new bool[AnyLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -163,8 +175,24 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
             // search would wade through all of them.
             var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
-            Unfile(proxyId);
-            File(proxyId, e.Layer, going);
+            if (e.Tree >= 0 && _treeCounts[e.Tree] <= SmallLayer)
+            {
+                // No pairing walks a small layer's tree: the box is refiled there when a query or a ray next needs it
+                // (coins drifting by the hundred would otherwise be refiled every few steps for nothing).
+                e.Stale = true;
+                e.Going = going;
+                _stale[e.Tree] = true;
+                _memberBoxes[e.Tree][e.Member] = e.Fat;
+            }
+            else
+            {
+                Unfile(proxyId);
+                File(proxyId, e.Layer, going);
+            }
+        }
+        else if (e.Tree >= 0)
+        {
+            _memberBoxes[e.Tree][e.Member] = e.Fat;
         }
     }
 
@@ -225,8 +253,30 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             var layer = _entries[_queryProxyId].Layer;
             for (var other = 0; other <= AnyLayer; other++)
             {
-                if (_treeCounts[other] > 0 && Meet(layer, other))
+                var count = _treeCounts[other];
+                if (count == 0 || !Meet(layer, other))
                 {
+                    continue;
+                }
+
+                if (count <= SmallLayer)
+                {
+                    // Up to a few hundred boxes (the ship, a wave's parts, the coins on the field): running through their
+                    // packed boxes costs less than the walk down the tree, and finds the same pairs (the tree's boxes
+                    // hold the fat boxes, and the pairs are sorted below).
+                    var members = _members[other];
+                    var boxes = _memberBoxes[other];
+                    for (var m = 0; m < count; m++)
+                    {
+                        if (Overlap(in boxes[m], in _queryBox))
+                        {
+                            Pair(members[m]);
+                        }
+                    }
+                }
+                else
+                {
+                    Refresh(other);
                     _searched = _trees[other];
                     _searched!.Query(_pairCallback, ref _queryBox);
                 }
@@ -418,6 +468,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
         FileWaiting();
+        RefreshAll();
         var (outerCallback, outerBox, outerSearched, outerStopped) = (_queryCallback, _queryBox, _searched, _stopped);
         _queryCallback = callback;
         _queryBox = aabb;
@@ -441,6 +492,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
         FileWaiting();
+        RefreshAll();
         var (outerCallback, outerMax, outerSearched, outerStopped) = (_rayCallback, _rayMaxFraction, _searched, _stopped);
         _rayCallback = callback;
         _rayMaxFraction = input.MaxFraction;
@@ -471,11 +523,25 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             ref var e = ref _entries[id];
             e.Fat.LowerBound -= newOrigin;
             e.Fat.UpperBound -= newOrigin;
+            if (e.Tree >= 0)
+            {
+                _memberBoxes[e.Tree][e.Member] = e.Fat;
+            }
+
             e.Filed.LowerBound -= newOrigin;
             e.Filed.UpperBound -= newOrigin;
             e.LastCenter -= newOrigin;
         }
     }
+
+    /// <summary>
+    /// Aether's box test, written out where the pairing reads a layer's list: it tests each gap's sign by subtracting,
+    /// and a difference of two floats is above zero exactly when the first is the larger, so this answers the same.
+    /// The four tests are combined without branching: most boxes of a list are far off, each for another reason.
+    /// </summary>
+    private static bool Overlap(in AABB a, in AABB b) =>
+        !((b.LowerBound.X > a.UpperBound.X) | (b.LowerBound.Y > a.UpperBound.Y) | (a.LowerBound.X > b.UpperBound.X)
+          | (a.LowerBound.Y > b.UpperBound.Y));
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)
@@ -512,21 +578,29 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private bool PairCallback(int node)
     {
         var proxyId = _searched!.GetUserData(node);
-        ref var e = ref _entries[proxyId];
-        if (proxyId == _queryProxyId || !AABB.TestOverlap(ref e.Fat, ref _queryBox))
+        if (AABB.TestOverlap(ref _entries[proxyId].Fat, ref _queryBox))
         {
-            return true;
+            Pair(proxyId);
         }
 
+        return true;
+    }
+
+    /// <summary>Keeps the pair of the box being searched with <paramref name="proxyId"/>, whose fat boxes overlap, if it is theirs to find.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Pair(int proxyId)
+    {
+        ref var e = ref _entries[proxyId];
+
         // Both moved: the pair is found from the box with the smaller id, once.
-        if (e.Moved && proxyId > _queryProxyId)
+        if (proxyId == _queryProxyId || (e.Moved && proxyId > _queryProxyId))
         {
-            return true;
+            return;
         }
 
         if (_entries[_queryProxyId].Body is { } body && body == e.Body)
         {
-            return true;
+            return;
         }
 
         if (_pairCount == _pairBuffer.Length)
@@ -535,7 +609,6 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _pairBuffer[_pairCount++] = ((long)Math.Min(proxyId, _queryProxyId) << 32) | (uint)Math.Max(proxyId, _queryProxyId);
-        return true;
     }
 
     private bool QueryFilter(int node)
@@ -669,13 +742,67 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         tree.GetFatAABB(node, out e.Filed);
         e.Tree = layer;
         e.Node = node;
-        _treeCounts[layer]++;
+        ref var members = ref _members[layer];
+        ref var boxes = ref _memberBoxes[layer];
+        var count = _treeCounts[layer];
+        if (members is null || count == members.Length)
+        {
+            Array.Resize(ref members, Math.Max(16, count * 2));
+            Array.Resize(ref boxes, members.Length);
+        }
+
+        members[count] = proxyId;
+        boxes![count] = e.Fat;
+        e.Member = count;
+        _treeCounts[layer] = count + 1;
+    }
+
+    /// <summary>Refiles, where they stand now, the boxes of every layer's tree that were left out of date.</summary>
+    private void RefreshAll()
+    {
+        for (var t = 0; t <= AnyLayer; t++)
+        {
+            Refresh(t);
+        }
+    }
+
+    /// <summary>Refiles the boxes of the layer's tree that left their tree's box while the layer was small.</summary>
+    private void Refresh(int layer)
+    {
+        if (!_stale[layer])
+        {
+            return;
+        }
+
+        _stale[layer] = false;
+        var tree = _trees[layer]!;
+        var members = _members[layer];
+        for (var m = 0; m < _treeCounts[layer]; m++)
+        {
+            ref var e = ref _entries[members[m]];
+            if (!e.Stale)
+            {
+                continue;
+            }
+
+            e.Stale = false;
+            if (!e.Filed.Contains(ref e.Fat))
+            {
+                tree.RemoveProxy(e.Node);
+                var box = e.Fat;
+                Stretch(ref box, LookAhead * e.Going);
+                e.Node = tree.AddProxy(ref box);
+                tree.SetUserData(e.Node, members[m]);
+                tree.GetFatAABB(e.Node, out e.Filed);
+            }
+        }
     }
 
     private void Unfile(int proxyId)
     {
         ref var e = ref _entries[proxyId];
         e.Waiting = false;
+        e.Stale = false;
         var layer = e.Tree;
         if (layer < 0)
         {
@@ -683,7 +810,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         _trees[layer]!.RemoveProxy(e.Node);
-        _treeCounts[layer]--;
+
+        // The last id of the layer's list takes the place of this one.
+        var last = --_treeCounts[layer];
+        var members = _members[layer];
+        var moved = members[last];
+        members[e.Member] = moved;
+        _memberBoxes[layer][e.Member] = _memberBoxes[layer][last];
+        _entries[moved].Member = e.Member;
         e.Tree = -1;
     }
 
@@ -776,6 +910,14 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         public int Tree;
 
         public int Node;
+
+        /// <summary>Where it stands in its layer's list of filed ids.</summary>
+        public int Member;
+
+        /// <summary>It left its tree's box while its layer was small and waits to be refiled, stretched along <see cref="Going"/>.</summary>
+        public bool Stale;
+
+        public AVector2 Going;
 
         /// <summary>Its fat box was remade since the last pairing (it is in the move buffer).</summary>
         public bool Moved;

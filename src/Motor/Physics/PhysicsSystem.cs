@@ -377,7 +377,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     {
         PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
-        body.SetTransformIgnoreContacts(ref position, angle);
+        BodyPlacement.Place(body, BroadPhase, ref position, angle, ref rb.PlacedTurn);
 
         // Only dynamic bodies need waking (and they never sleep); a sleeping kinematic body teleported each frame
         // stays out of the solver, which keeps pooled bullets cheap.
@@ -652,7 +652,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 if (rb is null)
                 {
                     PhysicsMath.Pose(c.Transform, out var position, out var angle);
-                    c.Body!.SetTransformIgnoreContacts(ref position, angle);
+                    BodyPlacement.Place(c.Body!, BroadPhase, ref position, angle, ref c.PlacedTurn);
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
                 }

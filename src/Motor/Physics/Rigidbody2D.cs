@@ -65,6 +65,9 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The last world rotation a teleport turned into an angle, and that angle.</summary>
     internal PhysicsMath.AngleOf PoseAngle;
 
+    /// <summary>The angle the body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
+    internal BodyPlacement.Turn PlacedTurn;
+
     /// <summary>Which contact calls the behaviours of the body's object override (for colliders on its children).</summary>
     internal ContactListeners Listeners;
 
