@@ -46,6 +46,7 @@ public static class Program
 
             GameContent.Pictures = options.Headless ? null : PictureCache.ForThisBuild();
             GameContent.Install(headless: options.Headless);
+            Juego.Decorado.SinPintor = options.Headless;
             Network.Install(options);
             Scenes.RegisterAll();
             var scene = Startup.ChooseScene(options, out error);

@@ -50,8 +50,28 @@ public sealed class Script_Musica_Menu : Behaviour
             numeros.Add(i);
         }
 
-        // A shuffle by sorting on random keys; equal keys keep their order (the sort is stable).
-        shuffledList = numeros.Select(n => (n, clave: Rng.Value)).OrderBy(p => p.clave).Select(p => p.n).ToList();
+        // A shuffle by sorting on random keys, drawn in the list's order; equal keys keep their order (the sort is
+        // stable). Written out: the query form cost a level's first frame several milliseconds of compiling.
+        var orden = new List<int>(numeros);
+        var claves = new float[orden.Count];
+        for (var i = 0; i < claves.Length; i++)
+        {
+            claves[i] = Rng.Value;
+        }
+
+        for (var i = 1; i < claves.Length; i++)
+        {
+            var (clave, n) = (claves[i], orden[i]);
+            var j = i - 1;
+            for (; j >= 0 && claves[j] > clave; j--)
+            {
+                (claves[j + 1], orden[j + 1]) = (claves[j], orden[j]);
+            }
+
+            (claves[j + 1], orden[j + 1]) = (clave, n);
+        }
+
+        shuffledList = orden;
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Motor;
 
 namespace Juego;
@@ -84,6 +85,7 @@ public static class Reglas_Enemigo
         NaveCampaña(transform_player) as IRecibeDaño ?? NaveInfinita(transform_player) as IRecibeDaño;
 
     /// <summary>Whether <paramref name="other"/> is the player's ship for ramming (tagged "Player" or "Estacion").</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool EsEmbestida(Collider2D other) => other.CompareTag("Player") || other.CompareTag("Estacion");
 
     /// <summary>
@@ -93,6 +95,12 @@ public static class Reglas_Enemigo
     /// or the enemy-death sound with <paramref name="sonidoMuerte"/>) and the firing ship's damage is returned.
     /// Null when it is not such a bullet (the caller goes on with its other contacts).
     /// </summary>
+    /// <remarks>
+    /// This, <see cref="EsEmbestida"/> and <see cref="Contacto"/> run fully optimised from their first call: every
+    /// enemy asks them at every meeting, and a wave made packed in a run's first seconds meets tens of thousands of times
+    /// in one step, before a quick first version of them would have been replaced.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float? GolpeDeBala(Collider2D other, Transform? transform_player, Balas balas = Balas.Todas, bool sonidoMuerte = false,
         bool sinDaño = false)
     {
@@ -228,6 +236,7 @@ public static class Reglas_Enemigo
     /// hit on <paramref name="enemigo"/>'s <c>RestarVida</c>; the player's ship or a station is a ram (<see cref="Embestir"/>).
     /// Anything else is ignored.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Contacto<T>(T enemigo, Collider2D other, Transform? transform_player, ref bool muerto, float daño, float vida_total,
         Template? fx_destruccion, Balas balas = Balas.Todas, bool sonidoMuerte = false, Pago pago = Pago.ConNaveCampaña, int sonidos = 1,
         GameObject? tambien = null) where T : Behaviour, IRecibeDaño

@@ -38,6 +38,10 @@ internal sealed class ContactTracker
     // holds the slots of the pairs touching after the last step, in the order they first met, which is the order of
     // their calls. Trigger and solid pairs of the same two colliders are different pairs, so each kind has its table.
     private readonly Chunks<PairSlot> _pairs = new();
+
+    // The points of solid pairs, under their slots' numbers, in chunks made only where a solid pair has stood: a wave
+    // of triggers makes tens of thousands of pairs, none of which needs them.
+    private readonly Chunks<SolidPoints> _points = new();
     private int _pairSlotsUsed;
     private int[] _freePairs = new int[16];
     private int _freePairCount;
@@ -77,6 +81,7 @@ internal sealed class ContactTracker
         _triggerPairs.Clear();
         _solidPairs.Clear();
         _pairs.Clear(0, _pairSlotsUsed);
+        _points.ClearMade();
         _pairSlotsUsed = 0;
         _freePairCount = 0;
         _activeCount = 0;
@@ -105,7 +110,7 @@ internal sealed class ContactTracker
             }
 
             var pair = Mark(a, b, isTrigger: false, NoPair);
-            AddSolidPoints(ref _pairs[pair], contact, a);
+            AddSolidPoints(_pairs[pair].A, ref _points[pair], contact, a);
         }
 
         TestTriggerCandidates();
@@ -201,7 +206,7 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && IsTriggerPair(a, b))
+            if (ColliderOf(fa) is { } a && ColliderOf(fb) is { } b && IsTriggerPair(a, b))
             {
                 var xfA = fa.Body.GetTransform();
                 var xfB = fb.Body.GetTransform();
@@ -229,6 +234,13 @@ internal sealed class ContactTracker
 
         _droppedCount = 0;
     }
+
+    /// <summary>
+    /// The collider a fixture stands for (none once it has been let go). Collider types are sealed, so a circle (most
+    /// triggers) is known by one comparison, without the general cast asked for every candidate in every step.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Collider2D? ColliderOf(AFixture fixture) => fixture.Tag as CircleCollider2D ?? fixture.Tag as Collider2D;
 
     /// <summary>Closes up the list of candidates, keeping their order, and files them again under their new places.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -329,10 +341,11 @@ internal sealed class ContactTracker
             {
                 var va = a.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
                 var vb = b.AttachedBody?.PreStepVelocity ?? Vector2.Zero;
-                pair.ForA ??= new Collision2D();
-                pair.ForB ??= new Collision2D();
-                pair.ForA.Reset(a, b, vb - va);
-                pair.ForB.Reset(b, a, va - vb);
+                ref var points = ref _points.Made(slot);
+                points.ForA ??= new Collision2D();
+                points.ForB ??= new Collision2D();
+                points.ForA.Reset(a, b, vb - va);
+                points.ForB.Reset(b, a, va - vb);
             }
         }
 
@@ -351,13 +364,13 @@ internal sealed class ContactTracker
         return _pairSlotsUsed++;
     }
 
-    private static void AddSolidPoints(ref PairSlot pair, Contact contact, Collider2D fixtureAOwner)
+    private static void AddSolidPoints(Collider2D pairA, ref SolidPoints pair, Contact contact, Collider2D fixtureAOwner)
     {
         contact.GetWorldManifold(out var normal, out var points);
         var n = PhysicsMath.ToNumerics(normal);
 
         // Aether's normal runs from its fixture A to its fixture B; each side's points take the normal towards itself.
-        var towardsA = fixtureAOwner == pair.A ? -n : n;
+        var towardsA = fixtureAOwner == pairA ? -n : n;
         for (var i = 0; i < contact.Manifold.PointCount; i++)
         {
             var p = PhysicsMath.ToNumerics(points[i]);
@@ -377,8 +390,11 @@ internal sealed class ContactTracker
         {
             var slot = _active[i];
             ref var pair = ref _pairs[slot];
-            var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
-            if (live && pair.LastSeen == _stamp)
+
+            // A pair marked in this step had both colliders in the world, under the serials it holds, when it was
+            // marked, and no code has run since: only the others need their colliders read (a wave's crowd of pairs
+            // would miss the cache twice each here).
+            if (pair.LastSeen == _stamp)
             {
                 AddEvent(slot, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter);
                 pair.Entered = true;
@@ -387,10 +403,15 @@ internal sealed class ContactTracker
                 continue;
             }
 
+            var live = pair.A.Epoch == epoch && pair.B.Epoch == epoch && pair.A.Serial == pair.SerialA && pair.B.Serial == pair.SerialB;
             if (live && pair.Entered)
             {
-                pair.ForA?.ClearContacts();
-                pair.ForB?.ClearContacts();
+                if (!pair.IsTrigger)
+                {
+                    _points[slot].ForA!.ClearContacts();
+                    _points[slot].ForB!.ClearContacts();
+                }
+
                 AddEvent(slot, ContactPhase.Exit);
             }
 
@@ -501,8 +522,8 @@ internal sealed class ContactTracker
                     ContactPhase.Stay => StepMask.CollisionStay,
                     _ => StepMask.CollisionExit,
                 };
-                var forA = pair.ForA;
-                var forB = pair.ForB;
+                var forA = _points[e.Pair].ForA;
+                var forB = _points[e.Pair].ForB;
                 Send(a, bodyA, call, e.Phase, null, forA);
                 Send(b, bodyB, call, e.Phase, null, forB);
             }
@@ -522,18 +543,22 @@ internal sealed class ContactTracker
         var own = self.GameObject;
         if ((self.OwnListeners.Of(own) & call) != 0)
         {
-            Deliver(own, phase, other, collision);
+            Deliver(own, self.OwnListeners.First, self.OwnListeners.Last, phase, other, collision);
         }
 
         if (body is not null && body.GameObject is var bodyObject && bodyObject != own && (body.Listeners.Of(bodyObject) & call) != 0)
         {
-            Deliver(bodyObject, phase, other, collision);
+            Deliver(bodyObject, body.Listeners.First, body.Listeners.Last, phase, other, collision);
         }
     }
 
-    /// <summary>Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.</summary>
+    /// <summary>
+    /// Calls every behaviour of the object, disabled ones included; a failing handler is logged and the rest still run.
+    /// The components before <paramref name="first"/> and after <paramref name="last"/> (its first and last listener)
+    /// override no contact call and are passed over, unless a handler changes the object's components on the way.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Deliver(GameObject target, ContactPhase phase, Collider2D? other, Collision2D? collision)
+    private static void Deliver(GameObject target, int first, int last, ContactPhase phase, Collider2D? other, Collision2D? collision)
     {
         if (!target.IsAlive)
         {
@@ -541,8 +566,14 @@ internal sealed class ContactTracker
         }
 
         var list = target.ComponentList;
-        for (var i = 0; i < list.Count; i++)
+        var version = target.ComponentsVersion;
+        for (var i = first; i < list.Count; i++)
         {
+            if (i > last && target.ComponentsVersion == version)
+            {
+                break;
+            }
+
             // A behaviour that overrides none of the calls would only run the empty ones.
             if (list[i] is not Behaviour b || b.State is LifecycleState.Created or LifecycleState.Destroyed || (b.OverriddenSteps & StepMask.Contacts) == 0)
             {
@@ -641,7 +672,7 @@ internal sealed class ContactTracker
             }
             else
             {
-                points = pair.A == self ? pair.ForA! : pair.ForB!;
+                points = pair.A == self ? _points[slot].ForA! : _points[slot].ForB!;
             }
 
             var n = Math.Min(points.ContactCount, results.Length - written);
@@ -700,6 +731,11 @@ internal sealed class ContactTracker
         public int LastSeen;
         public Rigidbody2D? BodyA;
         public Rigidbody2D? BodyB;
+    }
+
+    /// <summary>What each side of a solid pair is told of its contact points (kept with the slot for its next pair).</summary>
+    private struct SolidPoints
+    {
         public Collision2D? ForA;
         public Collision2D? ForB;
     }
@@ -730,6 +766,33 @@ internal sealed class ContactTracker
 
                 _chunks[chunk] = new T[Size];
                 _capacity += Size;
+            }
+        }
+
+        /// <summary>
+        /// The value at <paramref name="index"/>, its chunk made first if need be: for values that only some indexes
+        /// ever have (read the others through the indexer only once this has been asked for them).
+        /// </summary>
+        public ref T Made(int index)
+        {
+            var chunk = index >> Shift;
+            if (chunk >= _chunks.Length)
+            {
+                Array.Resize(ref _chunks, Math.Max(_chunks.Length * 2, chunk + 1));
+            }
+
+            return ref (_chunks[chunk] ??= new T[Size])[index & (Size - 1)];
+        }
+
+        /// <summary>Clears every value of the chunks made so far.</summary>
+        public void ClearMade()
+        {
+            foreach (var chunk in _chunks)
+            {
+                if (chunk is not null)
+                {
+                    Array.Clear(chunk);
+                }
             }
         }
 
@@ -766,6 +829,9 @@ internal sealed class ContactTracker
     {
         private const long Free = 0;
         private const long Removed = -1;
+
+        /// <summary>Second ids kept together as one block (see <see cref="Home"/>), as a power of two.</summary>
+        private const int BlockBits = 5;
 
         private Entry[] _entries = new Entry[16];
         private int _count;
@@ -940,7 +1006,21 @@ internal sealed class ContactTracker
             _count++;
         }
 
-        private static int Home(long key, int mask) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 32) & mask;
+        /// <summary>
+        /// Where a key's search starts: a spot picked by its first id and the block of 2 ^ <see cref="BlockBits"/> second
+        /// ids its second falls in, moved on by the second's place in that block. Keys come mostly in runs of one first
+        /// id with second ids in a few clumps (a ship's neighbours were made just before and after it and a row of ships
+        /// away; pairs come out of the broad phase sorted, and candidates and pairs are walked in that order), so a
+        /// clump lands in one or two cache lines instead of each key in its own: spread over the whole table, a wave's
+        /// tens of thousands of pairs missed the cache at nearly every key. No more than a block's worth of one first
+        /// id's keys ever start in one stretch, so one box touching thousands (a wide zone) still spreads out.
+        /// </summary>
+        private static int Home(long key, int mask)
+        {
+            var second = (uint)key;
+            var spot = ((ulong)(key >> 32) * 0x9E3779B97F4A7C15UL) ^ ((second >> BlockBits) * 0xC2B2AE3D27D4EB4FUL);
+            return ((int)(spot >> 32) + (int)(second & ((1u << BlockBits) - 1))) & mask;
+        }
 
         private static int NextPowerOfTwo(int n) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 

@@ -132,17 +132,30 @@ internal struct ContactListeners
     private int _version;
     private StepMask _calls;
 
+    /// <summary>Where the first and the last of the object's behaviours that override a contact call sit in its
+    /// component list, as of the last <see cref="Of"/>: the calls need not look at the components around them.</summary>
+    public int First;
+    public int Last;
+
     public StepMask Of(GameObject o) => _version == o.ComponentsVersion + 1 ? _calls : WorkOut(o);
 
     private StepMask WorkOut(GameObject o)
     {
         var calls = StepMask.None;
         var list = o.ComponentList;
+        First = list.Count;
+        Last = -1;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is Behaviour b)
             {
-                calls |= StepCache.For(b.GetType());
+                var steps = StepCache.For(b.GetType());
+                calls |= steps;
+                if ((steps & StepMask.Contacts) != 0)
+                {
+                    First = Math.Min(First, i);
+                    Last = i;
+                }
             }
         }
 

@@ -374,7 +374,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             maxX = Math.Max(maxX, center.X);
             minY = Math.Min(minY, center.Y);
             maxY = Math.Max(maxY, center.Y);
-            _sweep[count] = new SweepBox { Fat = e.Fat, Id = id, Moved = e.Moved };
+            _sweep[count] = new SweepBox { Fat = e.Fat, Id = id, Moved = e.Moved, Layer = e.Layer, Body = e.Body };
             count++;
         }
 
@@ -385,6 +385,17 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         Array.Sort(_sweepKeys, _sweep, 0, count);
+
+        // Which layers each layer meets, asked once for the whole sweep rather than for each of its thousands of pairs.
+        Span<ulong> meets = stackalloc ulong[AnyLayer + 1];
+        for (var layer = 0; layer <= AnyLayer; layer++)
+        {
+            for (var other = 0; other <= AnyLayer; other++)
+            {
+                meets[layer] |= Meet(layer, other) ? 1UL << other : 0UL;
+            }
+        }
+
         for (var i = 0; i < count; i++)
         {
             ref var a = ref _sweep[i];
@@ -398,10 +409,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 }
 
                 // The search that would have found the pair: the moved box's, or the smaller id's when both moved.
-                var (searcher, found) = !b.Moved || (a.Moved && a.Id < b.Id) ? (a.Id, b.Id) : (b.Id, a.Id);
-                ref var s = ref _entries[searcher];
-                ref var f = ref _entries[found];
-                if (!Meet(s.Layer, f.Layer) || (s.Body is { } body && body == f.Body))
+                var aSearches = !b.Moved || (a.Moved && a.Id < b.Id);
+                ref var s = ref aSearches ? ref a : ref b;
+                ref var f = ref aSearches ? ref b : ref a;
+                if ((meets[s.Layer] & (1UL << f.Layer)) == 0 || (s.Body is { } body && body == f.Body))
                 {
                     continue;
                 }
@@ -411,7 +422,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                     Array.Resize(ref _pairBuffer, _pairBuffer.Length * 2);
                 }
 
-                _pairBuffer[_pairCount++] = ((long)Math.Min(searcher, found) << 32) | (uint)Math.Max(searcher, found);
+                _pairBuffer[_pairCount++] = ((long)Math.Min(s.Id, f.Id) << 32) | (uint)Math.Max(s.Id, f.Id);
             }
         }
     }
@@ -905,11 +916,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
     }
 
-    /// <summary>A box as a sweep reads it, in one place.</summary>
+    /// <summary>A box as a sweep reads it, in one place (its pairs are judged without going back to its entry).</summary>
     private struct SweepBox
     {
         public AABB Fat;
+        public Body? Body;
         public int Id;
+        public int Layer;
         public bool Moved;
     }
 

@@ -32,9 +32,11 @@ public static class Resources
         [typeof(BezierPath)] = static (text, path) => BezierPath.Parse(text, path),
     };
 
-    // The stored flight paths read so far, by file and the file's time: every level that flies a path would otherwise
-    // read, parse and sample it again as it starts. Each load still gets a path object of its own (over the same points).
-    private static readonly Dictionary<(string File, DateTime Written), BezierPath> Parsed = new();
+    // The stored flight paths read so far, by file, with the file's time when read: every level that flies a path would
+    // otherwise read, parse and sample it again as it starts. Each load still gets a path object of its own (over the
+    // same points). Keyed by the name alone, the table uses code compiled ahead of time (a pair key cost the first
+    // level several milliseconds of compiling).
+    private static readonly Dictionary<string, ParsedPath> Parsed = new(StringComparer.Ordinal);
     private static string? _assetsRoot;
 
     /// <summary>
@@ -120,6 +122,8 @@ public static class Resources
         return FindTextFile(path) is not null;
     }
 
+    private sealed record ParsedPath(DateTime Written, BezierPath Path);
+
     private static object? LoadRaw(string path, Type wanted)
     {
         if (Exact.TryGetValue(path, out var loader))
@@ -152,16 +156,16 @@ public static class Resources
                 return parse(File.ReadAllText(file), path);
             }
 
-            var key = (file, File.GetLastWriteTimeUtc(file));
-            if (Parsed.TryGetValue(key, out var read))
+            var written = File.GetLastWriteTimeUtc(file);
+            if (Parsed.TryGetValue(file, out var read) && read.Written == written)
             {
-                return read.Copy();
+                return read.Path.Copy();
             }
 
             var parsed = parse(File.ReadAllText(file), path);
             if (parsed is BezierPath made)
             {
-                Parsed[key] = made;
+                Parsed[file] = new ParsedPath(written, made);
                 return made.Copy();
             }
 

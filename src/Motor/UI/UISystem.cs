@@ -20,6 +20,11 @@ internal sealed class UISystem : IEngineSystem
     private readonly HashSet<Canvas> _listed = new();
     private readonly HashSet<LayoutGroup> _layoutGroups = new();
     private readonly List<LayerEntry> _layers = new();
+
+    // The layers the last sort was given, in canvas-list order, and how it sorted them (null: not sorted since a reset).
+    private List<LayerEntry> _gathered = new();
+    private List<LayerEntry> _gathering = new();
+    private (bool TopFirst, bool ScreenOnly)? _sortedAs;
     private readonly List<PointerState> _pointers = new();
     private readonly Stack<PointerState> _spare = new();
     private Dropdown? _openDropdown;
@@ -146,6 +151,8 @@ internal sealed class UISystem : IEngineSystem
         _canvases.Clear();
         _listed.Clear();
         _layers.Clear();
+        _gathered.Clear();
+        _sortedAs = null;
         foreach (var p in _pointers)
         {
             p.Clear();
@@ -177,7 +184,7 @@ internal sealed class UISystem : IEngineSystem
 
             UILayout.Resolve(canvas.Transform, out var node);
             GameObject? hit = null;
-            Walk(canvas.Transform, node, screenPoint, BlockedAbove(canvas.Transform), ref hit);
+            Walk(canvas.Transform, HitParts.Of(canvas.GameObject), node, screenPoint, BlockedAbove(canvas.Transform), ref hit);
             if (hit is not null)
             {
                 return hit;
@@ -189,35 +196,97 @@ internal sealed class UISystem : IEngineSystem
 
     internal bool IsOverUI(Vector2 screenPoint) => OpenDropdown is not null || RaycastTop(screenPoint) is not null;
 
-    private static void Walk(Transform t, in UINode node, Vector2 p, bool blocked, ref GameObject? hit)
+    private static void Walk(Transform t, in HitParts parts, in UINode node, Vector2 p, bool blocked, ref GameObject? hit)
     {
-        var go = t.GameObject;
-        var group = go.GetComponent<CanvasGroup>();
-        if (group is not null)
+        if (parts.Group is { } group)
         {
             blocked = group.IgnoreParentGroups ? !group.BlocksRaycasts : blocked || !group.BlocksRaycasts;
         }
 
-        if (go.GetComponent<RectMask2D>() is { Enabled: true } && !UILayout.Contains(node, p))
+        if (parts.Mask is { Enabled: true } && !UILayout.Contains(node, p))
         {
             return;
         }
 
-        if (!blocked && CatchesPointer(go) && UILayout.Contains(node, p))
+        if (!blocked && (parts.AnyGraphic ? parts.GraphicCatches : CatchesPointer(t.GameObject)) && UILayout.Contains(node, p))
         {
-            hit = go;
+            hit = t.GameObject;
         }
 
         for (var i = 0; i < t.ChildCount; i++)
         {
+            // A child that is hidden, or a canvas of its own layer, is not hit as part of this one (see Visible).
             var c = t.GetChild(i);
-            if (!Visible(c, out _))
+            var cg = c.GameObject;
+            if (!cg.IsAlive || !cg.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var childParts = HitParts.Of(cg);
+            if (childParts.Canvas is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
             {
                 continue;
             }
 
             var childNode = UILayout.Child(node, c);
-            Walk(c, childNode, p, blocked, ref hit);
+            Walk(c, childParts, childNode, p, blocked, ref hit);
+        }
+    }
+
+    /// <summary>
+    /// What hit testing asks of one object, found in one pass over its components: its canvas group, mask and canvas
+    /// (the first live one of each, as GetComponent finds them), whether it has a live graphic and whether one of those
+    /// catches the pointer (without one, <see cref="CatchesPointer"/> looks for handlers when it comes to that). The
+    /// pointer is tested against every shown UI object every frame.
+    /// </summary>
+    private readonly struct HitParts(CanvasGroup? group, RectMask2D? mask, Canvas? canvas, bool anyGraphic, bool graphicCatches)
+    {
+        public CanvasGroup? Group { get; } = group;
+
+        public RectMask2D? Mask { get; } = mask;
+
+        public Canvas? Canvas { get; } = canvas;
+
+        public bool AnyGraphic { get; } = anyGraphic;
+
+        public bool GraphicCatches { get; } = graphicCatches;
+
+        public static HitParts Of(GameObject go)
+        {
+            CanvasGroup? group = null;
+            RectMask2D? mask = null;
+            Canvas? canvas = null;
+            var anyGraphic = false;
+            var catches = false;
+            var list = go.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.IsAlive)
+                {
+                    continue;
+                }
+
+                switch (c)
+                {
+                    case Graphic g:
+                        anyGraphic = true;
+                        catches |= g.Enabled && g.RaycastTarget;
+                        break;
+                    case CanvasGroup cg:
+                        group ??= cg;
+                        break;
+                    case RectMask2D m:
+                        mask ??= m;
+                        break;
+                    case Canvas cv:
+                        canvas ??= cv;
+                        break;
+                }
+            }
+
+            return new HitParts(group, mask, canvas, anyGraphic, catches);
         }
     }
 
@@ -539,17 +608,47 @@ internal sealed class UISystem : IEngineSystem
     /// </summary>
     private void SortLayers(bool topFirst, bool screenOnly = false)
     {
-        _layers.Clear();
+        _gathering.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
             if ((!screenOnly || c.RenderMode != RenderMode.WorldSpace) && c.IsAlive && c.GameObject.ActiveInHierarchy && c.IsLayerRoot)
             {
-                _layers.Add(new LayerEntry(c, c.SortingOrder, RootOrder(c), c.Serial));
+                _gathering.Add(new LayerEntry(c, c.SortingOrder, RootOrder(c), c.Serial));
             }
         }
 
+        // The order is total (serials differ), so the same canvases with the same keys sort the same: the pointer asks
+        // every frame, and a level's layers rarely change, so the last sort stands until they do.
+        if (_sortedAs == (topFirst, screenOnly) && SameEntries(_gathering, _gathered))
+        {
+            return;
+        }
+
+        (_gathered, _gathering) = (_gathering, _gathered);
+        _sortedAs = (topFirst, screenOnly);
+        _layers.Clear();
+        _layers.AddRange(_gathered);
         _layers.Sort(topFirst ? static (a, b) => Compare(b, a) : static (a, b) => Compare(a, b));
+    }
+
+    private static bool SameEntries(List<LayerEntry> a, List<LayerEntry> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            var (x, y) = (a[i], b[i]);
+            if (!ReferenceEquals(x.Canvas, y.Canvas) || x.Order != y.Order || x.RootOrder != y.RootOrder || x.Serial != y.Serial)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int Compare(in LayerEntry a, in LayerEntry b)

@@ -161,16 +161,23 @@ public class ScrollYEstrellasTests : GameTestBase
     private static Template[] Estrellas<TMover>(int n) where TMover : Behaviour, new() =>
         [.. Enumerable.Range(0, n).Select(i => new Template("Estrella_" + i, root => root.AddComponent<TMover>()))];
 
-    [Fact]
-    public void The_star_field_scatters_800_stars_whose_speed_tells_their_kind()
+    /// <summary>Loads "Game" with one star field over <paramref name="plantillas"/> star templates.</summary>
+    private Creador_Fondo_Estrellas CampoEstrellas(int plantillas)
     {
-        var plantillas = Estrellas<Mueve_Estrella>(4);
+        var estrellas = Estrellas<Mueve_Estrella>(plantillas);
         Creador_Fondo_Estrellas campo = null!;
         Host.Load("Game", _ =>
         {
             campo = new GameObject("Fondo_Estrellas").AddComponent<Creador_Fondo_Estrellas>();
-            campo.estrella = plantillas;
+            campo.estrella = estrellas;
         });
+        return campo;
+    }
+
+    [Fact]
+    public void The_star_field_scatters_800_stars_whose_speed_tells_their_kind()
+    {
+        var campo = CampoEstrellas(4);
         Host.Step();
         var estrellas = campo.Transform.Children.ToList();
         Assert.Equal(800, estrellas.Count);
@@ -188,13 +195,7 @@ public class ScrollYEstrellasTests : GameTestBase
     [Fact]
     public void Each_physics_step_every_star_drifts_by_its_speed_and_those_past_the_edge_wrap_in_on_the_right_in_the_order_made()
     {
-        var plantillas = Estrellas<Mueve_Estrella>(2);
-        Creador_Fondo_Estrellas campo = null!;
-        Host.Load("Game", _ =>
-        {
-            campo = new GameObject("Fondo_Estrellas").AddComponent<Creador_Fondo_Estrellas>();
-            campo.estrella = plantillas;
-        });
+        var campo = CampoEstrellas(2);
         Host.FrameSeconds = 0.02f;
         Host.Step();
         var estrellas = campo.Transform.Children.ToList();
@@ -238,6 +239,52 @@ public class ScrollYEstrellasTests : GameTestBase
 
         Assert.True(envueltas >= 3);
         Assert.Equal(despues, Rng.State);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_nothing_paints_the_field_keeps_its_stars_as_numbers_that_jump_and_land_where_copies_would(bool campoMovido)
+    {
+        // Two runs from one seed, one with star copies and one with the stars kept as numbers (made as copies at the
+        // end, or as soon as the field itself moves); they draw the same numbers and leave the stars in the same places.
+        (Vector3[] Sitios, RngState Azar) Correr(bool sinPintor)
+        {
+            Decorado.SinPintor = sinPintor;
+            try
+            {
+                Rng.InitState(77);
+                var campo = CampoEstrellas(3);
+                Host.FrameSeconds = 0.02f;
+                Host.Step(40);
+                if (campoMovido)
+                {
+                    campo.Transform.Position = new Vector3(1.5f, -0.5f, 0f);
+                }
+
+                Host.Step(200);
+                var movedor = campo.GetComponent<CampoDeEstrellas.Movedor>()!;
+                Assert.Equal(sinPintor && !campoMovido, movedor.enLista > 0);
+                if (movedor.enLista > 0)
+                {
+                    movedor.Hacer();
+                }
+
+                Host.Step();
+                var estrellas = campo.Transform.Children.ToList();
+                Assert.Equal(800, estrellas.Count);
+                return ([.. estrellas.Select(e => e.Position)], Rng.State);
+            }
+            finally
+            {
+                Decorado.SinPintor = false;
+            }
+        }
+
+        var copias = Correr(sinPintor: false);
+        var numeros = Correr(sinPintor: true);
+        Assert.Equal(copias.Azar, numeros.Azar);
+        Assert.Equal(copias.Sitios, numeros.Sitios);
     }
 
     [Fact]

@@ -67,8 +67,7 @@ public sealed class Background : Behaviour
 
     protected override void Update()
     {
-        Transform.Translate(new Vector3(-speed * Time.DeltaTime, 0f, 0f), Space.World);
-        var p = Transform.Position;
+        var p = Transform.TranslateWorld(new Vector3(-speed * Time.DeltaTime, 0f, 0f));
         if (p.X < Xend)
         {
             Transform.Position = new Vector3(Xstart, p.Y, 0f);
@@ -85,6 +84,8 @@ internal static class CampoDeEstrellas
     /// its template. A template without the mover is logged once and its copies stand still. The copies carrying the
     /// mover are then moved by one <see cref="Movedor"/> on the field: left of <paramref name="bordeIzquierdo"/> a star
     /// jumps to x in [<paramref name="xVueltaMin"/>, <paramref name="xMax"/>) and y in the box.
+    /// Where nothing paints (<see cref="Decorado.SinPintor"/>) and the field stands at the origin unturned, no copy is
+    /// made: the same points are drawn and the mover keeps each moving star as its place, speed and template.
     /// </summary>
     public static void Sembrar<TMover>(Behaviour campo, Template?[] plantillas, int cuantas, int velocidadBase,
         float xMin, float xMax, float yMin, float yMax, float bordeIzquierdo, float xVueltaMin) where TMover : EstrellaMovil
@@ -95,8 +96,11 @@ internal static class CampoDeEstrellas
             return;
         }
 
+        var enLista = Decorado.SinPintor && campo.Transform.LocalToWorld == Matrix4x4.Identity;
+        var conMover = new bool?[plantillas.Length];
         var avisado = false;
-        var estrellas = new EstrellaMovil[cuantas];
+        var estrellas = new EstrellaMovil[enLista ? 0 : cuantas];
+        var lista = new Movedor.Lista(enLista ? cuantas : 0);
         var n = 0;
         for (var i = 0; i < cuantas; i++)
         {
@@ -108,13 +112,28 @@ internal static class CampoDeEstrellas
                 continue;
             }
 
-            var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
-            if (copia.GetComponent<TMover>() is { } mover)
+            if (enLista)
             {
-                mover.velocidad = a + velocidadBase;
-                estrellas[n++] = mover;
+                // One copy of each template, put away at once, tells whether its stars move.
+                conMover[a] ??= Probar<TMover>(plantilla, campo.Transform);
+                if (conMover[a] == true)
+                {
+                    lista.Poner(n++, new Vector3(x, y, 0f), a + velocidadBase, plantilla);
+                    continue;
+                }
             }
-            else if (!avisado)
+            else
+            {
+                var copia = GameObject.Instantiate(plantilla, new Vector3(x, y, 0f), Quaternion.Identity, campo.Transform);
+                if (copia.GetComponent<TMover>() is { } mover)
+                {
+                    mover.velocidad = a + velocidadBase;
+                    estrellas[n++] = mover;
+                    continue;
+                }
+            }
+
+            if (!avisado)
             {
                 avisado = true;
                 Log.Warning($"{campo.Name}: star template {plantilla.Name} has no {typeof(TMover).Name}; its stars stand still.");
@@ -122,8 +141,17 @@ internal static class CampoDeEstrellas
         }
 
         var movedor = campo.GameObject.AddComponent<Movedor>();
-        (movedor.estrellas, movedor.cuantas) = (estrellas, n);
+        (movedor.estrellas, movedor.cuantas) = (estrellas, enLista ? 0 : n);
+        (movedor.lista, movedor.enLista, movedor.moverDe) = (lista, enLista ? n : 0, static o => o.GetComponent<TMover>());
         (movedor.bordeIzquierdo, movedor.xMin, movedor.xMax, movedor.yMin, movedor.yMax) = (bordeIzquierdo, xVueltaMin, xMax, yMin, yMax);
+    }
+
+    private static bool Probar<TMover>(Template plantilla, Transform campo) where TMover : EstrellaMovil
+    {
+        var copia = GameObject.Instantiate(plantilla, campo);
+        var tiene = copia.GetComponent<TMover>() is not null;
+        GameObject.Destroy(copia);
+        return tiene;
     }
 
     /// <summary>
@@ -132,13 +160,77 @@ internal static class CampoDeEstrellas
     /// Start right where the stars are made, so it takes their place in the physics step, and the stars move (and draw
     /// their jumps from the random stream) in the order they were made, as one behaviour each would.
     /// </summary>
+    /// <remarks>
+    /// Stars kept in the list (nothing paints) make the sums the transforms' moves would make, so they jump at the same
+    /// steps and draw the same numbers. Should the field itself move or turn, its stars are made there and then, each
+    /// where the list has it, and moved as copies from that step on.
+    /// </remarks>
     internal sealed class Movedor : Behaviour
     {
         public EstrellaMovil[] estrellas = [];
         public int cuantas;
         public float bordeIzquierdo, xMin, xMax, yMin, yMax;
 
+        /// <summary>The stars kept as numbers, the first <see cref="enLista"/> of them in use.</summary>
+        public Lista lista = new(0);
+        public int enLista;
+
+        /// <summary>A made copy's mover (the field's kind of <see cref="EstrellaMovil"/>).</summary>
+        public Func<GameObject, EstrellaMovil?> moverDe = static _ => null;
+
+        /// <summary>
+        /// Stars as numbers: each one's local position as its transform would hold it (x and y; z is 0), its speed and its
+        /// template. Only x changes in a step: y, never a negative zero as drawn, comes out of a copy's move unchanged.
+        /// </summary>
+        internal sealed class Lista(int capacidad)
+        {
+            public readonly float[] X = new float[capacidad];
+            public readonly float[] Y = new float[capacidad];
+            public readonly int[] Velocidades = new int[capacidad];
+            public readonly Template[] Plantillas = new Template[capacidad];
+
+            public Vector3 Sitio(int i) => new(X[i], Y[i], 0f);
+
+            public void Poner(int i, Vector3 sitio, int velocidad, Template plantilla) =>
+                (X[i], Y[i], Velocidades[i], Plantillas[i]) = (sitio.X, sitio.Y, velocidad, plantilla);
+        }
+
         protected override void FixedUpdate()
+        {
+            if (enLista > 0)
+            {
+                if (Transform.LocalToWorld == Matrix4x4.Identity)
+                {
+                    MoverLista();
+                    return;
+                }
+
+                Hacer();
+            }
+
+            MoverCopias();
+        }
+
+        /// <summary>Makes the listed stars as copies, each where the list has it, and moves copies from then on.</summary>
+        internal void Hacer()
+        {
+            var hechas = new EstrellaMovil[enLista];
+            var n = 0;
+            for (var i = 0; i < enLista; i++)
+            {
+                var copia = GameObject.Instantiate(lista.Plantillas[i], Vector3.Zero, Quaternion.Identity, Transform);
+                copia.Transform.LocalPosition = lista.Sitio(i);
+                if (moverDe(copia) is { } mover)
+                {
+                    mover.velocidad = lista.Velocidades[i];
+                    hechas[n++] = mover;
+                }
+            }
+
+            (estrellas, cuantas, enLista, lista) = (hechas, n, 0, new Lista(0));
+        }
+
+        private void MoverCopias()
         {
             var paso = Time.DeltaTime;
             for (var i = 0; i < cuantas; i++)
@@ -159,5 +251,37 @@ internal static class CampoDeEstrellas
                 }
             }
         }
+
+        private void MoverLista()
+        {
+            var paso = Time.DeltaTime;
+            var xs = lista.X;
+            var velocidades = lista.Velocidades;
+            for (var i = 0; i < enLista; i++)
+            {
+                // What a copy's move does under an unmoved field: its world x (the local one, a negative zero made
+                // positive) moved is its new local x, and the world x is that made positive.
+                var x = Positivo(xs[i]) + (-velocidades[i] * paso);
+                if (Positivo(x) < bordeIzquierdo)
+                {
+                    x = Rng.Range(xMin, xMax);
+                    lista.Y[i] = Rng.Range(yMin, yMax);
+                }
+
+                xs[i] = x;
+            }
+        }
+
+        private static float Positivo(float v) => v == 0f ? 0f : v;
     }
+}
+
+/// <summary>
+/// Scenery only the painter looks at. Where nothing paints (a headless run), the star fields make no star objects:
+/// they keep their stars as numbers, and the random draws, and so the run, stay the same.
+/// </summary>
+public static class Decorado
+{
+    /// <summary>Nothing paints this run: set by a headless program before its first scene.</summary>
+    public static bool SinPintor { get; set; }
 }

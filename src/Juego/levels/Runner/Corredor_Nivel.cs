@@ -102,6 +102,15 @@ public static class Corredor_Nivel
     /// <summary>Without a time limit a level run is given this many simulated seconds.</summary>
     public const double SegundosPorDefecto = 900;
 
+    // Each frame's time and allocation, kept from one level run to the next: lists as long as a long level live in
+    // the large-object heap, and two new ones at every level brought a full collection every few levels, into the
+    // frames of whichever level was playing then.
+    [ThreadStatic]
+    private static List<double>? _tiempos;
+
+    [ThreadStatic]
+    private static List<long>? _bytes;
+
     /// <summary>
     /// Loads "Game" on level <paramref name="nivel"/> and steps it through <paramref name="pasoFrame"/> (one frame of
     /// <paramref name="segundosFrame"/> each call) until it is won, lost, or <paramref name="segundosMax"/> have been stepped.
@@ -127,8 +136,10 @@ public static class Corredor_Nivel
 
             var maxFrames = (int)Math.Ceiling(segundosMax / segundosFrame);
             var frames = 0;
-            var tiempos = new List<double>(Math.Min(maxFrames, 1 << 16));
-            var bytes = new List<long>(tiempos.Capacity);
+            var tiempos = _tiempos ??= new List<double>(Math.Min(maxFrames, 1 << 16));
+            var bytes = _bytes ??= new List<long>(tiempos.Capacity);
+            tiempos.Clear();
+            bytes.Clear();
             var resultado = Informe_Nivel.Agotado;
 
             // Steady frames make and remove no object: their figures show what play costs between waves and blasts.
