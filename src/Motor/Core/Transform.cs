@@ -81,6 +81,12 @@ public sealed class Transform
     /// <summary>Rises whenever this transform's world placement may have changed (parent changes included).</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Rises whenever the world turn or scale may have changed: every change but a move of this transform's own
+    /// position (a change of a parent, even a move, counts).
+    /// </summary>
+    internal int AxesVersion { get; private set; }
+
     public Transform? Parent
     {
         get => _parent;
@@ -483,6 +489,11 @@ public sealed class Transform
         // Dirty only because its own position changed: the world axes and turn made last time still hold.
         _movedOnly = moved && (_movedOnly || !_dirty);
         Version++;
+        if (!moved)
+        {
+            AxesVersion++;
+        }
+
         // Children already dirty still have their versions bumped, so watchers notice.
         _dirty = true;
         var children = ChildList;

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AXf = nkast.Aether.Physics2D.Common.Transform;
@@ -10,7 +12,9 @@ namespace Motor;
 /// Puts a body somewhere by code, as Aether's <c>SetTransformIgnoreContacts</c> does, for the bodies moved every step
 /// (coins, bullets, parts carried by their ship). Aether works the rotation's cosine and sine out afresh at every
 /// call, in double precision; nearly every such move is unturned, so the rotation it made for the same angle last time
-/// is kept, and the move leaves the body exactly as Aether's own call would.
+/// is kept, and the move leaves the body exactly as Aether's own call would. Most such bodies (a coin, a bullet) carry
+/// one fixture with one proxy: that one is remembered, so a move goes straight to its box instead of through the
+/// body's list of fixtures and each fixture's proxies (a memory miss at each step, for a hundred coins every step).
 /// </summary>
 internal static class BodyPlacement
 {
@@ -20,6 +24,19 @@ internal static class BodyPlacement
         public bool Known;
         public float Angle;
         public Complex Rotation;
+
+        // The body's only fixture, its shape and the id of its only proxy, as last found; trusted while the broad
+        // phase still files that id under that fixture and no fixture was added since (see Forget).
+        public Fixture? Solo;
+        public Shape? SoloShape;
+        public int SoloProxy;
+    }
+
+    /// <summary>Drops what <paramref name="last"/> remembers of the body's fixtures: one was added to it.</summary>
+    public static void Forget(ref Turn last)
+    {
+        last.Solo = null;
+        last.SoloShape = null;
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_xf")]
@@ -51,6 +68,16 @@ internal static class BodyPlacement
         sweep.A = angle;
         sweep.C0 = sweep.C;
         sweep.A0 = angle;
+
+        // A removed fixture or proxy leaves the broad phase's entry for the id (it is cleared or reused), so only an
+        // added fixture can go unseen here, and the physics system forgets the solo one whenever it adds a fixture.
+        if (last.Solo is { } solo && broadPhase.FixtureOf(last.SoloProxy) == solo)
+        {
+            last.SoloShape!.ComputeAABB(out var soloBox, ref xf, 0);
+            broadPhase.MoveProxy(last.SoloProxy, ref soloBox, AVector2.Zero);
+            return;
+        }
+
         var fixtures = body.FixtureList;
         for (var f = 0; f < fixtures.Count; f++)
         {
@@ -62,6 +89,17 @@ internal static class BodyPlacement
                 fixture.Shape.ComputeAABB(out var box, ref xf, proxy.ChildIndex);
                 broadPhase.MoveProxy(proxy.ProxyId, ref box, AVector2.Zero);
             }
+        }
+
+        if (fixtures.Count == 1 && fixtures[0].ProxyCount == 1)
+        {
+            last.Solo = fixtures[0];
+            last.SoloShape = fixtures[0].Shape;
+            last.SoloProxy = fixtures[0].Proxies[0].ProxyId;
+        }
+        else
+        {
+            Forget(ref last);
         }
     }
 

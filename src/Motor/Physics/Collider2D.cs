@@ -46,6 +46,10 @@ public abstract partial class Collider2D
     /// <summary>The angle its own static body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
     internal BodyPlacement.Turn PlacedTurn;
     internal Matrix3x2 ShapeMatrix;
+
+    /// <summary>The transform's <see cref="Transform.AxesVersion"/> when <see cref="ShapeMatrix"/> was last found to
+    /// hold (-1: not since the shapes were last built).</summary>
+    internal int ShapeAxes = -1;
     internal readonly List<AFixture> Fixtures = new(1);
 
     /// <summary>

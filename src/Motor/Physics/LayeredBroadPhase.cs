@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
@@ -79,6 +80,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     // Where the pairs of each smaller id go, and the pairs dealt out there, for a large pairing (see SortPairs).
     private int[] _pairStarts = [];
     private long[] _sortedPairs = [];
+    // For each layer, the layers its moved boxes search in the pairing numbered _searchPass (see LayersToSearch).
+    private readonly ulong[] _searchLayers = new ulong[AnyLayer + 1];
+    private readonly int[] _searchLayersPass = new int[AnyLayer + 1];
+    private int _searchPass;
     private int _queryProxyId;
     private DynamicTree<int>? _searched;
     private AABB _queryBox;
@@ -240,6 +245,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         }
 
         FileWaiting();
+        _searchPass++;
 
         for (var j = 0; j < _moveCount && !sweep; j++)
         {
@@ -251,13 +257,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
             _queryBox = _entries[_queryProxyId].Fat;
             var layer = _entries[_queryProxyId].Layer;
-            for (var other = 0; other <= AnyLayer; other++)
+            for (var layers = LayersToSearch(layer); layers != 0; layers &= layers - 1)
             {
+                var other = BitOperations.TrailingZeroCount(layers);
                 var count = _treeCounts[other];
-                if (count == 0 || !Meet(layer, other))
-                {
-                    continue;
-                }
 
                 if (count <= SmallLayer)
                 {
@@ -298,6 +301,31 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 i++;
             }
         }
+    }
+
+    /// <summary>
+    /// The layers with boxes that a moved box of <paramref name="layer"/> searches, lowest first: worked out once per
+    /// layer in a pairing (no box is filed or unfiled while it searches), not once per moved box.
+    /// </summary>
+    private ulong LayersToSearch(int layer)
+    {
+        if (_searchLayersPass[layer] == _searchPass)
+        {
+            return _searchLayers[layer];
+        }
+
+        var layers = 0ul;
+        for (var other = 0; other <= AnyLayer; other++)
+        {
+            if (_treeCounts[other] > 0 && Meet(layer, other))
+            {
+                layers |= 1ul << other;
+            }
+        }
+
+        _searchLayers[layer] = layers;
+        _searchLayersPass[layer] = _searchPass;
+        return layers;
     }
 
     /// <summary>Takes the marks off the boxes in the move buffer and empties it.</summary>

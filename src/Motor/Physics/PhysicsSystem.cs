@@ -472,6 +472,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void Detach(Collider2D c)
     {
         var body = c.Body;
+        ForgetFixtures(c);
         c.SpareFixtures.Clear();
         if (body is not null && body.World == World)
         {
@@ -500,6 +501,19 @@ internal sealed class PhysicsSystem : IEngineSystem
 
         c.AttachedBody = null;
         c.Body = null;
+    }
+
+    /// <summary>The placement of the collider's body forgets its fixtures: they are about to change.</summary>
+    private static void ForgetFixtures(Collider2D c)
+    {
+        if (c.AttachedBody is { } rb)
+        {
+            BodyPlacement.Forget(ref rb.PlacedTurn);
+        }
+        else
+        {
+            BodyPlacement.Forget(ref c.PlacedTurn);
+        }
     }
 
     /// <summary>Takes a fixture off its body and lets go of its collider (see the note in <see cref="Unregister(Rigidbody2D)"/>).</summary>
@@ -533,7 +547,9 @@ internal sealed class PhysicsSystem : IEngineSystem
     private void BuildShapes(Collider2D c, in Matrix3x2 toBody)
     {
         var body = c.Body!;
+        ForgetFixtures(c);
         c.ShapeMatrix = toBody;
+        c.ShapeAxes = -1;
         c.ShapeDirty = false;
         if (c.Fixtures.Count > 0 && c.TryUpdateShapes(c.Fixtures, toBody))
         {
@@ -656,6 +672,14 @@ internal sealed class PhysicsSystem : IEngineSystem
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
                 }
+
+                // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
+                // transform's turn and scale alone: the translations cancel out, and the body turns with the
+                // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
+                if (!c.ShapeDirty && c.ShapeAxes == c.Xf.AxesVersion && (rb is null || rb.Xf == c.Xf))
+                {
+                    continue;
+                }
             }
 
             var toBody = ToBody(c);
@@ -663,6 +687,8 @@ internal sealed class PhysicsSystem : IEngineSystem
             {
                 BuildShapes(c, toBody);
             }
+
+            c.ShapeAxes = c.Xf.AxesVersion;
         }
     }
 

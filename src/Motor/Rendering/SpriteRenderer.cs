@@ -25,10 +25,18 @@ public sealed class SpriteRenderer : Renderer, IColored
     private SpriteDrawMode _drawMode;
 
     // The world box is asked for every frame (visibility) and changes only when the transform or the drawn area does.
+    // The drawn area is the sprite (compared by reference: a sprite never changes) and the size, flips and mode, whose
+    // changes raise _shapeVersion. The local rectangle is kept too: a coin that moves every frame needs its box every
+    // frame, but its rectangle stays.
     private RenderBounds _bounds;
     private int _boundsTransformVersion = -1;
     private Sprite? _boundsSprite;
-    private (Vector2? Size, bool FlipX, bool FlipY, SpriteDrawMode Mode) _boundsShape;
+    private int _shapeVersion;
+    private int _boundsShapeVersion = -1;
+    private Sprite? _rectSprite;
+    private int _rectShapeVersion = -1;
+    private Vector2 _rectMin;
+    private Vector2 _rectMax;
 
     /// <summary>The sprite shown (null: nothing is drawn).</summary>
     public Sprite? Sprite
@@ -63,20 +71,20 @@ public sealed class SpriteRenderer : Renderer, IColored
     public bool FlipX
     {
         get => _flipX;
-        set => _flipX = value;
+        set => SetShape(ref _flipX, value);
     }
 
     /// <summary>Mirror the picture top to bottom (about the pivot).</summary>
     public bool FlipY
     {
         get => _flipY;
-        set => _flipY = value;
+        set => SetShape(ref _flipY, value);
     }
 
     public SpriteDrawMode DrawMode
     {
         get => _drawMode;
-        set => _drawMode = value;
+        set => SetShape(ref _drawMode, value);
     }
 
     /// <summary>
@@ -86,7 +94,7 @@ public sealed class SpriteRenderer : Renderer, IColored
     public Vector2 Size
     {
         get => DrawMode == SpriteDrawMode.Simple || _size is null ? SpriteSize : _size.Value;
-        set => _size = new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y));
+        set => SetShape(ref _size, new Vector2(MathF.Abs(value.X), MathF.Abs(value.Y)));
     }
 
     /// <summary>The sprite's size in world units at scale 1 (zero without a sprite).</summary>
@@ -124,8 +132,7 @@ public sealed class SpriteRenderer : Renderer, IColored
         get
         {
             var t = Transform;
-            var shape = (_size, _flipX, _flipY, _drawMode);
-            if (_boundsTransformVersion == t.Version && ReferenceEquals(_boundsSprite, _sprite) && _boundsShape == shape)
+            if (_boundsTransformVersion == t.Version && ReferenceEquals(_boundsSprite, _sprite) && _boundsShapeVersion == _shapeVersion)
             {
                 return _bounds;
             }
@@ -137,20 +144,42 @@ public sealed class SpriteRenderer : Renderer, IColored
             else if (t.WorldMovesOnly)
             {
                 // Only moved: the corners shift by the translation, as the matrix would put them.
-                var (min, max) = LocalRect;
+                var (min, max) = KeptLocalRect();
                 var at = t.LocalToWorld.Translation;
                 _bounds = new RenderBounds(new Vector3(min.X + at.X, min.Y + at.Y, at.Z), new Vector3(max.X + at.X, max.Y + at.Y, at.Z));
             }
             else
             {
-                var (min, max) = LocalRect;
+                var (min, max) = KeptLocalRect();
                 _bounds = RenderBounds.FromLocalRect(min, max, t.LocalToWorld);
             }
 
             _boundsTransformVersion = t.Version;
             _boundsSprite = _sprite;
-            _boundsShape = shape;
+            _boundsShapeVersion = _shapeVersion;
             return _bounds;
+        }
+    }
+
+    /// <summary><see cref="LocalRect"/>, made again only when the sprite or the drawn area's shape changed.</summary>
+    private (Vector2 Min, Vector2 Max) KeptLocalRect()
+    {
+        if (!ReferenceEquals(_rectSprite, _sprite) || _rectShapeVersion != _shapeVersion)
+        {
+            (_rectMin, _rectMax) = LocalRect;
+            _rectSprite = _sprite;
+            _rectShapeVersion = _shapeVersion;
+        }
+
+        return (_rectMin, _rectMax);
+    }
+
+    private void SetShape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            _shapeVersion++;
         }
     }
 }

@@ -193,6 +193,61 @@ public class ShapeAndQueryTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 11.2f)));
     }
 
+    /// <summary>
+    /// Bodies put in place by code every step (coins, bullets) take short cuts: their one fixture's box is moved
+    /// directly, and their shapes are checked against the transform only when it turns or scales. A parent's scale, a
+    /// collider added to such a body, and a collider handed from one such body to another must still be seen.
+    /// </summary>
+    [Fact]
+    public void Bodies_moved_by_code_every_step_keep_their_shapes_through_scale_and_handovers()
+    {
+        using var scene = new PhysicsScene();
+        var holder = new GameObject("bolsa");
+        var coin = Thing("moneda", 0f, 0f, RigidbodyType2D.Kinematic, holder.Transform);
+        var coinCircle = Circle(coin, 0.2f, trigger: true);
+        var carrier = Thing("portador", 10f, 0f, RigidbodyType2D.Kinematic);
+        var other = Thing("otro", -10f, 0f, RigidbodyType2D.Kinematic);
+        var cargo = Thing("carga", -10f, 1f, parent: other.Transform);
+        var cargoCircle = Circle(cargo, 0.2f, trigger: true);
+
+        void Drift(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                coin.Transform.Translate(new Vector3(0f, 0.05f, 0f));
+                carrier.Transform.Translate(new Vector3(0f, 0.05f, 0f));
+                other.Transform.Translate(new Vector3(0f, 0.05f, 0f));
+                scene.Step();
+            }
+        }
+
+        Drift(10);
+        Assert.Same(coinCircle, Physics2D.OverlapPoint(new Vector2(0f, 0.5f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.45f, 0.5f)));
+
+        // The parent grows: the coin's circle grows with it, wherever the coin has gone since.
+        holder.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        Drift(10);
+        var at = new Vector2(coin.Transform.Position.X, coin.Transform.Position.Y);
+        Assert.Same(coinCircle, Physics2D.OverlapPoint(at + new Vector2(0.5f, 0f)));
+
+        // The cargo, the other body's only collider, is handed to the carrier (placed before it, so nothing the other
+        // body does after it can put right a box it moved wrongly): it goes where the carrier goes.
+        cargo.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        cargo.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Drift(40);
+        Assert.Same(cargoCircle.AttachedRigidbody, carrier.GetComponent<Rigidbody2D>());
+        var carried = new Vector2(10f, carrier.Transform.Position.Y);
+        Assert.Same(cargoCircle, Physics2D.OverlapPoint(carried + new Vector2(0f, 1f)));
+
+        // A collider added to a body with one moves with it as the first one does.
+        var shield = Circle(carrier, 0.3f, trigger: true);
+        Drift(40);
+        carried = new Vector2(10f, carrier.Transform.Position.Y);
+        Assert.Same(shield, Physics2D.OverlapPoint(carried));
+        Assert.Same(cargoCircle, Physics2D.OverlapPoint(carried + new Vector2(0f, 1f)));
+    }
+
     [Fact]
     public void Colliders_on_children_move_with_the_body_and_fall_back_when_it_goes()
     {

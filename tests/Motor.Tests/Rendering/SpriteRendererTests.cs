@@ -51,6 +51,13 @@ public sealed class SpriteRendererTests : IDisposable
 
         r.FlipX = true;
         Assert.Equal(-10f, r.Bounds.Min.X, 5);
+
+        // Back to the sprite's own size, then another sprite in the same place: each is a new drawn area.
+        r.DrawMode = SpriteDrawMode.Simple;
+        Assert.Equal(new Vector3(-1f, 0f, 0f), r.Bounds.Min);
+        r.Sprite = new Sprite("wide", 400, 100, pivot: Vector2.Zero);
+        Assert.Equal(new Vector3(-4f, 0f, 0f), r.Bounds.Min);
+        Assert.Equal(new Vector3(0f, 1f, 0f), r.Bounds.Max);
     }
 
     [Fact]
