@@ -774,13 +774,8 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     {
         var tree = _trees[layer] ??= new DynamicTree<int>();
         ref var e = ref _entries[proxyId];
-        var box = e.Fat;
-        Stretch(ref box, LookAhead * going);
-        var node = tree.AddProxy(ref box);
-        tree.SetUserData(node, proxyId);
-        tree.GetFatAABB(node, out e.Filed);
+        Plant(tree, proxyId, ref e, going);
         e.Tree = layer;
-        e.Node = node;
         ref var members = ref _members[layer];
         ref var boxes = ref _memberBoxes[layer];
         var count = _treeCounts[layer];
@@ -828,13 +823,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             if (!e.Filed.Contains(ref e.Fat))
             {
                 tree.RemoveProxy(e.Node);
-                var box = e.Fat;
-                Stretch(ref box, LookAhead * e.Going);
-                e.Node = tree.AddProxy(ref box);
-                tree.SetUserData(e.Node, members[m]);
-                tree.GetFatAABB(e.Node, out e.Filed);
+                Plant(tree, members[m], ref e, e.Going);
             }
         }
+    }
+
+    /// <summary>Puts the box's fat box in the tree, stretched along where it is <paramref name="going"/>, and notes its node and filed box.</summary>
+    private static void Plant(DynamicTree<int> tree, int proxyId, ref Entry e, AVector2 going)
+    {
+        var box = e.Fat;
+        Stretch(ref box, LookAhead * going);
+        e.Node = tree.AddProxy(ref box);
+        tree.SetUserData(e.Node, proxyId);
+        tree.GetFatAABB(e.Node, out e.Filed);
     }
 
     private void Unfile(int proxyId)

@@ -217,14 +217,13 @@ internal sealed class UISystem : IEngineSystem
         {
             // A child that is hidden, or a canvas of its own layer, is not hit as part of this one (see Visible).
             var c = t.GetChild(i);
-            var cg = c.GameObject;
-            if (!cg.IsAlive || !cg.ActiveInHierarchy)
+            if (!Shown(c.GameObject))
             {
                 continue;
             }
 
-            var childParts = HitParts.Of(cg);
-            if (childParts.Canvas is { } canvas && (!canvas.Enabled || canvas.OverrideSorting))
+            var childParts = HitParts.Of(c.GameObject);
+            if (!InParentLayer(childParts.Canvas))
             {
                 continue;
             }
@@ -291,18 +290,12 @@ internal sealed class UISystem : IEngineSystem
     }
 
     /// <summary>A child that is drawn and hit as part of its parent's layer (not hidden, not its own layer).</summary>
-    private static bool Visible(Transform c, out Canvas? canvas)
-    {
-        canvas = null;
-        var cg = c.GameObject;
-        if (!cg.IsAlive || !cg.ActiveInHierarchy)
-        {
-            return false;
-        }
+    private static bool Visible(Transform c) => Shown(c.GameObject) && InParentLayer(c.GameObject.GetComponent<Canvas>());
 
-        canvas = cg.GetComponent<Canvas>();
-        return canvas is null || (canvas.Enabled && !canvas.OverrideSorting);
-    }
+    private static bool Shown(GameObject o) => o.IsAlive && o.ActiveInHierarchy;
+
+    /// <summary>Whether an object with this canvas (or none) belongs to its parent's layer rather than one of its own.</summary>
+    private static bool InParentLayer(Canvas? canvas) => canvas is null || (canvas.Enabled && !canvas.OverrideSorting);
 
     /// <summary>
     /// An object catches the pointer when one of its graphics is enabled and a raycast target, or, when it has no
@@ -741,7 +734,7 @@ internal sealed class UISystem : IEngineSystem
         for (var i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
-            if (!Visible(c, out _))
+            if (!Visible(c))
             {
                 continue;
             }
