@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -37,7 +39,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
     private const float LookAhead = 10f;
 
-    /// <summary>Pairs of one id up to which a large pairing sorts them by simple insertion.</summary>
+    /// <summary>Pairs up to which a sort is a simple insertion: a pairing's few in play, or one id's share of a large pairing.</summary>
     private const int SmallSort = 48;
 
     /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
@@ -56,6 +58,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     // The layers whose trees have boxes not refiled since they left their tree's box (see MoveProxy and Refresh).
     private readonly bool[] _stale = new bool[AnyLayer + 1];
+
+    // The places in a small layer's list of the boxes a moved box overlaps (one more than a small layer holds: a scan
+    // writes a place before it knows whether to keep it).
+    private readonly int[] _hits = new int[SmallLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -268,13 +274,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                     // packed boxes costs less than the walk down the tree, and finds the same pairs (the tree's boxes
                     // hold the fat boxes, and the pairs are sorted below).
                     var members = _members[other];
-                    var boxes = _memberBoxes[other];
-                    for (var m = 0; m < count; m++)
+                    var hits = Overlapping(_memberBoxes[other].AsSpan(0, count), in _queryBox, _hits);
+                    for (var h = 0; h < hits; h++)
                     {
-                        if (Overlap(in boxes[m], in _queryBox))
-                        {
-                            Pair(members[m]);
-                        }
+                        Pair(members[_hits[h]]);
                     }
                 }
                 else
@@ -436,6 +439,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private long[] SortPairs()
     {
         var ids = _entries.Length;
+        if (_pairCount <= SmallSort)
+        {
+            // The few pairs of a step in play (boxes that left their fat boxes meeting those they pass).
+            InsertionSort(_pairBuffer, 0, _pairCount);
+            return _pairBuffer;
+        }
+
         if (_pairCount < 1024 || _pairCount < ids)
         {
             Array.Sort(_pairBuffer, 0, _pairCount);
@@ -483,24 +493,29 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             {
                 // An id's few pairs are sorted here: the library's sort is a generic one that a wave early in a run
                 // meets before it has been optimised, once per id.
-                for (var j = start + 1; j < end; j++)
-                {
-                    var pair = _sortedPairs[j];
-                    var k = j - 1;
-                    while (k >= start && _sortedPairs[k] > pair)
-                    {
-                        _sortedPairs[k + 1] = _sortedPairs[k];
-                        k--;
-                    }
-
-                    _sortedPairs[k + 1] = pair;
-                }
+                InsertionSort(_sortedPairs, start, end);
             }
 
             start = end;
         }
 
         return _sortedPairs;
+    }
+
+    private static void InsertionSort(long[] items, int start, int end)
+    {
+        for (var j = start + 1; j < end; j++)
+        {
+            var item = items[j];
+            var k = j - 1;
+            while (k >= start && items[k] > item)
+            {
+                items[k + 1] = items[k];
+                k--;
+            }
+
+            items[k + 1] = item;
+        }
     }
 
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
@@ -581,6 +596,62 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private static bool Overlap(in AABB a, in AABB b) =>
         !((b.LowerBound.X > a.UpperBound.X) | (b.LowerBound.Y > a.UpperBound.Y) | (a.LowerBound.X > b.UpperBound.X)
           | (a.LowerBound.Y > b.UpperBound.Y));
+
+    /// <summary>
+    /// Writes to <paramref name="hits"/> the places of the boxes that overlap <paramref name="query"/> by
+    /// <see cref="Overlap"/> and returns how many there are. A pairing runs every moved box through a layer's list, so
+    /// each box here is tested in one go, all four of its gaps at once: a box lies apart exactly when its lower corner
+    /// is beyond the query's upper one or its upper corner short of the query's lower one, on either axis (the lanes not
+    /// asked about compare with infinities, which never answer yes, NaN included, as the plain test's).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Overlapping(ReadOnlySpan<AABB> boxes, in AABB query, Span<int> hits)
+    {
+        var found = 0;
+        var m = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var above = Vector128.Create(query.UpperBound.X, query.UpperBound.Y, float.PositiveInfinity, float.PositiveInfinity);
+            var below = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, query.LowerBound.X, query.LowerBound.Y);
+            var floats = MemoryMarshal.Cast<AABB, float>(boxes);
+            ref var first = ref MemoryMarshal.GetReference(floats);
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // Two boxes a time: bits 0-3 of the mask are the first's gaps, bits 4-7 the second's.
+                var above2 = Vector256.Create(above, above);
+                var below2 = Vector256.Create(below, below);
+                for (; m + 2 <= boxes.Length; m += 2)
+                {
+                    var pair = Vector256.LoadUnsafe(ref first, (nuint)(m * 4));
+                    var apart = (Vector256.GreaterThan(pair, above2) | Vector256.LessThan(pair, below2)).ExtractMostSignificantBits();
+                    hits[found] = m;
+                    found += (apart & 0xF) == 0 ? 1 : 0;
+                    hits[found] = m + 1;
+                    found += (apart & 0xF0) == 0 ? 1 : 0;
+                }
+            }
+
+            for (; m < boxes.Length; m++)
+            {
+                var box = Vector128.LoadUnsafe(ref first, (nuint)(m * 4));
+                var apart = (Vector128.GreaterThan(box, above) | Vector128.LessThan(box, below)).ExtractMostSignificantBits();
+                hits[found] = m;
+                found += apart == 0 ? 1 : 0;
+            }
+
+            return found;
+        }
+
+        for (; m < boxes.Length; m++)
+        {
+            if (Overlap(in boxes[m], in query))
+            {
+                hits[found++] = m;
+            }
+        }
+
+        return found;
+    }
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)

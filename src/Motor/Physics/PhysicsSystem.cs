@@ -32,6 +32,9 @@ internal sealed class PhysicsSystem : IEngineSystem
     private readonly List<Collider2D> _colliderScratch = new();
     private readonly uint[] _layerCollides = new uint[32];
     private bool _needNewContacts;
+
+    // The count of layer changes last looked at (see GameObject.LayerChanges).
+    private int _layerChangesSeen = -1;
     private ABody? _lastTeleported;
 
     private PhysicsSystem()
@@ -372,8 +375,18 @@ internal sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>Puts a body where its transform is now.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Teleport(Rigidbody2D rb)
+    {
+        _lastTeleported = Place(rb);
+        _needNewContacts = true;
+    }
+
+    /// <summary>
+    /// <see cref="Teleport"/> without noting that a body moved: the loop over every body notes it once, after its last
+    /// move, rather than storing a reference at each of a hundred coins' moves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ABody Place(Rigidbody2D rb)
     {
         PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
@@ -387,8 +400,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         rb.Transform.HasChangedSince(ref rb.TransformVersion);
-        _needNewContacts = true;
-        _lastTeleported = body;
+        return body;
     }
 
     // ---- Colliders ----
@@ -624,25 +636,41 @@ internal sealed class PhysicsSystem : IEngineSystem
     internal void SyncTransforms()
     {
         // Runs before every step and every query, so the unchanged case is kept to a few field reads per object.
+        ABody? teleported = null;
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
             if (rb.TransformVersion != rb.Xf!.Version)
             {
-                Teleport(rb);
+                teleported = Place(rb);
+            }
+        }
+
+        if (teleported is not null)
+        {
+            _needNewContacts = true;
+            _lastTeleported = teleported;
+        }
+
+        var layerChanges = GameObject.LayerChanges;
+        if (layerChanges != _layerChangesSeen)
+        {
+            _layerChangesSeen = layerChanges;
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                var c = Colliders[i];
+                var layer = c.Owner!.Layer;
+                if (layer != c.Layer)
+                {
+                    c.Layer = layer;
+                    ApplyFilter(c);
+                }
             }
         }
 
         for (var i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            var layer = c.Owner!.Layer;
-            if (layer != c.Layer)
-            {
-                c.Layer = layer;
-                ApplyFilter(c);
-            }
-
             var version = c.Xf!.Version;
             var moved = version != c.TransformVersion;
             if (!moved && !c.ShapeDirty)
