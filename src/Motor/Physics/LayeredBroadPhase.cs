@@ -446,7 +446,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             return _pairBuffer;
         }
 
-        if (_pairCount < 1024 || _pairCount < ids)
+        // Dealing out by smaller id costs a pass over every id: worth it once the pairs are an eighth as many (a snake's
+        // segments finding one another again as they wind on), not for a handful among hundreds of ids.
+        if (_pairCount * 8 < ids)
         {
             Array.Sort(_pairBuffer, 0, _pairCount);
             return _pairBuffer;
@@ -615,6 +617,26 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             var below = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, query.LowerBound.X, query.LowerBound.Y);
             var floats = MemoryMarshal.Cast<AABB, float>(boxes);
             ref var first = ref MemoryMarshal.GetReference(floats);
+            if (Vector512.IsHardwareAccelerated)
+            {
+                // Four boxes a time: each has four bits of the mask, the first the lowest.
+                var above4 = Vector512.Create(Vector256.Create(above, above), Vector256.Create(above, above));
+                var below4 = Vector512.Create(Vector256.Create(below, below), Vector256.Create(below, below));
+                for (; m + 4 <= boxes.Length; m += 4)
+                {
+                    var four = Vector512.LoadUnsafe(ref first, (nuint)(m * 4));
+                    var apart = (Vector512.GreaterThan(four, above4) | Vector512.LessThan(four, below4)).ExtractMostSignificantBits();
+                    hits[found] = m;
+                    found += (apart & 0xF) == 0 ? 1 : 0;
+                    hits[found] = m + 1;
+                    found += (apart & 0xF0) == 0 ? 1 : 0;
+                    hits[found] = m + 2;
+                    found += (apart & 0xF00) == 0 ? 1 : 0;
+                    hits[found] = m + 3;
+                    found += (apart & 0xF000) == 0 ? 1 : 0;
+                }
+            }
+
             if (Vector256.IsHardwareAccelerated)
             {
                 // Two boxes a time: bits 0-3 of the mask are the first's gaps, bits 4-7 the second's.
