@@ -74,7 +74,7 @@ internal static class BodyPlacement
         if (last.Solo is { } solo && broadPhase.FixtureOf(last.SoloProxy) == solo)
         {
             last.SoloShape!.ComputeAABB(out var soloBox, ref xf, 0);
-            broadPhase.MoveProxy(last.SoloProxy, ref soloBox, AVector2.Zero);
+            broadPhase.PlaceProxy(last.SoloProxy, ref soloBox);
             return;
         }
 
@@ -87,7 +87,7 @@ internal static class BodyPlacement
             {
                 var proxy = proxies[p];
                 fixture.Shape.ComputeAABB(out var box, ref xf, proxy.ChildIndex);
-                broadPhase.MoveProxy(proxy.ProxyId, ref box, AVector2.Zero);
+                broadPhase.PlaceProxy(proxy.ProxyId, ref box);
             }
         }
 

@@ -163,18 +163,43 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
-        // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
         ref var e = ref _entries[proxyId];
-        var center = aabb.Center;
         var previous = e.LastCenter;
         var placed = e.Placed;
-        e.LastCenter = center;
-        e.Placed = true;
-        if (e.Fat.Contains(ref aabb))
+        if (!StillInside(ref e, ref aabb))
         {
-            return;
+            Refit(proxyId, ref e, ref aabb, displacement, previous, placed);
         }
+    }
 
+    /// <summary>
+    /// <see cref="MoveProxy"/> for a box put in place by code, with no displacement: a hundred coins are put so every
+    /// step, and most stay inside their fat boxes, where the displacement is never read.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void PlaceProxy(int proxyId, ref AABB aabb)
+    {
+        ref var e = ref _entries[proxyId];
+        var previous = e.LastCenter;
+        var placed = e.Placed;
+        if (!StillInside(ref e, ref aabb))
+        {
+            Refit(proxyId, ref e, ref aabb, AVector2.Zero, previous, placed);
+        }
+    }
+
+    /// <summary>Notes where the box now is (for the direction it goes) and whether it is still inside its fat box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool StillInside(ref Entry e, ref AABB aabb)
+    {
+        e.LastCenter = aabb.Center;
+        e.Placed = true;
+        return e.Fat.Contains(ref aabb);
+    }
+
+    /// <summary>A box that left its fat box gets a new one, is marked as moved, and is refiled where its tree's box no longer holds it.</summary>
+    private void Refit(int proxyId, ref Entry e, ref AABB aabb, AVector2 displacement, AVector2 previous, bool placed)
+    {
         // Aether's rule for a box that left its fat box: the margin all round, and twice the move reported ahead.
         e.Fat = aabb;
         Widen(ref e.Fat);
@@ -182,10 +207,11 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         BufferMove(proxyId);
         if (!e.Waiting && !e.Filed.Contains(ref e.Fat))
         {
-            // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
+            // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last
+            // box. A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
             // search would wade through all of them.
-            var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
+            var going = displacement != AVector2.Zero ? displacement : placed ? e.LastCenter - previous : AVector2.Zero;
             if (e.Tree >= 0 && _treeCounts[e.Tree] <= SmallLayer)
             {
                 // No pairing walks a small layer's tree: the box is refiled there when a query or a ray next needs it
