@@ -388,7 +388,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private ABody Place(Rigidbody2D rb)
     {
-        PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
+        PhysicsMath.Pose(rb.Xf!, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
         BodyPlacement.Place(body, BroadPhase, ref position, angle, ref rb.PlacedTurn);
 
@@ -399,7 +399,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             body.Awake = true;
         }
 
-        rb.Transform.HasChangedSince(ref rb.TransformVersion);
+        rb.Xf!.HasChangedSince(ref rb.TransformVersion);
         return body;
     }
 
@@ -461,7 +461,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         if (rb is not null)
         {
             Register(rb);
-            if (rb.TransformVersion != rb.Transform.Version)
+            if (rb.TransformVersion != rb.Xf!.Version)
             {
                 Teleport(rb);
             }
@@ -553,7 +553,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         return c.OwnBody;
     }
 
-    private static Matrix3x2 ToBody(Collider2D c) => PhysicsMath.WorldAffine(c.Transform) * PhysicsMath.WorldToBody(c.Body!.GetTransform());
+    private static Matrix3x2 ToBody(Collider2D c) => PhysicsMath.WorldAffine(c.Xf!) * PhysicsMath.WorldToBody(c.Body!.GetTransform());
 
     /// <summary>Remakes or updates the collider's fixtures for the matrix from its own space into its body's.</summary>
     private void BuildShapes(Collider2D c, in Matrix3x2 toBody)
@@ -695,7 +695,7 @@ internal sealed class PhysicsSystem : IEngineSystem
 
                 if (rb is null)
                 {
-                    PhysicsMath.Pose(c.Transform, out var position, out var angle);
+                    PhysicsMath.Pose(c.Xf, out var position, out var angle);
                     BodyPlacement.Place(c.Body!, BroadPhase, ref position, angle, ref c.PlacedTurn);
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
@@ -840,7 +840,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 continue;
             }
 
-            var t = rb.Transform;
+            var t = rb.Xf!;
             var z = t.Position.Z;
             t.Position = new Vector3(p.X, p.Y, z);
             var turn = a - rb.PreStepAngle;
