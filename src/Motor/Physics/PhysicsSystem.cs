@@ -65,6 +65,11 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     internal List<Rigidbody2D> Bodies { get; } = new();
 
+    // Beside each body, at its place in Bodies: what the loops over every body read before anything else. A pool's
+    // idle objects keep their bodies, switched off, by the dozen; read here, such a body costs those loops no visit to
+    // its component or its Aether body, and a body put in place by code none to its component to see that it moved.
+    private BodySlot[] _slots = new BodySlot[16];
+
     internal List<Collider2D> Colliders { get; } = new();
 
     internal Vector2 Gravity { get; set; }
@@ -100,6 +105,7 @@ internal sealed class PhysicsSystem : IEngineSystem
     {
         _epoch++;
         World = CreateWorld();
+        Array.Clear(_slots, 0, Bodies.Count);
         Bodies.Clear();
         Colliders.Clear();
         Contacts.Clear();
@@ -222,8 +228,15 @@ internal sealed class PhysicsSystem : IEngineSystem
         rb.AttachedColliders.Clear();
         rb.Slot = Bodies.Count;
         Bodies.Add(rb);
-        rb.Transform.HasChangedSince(ref rb.TransformVersion);
-        body.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
+        if (rb.Slot == _slots.Length)
+        {
+            Array.Resize(ref _slots, _slots.Length * 2);
+        }
+
+        ref var slot = ref _slots[rb.Slot];
+        slot = new BodySlot { Xf = rb.Xf, Pending = true };
+        rb.Xf.HasChangedSince(ref slot.Version);
+        body.Enabled = slot.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
         ApplyMass(rb);
         AdoptColliders(rb.GameObject, rb);
     }
@@ -289,6 +302,9 @@ internal sealed class PhysicsSystem : IEngineSystem
         // The world's broad-phase tree keeps freed nodes pointing at what they held until it reuses them: a removed
         // body or fixture must not lead from there back to the scene objects, or whole unloaded scenes stay alive.
         body.Tag = null;
+        var last = Bodies.Count - 1;
+        _slots[rb.Slot] = _slots[last];
+        _slots[last] = default;
         RemoveAt(Bodies, rb.Slot, static (x, slot) => x.Slot = slot);
         rb.Body = null;
         rb.Epoch = 0;
@@ -333,7 +349,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             return;
         }
 
-        body.Enabled = enabled;
+        body.Enabled = _slots[rb.Slot].Enabled = enabled;
         if (enabled)
         {
             body.Awake = true;
@@ -399,7 +415,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             body.Awake = true;
         }
 
-        rb.Xf!.HasChangedSince(ref rb.TransformVersion);
+        rb.Xf!.HasChangedSince(ref _slots[rb.Slot].Version);
         return body;
     }
 
@@ -461,7 +477,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         if (rb is not null)
         {
             Register(rb);
-            if (rb.TransformVersion != rb.Xf!.Version)
+            if (_slots[rb.Slot].Version != rb.Xf!.Version)
             {
                 Teleport(rb);
             }
@@ -639,10 +655,10 @@ internal sealed class PhysicsSystem : IEngineSystem
         ABody? teleported = null;
         for (var i = 0; i < Bodies.Count; i++)
         {
-            var rb = Bodies[i];
-            if (rb.TransformVersion != rb.Xf!.Version)
+            ref var slot = ref _slots[i];
+            if (slot.Version != slot.Xf!.Version)
             {
-                teleported = Place(rb);
+                teleported = Place(Bodies[i]);
             }
         }
 
@@ -727,13 +743,17 @@ internal sealed class PhysicsSystem : IEngineSystem
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            var body = rb.Body!;
-            if (!body.Enabled)
+            if (!_slots[i].Enabled)
             {
-                ClearAccumulators(rb);
+                if (_slots[i].Pending)
+                {
+                    ClearAccumulators(rb);
+                }
+
                 continue;
             }
 
+            var body = rb.Body!;
             rb.PreStepPosition = body.Position;
             rb.PreStepAngle = body.Rotation;
             if (body.BodyType == ABodyType.Dynamic)
@@ -804,9 +824,17 @@ internal sealed class PhysicsSystem : IEngineSystem
     {
         for (var i = 0; i < Bodies.Count; i++)
         {
+            ref var slot = ref _slots[i];
+            var pending = slot.Pending;
+            slot.Pending = false;
+            if (!slot.Enabled && !pending)
+            {
+                continue;
+            }
+
             var rb = Bodies[i];
             var body = rb.Body!;
-            if (!body.Enabled || body.BodyType == ABodyType.Static)
+            if (!slot.Enabled || body.BodyType == ABodyType.Static)
             {
                 rb.HasMoveTarget = false;
                 rb.HasRotateTarget = false;
@@ -849,7 +877,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
             }
 
-            t.HasChangedSince(ref rb.TransformVersion);
+            t.HasChangedSince(ref slot.Version);
         }
     }
 
@@ -875,6 +903,29 @@ internal sealed class PhysicsSystem : IEngineSystem
         // Aether's SetTransform re-pairs every moved proxy of the world in one go.
         var xf = body.GetTransform();
         body.SetTransform(ref xf.p, body.Rotation);
+    }
+
+    /// <summary>
+    /// What the loops over every body read first, beside the body at its place in <see cref="Bodies"/>: its transform
+    /// and the version of it last put in the world, whether it is switched on (its Aether body's flag, as set by the
+    /// system), and whether a force, a torque or a move may be waiting on it (set whenever one is asked for, and at
+    /// registration; cleared when a step has taken them, so a body switched off that waits for nothing is passed over).
+    /// </summary>
+    private struct BodySlot
+    {
+        public Transform? Xf;
+        public int Version;
+        public bool Enabled;
+        public bool Pending;
+    }
+
+    /// <summary>A force, a torque or a move was asked of the body: the next step must take it (or drop it, if the body is off).</summary>
+    internal void NotePending(Rigidbody2D rb)
+    {
+        if (rb.IsRegistered)
+        {
+            _slots[rb.Slot].Pending = true;
+        }
     }
 
     private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)
