@@ -43,6 +43,10 @@ public abstract partial class Collider2D
     internal Transform? Xf;
     internal int OwnBodyEpoch;
 
+    /// <summary>Parents and components as they stood (see <see cref="PhysicsSystem.HierarchyStamp"/>) when no body was
+    /// last found above this collider.</summary>
+    internal long NoBodyAbove = -1;
+
     /// <summary>The angle its own static body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
     internal BodyPlacement.Turn PlacedTurn;
     internal Matrix3x2 ShapeMatrix;

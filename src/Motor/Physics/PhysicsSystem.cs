@@ -472,6 +472,37 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// <summary>The nearest live body on the collider's object or its parents.</summary>
     private static Rigidbody2D? FindBodyFor(Collider2D c) => c.GameObject.GetComponentInParent<Rigidbody2D>();
 
+    /// <summary>Where the parents and the components of every object stand: a search up the parents finds what it
+    /// found last time while this is unchanged (a body destroyed meanwhile can only make it find less).</summary>
+    internal static long HierarchyStamp => ((long)Transform.ParentChanges << 32) | (uint)GameObject.AnyComponentsVersion;
+
+    /// <summary>
+    /// <see cref="FindBodyFor"/> for a moved collider that stood on its own (a snake's segment core, carried by a parent
+    /// with no body): while no object has changed parent or components since it last found none, it still finds
+    /// none, and the search up the parents is not made again at every step.
+    /// </summary>
+    private static Rigidbody2D? BodyAboveMoved(Collider2D c)
+    {
+        if (c.AttachedBody is not null)
+        {
+            return FindBodyFor(c);
+        }
+
+        var stamp = HierarchyStamp;
+        if (c.NoBodyAbove == stamp)
+        {
+            return null;
+        }
+
+        var found = FindBodyFor(c);
+        if (found is null)
+        {
+            c.NoBodyAbove = stamp;
+        }
+
+        return found;
+    }
+
     private void Attach(Collider2D c, Rigidbody2D? rb)
     {
         if (rb is not null)
@@ -700,7 +731,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             {
                 // A body on the collider's own object stays its body wherever the object is moved or put (bodies coming
                 // and going re-attach their colliders themselves); only a collider below its body can change hands.
-                var rb = c.AttachedBody is { } own && own.Xf == c.Xf ? own : FindBodyFor(c);
+                var rb = c.AttachedBody is { } own && own.Xf == c.Xf ? own : BodyAboveMoved(c);
                 if (rb != c.AttachedBody)
                 {
                     // Re-parented under another body (or away from one).
