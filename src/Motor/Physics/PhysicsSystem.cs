@@ -72,6 +72,11 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     internal List<Collider2D> Colliders { get; } = new();
 
+    // Beside each collider, at its place in Colliders, what the loop over every collider reads first: a coin's circle
+    // rides its body's transform, and once that transform is seen to have moved without turning or scaling, there is
+    // nothing to do for it, without a visit to the collider itself.
+    private ColliderSlot[] _colliderSlots = new ColliderSlot[16];
+
     internal Vector2 Gravity { get; set; }
 
     /// <summary>Physics steps run since the last reset.</summary>
@@ -106,6 +111,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         _epoch++;
         World = CreateWorld();
         Array.Clear(_slots, 0, Bodies.Count);
+        Array.Clear(_colliderSlots, 0, Colliders.Count);
         Bodies.Clear();
         Colliders.Clear();
         Contacts.Clear();
@@ -434,6 +440,12 @@ internal sealed class PhysicsSystem : IEngineSystem
         c.Serial++;
         c.Slot = Colliders.Count;
         Colliders.Add(c);
+        if (c.Slot == _colliderSlots.Length)
+        {
+            Array.Resize(ref _colliderSlots, _colliderSlots.Length * 2);
+        }
+
+        _colliderSlots[c.Slot] = new ColliderSlot { Xf = c.Xf, Axes = -1, Dirty = c.ShapeDirty };
         c.Layer = c.GameObject.Layer;
         Attach(c, FindBodyFor(c));
     }
@@ -446,6 +458,9 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         Detach(c);
+        var last = Colliders.Count - 1;
+        _colliderSlots[c.Slot] = _colliderSlots[last];
+        _colliderSlots[last] = default;
         RemoveAt(Colliders, c.Slot, static (x, slot) => x.Slot = slot);
         c.Epoch = 0;
         c.Slot = -1;
@@ -523,7 +538,9 @@ internal sealed class PhysicsSystem : IEngineSystem
             c.Body = OwnBodyOf(c);
         }
 
-        c.Transform.HasChangedSince(ref c.TransformVersion);
+        ref var slot = ref _colliderSlots[c.Slot];
+        slot.Rider = rb is not null && rb.Xf == c.Xf;
+        c.Xf!.HasChangedSince(ref slot.Version);
         c.Serial++;
         BuildShapes(c, ToBody(c));
     }
@@ -608,8 +625,10 @@ internal sealed class PhysicsSystem : IEngineSystem
         var body = c.Body!;
         ForgetFixtures(c);
         c.ShapeMatrix = toBody;
-        c.ShapeAxes = -1;
         c.ShapeDirty = false;
+        ref var slot = ref _colliderSlots[c.Slot];
+        slot.Axes = -1;
+        slot.Dirty = false;
         if (c.Fixtures.Count > 0 && c.TryUpdateShapes(c.Fixtures, toBody))
         {
             // Same fixtures, new geometry: refresh their broad-phase boxes where the body stands.
@@ -717,15 +736,26 @@ internal sealed class PhysicsSystem : IEngineSystem
 
         for (var i = 0; i < Colliders.Count; i++)
         {
-            var c = Colliders[i];
-            var version = c.Xf!.Version;
-            var moved = version != c.TransformVersion;
-            if (!moved && !c.ShapeDirty)
+            ref var slot = ref _colliderSlots[i];
+            var xf = slot.Xf!;
+            var version = xf.Version;
+            var moved = version != slot.Version;
+            if (!moved && !slot.Dirty)
             {
                 continue;
             }
 
-            c.TransformVersion = version;
+            slot.Version = version;
+
+            // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
+            // transform's turn and scale alone: the translations cancel out, and the body turns with the
+            // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
+            if (slot.Rider && !slot.Dirty && slot.Axes == xf.AxesVersion)
+            {
+                continue;
+            }
+
+            var c = Colliders[i];
 
             if (moved)
             {
@@ -742,18 +772,16 @@ internal sealed class PhysicsSystem : IEngineSystem
 
                 if (rb is null)
                 {
-                    PhysicsMath.Pose(c.Xf, out var position, out var angle);
+                    PhysicsMath.Pose(xf, out var position, out var angle);
                     BodyPlacement.Place(c.Body!, BroadPhase, ref position, angle, ref c.PlacedTurn);
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
-                }
 
-                // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
-                // transform's turn and scale alone: the translations cancel out, and the body turns with the
-                // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
-                if (!c.ShapeDirty && c.ShapeAxes == c.Xf.AxesVersion && (rb is null || rb.Xf == c.Xf))
-                {
-                    continue;
+                    // A static collider's own body stands on its transform too: the same holds.
+                    if (!c.ShapeDirty && slot.Axes == xf.AxesVersion)
+                    {
+                        continue;
+                    }
                 }
             }
 
@@ -763,7 +791,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 BuildShapes(c, toBody);
             }
 
-            c.ShapeAxes = c.Xf.AxesVersion;
+            _colliderSlots[i].Axes = xf.AxesVersion;
         }
     }
 
@@ -948,6 +976,30 @@ internal sealed class PhysicsSystem : IEngineSystem
         public int Version;
         public bool Enabled;
         public bool Pending;
+    }
+
+    /// <summary>
+    /// What the loop over every collider reads first, beside the collider at its place in <see cref="Colliders"/>: its
+    /// transform and the version of it last looked at, the transform's <see cref="Transform.AxesVersion"/> when the
+    /// matrix into its body was last found to hold (-1: not since its shapes were last built), whether its shape waits
+    /// to be rebuilt (as the collider's own flag), and whether it rides its body's own transform.
+    /// </summary>
+    private struct ColliderSlot
+    {
+        public Transform? Xf;
+        public int Version;
+        public int Axes;
+        public bool Dirty;
+        public bool Rider;
+    }
+
+    /// <summary>The collider's shape waits to be rebuilt.</summary>
+    internal void NoteShapeDirty(Collider2D c)
+    {
+        if (c.IsRegistered)
+        {
+            _colliderSlots[c.Slot].Dirty = true;
+        }
     }
 
     /// <summary>A force, a torque or a move was asked of the body: the next step must take it (or drop it, if the body is off).</summary>
