@@ -63,10 +63,15 @@ internal static class BodyPlacement
 
         // What the full call does with the rotation it already has: the position, the sweep, and every proxy's box
         // (the box at the one transform, combined with itself, moved by no displacement).
-        xf.p = position;
-        sweep.C = AXf.Multiply(ref sweep.LocalCenter, ref xf);
+        // (Field by field: a pair of floats just stored and read back whole waits for the stores, at every move.)
+        xf.p.X = position.X;
+        xf.p.Y = position.Y;
+        var center = AXf.Multiply(ref sweep.LocalCenter, ref xf);
+        sweep.C.X = center.X;
+        sweep.C.Y = center.Y;
         sweep.A = angle;
-        sweep.C0 = sweep.C;
+        sweep.C0.X = center.X;
+        sweep.C0.Y = center.Y;
         sweep.A0 = angle;
 
         // A removed fixture or proxy leaves the broad phase's entry for the id (it is cleared or reused), so only an

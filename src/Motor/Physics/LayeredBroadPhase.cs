@@ -164,11 +164,9 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
         ref var e = ref _entries[proxyId];
-        var previous = e.LastCenter;
-        var placed = e.Placed;
         if (!StillInside(ref e, ref aabb))
         {
-            Refit(proxyId, ref e, ref aabb, displacement, previous, placed);
+            Refit(proxyId, ref e, ref aabb, displacement.X, displacement.Y);
         }
     }
 
@@ -180,26 +178,40 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void PlaceProxy(int proxyId, ref AABB aabb)
     {
         ref var e = ref _entries[proxyId];
-        var previous = e.LastCenter;
-        var placed = e.Placed;
         if (!StillInside(ref e, ref aabb))
         {
-            Refit(proxyId, ref e, ref aabb, AVector2.Zero, previous, placed);
+            Refit(proxyId, ref e, ref aabb, 0f, 0f);
         }
     }
 
-    /// <summary>Notes where the box now is (for the direction it goes) and whether it is still inside its fat box.</summary>
+    /// <summary>Whether the box is still inside its fat box; if so, notes where it now is (for the direction it goes).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool StillInside(ref Entry e, ref AABB aabb)
     {
+        if (!e.Fat.Contains(ref aabb))
+        {
+            return false;
+        }
+
         e.LastCenter = aabb.Center;
         e.Placed = true;
-        return e.Fat.Contains(ref aabb);
+        return true;
     }
 
-    /// <summary>A box that left its fat box gets a new one, is marked as moved, and is refiled where its tree's box no longer holds it.</summary>
-    private void Refit(int proxyId, ref Entry e, ref AABB aabb, AVector2 displacement, AVector2 previous, bool placed)
+    /// <summary>
+    /// A box that left its fat box gets a new one, is marked as moved, and is refiled where its tree's box no longer
+    /// holds it. (The displacement comes as its two parts: a pair of floats built on the way into a call is read back
+    /// whole, which stalls a move put in place by code every step.)
+    /// </summary>
+    private void Refit(int proxyId, ref Entry e, ref AABB aabb, float displacementX, float displacementY)
     {
+        var displacement = new AVector2(displacementX, displacementY);
+        var center = aabb.Center;
+        var previous = e.LastCenter;
+        var placed = e.Placed;
+        e.LastCenter = center;
+        e.Placed = true;
+
         // Aether's rule for a box that left its fat box: the margin all round, and twice the move reported ahead.
         e.Fat = aabb;
         Widen(ref e.Fat);
@@ -211,7 +223,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             // box. A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
             // search would wade through all of them.
-            var going = displacement != AVector2.Zero ? displacement : placed ? e.LastCenter - previous : AVector2.Zero;
+            var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
             if (e.Tree >= 0 && _treeCounts[e.Tree] <= SmallLayer)
             {
                 // No pairing walks a small layer's tree: the box is refiled there when a query or a ray next needs it
