@@ -664,14 +664,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 {
                     var four = Vector512.LoadUnsafe(ref first, (nuint)(m * 4));
                     var apart = (Vector512.GreaterThan(four, above4) | Vector512.LessThan(four, below4)).ExtractMostSignificantBits();
-                    hits[found] = m;
-                    found += (apart & 0xF) == 0 ? 1 : 0;
-                    hits[found] = m + 1;
-                    found += (apart & 0xF0) == 0 ? 1 : 0;
-                    hits[found] = m + 2;
-                    found += (apart & 0xF00) == 0 ? 1 : 0;
-                    hits[found] = m + 3;
-                    found += (apart & 0xF000) == 0 ? 1 : 0;
+                    found = Keep(hits, found, m, (uint)apart, 4);
                 }
             }
 
@@ -684,10 +677,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                 {
                     var pair = Vector256.LoadUnsafe(ref first, (nuint)(m * 4));
                     var apart = (Vector256.GreaterThan(pair, above2) | Vector256.LessThan(pair, below2)).ExtractMostSignificantBits();
-                    hits[found] = m;
-                    found += (apart & 0xF) == 0 ? 1 : 0;
-                    hits[found] = m + 1;
-                    found += (apart & 0xF0) == 0 ? 1 : 0;
+                    found = Keep(hits, found, m, apart, 2);
                 }
             }
 
@@ -695,8 +685,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             {
                 var box = Vector128.LoadUnsafe(ref first, (nuint)(m * 4));
                 var apart = (Vector128.GreaterThan(box, above) | Vector128.LessThan(box, below)).ExtractMostSignificantBits();
-                hits[found] = m;
-                found += apart == 0 ? 1 : 0;
+                found = Keep(hits, found, m, apart, 1);
             }
 
             return found;
@@ -708,6 +697,24 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             {
                 hits[found++] = m;
             }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Keeps the places of the <paramref name="boxes"/> boxes from <paramref name="first"/> on whose four bits of
+    /// <paramref name="apart"/> (the first box's the lowest) are all clear, after <paramref name="found"/> kept so far;
+    /// returns how many are kept now. Each place is written before it is known whether to keep it, which spares a
+    /// branch per box.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Keep(Span<int> hits, int found, int first, uint apart, int boxes)
+    {
+        for (var k = 0; k < boxes; k++)
+        {
+            hits[found] = first + k;
+            found += ((apart >> (4 * k)) & 0xF) == 0 ? 1 : 0;
         }
 
         return found;
