@@ -188,7 +188,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool StillInside(ref Entry e, ref AABB aabb)
     {
-        if (!e.Fat.Contains(ref aabb))
+        if (!Holds(in e.Fat, in aabb))
         {
             return false;
         }
@@ -217,7 +217,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Waiting && !e.Filed.Contains(ref e.Fat))
+        if (!e.Waiting && !Holds(in e.Filed, in e.Fat))
         {
             // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last
             // box. A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
@@ -529,7 +529,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             {
                 Array.Sort(_sortedPairs, start, end - start);
             }
-            else
+            else if (end - start > 1)
             {
                 // An id's few pairs are sorted here: the library's sort is a generic one that a wave early in a run
                 // meets before it has been optimised, once per id.
@@ -719,6 +719,15 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
         return found;
     }
+
+    /// <summary>
+    /// Aether's test of whether a box lies inside another, edges included (<c>AABB.Contains</c>), written out where
+    /// every box put in place by code asks it: made as a call, it was a tenth of that placing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Holds(in AABB outer, in AABB inner) =>
+        outer.LowerBound.X <= inner.LowerBound.X && outer.LowerBound.Y <= inner.LowerBound.Y
+        && inner.UpperBound.X <= outer.UpperBound.X && inner.UpperBound.Y <= outer.UpperBound.Y;
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)
@@ -958,7 +967,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             }
 
             e.Stale = false;
-            if (!e.Filed.Contains(ref e.Fat))
+            if (!Holds(in e.Filed, in e.Fat))
             {
                 tree.RemoveProxy(e.Node);
                 Plant(tree, members[m], ref e, e.Going);

@@ -226,6 +226,51 @@ public class BroadPhaseTests
     }
 
     /// <summary>
+    /// A box put in place so that one of its sides lies exactly on its fat box's, or one step of a float beyond: it keeps
+    /// its fat box, or gets a new one, exactly when Aether's broad phase says so.
+    /// </summary>
+    [Fact]
+    public void A_box_on_the_edge_of_its_fat_box_keeps_it_as_in_Aethers_broad_phase()
+    {
+        foreach (var side in Enumerable.Range(0, 4))
+        {
+            foreach (var beyond in new[] { false, true })
+            {
+                var ours = new LayeredBroadPhase((_, _) => true);
+                var theirs = new DynamicTreeBroadPhase();
+                var start = Box2(new AVector2(1f, 2f), 0.5f);
+                var id = ours.AddProxy(ref start);
+                Assert.Equal(theirs.AddProxy(ref start), id);
+                ours.GetFatAABB(id, out var fat);
+
+                // The box slid over to the chosen side of its fat box (lower x, lower y, upper x, upper y).
+                var (lower, upper) = (start.LowerBound, start.UpperBound);
+                var shift = side switch
+                {
+                    0 => new AVector2(fat.LowerBound.X - lower.X, 0f),
+                    1 => new AVector2(0f, fat.LowerBound.Y - lower.Y),
+                    2 => new AVector2(fat.UpperBound.X - upper.X, 0f),
+                    _ => new AVector2(0f, fat.UpperBound.Y - upper.Y),
+                };
+                var sides = new[] { lower.X + shift.X, lower.Y + shift.Y, upper.X + shift.X, upper.Y + shift.Y };
+                sides[side] = new[] { fat.LowerBound.X, fat.LowerBound.Y, fat.UpperBound.X, fat.UpperBound.Y }[side];
+                if (beyond)
+                {
+                    sides[side] = side < 2 ? MathF.BitDecrement(sides[side]) : MathF.BitIncrement(sides[side]);
+                }
+
+                var moved = new AABB(new AVector2(sides[0], sides[1]), new AVector2(sides[2], sides[3]));
+                ours.MoveProxy(id, ref moved, AVector2.Zero);
+                theirs.MoveProxy(id, ref moved, AVector2.Zero);
+                ours.GetFatAABB(id, out var ourFat);
+                theirs.GetFatAABB(id, out var theirFat);
+                Assert.Equal((theirFat.LowerBound, theirFat.UpperBound), (ourFat.LowerBound, ourFat.UpperBound));
+                Assert.Equal(beyond, (ourFat.LowerBound, ourFat.UpperBound) != (fat.LowerBound, fat.UpperBound));
+            }
+        }
+    }
+
+    /// <summary>
     /// Where a box's lower side (<paramref name="sign"/> 1) or upper side (-1) must be for that side of its fat box to be
     /// <paramref name="side"/>, to the bit.
     /// </summary>
