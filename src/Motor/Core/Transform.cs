@@ -309,6 +309,15 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The world position and rotation, brought up to date once for both (the physics world reads the two
+    /// for every body it puts in place by code, every step).</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    {
+        Refresh();
+        position = _world.Translation;
+        rotation = _worldRotation;
+    }
+
     public Quaternion Rotation
     {
         get

@@ -421,7 +421,8 @@ internal sealed class PhysicsSystem : IEngineSystem
             body.Awake = true;
         }
 
-        rb.Xf!.HasChangedSince(ref _slots[rb.Slot].Version);
+        // (The pose just read brought the transform up to date: what is left of noting that it has been seen.)
+        _slots[rb.Slot].Version = rb.Xf!.Version;
         return body;
     }
 
