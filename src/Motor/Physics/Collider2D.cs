@@ -48,7 +48,8 @@ public abstract partial class Collider2D
 
     /// <summary>The angle its own static body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
     internal BodyPlacement.Turn PlacedTurn;
-    /// <summary>The matrix from the collider's own space into its body's its shapes were last built for.</summary>
+
+    /// <summary>The matrix from the collider's own space into its body's for which its shapes were last built.</summary>
     internal Matrix3x2 ShapeMatrix;
     internal readonly List<AFixture> Fixtures = new(1);
 
