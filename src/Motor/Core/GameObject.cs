@@ -126,8 +126,20 @@ public sealed class GameObject
     public int Layer
     {
         get => _layer;
-        set => _layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            var layer = Math.Clamp(value, 0, 31);
+            if (layer != _layer)
+            {
+                _layer = layer;
+                LayerChanges++;
+            }
+        }
     }
+
+    /// <summary>Rises whenever any object's layer changes: the physics world looks for colliders whose layer changed
+    /// only after it has risen, instead of reading every collider's object before every step.</summary>
+    internal static int LayerChanges { get; private set; }
 
     /// <summary>False once destroyed at the end of a frame.</summary>
     public bool IsAlive

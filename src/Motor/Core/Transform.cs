@@ -62,6 +62,10 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
+    /// <summary>Rises whenever any transform changes parent (with <see cref="GameObject.AnyComponentsVersion"/>, what a
+    /// search up the parents for a component depends on).</summary>
+    internal static int ParentChanges { get; private set; }
+
     public string Name
     {
         get => GameObject.Name;
@@ -211,6 +215,7 @@ public sealed class Transform
         }
 
         _parent = parent;
+        ParentChanges++;
         if (parent is not null)
         {
             (parent._children ??= new List<Transform>()).Add(this);
@@ -302,6 +307,15 @@ public sealed class Transform
 
             LocalPosition = _parent.InverseTransformPoint(value);
         }
+    }
+
+    /// <summary>The world position and rotation, brought up to date once for both (the physics world reads the two
+    /// for every body it puts in place by code, every step).</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    {
+        Refresh();
+        position = _world.Translation;
+        rotation = _worldRotation;
     }
 
     public Quaternion Rotation

@@ -63,10 +63,15 @@ internal static class BodyPlacement
 
         // What the full call does with the rotation it already has: the position, the sweep, and every proxy's box
         // (the box at the one transform, combined with itself, moved by no displacement).
-        xf.p = position;
-        sweep.C = AXf.Multiply(ref sweep.LocalCenter, ref xf);
+        // (Field by field: a pair of floats just stored and read back whole waits for the stores, at every move.)
+        xf.p.X = position.X;
+        xf.p.Y = position.Y;
+        var center = AXf.Multiply(ref sweep.LocalCenter, ref xf);
+        sweep.C.X = center.X;
+        sweep.C.Y = center.Y;
         sweep.A = angle;
-        sweep.C0 = sweep.C;
+        sweep.C0.X = center.X;
+        sweep.C0.Y = center.Y;
         sweep.A0 = angle;
 
         // A removed fixture or proxy leaves the broad phase's entry for the id (it is cleared or reused), so only an
@@ -74,7 +79,7 @@ internal static class BodyPlacement
         if (last.Solo is { } solo && broadPhase.FixtureOf(last.SoloProxy) == solo)
         {
             last.SoloShape!.ComputeAABB(out var soloBox, ref xf, 0);
-            broadPhase.MoveProxy(last.SoloProxy, ref soloBox, AVector2.Zero);
+            broadPhase.PlaceProxy(last.SoloProxy, ref soloBox);
             return;
         }
 
@@ -87,7 +92,7 @@ internal static class BodyPlacement
             {
                 var proxy = proxies[p];
                 fixture.Shape.ComputeAABB(out var box, ref xf, proxy.ChildIndex);
-                broadPhase.MoveProxy(proxy.ProxyId, ref box, AVector2.Zero);
+                broadPhase.PlaceProxy(proxy.ProxyId, ref box);
             }
         }
 

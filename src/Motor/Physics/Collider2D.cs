@@ -29,7 +29,6 @@ public abstract partial class Collider2D
     internal int Epoch;
     internal int Slot = -1;
     internal int Serial;
-    internal int TransformVersion;
     internal int Layer;
     internal bool ShapeDirty;
     internal int QueryStamp;
@@ -43,13 +42,15 @@ public abstract partial class Collider2D
     internal Transform? Xf;
     internal int OwnBodyEpoch;
 
+    /// <summary>Parents and components as they stood (see <see cref="PhysicsSystem.HierarchyStamp"/>) when no body was
+    /// last found above this collider.</summary>
+    internal long NoBodyAbove = -1;
+
     /// <summary>The angle its own static body was last put at by code, with its rotation (see <see cref="BodyPlacement"/>).</summary>
     internal BodyPlacement.Turn PlacedTurn;
-    internal Matrix3x2 ShapeMatrix;
 
-    /// <summary>The transform's <see cref="Transform.AxesVersion"/> when <see cref="ShapeMatrix"/> was last found to
-    /// hold (-1: not since the shapes were last built).</summary>
-    internal int ShapeAxes = -1;
+    /// <summary>The matrix from the collider's own space into its body's for which its shapes were last built.</summary>
+    internal Matrix3x2 ShapeMatrix;
     internal readonly List<AFixture> Fixtures = new(1);
 
     /// <summary>
@@ -228,7 +229,11 @@ public abstract partial class Collider2D
     internal RigidbodyType2D Motion => AttachedBody?.BodyType ?? RigidbodyType2D.Static;
 
     /// <summary>Asks for the shape to be rebuilt before the next step or query.</summary>
-    private protected void MarkShapeDirty() => ShapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        PhysicsSystem.Current?.NoteShapeDirty(this);
+    }
 
     /// <summary>Creates the shapes of this collider in its body's space. <paramref name="toBody"/> takes points from the
     /// collider's own space (offset included, scale not yet) into the body's.</summary>

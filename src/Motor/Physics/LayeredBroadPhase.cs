@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -37,7 +39,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// <summary>How far ahead of its last move (as a multiple of that move) a tree's box reaches, besides the margin.</summary>
     private const float LookAhead = 10f;
 
-    /// <summary>Pairs of one id up to which a large pairing sorts them by simple insertion.</summary>
+    /// <summary>Pairs up to which a sort is a simple insertion: a pairing's few in play, or one id's share of a large pairing.</summary>
     private const int SmallSort = 48;
 
     /// <summary>Boxes added since the last pairing from which it sweeps over every box (when they are also a quarter of all boxes).</summary>
@@ -56,6 +58,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     // The layers whose trees have boxes not refiled since they left their tree's box (see MoveProxy and Refresh).
     private readonly bool[] _stale = new bool[AnyLayer + 1];
+
+    // The places in a small layer's list of the boxes a moved box overlaps (one more than a small layer holds: a scan
+    // writes a place before it knows whether to keep it).
+    private readonly int[] _hits = new int[SmallLayer + 1];
     private readonly Func<int, int, bool> _layersMeet;
     private readonly Action<int>? _pairsComing;
     private readonly BroadPhaseQueryCallback _pairCallback;
@@ -157,26 +163,64 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MoveProxy(int proxyId, ref AABB aabb, AVector2 displacement)
     {
-        // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last box.
         ref var e = ref _entries[proxyId];
+        if (!StillInside(ref e, ref aabb))
+        {
+            Refit(proxyId, ref e, ref aabb, displacement.X, displacement.Y);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="MoveProxy"/> for a box put in place by code, with no displacement: a hundred coins are put so every
+    /// step, and most stay inside their fat boxes, where the displacement is never read.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void PlaceProxy(int proxyId, ref AABB aabb)
+    {
+        ref var e = ref _entries[proxyId];
+        if (!StillInside(ref e, ref aabb))
+        {
+            Refit(proxyId, ref e, ref aabb, 0f, 0f);
+        }
+    }
+
+    /// <summary>Whether the box is still inside its fat box; if so, notes where it now is (for the direction it goes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool StillInside(ref Entry e, ref AABB aabb)
+    {
+        if (!Holds(in e.Fat, in aabb))
+        {
+            return false;
+        }
+
+        e.LastCenter = aabb.Center;
+        e.Placed = true;
+        return true;
+    }
+
+    /// <summary>
+    /// A box that left its fat box gets a new one, is marked as moved, and is refiled where its tree's box no longer
+    /// holds it. (The displacement comes as its two parts: a pair of floats built on the way into a call is read back
+    /// whole, which stalls a move put in place by code every step.)
+    /// </summary>
+    private void Refit(int proxyId, ref Entry e, ref AABB aabb, float displacementX, float displacementY)
+    {
+        var displacement = new AVector2(displacementX, displacementY);
         var center = aabb.Center;
         var previous = e.LastCenter;
         var placed = e.Placed;
         e.LastCenter = center;
         e.Placed = true;
-        if (e.Fat.Contains(ref aabb))
-        {
-            return;
-        }
 
         // Aether's rule for a box that left its fat box: the margin all round, and twice the move reported ahead.
         e.Fat = aabb;
         Widen(ref e.Fat);
         Stretch(ref e.Fat, Settings.AABBMultiplier * displacement);
         BufferMove(proxyId);
-        if (!e.Waiting && !e.Filed.Contains(ref e.Fat))
+        if (!e.Waiting && !Holds(in e.Filed, in e.Fat))
         {
-            // A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
+            // Where the box is going: the move reported, else (a body put somewhere by code) the step since the last
+            // box. A box's first move (a ship made and then put at its spot) is no step of a course: stretched ahead by
             // ten times that jump, a wave made in one frame would file every ship across the whole screen, and each
             // search would wade through all of them.
             var going = displacement != AVector2.Zero ? displacement : placed ? center - previous : AVector2.Zero;
@@ -268,13 +312,10 @@ internal sealed class LayeredBroadPhase : IBroadPhase
                     // packed boxes costs less than the walk down the tree, and finds the same pairs (the tree's boxes
                     // hold the fat boxes, and the pairs are sorted below).
                     var members = _members[other];
-                    var boxes = _memberBoxes[other];
-                    for (var m = 0; m < count; m++)
+                    var hits = Overlapping(_memberBoxes[other].AsSpan(0, count), in _queryBox, _hits);
+                    for (var h = 0; h < hits; h++)
                     {
-                        if (Overlap(in boxes[m], in _queryBox))
-                        {
-                            Pair(members[m]);
-                        }
+                        Pair(members[_hits[h]]);
                     }
                 }
                 else
@@ -436,7 +477,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private long[] SortPairs()
     {
         var ids = _entries.Length;
-        if (_pairCount < 1024 || _pairCount < ids)
+        if (_pairCount <= SmallSort)
+        {
+            // The few pairs of a step in play (boxes that left their fat boxes meeting those they pass).
+            InsertionSort(_pairBuffer, 0, _pairCount);
+            return _pairBuffer;
+        }
+
+        // Dealing out by smaller id costs a pass over every id: worth it once the pairs are an eighth as many (a snake's
+        // segments finding one another again as they wind on), not for a handful among hundreds of ids.
+        if (_pairCount * 8 < ids)
         {
             Array.Sort(_pairBuffer, 0, _pairCount);
             return _pairBuffer;
@@ -479,28 +529,33 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             {
                 Array.Sort(_sortedPairs, start, end - start);
             }
-            else
+            else if (end - start > 1)
             {
                 // An id's few pairs are sorted here: the library's sort is a generic one that a wave early in a run
                 // meets before it has been optimised, once per id.
-                for (var j = start + 1; j < end; j++)
-                {
-                    var pair = _sortedPairs[j];
-                    var k = j - 1;
-                    while (k >= start && _sortedPairs[k] > pair)
-                    {
-                        _sortedPairs[k + 1] = _sortedPairs[k];
-                        k--;
-                    }
-
-                    _sortedPairs[k + 1] = pair;
-                }
+                InsertionSort(_sortedPairs, start, end);
             }
 
             start = end;
         }
 
         return _sortedPairs;
+    }
+
+    private static void InsertionSort(long[] items, int start, int end)
+    {
+        for (var j = start + 1; j < end; j++)
+        {
+            var item = items[j];
+            var k = j - 1;
+            while (k >= start && items[k] > item)
+            {
+                items[k + 1] = items[k];
+                k--;
+            }
+
+            items[k + 1] = item;
+        }
     }
 
     /// <summary>Reports every box whose fat box overlaps <paramref name="aabb"/> (in no set order) until told to stop.</summary>
@@ -581,6 +636,98 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     private static bool Overlap(in AABB a, in AABB b) =>
         !((b.LowerBound.X > a.UpperBound.X) | (b.LowerBound.Y > a.UpperBound.Y) | (a.LowerBound.X > b.UpperBound.X)
           | (a.LowerBound.Y > b.UpperBound.Y));
+
+    /// <summary>
+    /// Writes to <paramref name="hits"/> the places of the boxes that overlap <paramref name="query"/> by
+    /// <see cref="Overlap"/> and returns how many there are. A pairing runs every moved box through a layer's list, so
+    /// each box here is tested in one go, all four of its gaps at once: a box lies apart exactly when its lower corner
+    /// is beyond the query's upper one or its upper corner short of the query's lower one, on either axis (the lanes not
+    /// asked about compare with infinities, which never answer yes, NaN included, as the plain test's).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Overlapping(ReadOnlySpan<AABB> boxes, in AABB query, Span<int> hits)
+    {
+        var found = 0;
+        var m = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var above = Vector128.Create(query.UpperBound.X, query.UpperBound.Y, float.PositiveInfinity, float.PositiveInfinity);
+            var below = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, query.LowerBound.X, query.LowerBound.Y);
+            var floats = MemoryMarshal.Cast<AABB, float>(boxes);
+            ref var first = ref MemoryMarshal.GetReference(floats);
+            if (Vector512.IsHardwareAccelerated)
+            {
+                // Four boxes a time: each has four bits of the mask, the first the lowest.
+                var above4 = Vector512.Create(Vector256.Create(above, above), Vector256.Create(above, above));
+                var below4 = Vector512.Create(Vector256.Create(below, below), Vector256.Create(below, below));
+                for (; m + 4 <= boxes.Length; m += 4)
+                {
+                    var four = Vector512.LoadUnsafe(ref first, (nuint)(m * 4));
+                    var apart = (Vector512.GreaterThan(four, above4) | Vector512.LessThan(four, below4)).ExtractMostSignificantBits();
+                    found = Keep(hits, found, m, (uint)apart, 4);
+                }
+            }
+
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // Two boxes a time: bits 0-3 of the mask are the first's gaps, bits 4-7 the second's.
+                var above2 = Vector256.Create(above, above);
+                var below2 = Vector256.Create(below, below);
+                for (; m + 2 <= boxes.Length; m += 2)
+                {
+                    var pair = Vector256.LoadUnsafe(ref first, (nuint)(m * 4));
+                    var apart = (Vector256.GreaterThan(pair, above2) | Vector256.LessThan(pair, below2)).ExtractMostSignificantBits();
+                    found = Keep(hits, found, m, apart, 2);
+                }
+            }
+
+            for (; m < boxes.Length; m++)
+            {
+                var box = Vector128.LoadUnsafe(ref first, (nuint)(m * 4));
+                var apart = (Vector128.GreaterThan(box, above) | Vector128.LessThan(box, below)).ExtractMostSignificantBits();
+                found = Keep(hits, found, m, apart, 1);
+            }
+
+            return found;
+        }
+
+        for (; m < boxes.Length; m++)
+        {
+            if (Overlap(in boxes[m], in query))
+            {
+                hits[found++] = m;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Keeps the places of the <paramref name="boxes"/> boxes from <paramref name="first"/> on whose four bits of
+    /// <paramref name="apart"/> (the first box's the lowest) are all clear, after <paramref name="found"/> kept so far;
+    /// returns how many are kept now. Each place is written before it is known whether to keep it, which spares a
+    /// branch per box.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Keep(Span<int> hits, int found, int first, uint apart, int boxes)
+    {
+        for (var k = 0; k < boxes; k++)
+        {
+            hits[found] = first + k;
+            found += ((apart >> (4 * k)) & 0xF) == 0 ? 1 : 0;
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Aether's test of whether a box lies inside another, edges included (<c>AABB.Contains</c>), written out where
+    /// every box put in place by code asks it: made as a call, it was a tenth of that placing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Holds(in AABB outer, in AABB inner) =>
+        outer.LowerBound.X <= inner.LowerBound.X && outer.LowerBound.Y <= inner.LowerBound.Y
+        && inner.UpperBound.X <= outer.UpperBound.X && inner.UpperBound.Y <= outer.UpperBound.Y;
 
     /// <summary>Adds the margin Aether keeps round every fat box.</summary>
     private static void Widen(ref AABB box)
@@ -820,7 +967,7 @@ internal sealed class LayeredBroadPhase : IBroadPhase
             }
 
             e.Stale = false;
-            if (!e.Filed.Contains(ref e.Fat))
+            if (!Holds(in e.Filed, in e.Fat))
             {
                 tree.RemoveProxy(e.Node);
                 Plant(tree, members[m], ref e, e.Going);

@@ -41,9 +41,9 @@ internal static class PhysicsMath
     /// <summary>Where a body standing on this transform sits: its x/y position and z angle.</summary>
     public static void Pose(Transform t, out AVector2 position, out float angle)
     {
-        var p = t.Position;
+        t.GetWorldPose(out var p, out var q);
         position = new AVector2(p.X, p.Y);
-        angle = ZAngleRadians(t.Rotation);
+        angle = ZAngleRadians(q);
     }
 
     /// <summary>
@@ -52,9 +52,8 @@ internal static class PhysicsMath
     /// </summary>
     public static void Pose(Transform t, ref AngleOf last, out AVector2 position, out float angle)
     {
-        var p = t.Position;
+        t.GetWorldPose(out var p, out var q);
         position = new AVector2(p.X, p.Y);
-        var q = t.Rotation;
         if (!last.Known || !SameBits(q, last.Rotation))
         {
             last = new AngleOf { Known = true, Rotation = q, Radians = ZAngleRadians(q) };

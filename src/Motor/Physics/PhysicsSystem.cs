@@ -32,6 +32,9 @@ internal sealed class PhysicsSystem : IEngineSystem
     private readonly List<Collider2D> _colliderScratch = new();
     private readonly uint[] _layerCollides = new uint[32];
     private bool _needNewContacts;
+
+    // The count of layer changes last looked at (see GameObject.LayerChanges).
+    private int _layerChangesSeen = -1;
     private ABody? _lastTeleported;
 
     private PhysicsSystem()
@@ -62,7 +65,17 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     internal List<Rigidbody2D> Bodies { get; } = new();
 
+    // Beside each body, at its place in Bodies: what the loops over every body read before anything else. A pool's
+    // idle objects keep their bodies, switched off, by the dozen; read here, such a body costs those loops no visit to
+    // its component or its Aether body, and a body put in place by code none to its component to see that it moved.
+    private BodySlot[] _slots = new BodySlot[16];
+
     internal List<Collider2D> Colliders { get; } = new();
+
+    // Beside each collider, at its place in Colliders, what the loop over every collider reads first: a coin's circle
+    // rides its body's transform, and once that transform is seen to have moved without turning or scaling, there is
+    // nothing to do for it, without a visit to the collider itself.
+    private ColliderSlot[] _colliderSlots = new ColliderSlot[16];
 
     internal Vector2 Gravity { get; set; }
 
@@ -97,6 +110,8 @@ internal sealed class PhysicsSystem : IEngineSystem
     {
         _epoch++;
         World = CreateWorld();
+        Array.Clear(_slots, 0, Bodies.Count);
+        Array.Clear(_colliderSlots, 0, Colliders.Count);
         Bodies.Clear();
         Colliders.Clear();
         Contacts.Clear();
@@ -219,8 +234,15 @@ internal sealed class PhysicsSystem : IEngineSystem
         rb.AttachedColliders.Clear();
         rb.Slot = Bodies.Count;
         Bodies.Add(rb);
-        rb.Transform.HasChangedSince(ref rb.TransformVersion);
-        body.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
+        if (rb.Slot == _slots.Length)
+        {
+            Array.Resize(ref _slots, _slots.Length * 2);
+        }
+
+        ref var slot = ref _slots[rb.Slot];
+        slot = new BodySlot { Xf = rb.Xf, Pending = true };
+        rb.Xf.HasChangedSince(ref slot.Version);
+        body.Enabled = slot.Enabled = rb.Simulated && rb.IsActiveAndEnabled;
         ApplyMass(rb);
         AdoptColliders(rb.GameObject, rb);
     }
@@ -286,6 +308,9 @@ internal sealed class PhysicsSystem : IEngineSystem
         // The world's broad-phase tree keeps freed nodes pointing at what they held until it reuses them: a removed
         // body or fixture must not lead from there back to the scene objects, or whole unloaded scenes stay alive.
         body.Tag = null;
+        var last = Bodies.Count - 1;
+        _slots[rb.Slot] = _slots[last];
+        _slots[last] = default;
         RemoveAt(Bodies, rb.Slot, static (x, slot) => x.Slot = slot);
         rb.Body = null;
         rb.Epoch = 0;
@@ -330,7 +355,7 @@ internal sealed class PhysicsSystem : IEngineSystem
             return;
         }
 
-        body.Enabled = enabled;
+        body.Enabled = _slots[rb.Slot].Enabled = enabled;
         if (enabled)
         {
             body.Awake = true;
@@ -372,10 +397,20 @@ internal sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>Puts a body where its transform is now.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Teleport(Rigidbody2D rb)
     {
-        PhysicsMath.Pose(rb.Transform, ref rb.PoseAngle, out var position, out var angle);
+        _lastTeleported = Place(rb);
+        _needNewContacts = true;
+    }
+
+    /// <summary>
+    /// <see cref="Teleport"/> without noting that a body moved: the loop over every body notes it once, after its last
+    /// move, rather than storing a reference at each of a hundred coins' moves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private ABody Place(Rigidbody2D rb)
+    {
+        PhysicsMath.Pose(rb.Xf!, ref rb.PoseAngle, out var position, out var angle);
         var body = rb.Body!;
         BodyPlacement.Place(body, BroadPhase, ref position, angle, ref rb.PlacedTurn);
 
@@ -386,9 +421,9 @@ internal sealed class PhysicsSystem : IEngineSystem
             body.Awake = true;
         }
 
-        rb.Transform.HasChangedSince(ref rb.TransformVersion);
-        _needNewContacts = true;
-        _lastTeleported = body;
+        // (The pose just read brought the transform up to date: what is left of noting that it has been seen.)
+        _slots[rb.Slot].Version = rb.Xf!.Version;
+        return body;
     }
 
     // ---- Colliders ----
@@ -406,6 +441,12 @@ internal sealed class PhysicsSystem : IEngineSystem
         c.Serial++;
         c.Slot = Colliders.Count;
         Colliders.Add(c);
+        if (c.Slot == _colliderSlots.Length)
+        {
+            Array.Resize(ref _colliderSlots, _colliderSlots.Length * 2);
+        }
+
+        _colliderSlots[c.Slot] = new ColliderSlot { Xf = c.Xf, Axes = -1, Dirty = c.ShapeDirty };
         c.Layer = c.GameObject.Layer;
         Attach(c, FindBodyFor(c));
     }
@@ -418,6 +459,9 @@ internal sealed class PhysicsSystem : IEngineSystem
         }
 
         Detach(c);
+        var last = Colliders.Count - 1;
+        _colliderSlots[c.Slot] = _colliderSlots[last];
+        _colliderSlots[last] = default;
         RemoveAt(Colliders, c.Slot, static (x, slot) => x.Slot = slot);
         c.Epoch = 0;
         c.Slot = -1;
@@ -444,12 +488,43 @@ internal sealed class PhysicsSystem : IEngineSystem
     /// <summary>The nearest live body on the collider's object or its parents.</summary>
     private static Rigidbody2D? FindBodyFor(Collider2D c) => c.GameObject.GetComponentInParent<Rigidbody2D>();
 
+    /// <summary>Where the parents and the components of every object stand: a search up the parents finds what it
+    /// found last time while this is unchanged (a body destroyed meanwhile can only make it find less).</summary>
+    internal static long HierarchyStamp => ((long)Transform.ParentChanges << 32) | (uint)GameObject.AnyComponentsVersion;
+
+    /// <summary>
+    /// <see cref="FindBodyFor"/> for a moved collider that stood on its own (a snake's segment core, carried by a parent
+    /// with no body): while no object has changed parent or components since it last found none, it still finds
+    /// none, and the search up the parents is not made again at every step.
+    /// </summary>
+    private static Rigidbody2D? BodyAboveMoved(Collider2D c)
+    {
+        if (c.AttachedBody is not null)
+        {
+            return FindBodyFor(c);
+        }
+
+        var stamp = HierarchyStamp;
+        if (c.NoBodyAbove == stamp)
+        {
+            return null;
+        }
+
+        var found = FindBodyFor(c);
+        if (found is null)
+        {
+            c.NoBodyAbove = stamp;
+        }
+
+        return found;
+    }
+
     private void Attach(Collider2D c, Rigidbody2D? rb)
     {
         if (rb is not null)
         {
             Register(rb);
-            if (rb.TransformVersion != rb.Transform.Version)
+            if (_slots[rb.Slot].Version != rb.Xf!.Version)
             {
                 Teleport(rb);
             }
@@ -464,7 +539,9 @@ internal sealed class PhysicsSystem : IEngineSystem
             c.Body = OwnBodyOf(c);
         }
 
-        c.Transform.HasChangedSince(ref c.TransformVersion);
+        ref var slot = ref _colliderSlots[c.Slot];
+        slot.Rider = rb is not null && rb.Xf == c.Xf;
+        c.Xf!.HasChangedSince(ref slot.Version);
         c.Serial++;
         BuildShapes(c, ToBody(c));
     }
@@ -541,7 +618,7 @@ internal sealed class PhysicsSystem : IEngineSystem
         return c.OwnBody;
     }
 
-    private static Matrix3x2 ToBody(Collider2D c) => PhysicsMath.WorldAffine(c.Transform) * PhysicsMath.WorldToBody(c.Body!.GetTransform());
+    private static Matrix3x2 ToBody(Collider2D c) => PhysicsMath.WorldAffine(c.Xf!) * PhysicsMath.WorldToBody(c.Body!.GetTransform());
 
     /// <summary>Remakes or updates the collider's fixtures for the matrix from its own space into its body's.</summary>
     private void BuildShapes(Collider2D c, in Matrix3x2 toBody)
@@ -549,8 +626,10 @@ internal sealed class PhysicsSystem : IEngineSystem
         var body = c.Body!;
         ForgetFixtures(c);
         c.ShapeMatrix = toBody;
-        c.ShapeAxes = -1;
         c.ShapeDirty = false;
+        ref var slot = ref _colliderSlots[c.Slot];
+        slot.Axes = -1;
+        slot.Dirty = false;
         if (c.Fixtures.Count > 0 && c.TryUpdateShapes(c.Fixtures, toBody))
         {
             // Same fixtures, new geometry: refresh their broad-phase boxes where the body stands.
@@ -624,39 +703,66 @@ internal sealed class PhysicsSystem : IEngineSystem
     internal void SyncTransforms()
     {
         // Runs before every step and every query, so the unchanged case is kept to a few field reads per object.
+        ABody? teleported = null;
         for (var i = 0; i < Bodies.Count; i++)
         {
-            var rb = Bodies[i];
-            if (rb.TransformVersion != rb.Xf!.Version)
+            ref var slot = ref _slots[i];
+            if (slot.Version != slot.Xf!.Version)
             {
-                Teleport(rb);
+                teleported = Place(Bodies[i]);
+            }
+        }
+
+        if (teleported is not null)
+        {
+            _needNewContacts = true;
+            _lastTeleported = teleported;
+        }
+
+        var layerChanges = GameObject.LayerChanges;
+        if (layerChanges != _layerChangesSeen)
+        {
+            _layerChangesSeen = layerChanges;
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                var c = Colliders[i];
+                var layer = c.Owner!.Layer;
+                if (layer != c.Layer)
+                {
+                    c.Layer = layer;
+                    ApplyFilter(c);
+                }
             }
         }
 
         for (var i = 0; i < Colliders.Count; i++)
         {
-            var c = Colliders[i];
-            var layer = c.Owner!.Layer;
-            if (layer != c.Layer)
-            {
-                c.Layer = layer;
-                ApplyFilter(c);
-            }
-
-            var version = c.Xf!.Version;
-            var moved = version != c.TransformVersion;
-            if (!moved && !c.ShapeDirty)
+            ref var slot = ref _colliderSlots[i];
+            var xf = slot.Xf!;
+            var version = xf.Version;
+            var moved = version != slot.Version;
+            if (!moved && !slot.Dirty)
             {
                 continue;
             }
 
-            c.TransformVersion = version;
+            slot.Version = version;
+
+            // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
+            // transform's turn and scale alone: the translations cancel out, and the body turns with the
+            // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
+            if (slot.Rider && !slot.Dirty && slot.Axes == xf.AxesVersion)
+            {
+                continue;
+            }
+
+            var c = Colliders[i];
 
             if (moved)
             {
                 // A body on the collider's own object stays its body wherever the object is moved or put (bodies coming
                 // and going re-attach their colliders themselves); only a collider below its body can change hands.
-                var rb = c.AttachedBody is { } own && own.Xf == c.Xf ? own : FindBodyFor(c);
+                var rb = c.AttachedBody is { } own && own.Xf == c.Xf ? own : BodyAboveMoved(c);
                 if (rb != c.AttachedBody)
                 {
                     // Re-parented under another body (or away from one).
@@ -667,18 +773,16 @@ internal sealed class PhysicsSystem : IEngineSystem
 
                 if (rb is null)
                 {
-                    PhysicsMath.Pose(c.Transform, out var position, out var angle);
+                    PhysicsMath.Pose(xf, out var position, out var angle);
                     BodyPlacement.Place(c.Body!, BroadPhase, ref position, angle, ref c.PlacedTurn);
                     _needNewContacts = true;
                     _lastTeleported = c.Body;
-                }
 
-                // A collider whose body stands on its own transform (a coin, a bullet) sits in its body by that
-                // transform's turn and scale alone: the translations cancel out, and the body turns with the
-                // transform. While neither changed, the matrix checked last time still holds, and a move needs no check.
-                if (!c.ShapeDirty && c.ShapeAxes == c.Xf.AxesVersion && (rb is null || rb.Xf == c.Xf))
-                {
-                    continue;
+                    // A static collider's own body stands on its transform too: the same holds.
+                    if (!c.ShapeDirty && slot.Axes == xf.AxesVersion)
+                    {
+                        continue;
+                    }
                 }
             }
 
@@ -688,7 +792,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 BuildShapes(c, toBody);
             }
 
-            c.ShapeAxes = c.Xf.AxesVersion;
+            _colliderSlots[i].Axes = xf.AxesVersion;
         }
     }
 
@@ -699,13 +803,17 @@ internal sealed class PhysicsSystem : IEngineSystem
         for (var i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            var body = rb.Body!;
-            if (!body.Enabled)
+            if (!_slots[i].Enabled)
             {
-                ClearAccumulators(rb);
+                if (_slots[i].Pending)
+                {
+                    ClearAccumulators(rb);
+                }
+
                 continue;
             }
 
+            var body = rb.Body!;
             rb.PreStepPosition = body.Position;
             rb.PreStepAngle = body.Rotation;
             if (body.BodyType == ABodyType.Dynamic)
@@ -776,9 +884,17 @@ internal sealed class PhysicsSystem : IEngineSystem
     {
         for (var i = 0; i < Bodies.Count; i++)
         {
+            ref var slot = ref _slots[i];
+            var pending = slot.Pending;
+            slot.Pending = false;
+            if (!slot.Enabled && !pending)
+            {
+                continue;
+            }
+
             var rb = Bodies[i];
             var body = rb.Body!;
-            if (!body.Enabled || body.BodyType == ABodyType.Static)
+            if (!slot.Enabled || body.BodyType == ABodyType.Static)
             {
                 rb.HasMoveTarget = false;
                 rb.HasRotateTarget = false;
@@ -812,7 +928,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 continue;
             }
 
-            var t = rb.Transform;
+            var t = rb.Xf!;
             var z = t.Position.Z;
             t.Position = new Vector3(p.X, p.Y, z);
             var turn = a - rb.PreStepAngle;
@@ -821,7 +937,7 @@ internal sealed class PhysicsSystem : IEngineSystem
                 t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
             }
 
-            t.HasChangedSince(ref rb.TransformVersion);
+            t.HasChangedSince(ref slot.Version);
         }
     }
 
@@ -847,6 +963,53 @@ internal sealed class PhysicsSystem : IEngineSystem
         // Aether's SetTransform re-pairs every moved proxy of the world in one go.
         var xf = body.GetTransform();
         body.SetTransform(ref xf.p, body.Rotation);
+    }
+
+    /// <summary>
+    /// What the loops over every body read first, beside the body at its place in <see cref="Bodies"/>: its transform
+    /// and the version of it last put in the world, whether it is switched on (its Aether body's flag, as set by the
+    /// system), and whether a force, a torque or a move may be waiting on it (set whenever one is asked for, and at
+    /// registration; cleared when a step has taken them, so a body switched off that waits for nothing is passed over).
+    /// </summary>
+    private struct BodySlot
+    {
+        public Transform? Xf;
+        public int Version;
+        public bool Enabled;
+        public bool Pending;
+    }
+
+    /// <summary>
+    /// What the loop over every collider reads first, beside the collider at its place in <see cref="Colliders"/>: its
+    /// transform and the version of it last looked at, the transform's <see cref="Transform.AxesVersion"/> when the
+    /// matrix into its body was last found to hold (-1: not since its shapes were last built), whether its shape waits
+    /// to be rebuilt (as the collider's own flag), and whether it rides its body's own transform.
+    /// </summary>
+    private struct ColliderSlot
+    {
+        public Transform? Xf;
+        public int Version;
+        public int Axes;
+        public bool Dirty;
+        public bool Rider;
+    }
+
+    /// <summary>The collider's shape waits to be rebuilt.</summary>
+    internal void NoteShapeDirty(Collider2D c)
+    {
+        if (c.IsRegistered)
+        {
+            _colliderSlots[c.Slot].Dirty = true;
+        }
+    }
+
+    /// <summary>A force, a torque or a move was asked of the body: the next step must take it (or drop it, if the body is off).</summary>
+    internal void NotePending(Rigidbody2D rb)
+    {
+        if (rb.IsRegistered)
+        {
+            _slots[rb.Slot].Pending = true;
+        }
     }
 
     private static void RemoveAt<T>(List<T> list, int slot, Action<T, int> setSlot)

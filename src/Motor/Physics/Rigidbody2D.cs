@@ -48,7 +48,6 @@ public sealed class Rigidbody2D : Behaviour
     internal Transform? Xf;
     internal int Epoch;
     internal int Slot = -1;
-    internal int TransformVersion;
     internal readonly List<Collider2D> AttachedColliders = new();
     internal Vector2 PendingForce;
     internal float PendingTorque;
@@ -249,6 +248,7 @@ public sealed class Rigidbody2D : Behaviour
     {
         HasMoveTarget = true;
         MoveTarget = position;
+        PhysicsSystem.Current?.NotePending(this);
     }
 
     /// <summary>Turns the body to <paramref name="angleDegrees"/> during the next physics step.</summary>
@@ -256,6 +256,7 @@ public sealed class Rigidbody2D : Behaviour
     {
         HasRotateTarget = true;
         RotateTargetRadians = angleDegrees * PhysicsMath.Deg2Rad;
+        PhysicsSystem.Current?.NotePending(this);
     }
 
     /// <summary>
@@ -276,6 +277,7 @@ public sealed class Rigidbody2D : Behaviour
         else
         {
             PendingForce += force;
+            PhysicsSystem.Current?.NotePending(this);
         }
     }
 
@@ -303,6 +305,7 @@ public sealed class Rigidbody2D : Behaviour
         if (mode == ForceMode2D.Force)
         {
             PendingTorque += torque;
+            PhysicsSystem.Current?.NotePending(this);
             return;
         }
 

@@ -232,6 +232,43 @@ public class BodyMotionTests
         Assert.Equal(0f, mover.Transform.Position.X, 4);
     }
 
+    /// <summary>
+    /// What is asked of a body whose object is then put away (a pooled ship) is dropped by the next step, as a step
+    /// takes it from a body in play: back out of the pool, the ship neither drifts nor jumps to the old target.
+    /// </summary>
+    [Theory]
+    [InlineData("force")]
+    [InlineData("torque")]
+    [InlineData("move")]
+    [InlineData("turn")]
+    public void A_force_or_move_asked_of_a_body_put_away_is_dropped_by_the_next_step(string asked)
+    {
+        using var scene = new PhysicsScene();
+        var ship = Thing("nave", 0f, 0f, asked is "move" or "turn" ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic);
+        Circle(ship);
+        var rb = ship.GetComponent<Rigidbody2D>()!;
+        rb.Drag = 0f;
+        rb.AngularDrag = 0f;
+        scene.Step();
+
+        switch (asked)
+        {
+            case "force": rb.AddForce(new Vector2(100f, 0f)); break;
+            case "torque": rb.AddTorque(100f); break;
+            case "move": rb.MovePosition(new Vector2(3f, 0f)); break;
+            default: rb.MoveRotation(90f); break;
+        }
+
+        ship.SetActive(false);
+        scene.Step();
+        ship.SetActive(true);
+        scene.Step(2);
+
+        Assert.Equal(Vector3.Zero, ship.Transform.Position);
+        Assert.Equal(Quaternion.Identity, ship.Transform.Rotation);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+    }
+
     [Fact]
     public void Switching_the_body_type_at_run_time_changes_how_it_moves_and_what_it_touches()
     {

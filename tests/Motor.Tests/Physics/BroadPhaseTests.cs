@@ -1,4 +1,5 @@
 using Motor;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -166,6 +167,133 @@ public class BroadPhaseTests
             Assert.Equal(Found(theirs, query), Found(ours, query));
         }
     }
+
+    /// <summary>
+    /// A box moved into a row of one to nine boxes (a layer read from its packed list, whatever its length), coming to
+    /// rest where its fat box meets theirs edge to edge or corner to corner, a hair short of that, or a hair over: each
+    /// pair found must be one Aether's broad phase finds.
+    /// </summary>
+    [Fact]
+    public void Boxes_that_just_touch_or_just_miss_pair_as_in_Aethers_broad_phase()
+    {
+        using var scene = new PhysicsScene();
+        var fixture = new Fixture(new CircleShape(0.1f, 1f)) { Tag = new GameObject("fila").AddComponent<CircleCollider2D>() };
+        // Well over, a hair over, to the bit, a hair short.
+        var offsets = new[] { -0.5f, -1e-3f, 0f, 1e-3f };
+        var (met, cases) = (0, 0);
+        for (var n = 1; n <= 9; n++)
+        {
+            foreach (var (dx, dy, upRight) in offsets.SelectMany(dx => offsets.SelectMany(dy => new[] { (dx, dy, true), (dx, dy, false) })))
+            {
+                var ours = new LayeredBroadPhase((_, _) => true);
+                var theirs = new DynamicTreeBroadPhase();
+                var ids = new List<int>();
+                for (var i = 0; i <= n; i++)
+                {
+                    // The last box is the one that moves; the row stands 1.2 apart, fat boxes 1.0 wide.
+                    var box = Box2(new AVector2(i * 1.2f, 0f), 0.4f);
+                    var id = ours.AddProxy(ref box);
+                    Assert.Equal(theirs.AddProxy(ref box), id);
+                    var proxy = new FixtureProxy { Fixture = fixture, ProxyId = id };
+                    ours.SetProxy(id, ref proxy);
+                    theirs.SetProxy(id, ref proxy);
+                    ids.Add(id);
+                }
+
+                ours.UpdatePairs((_, _) => { });
+                theirs.UpdatePairs((_, _) => { });
+
+                // Up and right of a middle box of the row, or down and left, its fat box's corner off that box's by
+                // the offsets (0 on an axis: the two sides are one number).
+                ours.GetFatAABB(ids[n / 2], out var target);
+                var moved = upRight
+                    ? Corner(new AVector2(Touching(target.UpperBound.X, 1f) + dx, Touching(target.UpperBound.Y, 1f) + dy), 1f)
+                    : Corner(new AVector2(Touching(target.LowerBound.X, -1f) - dx, Touching(target.LowerBound.Y, -1f) - dy), -1f);
+                ours.MoveProxy(ids[n], ref moved, AVector2.Zero);
+                theirs.MoveProxy(ids[n], ref moved, AVector2.Zero);
+                var ourPairs = new List<(int, int)>();
+                var theirPairs = new List<(int, int)>();
+                ours.UpdatePairs((a, b) => ourPairs.Add((a, b)));
+                theirs.UpdatePairs((a, b) => theirPairs.Add((Math.Min(a, b), Math.Max(a, b))));
+                Assert.Equal(theirPairs.Distinct().Order(), ourPairs);
+                met += ourPairs.Count > 0 ? 1 : 0;
+                cases++;
+            }
+        }
+
+        // Both answers came up (the fixture tests what it means to).
+        Assert.InRange(met, 1, cases - 1);
+    }
+
+    /// <summary>
+    /// A box put in place so that one of its sides lies exactly on its fat box's, or one step of a float beyond: it keeps
+    /// its fat box, or gets a new one, exactly when Aether's broad phase says so.
+    /// </summary>
+    [Fact]
+    public void A_box_on_the_edge_of_its_fat_box_keeps_it_as_in_Aethers_broad_phase()
+    {
+        foreach (var side in Enumerable.Range(0, 4))
+        {
+            foreach (var beyond in new[] { false, true })
+            {
+                var ours = new LayeredBroadPhase((_, _) => true);
+                var theirs = new DynamicTreeBroadPhase();
+                var start = Box2(new AVector2(1f, 2f), 0.5f);
+                var id = ours.AddProxy(ref start);
+                Assert.Equal(theirs.AddProxy(ref start), id);
+                ours.GetFatAABB(id, out var fat);
+
+                // The box slid over to the chosen side of its fat box (lower x, lower y, upper x, upper y).
+                var (lower, upper) = (start.LowerBound, start.UpperBound);
+                var shift = side switch
+                {
+                    0 => new AVector2(fat.LowerBound.X - lower.X, 0f),
+                    1 => new AVector2(0f, fat.LowerBound.Y - lower.Y),
+                    2 => new AVector2(fat.UpperBound.X - upper.X, 0f),
+                    _ => new AVector2(0f, fat.UpperBound.Y - upper.Y),
+                };
+                var sides = new[] { lower.X + shift.X, lower.Y + shift.Y, upper.X + shift.X, upper.Y + shift.Y };
+                sides[side] = new[] { fat.LowerBound.X, fat.LowerBound.Y, fat.UpperBound.X, fat.UpperBound.Y }[side];
+                if (beyond)
+                {
+                    sides[side] = side < 2 ? MathF.BitDecrement(sides[side]) : MathF.BitIncrement(sides[side]);
+                }
+
+                var moved = new AABB(new AVector2(sides[0], sides[1]), new AVector2(sides[2], sides[3]));
+                ours.MoveProxy(id, ref moved, AVector2.Zero);
+                theirs.MoveProxy(id, ref moved, AVector2.Zero);
+                ours.GetFatAABB(id, out var ourFat);
+                theirs.GetFatAABB(id, out var theirFat);
+                Assert.Equal((theirFat.LowerBound, theirFat.UpperBound), (ourFat.LowerBound, ourFat.UpperBound));
+                Assert.Equal(beyond, (ourFat.LowerBound, ourFat.UpperBound) != (fat.LowerBound, fat.UpperBound));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a box's lower side (<paramref name="sign"/> 1) or upper side (-1) must be for that side of its fat box to be
+    /// <paramref name="side"/>, to the bit.
+    /// </summary>
+    private static float Touching(float side, float sign)
+    {
+        var margin = sign * Settings.AABBExtension;
+        var x = side + margin;
+        while (x - margin < side)
+        {
+            x = MathF.BitIncrement(x);
+        }
+
+        while (x - margin > side)
+        {
+            x = MathF.BitDecrement(x);
+        }
+
+        Assert.Equal(side, x - margin);
+        return x;
+    }
+
+    /// <summary>A unit box with its lower corner (<paramref name="sign"/> 1) or its upper corner (-1) at <paramref name="at"/>.</summary>
+    private static AABB Corner(AVector2 at, float sign) => sign > 0f ? new AABB(at, at + new AVector2(1f, 1f)) : new AABB(at - new AVector2(1f, 1f), at);
 
     private static AABB Box2(AVector2 center, float half) => new(center - new AVector2(half), center + new AVector2(half));
 

@@ -248,6 +248,47 @@ public class ShapeAndQueryTests
         Assert.Same(cargoCircle, Physics2D.OverlapPoint(carried + new Vector2(0f, 1f)));
     }
 
+    /// <summary>
+    /// A collider carried step after step by a parent with no body (a snake's segment core) stays on its own, and takes
+    /// to a body as soon as one comes above it: its carrier moved under a ship, or a body added to the carrier.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_carried_collider_with_no_body_above_takes_to_one_that_comes(bool bodyAdded)
+    {
+        using var scene = new PhysicsScene();
+        var carrier = Thing("segmento", 0f, 0f);
+        var core = Thing("nucleo", 0f, 0f, parent: carrier.Transform);
+        var circle = Circle(core, 0.3f, trigger: true);
+        var ship = Thing("nave", 5f, 0f, RigidbodyType2D.Kinematic);
+        for (var i = 0; i < 5; i++)
+        {
+            carrier.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            scene.Step();
+        }
+
+        Assert.Null(circle.AttachedRigidbody);
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(0.5f, 0f)));
+
+        var body = bodyAdded ? carrier.AddComponent<Rigidbody2D>() : ship.GetComponent<Rigidbody2D>()!;
+        if (bodyAdded)
+        {
+            body.BodyType = RigidbodyType2D.Kinematic;
+        }
+        else
+        {
+            carrier.Transform.SetParent(ship.Transform, worldPositionStays: true);
+        }
+
+        carrier.Transform.Position += new Vector3(0.1f, 0f, 0f);
+        scene.Step();
+        Assert.Same(body, circle.AttachedRigidbody);
+        body.Velocity = new Vector2(0f, 5f);
+        scene.Step(10);
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(0.6f, 1f)));
+    }
+
     [Fact]
     public void Colliders_on_children_move_with_the_body_and_fall_back_when_it_goes()
     {
