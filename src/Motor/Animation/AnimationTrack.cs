@@ -44,8 +44,9 @@ public abstract class AnimationTrack
     /// <summary>Finds what this track drives under <paramref name="root"/> (null when it is missing).</summary>
     internal abstract object? Bind(GameObject root);
 
-    /// <summary>Sets the driven value for a time within the clip.</summary>
-    internal abstract void Apply(object target, float time);
+    /// <summary>Sets the driven value for a time within the clip. <paramref name="key"/> is the player's own hint of
+    /// where in its keys the track last was (tracks with keys to step through use it; it starts at 0).</summary>
+    internal abstract void Apply(object target, float time, ref int key);
 
     private protected GameObject? Resolve(GameObject root)
     {
@@ -96,7 +97,7 @@ internal sealed class PropertyTrack : AnimationTrack
         return o.GetComponent<IColored>() ?? (object?)o.GetComponent<Graphic>();
     }
 
-    internal override void Apply(object target, float time)
+    internal override void Apply(object target, float time, ref int key)
     {
         var v = _curve.Evaluate(time);
         if (target is Transform t)
@@ -163,34 +164,32 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 
     public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
 
-    // The key the last look landed on: a clip played frame after frame nearly always lands there or on the next.
-    private int _lastKey;
-
-    internal sealed override void Apply(object target, float time)
+    internal sealed override void Apply(object target, float time, ref int key)
     {
         if (_values.Length > 0)
         {
-            Set(target, _values[KeyAt(time)]);
+            key = KeyAt(time, key);
+            Set(target, _values[key]);
         }
     }
 
-    /// <summary><see cref="StepIndex"/>, checked first against the key found last time and the one after it.</summary>
-    private int KeyAt(float time)
+    /// <summary>
+    /// <see cref="StepIndex"/>, checked first against <paramref name="last"/>, the key the player landed on last
+    /// time, and the one after it: a clip played frame after frame nearly always lands there or on the next.
+    /// </summary>
+    private int KeyAt(float time, int last)
     {
         var times = _times;
-        var last = _lastKey;
-        for (var k = last; k <= last + 1 && k < times.Length; k++)
+        for (var k = Math.Max(0, last); k <= last + 1 && k < times.Length; k++)
         {
             // Key k is the last at or before the time when the time is in [times[k], times[k + 1]).
             if (times[k] <= time && (k + 1 == times.Length || time < times[k + 1]))
             {
-                _lastKey = k;
                 return k;
             }
         }
 
-        _lastKey = StepIndex(times, time);
-        return _lastKey;
+        return StepIndex(times, time);
     }
 
     private protected abstract void Set(object target, TValue value);
@@ -323,5 +322,5 @@ internal sealed class CustomTrack<T> : AnimationTrack
         return typeof(T) == typeof(Transform) ? o.Transform : o.GetComponent<T>();
     }
 
-    internal override void Apply(object target, float time) => _apply((T)target, _curve.Evaluate(time));
+    internal override void Apply(object target, float time, ref int key) => _apply((T)target, _curve.Evaluate(time));
 }

@@ -168,9 +168,10 @@ public sealed class AnimatorTests : IDisposable
         var times = new[] { 0f, 0.1f, 0.15f, 0.2f, 0.3f, 0.39f, 0.4f, 9f, 0.12f, 0.2f, 0.05f, 0.4f, 0.1f };
         var expected = new[] { "a", "a", "a", "c", "c", "c", "d", "d", "a", "c", "a", "d", "a" };
         var seen = new List<string?>();
+        var key = 0;
         foreach (var t in times)
         {
-            track.Apply(sr, t);
+            track.Apply(sr, t, ref key);
             seen.Add(sr.SpriteName);
         }
 
