@@ -169,7 +169,7 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
         if (_values.Length > 0)
         {
             key = KeyAt(time, key);
-            Set(target, _values[key]);
+            SetKey(target, key, _values[key]);
         }
     }
 
@@ -193,6 +193,9 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
     }
 
     private protected abstract void Set(object target, TValue value);
+
+    /// <summary>Sets the value of key <paramref name="key"/> (<paramref name="value"/>); a track may keep what it works out per key.</summary>
+    private protected virtual void SetKey(object target, int key, TValue value) => Set(target, value);
 
     /// <summary>The index of the last key at or before <paramref name="time"/> (0 before the first).</summary>
     private static int StepIndex(float[] times, float time)
@@ -240,6 +243,10 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 /// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>
 internal sealed class SpriteFrameTrack : SteppedTrack<string>
 {
+    // The sprite of each key as the sprite table gave it, good while the table keeps its generation.
+    private readonly Sprite?[] _sprites;
+    private int _spritesGeneration;
+
     public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
         : base(path, keys)
     {
@@ -249,11 +256,36 @@ internal sealed class SpriteFrameTrack : SteppedTrack<string>
         {
             Sprites.Get(name);
         }
+
+        _sprites = new Sprite?[keys.Length];
+        _spritesGeneration = Sprites.Generation - 1;
     }
 
     internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();
 
     private protected override void Set(object target, string value) => ((SpriteRenderer)target).SpriteName = value;
+
+    private protected override void SetKey(object target, int key, string value)
+    {
+        if (string.IsNullOrEmpty(value))
+        {
+            Set(target, value);
+            return;
+        }
+
+        // As setting the name does, but a frame change looks nothing up: the sprite is the one that lookup would find.
+        if (_spritesGeneration != Sprites.Generation)
+        {
+            Array.Clear(_sprites);
+            _spritesGeneration = Sprites.Generation;
+        }
+
+        var renderer = (SpriteRenderer)target;
+        if (!renderer.ShowsSpriteNamed(value))
+        {
+            renderer.Sprite = _sprites[key] ??= Sprites.Get(value);
+        }
+    }
 }
 
 /// <summary>Switches a (child) object on or off at key times.</summary>

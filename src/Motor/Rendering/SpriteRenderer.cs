@@ -57,12 +57,15 @@ public sealed class SpriteRenderer : Renderer, IColored
                 return;
             }
 
-            if (_sprite is null || !string.Equals(_sprite.Name, value, StringComparison.Ordinal))
+            if (!ShowsSpriteNamed(value))
             {
                 _sprite = Sprites.Get(value);
             }
         }
     }
+
+    /// <summary>Whether a sprite of this name is shown: setting <see cref="SpriteName"/> to it would change nothing.</summary>
+    internal bool ShowsSpriteNamed(string name) => _sprite is not null && string.Equals(_sprite.Name, name, StringComparison.Ordinal);
 
     /// <summary>Tint and opacity of the sprite (white: as drawn).</summary>
     public Color Color { get; set; } = Color.White;

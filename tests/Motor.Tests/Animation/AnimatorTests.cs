@@ -179,6 +179,31 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_shows_the_sprite_its_name_stands_for_when_the_frame_comes()
+    {
+        // The track keeps the sprite of each frame; a sprite registered again under that name, or a table cleared
+        // and made afresh, must show from the next change of frame on, as setting the name would.
+        var track = new SpriteFrameTrack("", [(0f, "a"), (0.1f, "b")]);
+        var sr = new GameObject("shown").AddComponent<SpriteRenderer>();
+        var key = 0;
+        track.Apply(sr, 0.15f, ref key);
+        var first = sr.Sprite;
+        track.Apply(sr, 0f, ref key);
+
+        var again = new Sprite("b", 7, 7);
+        Sprites.Register(again);
+        track.Apply(sr, 0.15f, ref key);
+        Assert.NotSame(first, sr.Sprite);
+        Assert.Same(again, sr.Sprite);
+
+        track.Apply(sr, 0f, ref key);
+        Sprites.ClearCache();
+        track.Apply(sr, 0.15f, ref key);
+        Assert.Same(Sprites.Get("b"), sr.Sprite);
+        Assert.NotSame(again, sr.Sprite);
+    }
+
+    [Fact]
     public void Every_picture_a_clip_or_particle_system_can_show_is_asked_for_when_named()
     {
         // The window paints what the registry is asked for ahead of drawing it, so a later frame or a particle
