@@ -38,13 +38,6 @@ public sealed class SpriteRenderer : Renderer, IColored
     private Vector2 _rectMin;
     private Vector2 _rectMax;
 
-    // The local rectangle turned and scaled by the world matrix, with the matrix it was turned by: a turned object that
-    // only moves (a dropped coin drifting along its own axis) keeps these, and its box is four additions.
-    private TurnedRect _turned;
-    private Matrix4x4 _turnedBy;
-    private Sprite? _turnedSprite;
-    private int _turnedShapeVersion = -1;
-
     /// <summary>The sprite shown (null: nothing is drawn).</summary>
     public Sprite? Sprite
     {
@@ -161,16 +154,7 @@ public sealed class SpriteRenderer : Renderer, IColored
             else
             {
                 var (min, max) = KeptLocalRect();
-                var world = t.LocalToWorld;
-                if (!ReferenceEquals(_turnedSprite, _sprite) || _turnedShapeVersion != _shapeVersion || !MatrixAxes.SameAxes(world, _turnedBy))
-                {
-                    _turned = RenderBounds.Turn(min, max, world);
-                    _turnedBy = world;
-                    _turnedSprite = _sprite;
-                    _turnedShapeVersion = _shapeVersion;
-                }
-
-                _bounds = RenderBounds.FromTurned(_turned, world.Translation);
+                _bounds = RenderBounds.FromLocalRect(min, max, t.LocalToWorld);
             }
 
             _boundsTransformVersion = t.Version;
