@@ -53,7 +53,7 @@ internal sealed class ClipPlayback
         // Bound again at every start: children may have been made or removed since.
         for (var i = 0; i < tracks.Count; i++)
         {
-            targets[i] = new Bound(tracks[i].Bind(root));
+            targets[i] = new Bound(tracks[i], tracks[i].Bind(root));
         }
 
         _targets = targets;
@@ -151,9 +151,10 @@ internal sealed class ClipPlayback
 
         // Within the first cycle the remainder is the time itself (the remainder is exact), so it is not worked out.
         var t = clip.Loop ? (time >= 0f && time < len ? time : time % len) : MathF.Min(time, len);
-        var tracks = clip.TrackList;
+        // Tracks only ever join the end of a clip: those bound are the first ones, and any added since wait for the
+        // next start.
         var targets = _targets;
-        for (var i = 0; i < targets.Length && i < tracks.Count; i++)
+        for (var i = 0; i < targets.Length; i++)
         {
             ref var bound = ref targets[i];
             var target = bound.Target;
@@ -162,7 +163,7 @@ internal sealed class ClipPlayback
                 continue;
             }
 
-            tracks[i].Apply(target, t, ref bound.Key);
+            bound.Track.Apply(target, t, ref bound.Key);
         }
     }
 
@@ -196,19 +197,21 @@ internal sealed class ClipPlayback
     }
 
     /// <summary>
-    /// What one track drives, with its kind worked out once at binding (so the step needs no type test to see whether
-    /// it is gone) and the key the track last landed on for this player: players of one clip are at different times,
-    /// so the key is kept per player, not on the shared track.
+    /// A track and what it drives, with the target's kind worked out once at binding (so the step needs no type test
+    /// to see whether it is gone) and the key the track last landed on for this player: players of one clip are at
+    /// different times, so the key is kept per player, not on the shared track.
     /// </summary>
     private struct Bound
     {
+        public readonly AnimationTrack Track;
         public readonly object? Target;
         public readonly Component? Component;
         public readonly GameObject? Object;
         public int Key;
 
-        public Bound(object? target)
+        public Bound(AnimationTrack track, object? target)
         {
+            Track = track;
             Target = target;
             Component = target as Component;
             Object = target as GameObject;
