@@ -132,6 +132,12 @@ public sealed class Moneda_Controlador : Behaviour
     /// <summary>The coin's value, set by the dropper.</summary>
     public float valor_moneda;
 
+    // The last frame's drift in world axes, with the frame time and turn it was made for (bit for bit): a coin keeps
+    // both while it drifts, so the hundreds a kill leaves behind work out the turn of their step only once.
+    private int _derivaDtBits = -1;
+    private Quaternion _derivaGiro;
+    private Vector3 _deriva;
+
     protected override void Awake() => player = GameObject.Find("Player");
 
     protected override void Update()
@@ -149,8 +155,23 @@ public sealed class Moneda_Controlador : Behaviour
             }
         }
 
-        Transform.Translate(new Vector3(0f, VelocidadDeriva * dt, 0f));
+        // As Translate along the coin's own up would move it, to the bit.
+        var giro = Transform.Rotation;
+        if (BitConverter.SingleToInt32Bits(dt) != _derivaDtBits || !MismosBits(giro, _derivaGiro))
+        {
+            _deriva = Transform.TransformDirection(new Vector3(0f, VelocidadDeriva * dt, 0f));
+            _derivaDtBits = BitConverter.SingleToInt32Bits(dt);
+            _derivaGiro = giro;
+        }
+
+        Transform.TranslateWorld(_deriva);
     }
+
+    private static bool MismosBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

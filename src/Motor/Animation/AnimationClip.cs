@@ -19,6 +19,10 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = new();
     private readonly float _length;
 
+    // The last key or event time, kept as tracks and events are added: every player of the clip asks for the length
+    // each frame.
+    private float _end;
+
     public AnimationClip(string name, float length = 0f, bool loop = false)
     {
         Name = name;
@@ -36,23 +40,7 @@ public sealed class AnimationClip
     {
         get
         {
-            if (_length > 0f)
-            {
-                return _length;
-            }
-
-            var end = 0f;
-            foreach (var t in _tracks)
-            {
-                end = MathF.Max(end, t.EndTime);
-            }
-
-            foreach (var e in _events)
-            {
-                end = MathF.Max(end, e.Time);
-            }
-
-            return end;
+            return _length > 0f ? _length : _end;
         }
     }
 
@@ -64,11 +52,22 @@ public sealed class AnimationClip
     /// <summary>The events, in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
+    // The lists themselves, for the players' step each frame (no interface call per look).
+    internal List<AnimationTrack> TrackList => _tracks;
+
+    internal List<AnimationEvent> EventList => _events;
+
+    private AnimationClip AddTrack(AnimationTrack track)
+    {
+        _tracks.Add(track);
+        _end = MathF.Max(_end, track.EndTime);
+        return this;
+    }
+
     /// <summary>A float curve on a transform value or colour channel of the object at <paramref name="path"/>.</summary>
     public AnimationClip Curve(string path, AnimatedProperty property, AnimationCurve curve)
     {
-        _tracks.Add(new PropertyTrack(path, property, curve));
-        return this;
+        return AddTrack(new PropertyTrack(path, property, curve));
     }
 
     /// <summary>A linear curve from (time, value) pairs.</summary>
@@ -84,30 +83,26 @@ public sealed class AnimationClip
             keys[i] = (i * frameSeconds, spriteNames[i]);
         }
 
-        _tracks.Add(new SpriteFrameTrack(path, keys));
-        return this;
+        return AddTrack(new SpriteFrameTrack(path, keys));
     }
 
     /// <summary>Sprite frames at given times.</summary>
     public AnimationClip SpriteKeys(string path, params (float Time, string SpriteName)[] keys)
     {
-        _tracks.Add(new SpriteFrameTrack(path, keys));
-        return this;
+        return AddTrack(new SpriteFrameTrack(path, keys));
     }
 
     /// <summary>Switches the object at <paramref name="path"/> on or off at the given times.</summary>
     public AnimationClip Active(string path, params (float Time, bool Active)[] keys)
     {
-        _tracks.Add(new ActiveTrack(path, keys));
-        return this;
+        return AddTrack(new ActiveTrack(path, keys));
     }
 
     /// <summary>Switches the first <typeparamref name="T"/> on the object at <paramref name="path"/> on or off.</summary>
     public AnimationClip Enabled<T>(string path, params (float Time, bool Enabled)[] keys)
         where T : Behaviour
     {
-        _tracks.Add(new EnabledTrack<T>(path, keys));
-        return this;
+        return AddTrack(new EnabledTrack<T>(path, keys));
     }
 
     /// <summary>Any float value: the curve's value is handed to <paramref name="apply"/> with the object's first
@@ -115,8 +110,7 @@ public sealed class AnimationClip
     public AnimationClip Custom<T>(string path, AnimationCurve curve, Action<T, float> apply)
         where T : class
     {
-        _tracks.Add(new CustomTrack<T>(path, curve, apply));
-        return this;
+        return AddTrack(new CustomTrack<T>(path, curve, apply));
     }
 
     /// <summary>Calls <paramref name="functionName"/> at <paramref name="time"/> with no argument.</summary>
@@ -137,7 +131,9 @@ public sealed class AnimationClip
             at--;
         }
 
-        _events.Insert(at, e with { Time = MathF.Max(0f, e.Time) });
+        var kept = e with { Time = MathF.Max(0f, e.Time) };
+        _events.Insert(at, kept);
+        _end = MathF.Max(_end, kept.Time);
         return this;
     }
 

@@ -24,16 +24,31 @@ public sealed class AnimationSystem : IEngineSystem
             var a = _animators[i];
             if (a is not null && a.IsActiveAndEnabled)
             {
-                Run(a, static x => x.FrameStep());
+                try
+                {
+                    a.FrameStep();
+                }
+                catch (Exception e)
+                {
+                    Failed(a, e);
+                }
             }
         }
 
+        // A coin's spin, an explosion's fireball: hundreds a frame, so each is stepped here directly.
         for (var i = 0; i < _players.Count; i++)
         {
             var p = _players[i];
             if (p is not null && p.IsActiveAndEnabled)
             {
-                Run(p, static x => x.FrameStep());
+                try
+                {
+                    p.FrameStep();
+                }
+                catch (Exception e)
+                {
+                    Failed(p, e);
+                }
             }
         }
 
@@ -47,16 +62,6 @@ public sealed class AnimationSystem : IEngineSystem
         _players.Clear();
     }
 
-    private static void Run<T>(T component, Action<T> step)
-        where T : Behaviour
-    {
-        try
-        {
-            step(component);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GameObject.Name}: {typeof(T).Name} step failed: {e}");
-        }
-    }
+    private static void Failed(Behaviour component, Exception e) =>
+        Log.Error($"{component.GameObject.Name}: {component.GetType().Name} step failed: {e}");
 }

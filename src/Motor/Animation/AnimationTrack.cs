@@ -44,8 +44,9 @@ public abstract class AnimationTrack
     /// <summary>Finds what this track drives under <paramref name="root"/> (null when it is missing).</summary>
     internal abstract object? Bind(GameObject root);
 
-    /// <summary>Sets the driven value for a time within the clip.</summary>
-    internal abstract void Apply(object target, float time);
+    /// <summary>Sets the driven value for a time within the clip. <paramref name="key"/> is the player's own hint of
+    /// where in its keys the track last was (tracks with keys to step through use it; it starts at 0).</summary>
+    internal abstract void Apply(object target, float time, ref int key);
 
     private protected GameObject? Resolve(GameObject root)
     {
@@ -96,7 +97,7 @@ internal sealed class PropertyTrack : AnimationTrack
         return o.GetComponent<IColored>() ?? (object?)o.GetComponent<Graphic>();
     }
 
-    internal override void Apply(object target, float time)
+    internal override void Apply(object target, float time, ref int key)
     {
         var v = _curve.Evaluate(time);
         if (target is Transform t)
@@ -163,37 +164,38 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 
     public override float EndTime => _times.Length == 0 ? 0f : _times[^1];
 
-    // The key the last look landed on: a clip played frame after frame nearly always lands there or on the next.
-    private int _lastKey;
-
-    internal sealed override void Apply(object target, float time)
+    internal sealed override void Apply(object target, float time, ref int key)
     {
         if (_values.Length > 0)
         {
-            Set(target, _values[KeyAt(time)]);
+            key = KeyAt(time, key);
+            SetKey(target, key, _values[key]);
         }
     }
 
-    /// <summary><see cref="StepIndex"/>, checked first against the key found last time and the one after it.</summary>
-    private int KeyAt(float time)
+    /// <summary>
+    /// <see cref="StepIndex"/>, checked first against <paramref name="last"/>, the key the player landed on last
+    /// time, and the one after it: a clip played frame after frame nearly always lands there or on the next.
+    /// </summary>
+    private int KeyAt(float time, int last)
     {
         var times = _times;
-        var last = _lastKey;
-        for (var k = last; k <= last + 1 && k < times.Length; k++)
+        for (var k = Math.Max(0, last); k <= last + 1 && k < times.Length; k++)
         {
             // Key k is the last at or before the time when the time is in [times[k], times[k + 1]).
             if (times[k] <= time && (k + 1 == times.Length || time < times[k + 1]))
             {
-                _lastKey = k;
                 return k;
             }
         }
 
-        _lastKey = StepIndex(times, time);
-        return _lastKey;
+        return StepIndex(times, time);
     }
 
     private protected abstract void Set(object target, TValue value);
+
+    /// <summary>Sets the value of key <paramref name="key"/> (<paramref name="value"/>); a track may keep what it works out per key.</summary>
+    private protected virtual void SetKey(object target, int key, TValue value) => Set(target, value);
 
     /// <summary>The index of the last key at or before <paramref name="time"/> (0 before the first).</summary>
     private static int StepIndex(float[] times, float time)
@@ -241,6 +243,10 @@ internal abstract class SteppedTrack<TValue> : AnimationTrack
 /// <summary>Sprite frames: each key shows a sprite by name until the next key.</summary>
 internal sealed class SpriteFrameTrack : SteppedTrack<string>
 {
+    // The sprite of each key as the sprite table gave it, good while the table keeps its generation.
+    private readonly Sprite?[] _sprites;
+    private int _spritesGeneration;
+
     public SpriteFrameTrack(string path, (float Time, string Name)[] keys)
         : base(path, keys)
     {
@@ -250,11 +256,36 @@ internal sealed class SpriteFrameTrack : SteppedTrack<string>
         {
             Sprites.Get(name);
         }
+
+        _sprites = new Sprite?[keys.Length];
+        _spritesGeneration = Sprites.Generation - 1;
     }
 
     internal override object? Bind(GameObject root) => Resolve(root)?.GetComponent<SpriteRenderer>();
 
     private protected override void Set(object target, string value) => ((SpriteRenderer)target).SpriteName = value;
+
+    private protected override void SetKey(object target, int key, string value)
+    {
+        if (string.IsNullOrEmpty(value))
+        {
+            Set(target, value);
+            return;
+        }
+
+        // As setting the name does, but a frame change looks nothing up: the sprite is the one that lookup would find.
+        if (_spritesGeneration != Sprites.Generation)
+        {
+            Array.Clear(_sprites);
+            _spritesGeneration = Sprites.Generation;
+        }
+
+        var renderer = (SpriteRenderer)target;
+        if (!renderer.ShowsSpriteNamed(value))
+        {
+            renderer.Sprite = _sprites[key] ??= Sprites.Get(value);
+        }
+    }
 }
 
 /// <summary>Switches a (child) object on or off at key times.</summary>
@@ -323,5 +354,5 @@ internal sealed class CustomTrack<T> : AnimationTrack
         return typeof(T) == typeof(Transform) ? o.Transform : o.GetComponent<T>();
     }
 
-    internal override void Apply(object target, float time) => _apply((T)target, _curve.Evaluate(time));
+    internal override void Apply(object target, float time, ref int key) => _apply((T)target, _curve.Evaluate(time));
 }

@@ -12,9 +12,9 @@ internal sealed class ClipPlayback
     // The targets of each clip played so far, kept so a clip played again binds into the same array. Most playbacks
     // only ever play one clip (an enemy's flame): that one is kept in two fields, and a table is made for a second.
     private AnimationClip? _firstClip;
-    private object?[] _firstTargets = [];
-    private Dictionary<AnimationClip, object?[]>? _bindings;
-    private object?[] _targets = [];
+    private Bound[] _firstTargets = [];
+    private Dictionary<AnimationClip, Bound[]>? _bindings;
+    private Bound[] _targets = [];
 
     public AnimationClip? Clip { get; private set; }
 
@@ -47,35 +47,35 @@ internal sealed class ClipPlayback
             return;
         }
 
-        var tracks = clip.Tracks;
+        var tracks = clip.TrackList;
         var targets = TargetsFor(clip, tracks.Count);
 
         // Bound again at every start: children may have been made or removed since.
         for (var i = 0; i < tracks.Count; i++)
         {
-            targets[i] = tracks[i].Bind(root);
+            targets[i] = new Bound(tracks[i], tracks[i].Bind(root));
         }
 
         _targets = targets;
     }
 
-    private object?[] TargetsFor(AnimationClip clip, int count)
+    private Bound[] TargetsFor(AnimationClip clip, int count)
     {
         if (_firstClip is null || _firstClip == clip)
         {
             _firstClip = clip;
             if (_firstTargets.Length != count)
             {
-                _firstTargets = new object?[count];
+                _firstTargets = new Bound[count];
             }
 
             return _firstTargets;
         }
 
-        _bindings ??= new Dictionary<AnimationClip, object?[]>();
+        _bindings ??= new Dictionary<AnimationClip, Bound[]>();
         if (!_bindings.TryGetValue(clip, out var targets) || targets.Length != count)
         {
-            targets = new object?[count];
+            targets = new Bound[count];
             _bindings[clip] = targets;
         }
 
@@ -110,12 +110,12 @@ internal sealed class ClipPlayback
         Time = cur;
         Fresh = false;
         var clip = Clip;
-        if (clip is null || clip.Events.Count == 0)
+        if (clip is null || clip.EventList.Count == 0)
         {
             return true;
         }
 
-        var events = clip.Events;
+        var events = clip.EventList;
         var len = clip.CycleLength;
         var generation = Generation;
         if (!clip.Loop)
@@ -147,21 +147,27 @@ internal sealed class ClipPlayback
         }
 
         var len = clip.CycleLength;
-        var t = clip.Loop ? Time % len : MathF.Min(Time, len);
-        var tracks = clip.Tracks;
-        for (var i = 0; i < _targets.Length && i < tracks.Count; i++)
+        var time = Time;
+
+        // Within the first cycle the remainder is the time itself (the remainder is exact), so it is not worked out.
+        var t = clip.Loop ? (time >= 0f && time < len ? time : time % len) : MathF.Min(time, len);
+        // Tracks only ever join the end of a clip: those bound are the first ones, and any added since wait for the
+        // next start.
+        var targets = _targets;
+        for (var i = 0; i < targets.Length; i++)
         {
-            var target = _targets[i];
-            if (target is null || (target is Component c && !c.IsAlive) || (target is GameObject o && !o.IsAlive))
+            ref var bound = ref targets[i];
+            var target = bound.Target;
+            if (target is null || (bound.Component is { } c && !c.IsAlive) || (bound.Object is { } o && !o.IsAlive))
             {
                 continue;
             }
 
-            tracks[i].Apply(target, t);
+            bound.Track.Apply(target, t, ref bound.Key);
         }
     }
 
-    private bool FireCycle(IReadOnlyList<AnimationEvent> events, float offset, float len, float prev, float cur, bool includeStart, GameObject root, Behaviour host, int generation)
+    private bool FireCycle(List<AnimationEvent> events, float offset, float len, float prev, float cur, bool includeStart, GameObject root, Behaviour host, int generation)
     {
         for (var i = 0; i < events.Count; i++)
         {
@@ -188,5 +194,27 @@ internal sealed class ClipPlayback
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// A track and what it drives, with the target's kind worked out once at binding (so the step needs no type test
+    /// to see whether it is gone) and the key the track last landed on for this player: players of one clip are at
+    /// different times, so the key is kept per player, not on the shared track.
+    /// </summary>
+    private struct Bound
+    {
+        public readonly AnimationTrack Track;
+        public readonly object? Target;
+        public readonly Component? Component;
+        public readonly GameObject? Object;
+        public int Key;
+
+        public Bound(AnimationTrack track, object? target)
+        {
+            Track = track;
+            Target = target;
+            Component = target as Component;
+            Object = target as GameObject;
+        }
     }
 }

@@ -47,9 +47,38 @@ public readonly record struct RenderBounds(Vector3 Min, Vector3 Max)
         var b = Vector3.Transform(new Vector3(max.X, min.Y, 0f), localToWorld);
         var c = Vector3.Transform(new Vector3(max.X, max.Y, 0f), localToWorld);
         var d = Vector3.Transform(new Vector3(min.X, max.Y, 0f), localToWorld);
-        return new RenderBounds(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
+        return FromCorners(a, b, c, d);
     }
+
+    /// <summary>
+    /// The corners of a local rectangle turned and scaled by <paramref name="localToWorld"/> but not yet moved by its
+    /// translation. Adding the translation to each gives, to the bit, the corners <see cref="FromLocalRect"/> places
+    /// (a matrix places a point by adding its translation last, and adding -0 changes nothing), so an object that
+    /// only moves keeps its turned corners and its box costs four additions.
+    /// </summary>
+    internal static TurnedRect Turn(Vector2 min, Vector2 max, in Matrix4x4 localToWorld)
+    {
+        var axes = localToWorld;
+        axes.M41 = -0f;
+        axes.M42 = -0f;
+        axes.M43 = -0f;
+        return new TurnedRect(
+            Vector3.Transform(new Vector3(min.X, min.Y, 0f), axes),
+            Vector3.Transform(new Vector3(max.X, min.Y, 0f), axes),
+            Vector3.Transform(new Vector3(max.X, max.Y, 0f), axes),
+            Vector3.Transform(new Vector3(min.X, max.Y, 0f), axes));
+    }
+
+    /// <summary>The box <see cref="FromLocalRect"/> gives, from corners made by <see cref="Turn"/> and the matrix's translation.</summary>
+    internal static RenderBounds FromTurned(in TurnedRect r, Vector3 translation) =>
+        FromCorners(r.A + translation, r.B + translation, r.C + translation, r.D + translation);
+
+    private static RenderBounds FromCorners(Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
+        new(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
 }
+
+/// <summary>The four corners of a local rectangle after a turn and scale, before the move (see <see cref="RenderBounds.Turn"/>).</summary>
+internal readonly record struct TurnedRect(Vector3 A, Vector3 B, Vector3 C, Vector3 D);
 
 /// <summary>A component whose colour an animation or a colour cycler may drive (sprites, lights, UI graphics).</summary>
 public interface IColored

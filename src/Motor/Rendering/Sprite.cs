@@ -54,6 +54,10 @@ public static class Sprites
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static Func<string, Sprite?>? _factory;
 
+    /// <summary>Rises whenever a name may come to stand for another sprite (a sprite replaced, the table cleared): a
+    /// sprite kept from <see cref="Get"/> is still the one it gives while this has not moved.</summary>
+    internal static int Generation { get; private set; }
+
     /// <summary>Makes a sprite from its name (null when it cannot). Replacing the factory forgets every sprite made.</summary>
     public static Func<string, Sprite?>? Factory
     {
@@ -62,6 +66,7 @@ public static class Sprites
         {
             _factory = value;
             Cache.Clear();
+            Generation++;
         }
     }
 
@@ -107,8 +112,16 @@ public static class Sprites
     }
 
     /// <summary>Adds (or replaces) a ready-made sprite under its name.</summary>
-    public static void Register(Sprite sprite) => Cache[sprite.Name] = sprite;
+    public static void Register(Sprite sprite)
+    {
+        Cache[sprite.Name] = sprite;
+        Generation++;
+    }
 
     /// <summary>Forgets every sprite made so far (the factory stays).</summary>
-    public static void ClearCache() => Cache.Clear();
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        Generation++;
+    }
 }

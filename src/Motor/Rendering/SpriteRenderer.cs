@@ -38,6 +38,13 @@ public sealed class SpriteRenderer : Renderer, IColored
     private Vector2 _rectMin;
     private Vector2 _rectMax;
 
+    // The local rectangle turned and scaled by the world matrix, kept while the transform's turn and scale stay: a
+    // turned object that only moves (a dropped coin drifting along its own axis) then gets its box by four additions.
+    private TurnedRect _turned;
+    private int _turnedAxesVersion;
+    private Sprite? _turnedSprite;
+    private int _turnedShapeVersion = -1;
+
     /// <summary>The sprite shown (null: nothing is drawn).</summary>
     public Sprite? Sprite
     {
@@ -57,12 +64,15 @@ public sealed class SpriteRenderer : Renderer, IColored
                 return;
             }
 
-            if (_sprite is null || !string.Equals(_sprite.Name, value, StringComparison.Ordinal))
+            if (!ShowsSpriteNamed(value))
             {
                 _sprite = Sprites.Get(value);
             }
         }
     }
+
+    /// <summary>Whether a sprite of this name is shown: setting <see cref="SpriteName"/> to it would change nothing.</summary>
+    internal bool ShowsSpriteNamed(string name) => _sprite is not null && string.Equals(_sprite.Name, name, StringComparison.Ordinal);
 
     /// <summary>Tint and opacity of the sprite (white: as drawn).</summary>
     public Color Color { get; set; } = Color.White;
@@ -150,8 +160,19 @@ public sealed class SpriteRenderer : Renderer, IColored
             }
             else
             {
-                var (min, max) = KeptLocalRect();
-                _bounds = RenderBounds.FromLocalRect(min, max, t.LocalToWorld);
+                // The world turn and scale are made from the same values, to the same bits, while the axes version
+                // stays (only the object's own moves leave it).
+                var at = t.Position;
+                if (!ReferenceEquals(_turnedSprite, _sprite) || _turnedShapeVersion != _shapeVersion || _turnedAxesVersion != t.AxesVersion)
+                {
+                    var (min, max) = KeptLocalRect();
+                    _turned = RenderBounds.Turn(min, max, t.LocalToWorld);
+                    _turnedAxesVersion = t.AxesVersion;
+                    _turnedSprite = _sprite;
+                    _turnedShapeVersion = _shapeVersion;
+                }
+
+                _bounds = RenderBounds.FromTurned(_turned, at);
             }
 
             _boundsTransformVersion = t.Version;

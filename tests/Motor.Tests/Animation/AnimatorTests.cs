@@ -168,13 +168,39 @@ public sealed class AnimatorTests : IDisposable
         var times = new[] { 0f, 0.1f, 0.15f, 0.2f, 0.3f, 0.39f, 0.4f, 9f, 0.12f, 0.2f, 0.05f, 0.4f, 0.1f };
         var expected = new[] { "a", "a", "a", "c", "c", "c", "d", "d", "a", "c", "a", "d", "a" };
         var seen = new List<string?>();
+        var key = 0;
         foreach (var t in times)
         {
-            track.Apply(sr, t);
+            track.Apply(sr, t, ref key);
             seen.Add(sr.SpriteName);
         }
 
         Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_frame_shows_the_sprite_its_name_stands_for_when_the_frame_comes()
+    {
+        // The track keeps the sprite of each frame; a sprite registered again under that name, or a table cleared
+        // and made afresh, must show from the next change of frame on, as setting the name would.
+        var track = new SpriteFrameTrack("", [(0f, "a"), (0.1f, "b")]);
+        var sr = new GameObject("shown").AddComponent<SpriteRenderer>();
+        var key = 0;
+        track.Apply(sr, 0.15f, ref key);
+        var first = sr.Sprite;
+        track.Apply(sr, 0f, ref key);
+
+        var again = new Sprite("b", 7, 7);
+        Sprites.Register(again);
+        track.Apply(sr, 0.15f, ref key);
+        Assert.NotSame(first, sr.Sprite);
+        Assert.Same(again, sr.Sprite);
+
+        track.Apply(sr, 0f, ref key);
+        Sprites.ClearCache();
+        track.Apply(sr, 0.15f, ref key);
+        Assert.Same(Sprites.Get("b"), sr.Sprite);
+        Assert.NotSame(again, sr.Sprite);
     }
 
     [Fact]

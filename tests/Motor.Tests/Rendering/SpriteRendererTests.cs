@@ -37,6 +37,72 @@ public sealed class SpriteRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_box_from_kept_turned_corners_is_the_placed_box_to_the_bit()
+    {
+        // The kept corners plus the translation must give exactly what placing the rectangle by the matrix gives,
+        // for turns, mirrored and squashed scales, and translations that are zero of either sign.
+        var random = new Random(7);
+        float Any(float span) => (float)((random.NextDouble() * 2.0 - 1.0) * span);
+        for (var i = 0; i < 2000; i++)
+        {
+            var scale = new Vector3(Any(4f), Any(4f), 1f);
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Any(7f));
+            var at = (i % 4) switch
+            {
+                0 => Vector3.Zero,
+                1 => new Vector3(-0f, -0f, -0f),
+                _ => new Vector3(Any(1000f), Any(1000f), Any(3f)),
+            };
+            var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at);
+            var min = new Vector2(-Any(3f), -Any(3f));
+            var max = new Vector2(Any(3f), Any(3f));
+
+            var placed = RenderBounds.FromLocalRect(min, max, m);
+            var kept = RenderBounds.FromTurned(RenderBounds.Turn(min, max, m), m.Translation);
+            Assert.Equal(Bits(placed.Min), Bits(kept.Min));
+            Assert.Equal(Bits(placed.Max), Bits(kept.Max));
+        }
+
+        static (int, int, int) Bits(Vector3 v) =>
+            (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+    }
+
+    [Fact]
+    public void A_turned_sprite_box_follows_every_move_turn_and_change_of_picture()
+    {
+        SpriteRenderer r = null!;
+        _host.Load("s", _ => r = RenderFixture.SpriteAt(new Vector3(1f, 2f, 0f), "ship_200x100").Renderer);
+        r.Transform.Rotation = EulerMath.FromEuler(0f, 0f, 30f);
+        var t = r.Transform;
+
+        void Check() => Assert.Equal(RenderBounds.FromLocalRect(r.LocalRect.Min, r.LocalRect.Max, t.LocalToWorld), r.Bounds);
+
+        Check();
+        t.Translate(new Vector3(0f, 0.7f, 0f));
+        Check();
+        t.Rotation = EulerMath.FromEuler(0f, 0f, 75f);
+        Check();
+        r.SpriteName = "ship_50x300";
+        Check();
+        t.LocalScale = new Vector3(2f, -1f, 1f);
+        Check();
+        r.FlipX = true;
+        Check();
+
+        // Under a parent: the parent's move and turn both reach the child's box.
+        var parent = new GameObject("parent").Transform;
+        parent.Rotation = EulerMath.FromEuler(0f, 0f, 10f);
+        t.SetParent(parent, worldPositionStays: true);
+        Check();
+        parent.Translate(new Vector3(3f, -1f, 0f));
+        Check();
+        parent.Rotation = EulerMath.FromEuler(0f, 0f, 50f);
+        Check();
+        t.Translate(new Vector3(0f, 0.5f, 0f));
+        Check();
+    }
+
+    [Fact]
     public void Tiled_size_and_pivot_decide_the_drawn_area()
     {
         Sprites.Register(new Sprite("corner", 100, 100, pivot: Vector2.Zero));

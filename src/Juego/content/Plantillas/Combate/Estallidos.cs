@@ -161,6 +161,9 @@ public sealed class Estallido : Behaviour
     private float _edad;
     private float _radioLuz;
 
+    // The light has died down: its last values stay as they are for the rest of the explosion's life.
+    private bool _luzApagada;
+
     /// <summary>Sizes the explosion on <paramref name="copia"/> to an object <paramref name="lado"/> units across (nothing
     /// when the copy is not such an explosion).</summary>
     public static void Ajustar(GameObject copia, float lado)
@@ -194,12 +197,13 @@ public sealed class Estallido : Behaviour
             _radioLuz = luz.OuterRadius;
         }
 
+        _luzApagada = false;
         Update();
     }
 
     protected override void Update()
     {
-        if (luz is null)
+        if (luz is null || _luzApagada)
         {
             return;
         }
@@ -208,5 +212,8 @@ public sealed class Estallido : Behaviour
         luz.Intensity = IntensidadLuz * f * f;
         luz.OuterRadius = _radioLuz * (0.7f + (0.5f * (1f - f)));
         _edad += Time.DeltaTime;
+
+        // Once out, every later frame would write these same values again.
+        _luzApagada = f == 0f;
     }
 }
