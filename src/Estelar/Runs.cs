@@ -112,7 +112,7 @@ public static class Runs
     /// <summary>
     /// The window's own frame figures: wall time per frame (input, step, drawing and presenting) as mean, median and 99th
     /// percentile, the share of it spent presenting and the mean of each part, and bytes allocated per frame; each also
-    /// over the steady frames alone (those in which no object was made or removed), beside the pictures uploaded by the
+    /// over the steady frames alone (those in which no object was made or removed and no picture uploaded), beside the pictures uploaded by the
     /// frame that first showed them.
     /// </summary>
     private static void FillWindowFrames(JsonObject json, FrameRecord[] frames, int picturesUploadedOnShow)

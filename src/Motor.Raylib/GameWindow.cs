@@ -119,7 +119,10 @@ public readonly record struct FrameParts(double Input, double Step, double Draw,
 /// <param name="Milliseconds">Wall time: input, step, drawing and presenting.</param>
 /// <param name="Parts">Where that time went.</param>
 /// <param name="Bytes">Bytes the main thread allocated in it.</param>
-/// <param name="Steady">No object was made or removed in it (a frame of play with no spawn, shot or blast).</param>
+/// <param name="Steady">
+/// No object was made or removed in it and no picture uploaded (a frame of play with no spawn, shot or blast, and none of
+/// a scene's loading: the frame after a scene's first uploads every picture it asked for, megabytes for a level).
+/// </param>
 public readonly record struct FrameRecord(double Milliseconds, FrameParts Parts, long Bytes, bool Steady)
 {
     /// <summary>The part of it spent presenting.</summary>
@@ -426,6 +429,7 @@ public sealed class GameWindow : IDisposable
         var allocatedBefore = RecordFrames ? GC.GetAllocatedBytesForCurrentThread() : 0;
         var madeBefore = Engine.ObjectsMade;
         var removedBefore = Engine.ObjectsRemoved;
+        var picturesBefore = Atlas.PicturesAdded;
         var start = Stopwatch.GetTimestamp();
         TakePressedKeys();
         screenshotPath ??= ScreenshotKeyPath();
@@ -446,7 +450,7 @@ public sealed class GameWindow : IDisposable
             Milliseconds(start, fed), Milliseconds(fed, stepped), Milliseconds(stepped, drawn), Milliseconds(drawn, submitted), Milliseconds(submitted, shown));
         if (RecordFrames)
         {
-            var steady = Engine.ObjectsMade == madeBefore && Engine.ObjectsRemoved == removedBefore;
+            var steady = Engine.ObjectsMade == madeBefore && Engine.ObjectsRemoved == removedBefore && Atlas.PicturesAdded == picturesBefore;
             RecordedFrames.Add(new FrameRecord(Milliseconds(start, shown), LastFrameParts, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady));
         }
 
