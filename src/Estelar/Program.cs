@@ -35,7 +35,7 @@ public static class Program
         // What the first level would otherwise set up in its first frames; headless, beside the rest of the start-up.
         if (options.Headless)
         {
-            Startup.PrepareAhead(headless: true);
+            Startup.PrepareAhead();
         }
 
         try

@@ -75,7 +75,7 @@ public static class Runs
 
             // The game collects its garbage behind the loading screen before a level; a run of levels does the same
             // between them, so a level's frames never stop to collect what the levels before it (or the start) left.
-            // The first also waits, as that screen (and the menus before it) would, for the code compiled ahead.
+            // The first also waits, as that screen (and the menus before it) would, for what the start-up read ahead.
             if (reports.Count == 0)
             {
                 WaitForAhead();
@@ -115,14 +115,14 @@ public static class Runs
         return new RunResult(SceneManager.ActiveScene.Name, reports.Sum(r => r.simulatedSeconds), reports.Sum(r => r.frames), failed);
     }
 
-    /// <summary>Waits for <see cref="Startup.Ahead"/>, a few seconds at most (a level then compiles what is left).</summary>
+    /// <summary>Waits for <see cref="Startup.Ahead"/>, a few seconds at most (a level then reads what is left).</summary>
     private static void WaitForAhead()
     {
         try
         {
             if (!Startup.Ahead.Wait(AheadWaitLimit))
             {
-                Log.Warning("Compiling ahead was not done in time; the first level compiles what is left as it plays.");
+                Log.Warning("Reading ahead was not done in time; the first level reads what is left as it starts.");
             }
         }
         catch (AggregateException e)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Motor;
 
 namespace Estelar;
@@ -35,7 +34,7 @@ public static class Startup
         if (_aheadWaitsForMenu && (MainMenuFirstFrameMs is not null || !_aheadAfterMenu))
         {
             _aheadWaitsForMenu = false;
-            PrepareAhead(headless: false);
+            PrepareAhead();
         }
     }
 
@@ -53,29 +52,16 @@ public static class Startup
     }
 
     /// <summary>
-    /// What <see cref="PrepareAhead"/> started: done once the game's code is compiled and its stored paths read. A run
-    /// that starts a level without the menus before it waits for this, as the game's loading screen would.
+    /// What <see cref="PrepareAhead"/> started: done once the stored flight paths are read. A run that starts a level
+    /// without the menus before it waits for this, as the game's loading screen would.
     /// </summary>
     public static Task Ahead { get; private set; } = Task.CompletedTask;
 
     /// <summary>
-    /// Starts, beside the start-up, what the first level of a run would otherwise do in its first frames and at its
-    /// first kill, coin and win: compiling the code the ahead-of-time build leaves to its first call, and reading the
-    /// stored flight paths. The painting and synthesis code is left out (it runs on the worker threads, never in a
-    /// frame), and headless so is the window's.
+    /// Starts, beside the start-up, what the first level of a run would otherwise do in its first frame: reading the
+    /// stored flight paths.
     /// </summary>
-    public static void PrepareAhead(bool headless)
-    {
-        Assembly[] assemblies = headless
-            ? [typeof(Engine).Assembly, typeof(Juego.Script_Nivel).Assembly]
-            : [typeof(Engine).Assembly, typeof(Juego.Script_Nivel).Assembly, typeof(Motor.Raylib.GameWindow).Assembly, typeof(Startup).Assembly];
-        Ahead = Task.WhenAll(
-            CompileAhead.Start(static t => t.Namespace?.StartsWith(ContentNamespace, StringComparison.Ordinal) != true, assemblies),
-            Resources.ReadPathsAhead(Juego.Script_Nivel.CarpetaPatrones));
-    }
-
-    /// <summary>Where the generated pictures and sounds are made.</summary>
-    private const string ContentNamespace = "Juego.Content";
+    public static void PrepareAhead() => Ahead = Resources.ReadPathsAhead(Juego.Script_Nivel.CarpetaPatrones);
 
     /// <summary>The scene shown until the game's own start scene (build index 0) exists.</summary>
     public const string DemoSceneName = "demo";
