@@ -150,6 +150,26 @@ public class DañoTests : CombateTestBase
     }
 
     [Fact]
+    public void The_frame_drawn_over_an_enemy_s_health_fill_lets_the_fill_show()
+    {
+        // The frame is the fill's child, so it is drawn over it: a frame painted solid inside hid the health left
+        // behind a dark bar. Its rim is drawn, its middle clear; the fill's middle is solid.
+        Vida_Enemiga_Controlador? barra = null;
+        Escena(() => barra = PlantillasCombate.BarraVida(new GameObject("Enemigo")));
+        Host.Step();
+        barra!.restar_vida(50f, 100f);
+        var relleno = barra.fill!;
+        var marco = Assert.Single(relleno.Transform.Children).GameObject.GetComponent<Image>()!;
+
+        static byte Alfa(Juego.Content.Arte.PixelImage art, int x, int y) => art.Rgba[(((y * art.Width) + x) * 4) + 3];
+        var arteMarco = Juego.Content.Arte.SpriteArt.Generate(marco.SpriteName);
+        var arteRelleno = Juego.Content.Arte.SpriteArt.Generate(relleno.SpriteName);
+        Assert.Equal(0, Alfa(arteMarco, arteMarco.Width / 2, arteMarco.Height / 2));
+        Assert.True(Alfa(arteMarco, arteMarco.Width / 2, 3) > 100, "the frame's rim is drawn");
+        Assert.True(Alfa(arteRelleno, arteRelleno.Width / 2, arteRelleno.Height / 2) > 200, "the fill is solid");
+    }
+
+    [Fact]
     public void A_mine_hit_box_passes_each_ship_s_damage_to_the_mine_and_ends_the_bullet()
     {
         MinaPrueba? mina = null;

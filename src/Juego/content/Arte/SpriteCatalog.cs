@@ -265,6 +265,7 @@ public static class SpriteCatalog
         Add("UI/Slider_Relleno", "Slider fill, cyan: nine-slice (border 14 px)", () => UiArt.SliderBar(true, Rgba.Hex(0x4FE3FF)));
         Add("UI/Slider_Mango", "Slider knob", () => UiArt.Knob(64, Rgba.Hex(0x4FE3FF)));
         Add("UI/Vida_Fondo", "Health/progress bar frame: nine-slice (border 6 px)", () => UiArt.Bar(false, Rgba.White));
+        Add("UI/Vida_Marco", "Health bar border alone, clear inside, drawn over an enemy's bar fill: nine-slice (border 6 px)", UiArt.BarFrame);
         Add("UI/Vida_Relleno", "Health bar fill, green (tint for other states): nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0x4AE05A)));
         Add("UI/Barra_Relleno", "Bar fill, white with a lit top (tint it for statistics bars): nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0xE8EEF6)));
         Add("UI/Vida_Relleno_Jefe", "Boss health bar fill, red: nine-slice (border 6 px)", () => UiArt.Bar(true, Rgba.Hex(0xFF3A4A)));

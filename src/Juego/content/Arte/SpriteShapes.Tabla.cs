@@ -344,6 +344,7 @@ public static partial class SpriteShapes
         ["UI/Slider_Relleno"] = new(256, 32, 64f, 0.5f, 0.5f),
         ["UI/Slider_Mango"] = new(64, 64, 64f, 0.5f, 0.5f),
         ["UI/Vida_Fondo"] = new(128, 16, 64f, 0.5f, 0.5f),
+        ["UI/Vida_Marco"] = new(128, 16, 64f, 0.5f, 0.5f),
         ["UI/Vida_Relleno"] = new(128, 16, 64f, 0.5f, 0.5f),
         ["UI/Barra_Relleno"] = new(128, 16, 64f, 0.5f, 0.5f),
         ["UI/Vida_Relleno_Jefe"] = new(128, 16, 64f, 0.5f, 0.5f),

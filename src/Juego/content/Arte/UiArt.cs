@@ -140,6 +140,22 @@ internal static class UiArt
         return img;
     }
 
+    /// <summary>
+    /// A bar's border alone, clear inside, for a fill that carries its frame over it (an enemy's health bar): the fill
+    /// shows through, and the dark rim keeps the bar readable over a bright sky. Same size and border as <see cref="Bar"/>.
+    /// </summary>
+    public static PixelImage BarFrame()
+    {
+        var c = new Canvas(128, 16) { Frame = new Frame(64, 8, 8) };
+        var outer = c.Shape(Shapes.RoundRect(-7.7f, -0.7f, 7.7f, 0.7f, 0.5f));
+        var rim = outer.Clone().Subtract(c.Shape(Shapes.RoundRect(-7.45f, -0.45f, 7.45f, 0.45f, 0.3f)));
+        c.Fill(rim, Rgba.Hex(0xC8D4E8).WithAlpha(0.9f));
+        c.Outline(Rgba.Hex(0x0A0E18).WithAlpha(0.8f), 1f);
+        var img = c.ToImage(64f);
+        img.SliceBorder = 6;
+        return img;
+    }
+
     /// <summary>The level-won star, filled (gold, shining) or empty (dark slot).</summary>
     public static PixelImage Star(bool filled)
     {

@@ -108,7 +108,10 @@ public static class PlantillasCombate
         return control;
     }
 
-    /// <summary>The fill of the bar <paramref name="barra"/>, <paramref name="ancho"/> units wide, with its frame "Marco" drawn over it.</summary>
+    /// <summary>
+    /// The fill of the bar <paramref name="barra"/>, <paramref name="ancho"/> units wide, with its frame "Marco" drawn over
+    /// it: a border clear inside, since anything drawn over the fill must let it show.
+    /// </summary>
     internal static Image RellenoVida(GameObject barra, float ancho)
     {
         var relleno = Hijo(barra, "Relleno", Vector3.Zero);
@@ -119,7 +122,7 @@ public static class PlantillasCombate
         imagen.FillMethod = FillMethod.Horizontal;
         var marco = Hijo(relleno, "Marco", Vector3.Zero);
         marco.AddComponent<UIRect>().Stretch();
-        marco.AddComponent<Image>().SpriteName = "UI/Vida_Fondo";
+        marco.AddComponent<Image>().SpriteName = "UI/Vida_Marco";
         return imagen;
     }
 
