@@ -102,8 +102,6 @@ public static class Corredor_Nivel
     /// <summary>Without a time limit a level run is given this many simulated seconds.</summary>
     public const double SegundosPorDefecto = 900;
 
-    private const string EspacioContenido = "Juego.Content";
-
     // Each frame's time and allocation, kept from one level run to the next: lists as long as a long level live in
     // the large-object heap, and two new ones at every level brought a full collection every few levels, into the
     // frames of whichever level was playing then.
@@ -131,10 +129,6 @@ public static class Corredor_Nivel
         {
             Escena_Juego_Registro.SeleccionarNivel(nivel);
             SceneManager.LoadScene(Escena_Juego_Registro.Nombre);
-
-            // Part of the first level's load: the fully optimised step code, compiled now that the scene's classes are set
-            // up (the picture and sound makers' own never run in a frame).
-            CompileAhead.Aggressive(EspacioContenido, typeof(Engine).Assembly, typeof(Corredor_Nivel).Assembly);
             if (autoplay)
             {
                 new GameObject("Piloto_Automatico").AddComponent<Piloto_Automatico>();
