@@ -32,6 +32,12 @@ public static class Program
             return 1;
         }
 
+        // What the first level would otherwise set up in its first frames; headless, beside the rest of the start-up.
+        if (options.Headless)
+        {
+            Startup.PrepareAhead();
+        }
+
         try
         {
             if (!OpenDataFolder(options.DataDir))
@@ -55,6 +61,11 @@ public static class Program
                 Console.Error.WriteLine($"Estelar: {error}");
                 Log.Error(error ?? "no scene to start");
                 return 2;
+            }
+
+            if (!options.Headless)
+            {
+                Startup.PrepareAheadAfterMenu(opensOnMenu: scene == SceneManager.NameOfBuildIndex(0));
             }
 
             var result = options.Headless ? Runs.Headless(options, scene) : Runs.Windowed(options, scene);

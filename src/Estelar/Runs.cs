@@ -75,6 +75,12 @@ public static class Runs
 
             // The game collects its garbage behind the loading screen before a level; a run of levels does the same
             // between them, so a level's frames never stop to collect what the levels before it (or the start) left.
+            // The first also waits, as that screen (and the menus before it) would, for what the start-up read ahead.
+            if (reports.Count == 0)
+            {
+                WaitForAhead();
+            }
+
             GC.Collect();
             stepped = 0;
             Time.RealClock = () => stepped * (double)HeadlessFrameSeconds;
@@ -108,6 +114,24 @@ public static class Runs
         var failed = (levels.Count > 1 || options.Campaign) && notWon.Count > 0;
         return new RunResult(SceneManager.ActiveScene.Name, reports.Sum(r => r.simulatedSeconds), reports.Sum(r => r.frames), failed);
     }
+
+    /// <summary>Waits for <see cref="Startup.Ahead"/>, a few seconds at most (a level then reads what is left).</summary>
+    private static void WaitForAhead()
+    {
+        try
+        {
+            if (!Startup.Ahead.Wait(AheadWaitLimit))
+            {
+                Log.Warning("Reading ahead was not done in time; the first level reads what is left as it starts.");
+            }
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Preparing ahead failed: {e.InnerException?.Message}");
+        }
+    }
+
+    private static readonly TimeSpan AheadWaitLimit = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// The window's own frame figures: wall time per frame (input, step, drawing and presenting) as mean, median and 99th

@@ -18,7 +18,10 @@ public static class Startup
     /// <summary>When the main menu's first frame was done (drawn, in the window), in ms after process start; null until then.</summary>
     public static double? MainMenuFirstFrameMs { get; private set; }
 
-    /// <summary>Called after every frame: notes the first one on the main menu, once, and logs it.</summary>
+    /// <summary>
+    /// Called after every frame: notes the first one on the main menu, once, and logs it; then starts what a window run
+    /// prepares ahead (see <see cref="PrepareAheadAfterMenu"/>).
+    /// </summary>
     public static void AfterFrame()
     {
         if (MainMenuFirstFrameMs is null && SceneManager.ActiveScene.Name == MainMenuSceneName)
@@ -27,7 +30,38 @@ public static class Startup
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Start-up: the main menu's first frame came {MainMenuFirstFrameMs:0} ms after the process started."));
         }
+
+        if (_aheadWaitsForMenu && (MainMenuFirstFrameMs is not null || !_aheadAfterMenu))
+        {
+            _aheadWaitsForMenu = false;
+            PrepareAhead();
+        }
     }
+
+    private static bool _aheadWaitsForMenu;
+    private static bool _aheadAfterMenu;
+
+    /// <summary>
+    /// In the window the preparing starts after the main menu's first frame when the run opens on the menu (so it
+    /// takes nothing from the start-up the player waits through; the menus leave it seconds), else after the first frame.
+    /// </summary>
+    public static void PrepareAheadAfterMenu(bool opensOnMenu)
+    {
+        _aheadWaitsForMenu = true;
+        _aheadAfterMenu = opensOnMenu;
+    }
+
+    /// <summary>
+    /// What <see cref="PrepareAhead"/> started: done once the stored flight paths are read. A run that starts a level
+    /// without the menus before it waits for this, as the game's loading screen would.
+    /// </summary>
+    public static Task Ahead { get; private set; } = Task.CompletedTask;
+
+    /// <summary>
+    /// Starts, beside the start-up, what the first level of a run would otherwise do in its first frame: reading the
+    /// stored flight paths.
+    /// </summary>
+    public static void PrepareAhead() => Ahead = Resources.ReadPathsAhead(Juego.Script_Nivel.CarpetaPatrones);
 
     /// <summary>The scene shown until the game's own start scene (build index 0) exists.</summary>
     public const string DemoSceneName = "demo";

@@ -131,6 +131,9 @@ public sealed class Vida_Enemiga_Controlador : Behaviour
 
     public Slider? slider;
 
+    /// <summary>Whether the fill exists (or was set): false for a bar that makes its own and has not been asked for it yet.</summary>
+    public bool RellenoHecho => _anchoPorHacer is null;
+
     /// <summary>Lets the bar make its own fill, <paramref name="ancho"/> units wide, when it is first needed.</summary>
     internal void HacerRellenoAlUsarlo(float ancho) => _anchoPorHacer = ancho;
 

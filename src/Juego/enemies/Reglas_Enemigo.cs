@@ -150,7 +150,7 @@ public static class Reglas_Enemigo
     public static bool Restar(ref float vida, ref bool muerto, float vida_total, GameObject? vida_enemiga, float daño, float? dañoBarra = null)
     {
         vida -= daño;
-        Barra(vida_enemiga, dañoBarra ?? daño, vida_total);
+        Barra(vida_enemiga, dañoBarra ?? daño, vida_total, letal: vida <= 0f && !muerto);
         if (vida <= 0f && !muerto)
         {
             muerto = true;
@@ -162,11 +162,15 @@ public static class Reglas_Enemigo
 
     /// <summary>
     /// Lowers the bar on <paramref name="vida_enemiga"/> by <paramref name="daño"/> ÷ <paramref name="vida_total"/> and
-    /// shows it. An enemy that started with no life has its bar emptied instead of divided by zero.
+    /// shows it. An enemy that started with no life has its bar emptied instead of divided by zero. The hit that kills
+    /// (<paramref name="letal"/>) an enemy never hit before leaves its bar as it is: the death takes the bar away with
+    /// the enemy at the end of this frame, before anything is drawn, and making its fill only to remove it cost every
+    /// kill of a wave.
     /// </summary>
-    public static void Barra(GameObject? vida_enemiga, float daño, float vida_total)
+    public static void Barra(GameObject? vida_enemiga, float daño, float vida_total, bool letal = false)
     {
-        if (vida_enemiga.OrNull()?.GetComponentInChildren<Vida_Enemiga_Controlador>(includeInactive: true) is not { } barra)
+        if (vida_enemiga.OrNull()?.GetComponentInChildren<Vida_Enemiga_Controlador>(includeInactive: true) is not { } barra ||
+            (letal && !barra.RellenoHecho))
         {
             return;
         }

@@ -17,10 +17,12 @@ public enum LogLevel
 /// Tests can read what was logged through <see cref="Recent"/> and can silence the console.
 /// Logging never throws: a log file that cannot be written is dropped with one console line.
 /// <para>
-/// Info lines reach the console and the file in batches: a write to either costs a call into the system, which took
-/// far longer than the rest of a frame in which a few enemies dropped their coins. A batch goes out with the next
-/// warning or error, at the end of the frame in which <see cref="FlushEvery"/> has passed since the last, when it
-/// grows large, when the file closes and when the process ends.
+/// Info lines reach the console and the file in batches, written off the frame: a write to either costs a call into
+/// the system, and even the line's text (its clock time above all) cost a frame in which a few enemies dropped their
+/// coins more than the rest of their deaths. A line is only noted when it is logged; a batch is put into text and
+/// written on a worker thread at the end of the frame in which <see cref="FlushEvery"/> has passed since the last, and
+/// when it grows large. A warning or an error takes the batch out at once, itself last, before it returns; so do
+/// <see cref="Flush"/>, closing the file and the end of the process.
 /// </para>
 /// </summary>
 public static class Log
@@ -28,18 +30,25 @@ public static class Log
     /// <summary>Real time an info line may wait for its batch at most (checked at the end of each frame).</summary>
     public static readonly TimeSpan FlushEvery = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>Characters a batch may hold before it goes out at once.</summary>
-    private const int BatchLimit = 16 * 1024;
+    /// <summary>Lines a batch may hold before it goes out (on the worker) without waiting for the frame's end.</summary>
+    private const int BatchLimit = 512;
 
+    // Lock order: Writer, then Gate. Logging takes Gate alone, and only for as long as it takes to note a line.
     private static readonly object Gate = new();
+    private static readonly object Writer = new();
     private static readonly List<LogEntry> RecentEntries = new();
-    // Room for a full batch and the line that tips it over from the start, so the builders never grow by chunks that
-    // clearing would then have to merge into a fresh array.
-    private static readonly StringBuilder ConsoleBatch = new(2 * BatchLimit);
-    private static readonly StringBuilder FileBatch = new(2 * BatchLimit);
+    private static List<Waiting> _waiting = new(BatchLimit);
+    private static List<Waiting> _spare = new(BatchLimit);
+    // The writer's own text of a batch, kept from one batch to the next.
+    private static readonly StringBuilder ConsoleText = new();
+    private static readonly StringBuilder FileText = new();
     private static StreamWriter? _file;
     private static long _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+    private static int _queued;
     private static bool _toConsole = true;
+
+    /// <summary>A line waiting for its batch, and where it goes (as things stood when it was logged).</summary>
+    private readonly record struct Waiting(LogEntry Entry, bool ToConsole, bool ToFile);
 
     static Log()
     {
@@ -56,10 +65,9 @@ public static class Log
         get => _toConsole;
         set
         {
+            // Lines logged while the console was on still reach it: each line keeps where it goes.
             lock (Gate)
             {
-                // Lines logged while the console was on still reach it.
-                FlushLocked();
                 _toConsole = value;
             }
         }
@@ -77,18 +85,26 @@ public static class Log
     /// <summary>Starts appending every line to <paramref name="path"/> (the folder is created).</summary>
     public static void OpenFile(string path)
     {
-        lock (Gate)
+        lock (Writer)
         {
+            WriteOutLocked();
             try
             {
-                FlushLocked();
                 _file?.Dispose();
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+                var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+                lock (Gate)
+                {
+                    _file = file;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _file = null;
+                lock (Gate)
+                {
+                    _file = null;
+                }
+
                 Console.Error.WriteLine($"[warning] log file {path} cannot be opened: {e.Message}");
             }
         }
@@ -97,30 +113,35 @@ public static class Log
     /// <summary>Stops writing to the log file.</summary>
     public static void CloseFile()
     {
-        lock (Gate)
+        lock (Writer)
         {
-            FlushLocked();
-            _file?.Dispose();
-            _file = null;
+            WriteOutLocked();
+            StreamWriter? file;
+            lock (Gate)
+            {
+                file = _file;
+                _file = null;
+            }
+
+            file?.Dispose();
         }
     }
 
     /// <summary>Sends the lines waiting in the batch to the console and the file now.</summary>
     public static void Flush()
     {
-        lock (Gate)
+        lock (Writer)
         {
-            FlushLocked();
+            WriteOutLocked();
         }
     }
 
-    /// <summary>Called at the end of every frame: sends the batch once it has waited <see cref="FlushEvery"/>.</summary>
+    /// <summary>Called at the end of every frame: hands the batch to the worker once it has waited <see cref="FlushEvery"/>.</summary>
     public static void FrameEnded()
     {
-        if ((ConsoleBatch.Length > 0 || FileBatch.Length > 0)
-            && System.Diagnostics.Stopwatch.GetElapsedTime(_lastFlush) >= FlushEvery)
+        if (_waiting.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(_lastFlush) >= FlushEvery)
         {
-            Flush();
+            QueueWriteOut();
         }
     }
 
@@ -165,6 +186,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, DateTime.Now);
+        bool full;
         lock (Gate)
         {
             if (RecentEntries.Count >= RecentCapacity)
@@ -173,36 +195,84 @@ public static class Log
             }
 
             RecentEntries.Add(entry);
-            var line = entry.ToString();
-            if (_toConsole)
+            if (_toConsole || _file is not null)
             {
-                ConsoleBatch.Append(line).Append(Environment.NewLine);
+                _waiting.Add(new Waiting(entry, _toConsole, _file is not null));
             }
 
-            if (_file is not null)
-            {
-                FileBatch.Append(line).Append(Environment.NewLine);
-            }
+            full = _waiting.Count >= BatchLimit;
+        }
 
-            // Problems show at once, after the lines that led to them.
-            if (level != LogLevel.Info || ConsoleBatch.Length > BatchLimit || FileBatch.Length > BatchLimit)
-            {
-                FlushLocked();
-            }
+        // Problems show at once, after the lines that led to them.
+        if (level != LogLevel.Info)
+        {
+            Flush();
+        }
+        else if (full)
+        {
+            QueueWriteOut();
         }
 
         Written?.Invoke(entry);
     }
 
-    private static void FlushLocked()
+    private static void QueueWriteOut()
     {
-        _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (ConsoleBatch.Length > 0)
+        if (Interlocked.Exchange(ref _queued, 1) == 0)
+        {
+            _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+            ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+            {
+                Volatile.Write(ref _queued, 0);
+                Flush();
+            }, null);
+        }
+    }
+
+    /// <summary>Takes the waiting lines (under <see cref="Writer"/>) and writes them, in order, to the console and the file.</summary>
+    private static void WriteOutLocked()
+    {
+        List<Waiting> batch;
+        StreamWriter? file;
+        lock (Gate)
+        {
+            _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_waiting.Count == 0)
+            {
+                return;
+            }
+
+            batch = _waiting;
+            _waiting = _spare;
+            file = _file;
+        }
+
+        foreach (var line in batch)
+        {
+            var text = line.Entry.ToString();
+            if (line.ToConsole)
+            {
+                ConsoleText.Append(text).Append(Environment.NewLine);
+            }
+
+            if (line.ToFile)
+            {
+                FileText.Append(text).Append(Environment.NewLine);
+            }
+        }
+
+        batch.Clear();
+        lock (Gate)
+        {
+            _spare = batch;
+        }
+
+        if (ConsoleText.Length > 0)
         {
             // The batch is written from its own chunks, not copied into one more string first.
             try
             {
-                Console.Error.Write(ConsoleBatch);
+                Console.Error.Write(ConsoleText);
             }
             catch (IOException)
             {
@@ -210,24 +280,30 @@ public static class Log
             }
             finally
             {
-                ConsoleBatch.Clear();
+                ConsoleText.Clear();
             }
         }
 
-        if (FileBatch.Length > 0)
+        if (FileText.Length > 0)
         {
             try
             {
-                _file?.Write(FileBatch);
-                _file?.Flush();
+                file?.Write(FileText);
+                file?.Flush();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
-                _file = null;
+                lock (Gate)
+                {
+                    if (_file == file)
+                    {
+                        _file = null;
+                    }
+                }
             }
             finally
             {
-                FileBatch.Clear();
+                FileText.Clear();
             }
         }
     }

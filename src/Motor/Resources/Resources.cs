@@ -35,8 +35,8 @@ public static class Resources
     // The stored flight paths read so far, by file, with the file's time when read: every level that flies a path would
     // otherwise read, parse and sample it again as it starts. Each load still gets a path object of its own (over the
     // same points). Keyed by the name alone, the table uses code compiled ahead of time (a pair key cost the first
-    // level several milliseconds of compiling).
-    private static readonly Dictionary<string, ParsedPath> Parsed = new(StringComparer.Ordinal);
+    // level several milliseconds of compiling). The read-ahead at start fills it from another thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, ParsedPath> Parsed = new(StringComparer.Ordinal);
     private static string? _assetsRoot;
 
     /// <summary>
@@ -123,6 +123,52 @@ public static class Resources
     }
 
     private sealed record ParsedPath(DateTime Written, BezierPath Path);
+
+    /// <summary>
+    /// Reads and parses, on the thread pool, every stored flight path under the assets folder <paramref name="folder"/>,
+    /// so that a level that flies them finds them read: parsing and sampling ten paths took the first level of a run
+    /// ten milliseconds of its first frame. What a later load finds changed on disk is read again, as ever; a file that
+    /// does not parse is logged here and again by the load that asks for it.
+    /// </summary>
+    public static Task ReadPathsAhead(string folder)
+    {
+        if (!FileParsers.TryGetValue(typeof(BezierPath), out var parse))
+        {
+            return Task.CompletedTask;
+        }
+
+        var root = AssetsRoot;
+        return Task.Run(() =>
+        {
+            var dir = Path.Combine(root, folder);
+            if (!Directory.Exists(dir))
+            {
+                return;
+            }
+
+            foreach (var name in Directory.EnumerateFiles(dir).Select(Path.GetFileNameWithoutExtension).Distinct(StringComparer.Ordinal))
+            {
+                var path = folder + "/" + name;
+                if (FindTextFile(path) is not { } file || Parsed.ContainsKey(file))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    var written = File.GetLastWriteTimeUtc(file);
+                    if (parse(File.ReadAllText(file), path) is BezierPath made)
+                    {
+                        Parsed.TryAdd(file, new ParsedPath(written, made));
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Left to the level that loads it, which logs what is wrong.
+                }
+            }
+        });
+    }
 
     private static object? LoadRaw(string path, Type wanted)
     {

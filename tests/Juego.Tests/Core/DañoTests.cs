@@ -126,6 +126,30 @@ public class DañoTests : CombateTestBase
     }
 
     [Fact]
+    public void The_hit_that_kills_an_enemy_never_hit_before_makes_no_fill_and_a_later_kill_still_empties_the_bar()
+    {
+        Vida_Enemiga_Controlador? unGolpe = null, dosGolpes = null;
+        Escena(() =>
+        {
+            unGolpe = PlantillasCombate.BarraVida(new GameObject("UnGolpe"));
+            dosGolpes = PlantillasCombate.BarraVida(new GameObject("DosGolpes"));
+        });
+        Host.Step();
+
+        var vida = 10f;
+        var muerto = false;
+        Assert.True(Reglas_Enemigo.Restar(ref vida, ref muerto, 10f, unGolpe!.GameObject, 50f));
+        Assert.Equal(0, unGolpe.Transform.ChildCount);
+
+        vida = 10f;
+        muerto = false;
+        Assert.False(Reglas_Enemigo.Restar(ref vida, ref muerto, 10f, dosGolpes!.GameObject, 4f));
+        Assert.Equal(0.6f, dosGolpes.fill!.FillAmount, 5);
+        Assert.True(Reglas_Enemigo.Restar(ref vida, ref muerto, 10f, dosGolpes.GameObject, 50f));
+        Assert.Equal(0f, dosGolpes.fill.FillAmount);
+    }
+
+    [Fact]
     public void The_frame_drawn_over_an_enemy_s_health_fill_lets_the_fill_show()
     {
         // The frame is the fill's child, so it is drawn over it: a frame painted solid inside hid the health left

@@ -190,7 +190,7 @@ public class TimeAndSceneTests
     }
 
     [Fact]
-    public void Resources_load_registered_paths_and_assets_and_log_missing_ones()
+    public async Task Resources_load_registered_paths_and_assets_and_log_missing_ones()
     {
         using var host = new HeadlessHost();
         Resources.Reset();
@@ -220,6 +220,18 @@ public class TimeAndSceneTests
             File.WriteAllText(patron, "{\"closed\":false,\"points\":[[0,0],[6,0]]}");
             File.SetLastWriteTimeUtc(patron, File.GetLastWriteTimeUtc(patron).AddSeconds(5));
             Assert.Equal(6f, Resources.Load<BezierPath>("Patrones/Patron 3")!.Length, 2);
+
+            // Paths read ahead at start are what a level's load finds (here the file changed in place, its time kept);
+            // one that does not parse still loads as nothing.
+            var adelantado = Path.Combine(dir.FullName, "Patrones", "Patron 5.json");
+            File.WriteAllText(adelantado, "{\"closed\":false,\"points\":[[0,0],[2,0]]}");
+            var escrito = File.GetLastWriteTimeUtc(adelantado);
+            File.WriteAllText(Path.Combine(dir.FullName, "Patrones", "Patron 6.json"), "not a path");
+            await Resources.ReadPathsAhead("Patrones");
+            File.WriteAllText(adelantado, "{\"closed\":false,\"points\":[[0,0],[8,0]]}");
+            File.SetLastWriteTimeUtc(adelantado, escrito);
+            Assert.Equal(2f, Resources.Load<BezierPath>("Patrones/Patron 5")!.Length, 2);
+            Assert.Null(Resources.Load<BezierPath>("Patrones/Patron 6"));
         }
         finally
         {

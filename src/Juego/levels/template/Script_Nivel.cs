@@ -20,7 +20,10 @@ namespace Juego;
 public abstract partial class Script_Nivel : Behaviour
 {
     /// <summary>Where the stored paths are: this prefix and the path number in decimal.</summary>
-    public const string RutaPatrones = "Patrones/Patron ";
+    public const string RutaPatrones = CarpetaPatrones + "/Patron ";
+
+    /// <summary>The assets folder of the stored flight paths.</summary>
+    public const string CarpetaPatrones = "Patrones";
 
     /// <summary>The name of the object whose children are the spawn points.</summary>
     public const string NombrePuntos = "Puntos";

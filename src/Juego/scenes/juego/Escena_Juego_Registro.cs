@@ -51,6 +51,9 @@ public static class Escena_Juego_Registro
     /// <summary>Where the campaign ship waits for the start: left of centre, facing the enemies' side.</summary>
     public static readonly Vector3 InicioNave = new(-9f, 0f, 0f);
 
+    private const string EspacioContenido = "Juego.Content";
+    private static bool _compilaAlCargar;
+
     /// <summary>Registers "Game" (and its preview) and the ordinary enemies' stored objects the factory makes.</summary>
     public static void Registrar()
     {
@@ -58,6 +61,20 @@ public static class Escena_Juego_Registro
         var indice = SceneManager.NameOfBuildIndex(IndiceEscena) is null ? IndiceEscena : IndicePreview + 1;
         SceneManager.Register(Nombre, indice, Construir);
         SceneManager.Register(NombrePreview, IndicePreview, Escena_Juego_Preview.Construir);
+        if (!_compilaAlCargar)
+        {
+            _compilaAlCargar = true;
+            SceneManager.SceneLoaded += static (escena, _) =>
+            {
+                // Part of the first level's load, in a window or not: the fully optimised step code, compiled once the
+                // scene is built and its objects set up, instead of in the level's first frames (the picture and sound
+                // makers' own never run in a frame).
+                if (escena.Name == Nombre)
+                {
+                    CompileAhead.Aggressive(EspacioContenido, typeof(Engine).Assembly, typeof(Escena_Juego_Registro).Assembly);
+                }
+            };
+        }
     }
 
     /// <summary>
