@@ -149,18 +149,14 @@ public static class Resources
             foreach (var name in Directory.EnumerateFiles(dir).Select(Path.GetFileNameWithoutExtension).Distinct(StringComparer.Ordinal))
             {
                 var path = folder + "/" + name;
-                if (FindTextFile(path) is not { } file || Parsed.ContainsKey(file))
+                if (FindTextFile(path) is not { } file)
                 {
                     continue;
                 }
 
                 try
                 {
-                    var written = File.GetLastWriteTimeUtc(file);
-                    if (parse(File.ReadAllText(file), path) is BezierPath made)
-                    {
-                        Parsed.TryAdd(file, new ParsedPath(written, made));
-                    }
+                    ReadPath(file, path, parse);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -168,6 +164,27 @@ public static class Resources
                 }
             }
         });
+    }
+
+    /// <summary>
+    /// The flight path stored in <paramref name="file"/>: the one kept from an earlier read while the file is no newer,
+    /// else parsed now (and kept when it is a path). The kept path itself is never handed out, only copies of it.
+    /// </summary>
+    private static object? ReadPath(string file, string path, Func<string, string, object?> parse)
+    {
+        var written = File.GetLastWriteTimeUtc(file);
+        if (Parsed.TryGetValue(file, out var read) && read.Written == written)
+        {
+            return read.Path;
+        }
+
+        var parsed = parse(File.ReadAllText(file), path);
+        if (parsed is BezierPath made)
+        {
+            Parsed[file] = new ParsedPath(written, made);
+        }
+
+        return parsed;
     }
 
     private static object? LoadRaw(string path, Type wanted)
@@ -202,20 +219,8 @@ public static class Resources
                 return parse(File.ReadAllText(file), path);
             }
 
-            var written = File.GetLastWriteTimeUtc(file);
-            if (Parsed.TryGetValue(file, out var read) && read.Written == written)
-            {
-                return read.Path.Copy();
-            }
-
-            var parsed = parse(File.ReadAllText(file), path);
-            if (parsed is BezierPath made)
-            {
-                Parsed[file] = new ParsedPath(written, made);
-                return made.Copy();
-            }
-
-            return parsed;
+            var parsed = ReadPath(file, path, parse);
+            return parsed is BezierPath made ? made.Copy() : parsed;
         }
 
         if (wanted.IsAssignableFrom(typeof(TextAsset)))

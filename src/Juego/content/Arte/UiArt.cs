@@ -123,8 +123,7 @@ internal static class UiArt
     /// <summary>A health or progress bar: its dark frame, or its fill in the given colour; nine-slice border 6 px.</summary>
     public static PixelImage Bar(bool fill, Rgba colour)
     {
-        var c = new Canvas(128, 16) { Frame = new Frame(64, 8, 8) };
-        var bar = c.Shape(Shapes.RoundRect(-7.7f, -0.7f, 7.7f, 0.7f, 0.5f));
+        var c = BarCanvas(out var bar);
         if (fill)
         {
             c.Fill(bar, Paint.Vertical(0.7f, -0.7f, colour.Lighter(0.45f), colour.Darker(0.25f)));
@@ -135,9 +134,7 @@ internal static class UiArt
             c.Outline(Rgba.Hex(0xC8D4E8).WithAlpha(0.8f), 1f);
         }
 
-        var img = c.ToImage(64f);
-        img.SliceBorder = 6;
-        return img;
+        return BarImage(c);
     }
 
     /// <summary>
@@ -146,11 +143,23 @@ internal static class UiArt
     /// </summary>
     public static PixelImage BarFrame()
     {
-        var c = new Canvas(128, 16) { Frame = new Frame(64, 8, 8) };
-        var outer = c.Shape(Shapes.RoundRect(-7.7f, -0.7f, 7.7f, 0.7f, 0.5f));
+        var c = BarCanvas(out var outer);
         var rim = outer.Clone().Subtract(c.Shape(Shapes.RoundRect(-7.45f, -0.45f, 7.45f, 0.45f, 0.3f)));
         c.Fill(rim, Rgba.Hex(0xC8D4E8).WithAlpha(0.9f));
         c.Outline(Rgba.Hex(0x0A0E18).WithAlpha(0.8f), 1f);
+        return BarImage(c);
+    }
+
+    /// <summary>A bar's canvas and its rounded outline, shared by the bar's frame, background and fill so they line up.</summary>
+    private static Canvas BarCanvas(out Mask bar)
+    {
+        var c = new Canvas(128, 16) { Frame = new Frame(64, 8, 8) };
+        bar = c.Shape(Shapes.RoundRect(-7.7f, -0.7f, 7.7f, 0.7f, 0.5f));
+        return c;
+    }
+
+    private static PixelImage BarImage(Canvas c)
+    {
         var img = c.ToImage(64f);
         img.SliceBorder = 6;
         return img;
